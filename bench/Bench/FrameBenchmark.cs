@@ -1,0 +1,54 @@
+using BenchmarkDotNet.Attributes;
+using FamilyDays.Game.frame;
+using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Bench;
+
+/// <summary>
+/// A whole steady frame of the runtime (no loads, no new sequences): 1,000 active objects in a shallow
+/// tree and 200 ticked components, against an empty scene's frame as the baseline.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmark
+{
+    private HeadlessHost _empty = null!;
+    private HeadlessHost _busy = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _busy = new HeadlessHost();
+        _busy.Build(scene =>
+        {
+            scene.CreateObject("GameManager").Add<GameManager>();
+            SceneObject? group = null;
+            for (var i = 0; i < 1000; i++)
+            {
+                if (i % 20 == 0)
+                    group = scene.CreateObject($"Group{i / 20}");
+                var obj = group!.CreateChild($"Prop{i}");
+                obj.Transform.LocalPosition = new System.Numerics.Vector3(i % 37, 0f, i / 37f);
+                if (i < 200)
+                    obj.Add<TickedCounter>();
+            }
+        });
+        _busy.Step(3);
+        _empty = new HeadlessHost();
+        _empty.Build(_ => { });
+        _empty.Step(3);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _busy.Dispose();
+        _empty.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame() => _empty.Runtime.Step(1f / 60f);
+
+    [Benchmark]
+    public void BusyFrame() => _busy.Runtime.Step(1f / 60f);
+}

@@ -1,0 +1,29 @@
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Game.frame;
+
+/// <summary>The registration contract's two operations, written once for every ticked component.</summary>
+public static class TickRegistration
+{
+    /// <summary>Appends <paramref name="tick"/> to the game manager's tick list (no duplicate check).</summary>
+    public static void Add(Component owner, TickUpdate tick)
+    {
+        var gameManager = GameManager.Instance;
+        if (gameManager is null)
+        {
+            owner.Runtime.Log.Once($"no-gm-tick:{owner.GetType().Name}", Platform.Diagnostics.LogLevel.Warning,
+                $"{owner.GetType().Name} on '{owner.Name}' cannot tick: there is no GameManager in the loaded scenes");
+            return;
+        }
+
+        gameManager.m_TickUpdate.Add(tick);
+    }
+
+    /// <summary>Removes the last equal entry, if the game manager is still live; otherwise does nothing.</summary>
+    public static void Remove(TickUpdate tick)
+    {
+        // Read the slot without a lookup: during a scene unload the game manager may already be gone.
+        var gameManager = GameManager.Instance;
+        gameManager?.m_TickUpdate.Remove(tick);
+    }
+}

@@ -1,0 +1,9 @@
+namespace FamilyDays.Platform.Diagnostics;
+
+/// <summary>How serious a debug-log line is.</summary>
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

@@ -1,0 +1,26 @@
+namespace FamilyDays.Platform.Frame;
+
+/// <summary>
+/// The runtime's subsystems that exist once per runtime (the physics world, the audio mixer, the camera
+/// rig, the UI). Each is made on first use, so a scene that needs none of them pays for none.
+/// </summary>
+public sealed class RuntimeServices
+{
+    private readonly Dictionary<Type, object> _services = [];
+
+    /// <summary>The service of type <typeparamref name="T"/>, made by <paramref name="make"/> the first time.</summary>
+    public T GetOrAdd<T>(Func<T> make) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var made = make();
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The service of type <typeparamref name="T"/>, or null when it was never made.</summary>
+    public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Puts a service in place (a host replacing a default, such as the window's audio device).</summary>
+    public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+}

@@ -1,0 +1,75 @@
+using FamilyDays.Platform.Frame;
+
+namespace FamilyDays.Platform.Scene;
+
+/// <summary>A loaded scene: a named set of root objects built by a catalog builder (or created at run time).</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+
+    internal Scene(GameRuntime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>False once the scene has been unloaded; its objects are destroyed then.</summary>
+    public bool IsLoaded { get; internal set; } = true;
+
+    /// <summary>The root objects in creation order (destroyed ones are removed).</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>
+    /// Creates an object in this scene, under <paramref name="parent"/> when given (the parent's scene then
+    /// owns it). Inside a build its components are created when the build ends.
+    /// </summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var owner = parent?.SceneObject.Scene ?? this;
+        var obj = new SceneObject(Runtime, name, owner);
+        if (parent is null)
+        {
+            owner.AddRoot(obj);
+            obj.Initialise();
+        }
+        else
+        {
+            obj.Transform.SetParent(parent, keepWorldPose: false);
+        }
+
+        return obj;
+    }
+
+    /// <summary>The first root object with the name, or the object at a '/'-separated path from a root.</summary>
+    public SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.IsDestroyed || root.Name != rootName)
+                continue;
+            if (slash < 0)
+                return root;
+            var found = root.Transform.Find(path[(slash + 1)..]);
+            if (found is not null)
+                return found.SceneObject;
+        }
+
+        return null;
+    }
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!_roots.Contains(obj))
+            _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,205 @@
+using FamilyDays.Platform.Frame;
+
+namespace FamilyDays.Platform.Scene;
+
+/// <summary>
+/// Loads scenes from the catalog, single or additive, at once or in the background, and keeps the active
+/// scene. Loads asked for during a frame happen at its end, after deferred destructions. Objects kept
+/// across loads live in a scene of their own that no single load unloads.
+/// </summary>
+public sealed class SceneLoader
+{
+    /// <summary>The name of the scene that holds objects kept across loads.</summary>
+    public const string AcrossLoadsName = "(kept across loads)";
+
+    private readonly GameRuntime _runtime;
+    private readonly List<Scene> _loaded = [];
+    private readonly List<(string Name, SceneLoadMode Mode)> _pending = [];
+    private readonly List<string> _pendingUnloads = [];
+    private readonly List<LoadOperation> _background = [];
+    private Scene? _acrossLoads;
+
+    internal SceneLoader(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        var start = new Scene(runtime, "(start)");
+        _loaded.Add(start);
+        ActiveScene = start;
+    }
+
+    public SceneCatalog Catalog { get; } = new();
+
+    /// <summary>Loaded scenes in load order (the scene of objects kept across loads last, once it exists).</summary>
+    public IReadOnlyList<Scene> Loaded => _loaded;
+
+    /// <summary>The scene new run-time objects go to, and whose name the game reads as "the current scene".</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Real seconds a background load takes to reach 0.9, so loading panels show their progress.</summary>
+    public float BackgroundLoadSeconds { get; set; } = 0.6f;
+
+    /// <summary>Asks for a load at the end of this frame. An unknown name is reported and nothing changes.</summary>
+    public bool Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        if (!Known(name))
+            return false;
+        _pending.Add((name, mode));
+        return true;
+    }
+
+    /// <summary>Loads at once (start-up, tests). Returns the new scene, or null for an unknown name.</summary>
+    public Scene? LoadNow(string name, SceneLoadMode mode = SceneLoadMode.Single)
+        => Known(name) ? Build(name, mode) : null;
+
+    /// <summary>Starts a background load; watch its progress and done flag.</summary>
+    public LoadOperation LoadInBackground(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        var operation = new LoadOperation(name, mode);
+        if (!Known(name))
+        {
+            operation.Failed = true;
+            operation.Complete();
+            return operation;
+        }
+
+        _background.Add(operation);
+        return operation;
+    }
+
+    /// <summary>Unloads a loaded scene by name at the end of this frame, destroying its objects.</summary>
+    public void Unload(string name) => _pendingUnloads.Add(name);
+
+    /// <summary>The first loaded scene with the name.</summary>
+    public Scene? Find(string name) => _loaded.Find(s => s.Name == name);
+
+    /// <summary>Makes a loaded scene the active one.</summary>
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || !_loaded.Contains(scene))
+            return false;
+        ActiveScene = scene;
+        return true;
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across single loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        if (obj.Transform.Parent is not null)
+            obj.Transform.SetParent(null);
+        _acrossLoads ??= AddScene(AcrossLoadsName);
+        if (obj.Scene == _acrossLoads)
+            return;
+        obj.Scene.RemoveRoot(obj);
+        MoveTo(obj, _acrossLoads);
+        _acrossLoads.AddRoot(obj);
+    }
+
+    private static void MoveTo(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var child in obj.Transform.Children)
+            MoveTo(child.SceneObject, scene);
+    }
+
+    internal void EndOfFrame()
+    {
+        foreach (var name in _pendingUnloads)
+        {
+            var scene = Find(name);
+            if (scene is null)
+                _runtime.Log.Warning($"scene '{name}' is not loaded; nothing to unload");
+            else
+                UnloadNow(scene);
+        }
+
+        _pendingUnloads.Clear();
+        if (_pending.Count > 0)
+        {
+            var requests = _pending.ToArray();
+            _pending.Clear();
+            foreach (var (name, mode) in requests)
+                Build(name, mode);
+        }
+
+        AdvanceBackgroundLoads();
+    }
+
+    private void AdvanceBackgroundLoads()
+    {
+        if (_background.Count == 0)
+            return;
+        var step = 0.9f * _runtime.Clock.UnscaledDeltaTime / MathF.Max(BackgroundLoadSeconds, 1e-4f);
+        for (var i = 0; i < _background.Count; i++)
+        {
+            var operation = _background[i];
+            operation.Progress = MathF.Min(0.9f, operation.Progress + step);
+            if (operation.Progress < 0.9f || !operation.AllowActivation)
+                continue;
+            _background.RemoveAt(i--);
+            operation.Scene = Build(operation.SceneName, operation.Mode);
+            operation.Progress = 1f;
+            operation.Complete();
+        }
+    }
+
+    private bool Known(string name)
+    {
+        if (Catalog.Contains(name))
+            return true;
+        _runtime.Log.Error($"scene '{name}' is not in the scene catalog; the current scene stays");
+        return false;
+    }
+
+    private Scene Build(string name, SceneLoadMode mode)
+    {
+        if (mode == SceneLoadMode.Single)
+        {
+            foreach (var old in _loaded.ToArray())
+            {
+                if (old != _acrossLoads)
+                    UnloadNow(old);
+            }
+        }
+
+        var scene = AddScene(name);
+        if (mode == SceneLoadMode.Single || ActiveScene is null || !ActiveScene.IsLoaded)
+            ActiveScene = scene;
+        _runtime.Lifecycle.BeginBatch();
+        try
+        {
+            Catalog.Find(name)!(scene);
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Error($"scene '{name}' failed to build: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            _runtime.Lifecycle.EndBatch();
+        }
+
+        _runtime.Log.Info($"scene '{name}' loaded ({mode})");
+        return scene;
+    }
+
+    private Scene AddScene(string name)
+    {
+        var scene = new Scene(_runtime, name);
+        // The scene of objects kept across loads stays last, so finds see level content first.
+        var at = _acrossLoads is null ? _loaded.Count : _loaded.IndexOf(_acrossLoads);
+        _loaded.Insert(at, scene);
+        return scene;
+    }
+
+    private void UnloadNow(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray())
+            root.DestroyNow();
+        scene.IsLoaded = false;
+        _loaded.Remove(scene);
+        if (ActiveScene == scene)
+            ActiveScene = _loaded.Find(s => s != _acrossLoads) ?? AddScene("(empty)");
+    }
+}
