@@ -1,0 +1,80 @@
+using System.Numerics;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+
+namespace FamilyDays.Platform.Rendering;
+
+/// <summary>
+/// The camera the scene is drawn through, looking along its object's forward (+Z). Per-layer culling
+/// distances hide objects of a layer beyond a distance (0 means the far clip plane).
+/// </summary>
+public sealed class RenderCamera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+
+    public float NearClip = 0.3f;
+
+    public float FarClip = 1000f;
+
+    /// <summary>Culling distance per layer, 32 entries; 0 uses the far clip plane.</summary>
+    public float[] LayerCullDistances = new float[32];
+
+    /// <summary>The colour the sky is cleared to.</summary>
+    public Rgba Background = Rgba.FromBytes(170, 205, 235);
+
+    /// <summary>Whether effects that read scene depth are wanted (soft particles); the window may ignore it.</summary>
+    public bool DepthTextureMode;
+
+    /// <summary>Width over height of the view; the window sets it every frame.</summary>
+    public float Aspect { get; set; } = 16f / 9f;
+
+    /// <summary>The first active rendering camera of the runtime's loaded scenes.</summary>
+    public static RenderCamera? Main(Frame.GameRuntime runtime) => runtime.FindFirst<RenderCamera>();
+
+    /// <summary>The distance beyond which objects of <paramref name="layer"/> are not drawn.</summary>
+    public float CullDistance(int layer)
+    {
+        var d = layer is >= 0 and < 32 && LayerCullDistances.Length > layer ? LayerCullDistances[layer] : 0f;
+        return d > 0f ? MathF.Min(d, FarClip) : FarClip;
+    }
+
+    /// <summary>The world-to-clip matrix (row vectors), for the frustum test.</summary>
+    public Matrix4x4 ViewProjection()
+    {
+        var t = Transform;
+        var position = t.Position;
+        // The game's axes are left-handed; look along +Z by mirroring into a right-handed view.
+        var view = Matrix4x4.CreateLookAtLeftHanded(position, position + t.Forward, t.Up);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathF.PI / 180f, MathF.Max(Aspect, 0.01f), NearClip, FarClip);
+        return view * projection;
+    }
+
+    /// <summary>Whether a sphere (world centre and radius) lies at least partly inside the view frustum.</summary>
+    public bool IsVisible(Vector3 centre, float radius)
+    {
+        var planes = FrustumPlanes(ViewProjection());
+        foreach (var plane in planes)
+        {
+            if (Plane.DotCoordinate(plane, centre) < -radius)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The six inward-facing planes of a view-projection (left, right, bottom, top, near, far).</summary>
+    public static Plane[] FrustumPlanes(Matrix4x4 m)
+    {
+        Plane Make(float a, float b, float c, float d) => Plane.Normalize(new Plane(a, b, c, d));
+        return
+        [
+            Make(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41),
+            Make(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41),
+            Make(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42),
+            Make(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42),
+            Make(m.M13, m.M23, m.M33, m.M43),
+            Make(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
+        ];
+    }
+}
