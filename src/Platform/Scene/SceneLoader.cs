@@ -159,7 +159,7 @@ public sealed class SceneLoader
             foreach (var old in _loaded.ToArray())
             {
                 if (old != _acrossLoads)
-                    UnloadNow(old);
+                    UnloadNow(old, pickNewActive: false);
             }
         }
 
@@ -193,13 +193,13 @@ public sealed class SceneLoader
         return scene;
     }
 
-    private void UnloadNow(Scene scene)
+    private void UnloadNow(Scene scene, bool pickNewActive = true)
     {
         foreach (var root in scene.Roots.ToArray())
             root.DestroyNow();
         scene.IsLoaded = false;
         _loaded.Remove(scene);
-        if (ActiveScene == scene)
+        if (ActiveScene == scene && pickNewActive)
             ActiveScene = _loaded.Find(s => s != _acrossLoads) ?? AddScene("(empty)");
     }
 }

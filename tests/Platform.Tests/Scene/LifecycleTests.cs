@@ -1,6 +1,7 @@
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Sequences;
 
 namespace FamilyDays.Platform.Tests.Scene;
 
@@ -135,7 +136,9 @@ public sealed class LifecycleTests : IDisposable
         });
         Assert.Equal("on", root.GetInChildren<Probe>()!.Label);
         Assert.Equal("off", root.GetInChildren<Probe>(includeInactive: true)!.Label);
-        Assert.Same(root, root.Transform.Find("on")!.SceneObject.GetInAncestors<Probe>() is null ? null : root);
+        var leaf = root.Transform.Find("on")!.SceneObject.CreateChild("leaf");
+        Assert.Equal("on", leaf.GetInAncestors<Probe>()!.Label);
+        Assert.Null(root.GetInAncestors<Probe>());
         Assert.Same(root, _host.Runtime.FindWithTag("Player"));
         var all = new List<Probe>();
         _host.Runtime.FindAll(all, includeInactive: true);
@@ -159,12 +162,12 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["row.created", "tick.created", "row.activated", "tick.activated"], _journal);
     }
 
-    private static IEnumerator<Sequences.SequenceWait> Forever(Action step)
+    private static IEnumerator<SequenceWait> Forever(Action step)
     {
         while (true)
         {
             step();
-            yield return Sequences.SequenceWait.NextFrame;
+            yield return SequenceWait.NextFrame;
         }
     }
 }
