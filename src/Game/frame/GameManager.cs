@@ -14,8 +14,8 @@ namespace FamilyDays.Game.frame;
 public sealed class GameManager : SingletonComponent<GameManager>
 {
     public HandlerList<m_InitAll> m_InitAllBehavior = new();
-    public HandlerList<TickUpdate> m_TickUpdate = new();
-    public HandlerList<FixedTickUpdate> m_FixedTickUpdate = new();
+    public HandlerList<IUpdateOptimizer> m_TickUpdate = new();
+    public HandlerList<IFixedUpdateOptimizer> m_FixedTickUpdate = new();
 
     /// <summary>True on a mobile platform; read by the camera rig's input check.</summary>
     public bool Mobile;
@@ -107,32 +107,40 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     protected override void OnPhysicsStep() => Dispatch(m_FixedTickUpdate.Snapshot);
 
-    private void Dispatch(TickUpdate[] entries)
+    // The loop sits inside one try: a faulty tick is reported and the dispatch resumes after it,
+    // without paying for a protected region around every call.
+    private void Dispatch(IUpdateOptimizer[] entries)
     {
-        for (var i = 0; i < entries.Length; i++)
+        var i = 0;
+        while (i < entries.Length)
         {
             try
             {
-                entries[i]();
+                for (; i < entries.Length; i++)
+                    entries[i].TickUpdate();
             }
             catch (Exception e)
             {
-                ReportTickFault(entries[i].Target, e);
+                ReportTickFault(entries[i], e);
+                i++;
             }
         }
     }
 
-    private void Dispatch(FixedTickUpdate[] entries)
+    private void Dispatch(IFixedUpdateOptimizer[] entries)
     {
-        for (var i = 0; i < entries.Length; i++)
+        var i = 0;
+        while (i < entries.Length)
         {
             try
             {
-                entries[i]();
+                for (; i < entries.Length; i++)
+                    entries[i].FixedTickUpdate();
             }
             catch (Exception e)
             {
-                ReportTickFault(entries[i].Target, e);
+                ReportTickFault(entries[i], e);
+                i++;
             }
         }
     }

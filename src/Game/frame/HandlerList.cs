@@ -1,13 +1,15 @@
 namespace FamilyDays.Game.frame;
 
 /// <summary>
-/// An ordered list of (target component, operation) handlers. It may hold the same entry more than once.
+/// An ordered list of (target component, operation) handlers. The init list holds the managers' init
+/// operations as delegates; the tick lists hold the ticked components themselves, whose operation is
+/// always their tick, so a dispatch is one interface call per entry. It may hold the same entry more than once.
 /// Adding appends; removing deletes the last equal entry (same target, same operation) and ignores one
 /// that is absent. The entries live in an array that is replaced, never changed, on every add or remove:
 /// a dispatch walks the array it began with, so changes made from inside a handler take effect from the
 /// next dispatch, and a dispatch allocates nothing.
 /// </summary>
-public sealed class HandlerList<THandler> where THandler : Delegate
+public sealed class HandlerList<THandler> where THandler : class
 {
     private THandler[] _entries = [];
 

@@ -5,8 +5,8 @@ namespace FamilyDays.Game.frame;
 /// <summary>The registration contract's two operations, written once for every ticked component.</summary>
 public static class TickRegistration
 {
-    /// <summary>Appends <paramref name="tick"/> to the game manager's tick list (no duplicate check).</summary>
-    public static void Add(Component owner, TickUpdate tick)
+    /// <summary>Appends the entry (<paramref name="owner"/>, its tick) to the game manager's tick list (no duplicate check).</summary>
+    public static void Add<T>(T owner) where T : Component, IUpdateOptimizer
     {
         var gameManager = GameManager.Instance;
         if (gameManager is null)
@@ -16,14 +16,14 @@ public static class TickRegistration
             return;
         }
 
-        gameManager.m_TickUpdate.Add(tick);
+        gameManager.m_TickUpdate.Add(owner);
     }
 
     /// <summary>Removes the last equal entry, if the game manager is still live; otherwise does nothing.</summary>
-    public static void Remove(TickUpdate tick)
+    public static void Remove(IUpdateOptimizer owner)
     {
-        // Read the slot without a lookup: during a scene unload the game manager may already be gone.
+        // During a scene unload the game manager may be destroyed first: then there is nothing to remove from.
         var gameManager = GameManager.Instance;
-        gameManager?.m_TickUpdate.Remove(tick);
+        gameManager?.m_TickUpdate.Remove(owner);
     }
 }

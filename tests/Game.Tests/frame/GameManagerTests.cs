@@ -38,7 +38,7 @@ public sealed class GameManagerTests : IDisposable
         BuildWithManager(scene => t = AddTicked(scene, "t"));
         t.SceneObject.SetActive(false);
         t.SceneObject.SetActive(true);
-        Assert.Equal(1, _manager.m_TickUpdate.CountOf(t.TickUpdate));
+        Assert.Equal(1, _manager.m_TickUpdate.CountOf(t));
         _host.Step(3);
         Assert.Equal(3, t.Ticks);
     }
@@ -54,7 +54,7 @@ public sealed class GameManagerTests : IDisposable
         t.RemoveUpdate();
         _host.Step();
         Assert.Equal(3, t.Ticks);
-        Assert.Equal(1, _manager.m_TickUpdate.CountOf(t.TickUpdate));
+        Assert.Equal(1, _manager.m_TickUpdate.CountOf(t));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class GameManagerTests : IDisposable
         var before = _manager.m_TickUpdate.Snapshot;
         b.RemoveUpdate();
         Assert.Same(before, _manager.m_TickUpdate.Snapshot);
-        Assert.Equal([(TickUpdate)a.TickUpdate], _manager.m_TickUpdate.Snapshot);
+        Assert.Equal([(IUpdateOptimizer)a], _manager.m_TickUpdate.Snapshot);
     }
 
     [Fact]

@@ -15,9 +15,9 @@ public sealed class Ticked : Component, IUpdateOptimizer
 
     protected override void OnDeactivated() => RemoveUpdate();
 
-    public void AddUpdate() => TickRegistration.Add(this, TickUpdate);
+    public void AddUpdate() => TickRegistration.Add(this);
 
-    public void RemoveUpdate() => TickRegistration.Remove(TickUpdate);
+    public void RemoveUpdate() => TickRegistration.Remove(this);
 
     public void TickUpdate()
     {
