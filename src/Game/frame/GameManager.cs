@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Diagnostics;
@@ -107,42 +108,66 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     protected override void OnPhysicsStep() => Dispatch(m_FixedTickUpdate.Snapshot);
 
-    // The loop sits inside one try: a faulty tick is reported and the dispatch resumes after it,
-    // without paying for a protected region around every call.
+    // The loop itself runs outside any protected region, so the JIT keeps it as tight as a bare loop;
+    // a faulty tick is reported and the dispatch resumes after it.
     private void Dispatch(IUpdateOptimizer[] entries)
     {
-        var i = 0;
-        while (i < entries.Length)
+        var cursor = 0;
+        while (cursor < entries.Length)
         {
             try
             {
-                for (; i < entries.Length; i++)
-                    entries[i].TickUpdate();
+                RunTicks(entries, ref cursor);
+                return;
             }
             catch (Exception e)
             {
-                ReportTickFault(entries[i], e);
-                i++;
+                ReportTickFault(entries[cursor], e);
+                cursor++;
             }
         }
     }
 
     private void Dispatch(IFixedUpdateOptimizer[] entries)
     {
-        var i = 0;
-        while (i < entries.Length)
+        var cursor = 0;
+        while (cursor < entries.Length)
         {
             try
             {
-                for (; i < entries.Length; i++)
-                    entries[i].FixedTickUpdate();
+                RunFixedTicks(entries, ref cursor);
+                return;
             }
             catch (Exception e)
             {
-                ReportTickFault(entries[i], e);
-                i++;
+                ReportTickFault(entries[cursor], e);
+                cursor++;
             }
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunTicks(IUpdateOptimizer[] entries, ref int cursor)
+    {
+        for (var i = cursor; i < entries.Length; i++)
+        {
+            cursor = i;
+            entries[i].TickUpdate();
+        }
+
+        cursor = entries.Length;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunFixedTicks(IFixedUpdateOptimizer[] entries, ref int cursor)
+    {
+        for (var i = cursor; i < entries.Length; i++)
+        {
+            cursor = i;
+            entries[i].FixedTickUpdate();
+        }
+
+        cursor = entries.Length;
     }
 
     private void ReportTickFault(object? target, Exception e)
