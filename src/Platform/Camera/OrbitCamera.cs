@@ -46,9 +46,9 @@ public sealed class OrbitCamera : VirtualCamera
 
     public override void ApplyInput(float deltaTime)
     {
-        if (XAxis.InputAxisName.Length > 0)
+        if (!string.IsNullOrEmpty(XAxis.InputAxisName))
             XAxis.InputValue = Runtime.Input.GetAxis(XAxis.InputAxisName);
-        if (YAxis.InputAxisName.Length > 0)
+        if (!string.IsNullOrEmpty(YAxis.InputAxisName))
             YAxis.InputValue = Runtime.Input.GetAxis(YAxis.InputAxisName);
         XAxis.Step(deltaTime);
         YAxis.Step(deltaTime);
