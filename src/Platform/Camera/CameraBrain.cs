@@ -77,7 +77,8 @@ public sealed class CameraBrain : Component
         {
             var from = _blendFrom.IsLive() ? _blendFrom!.Pose : _frozenFrom;
             pose = CameraPose.Lerp(from, to, _blend.Weight(_elapsed));
-            if (_elapsed >= _blend.Time)
+            // Frame deltas summed in floats fall a hair short of the blend time.
+            if (_elapsed >= _blend.Time - 1e-4f)
                 IsBlending = false;
         }
         else
