@@ -3,6 +3,7 @@ using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Platform.Hosting;
 
@@ -89,6 +90,51 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Lifts every finger.</summary>
     public void ReleaseTouches() => Input.SetFingers([]);
+
+    /// <summary>The runtime's UI (made on first use).</summary>
+    public UiSystem Ui => UiSystem.Of(Runtime);
+
+    /// <summary>Clicks a widget with the mouse at its centre: press in one frame, release in the next (two frames).</summary>
+    public void Click(Widget widget) => ClickAt(widget.Layout.ScreenRect.Centre);
+
+    /// <summary>Clicks with the mouse at a window position: press in one frame, release in the next.</summary>
+    public void ClickAt(Vector2 position)
+    {
+        Input.SetMousePosition(position);
+        Input.SetMouseButton(0, true);
+        Step();
+        Input.SetMouseButton(0, false);
+        Step();
+    }
+
+    /// <summary>Taps a widget with a finger at its centre: down in one frame, lifted in the next.</summary>
+    public void Tap(Widget widget, int fingerId = 0)
+    {
+        TouchAt(widget.Layout.ScreenRect.Centre, fingerId);
+        Step();
+        ReleaseTouches();
+        Step();
+    }
+
+    /// <summary>
+    /// Drags the mouse with the left button from <paramref name="from"/> to <paramref name="to"/>: press in
+    /// one frame, <paramref name="frames"/> evenly spaced moves, release in the frame after the last move.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Input.SetMousePosition(from);
+        Input.SetMouseButton(0, true);
+        Step();
+        frames = Math.Max(frames, 1);
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.SetMousePosition(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+
+        Input.SetMouseButton(0, false);
+        Step();
+    }
 
     public void Dispose() => Runtime.Dispose();
 }

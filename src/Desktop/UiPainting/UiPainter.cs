@@ -1,0 +1,98 @@
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using Raylib_cs;
+using Image = FamilyDays.Platform.Ui.Image;
+
+namespace FamilyDays.Desktop.UiPainting;
+
+/// <summary>
+/// Draws the runtime's widget trees with Raylib, in tree order (later siblings on top), canvases lowest
+/// sort order first, then the immediate-mode labels. Call <see cref="Draw"/> once per frame inside the
+/// window's drawing, after the 3D scene. Group opacity multiplies down the tree; inactive objects are
+/// skipped. Sizes scale with each canvas. A steady frame allocates nothing on the managed heap.
+/// </summary>
+public sealed class UiPainter
+{
+    private readonly Font _font;
+    private readonly TextPainter _text;
+    private long _frames;
+
+    /// <summary>A painter drawing text with <paramref name="font"/>; the caller owns the font and unloads it.</summary>
+    public UiPainter(Font font)
+    {
+        _font = font;
+        _text = new TextPainter(font);
+    }
+
+    /// <summary>Draws every active canvas of <paramref name="runtime"/>, then its immediate-mode labels.</summary>
+    public void Draw(GameRuntime runtime)
+    {
+        var canvases = UiSystem.Of(runtime).Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsLive() && canvas.IsActiveAndEnabled)
+                DrawTree(canvas.SceneObject, 1f, canvas.ScaleFactor, isRoot: true);
+        }
+
+        var labels = runtime.ImmediateUi.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            Raylib.DrawTextEx(_font, l.Text, l.Position + new System.Numerics.Vector2(2f, 2f), l.FontSize, l.FontSize / 10f, new Color(0, 0, 0, 140));
+            Raylib.DrawTextEx(_font, l.Text, l.Position, l.FontSize, l.FontSize / 10f, Shapes.ToColor(l.Colour));
+        }
+
+        // Now and then drop the wrap cache of labels whose scene is gone.
+        if (++_frames % 600 == 0)
+            _text.Forget(static label => !label.IsLive());
+    }
+
+    private void DrawTree(SceneObject obj, float alpha, float scale, bool isRoot)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInTree || (!isRoot && obj.Get<Canvas>() is not null))
+            return;
+        var group = obj.Get<WidgetGroup>();
+        if (group is not null)
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+        if (alpha <= 0.003f)
+            return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Widget { IsDestroyed: false, IsActiveAndEnabled: true } widget)
+                DrawWidget(widget, alpha, scale);
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            DrawTree(children[i].SceneObject, alpha, scale, isRoot: false);
+    }
+
+    private void DrawWidget(Widget widget, float alpha, float scale)
+    {
+        var rect = widget.Layout.ScreenRect;
+        switch (widget)
+        {
+            case Image image:
+                WidgetLooks.Image(image, rect, alpha, scale);
+                break;
+            case Button button:
+                WidgetLooks.Button(button, rect, alpha, scale);
+                break;
+            case TextLabel label:
+                _text.Draw(label, rect, scale, alpha);
+                break;
+            case Slider slider:
+                WidgetLooks.Slider(slider, rect, alpha, scale);
+                break;
+            case OnScreenJoystick stick:
+                WidgetLooks.Joystick(stick, rect, alpha);
+                break;
+            case OnScreenButton control:
+                WidgetLooks.ControlButton(control, rect, alpha);
+                break;
+        }
+    }
+}
