@@ -44,7 +44,6 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
 
     private ControllerInputManager? Controller;
 
-    private TickUpdate? _tick;
 
     /// <summary>The rendering camera found on the brain's object by <see cref="Init"/>.</summary>
     public RenderCamera? RenderingCamera => camera;
@@ -84,9 +83,9 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
 
     protected override void OnDeactivated() => RemoveUpdate();
 
-    public void AddUpdate() => TickRegistration.Add(this, _tick ??= TickUpdate);
+    public void AddUpdate() => TickRegistration.Add(this);
 
-    public void RemoveUpdate() => TickRegistration.Remove(_tick ??= TickUpdate);
+    public void RemoveUpdate() => TickRegistration.Remove(this);
 
     public void TickUpdate() => CameraInputCheck();
 
