@@ -9,7 +9,7 @@ namespace FamilyDays.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) fades into the sky.</summary>
-    private const float FogDensity = 0.011f;
+    private const float FogDensity = 0.014f;
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
     private readonly int _sunDirection, _sunColour, _sky, _ground, _fog, _fogDensity, _view, _unlit, _opacity;
     private float _lastUnlit = -1f, _lastOpacity = -1f;

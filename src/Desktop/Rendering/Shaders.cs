@@ -51,8 +51,8 @@ internal static class Shaders
             if (unlit < 0.5)
             {
                 float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
-                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5);
-                colour = base * (ambient + sunColour * sun);
+                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.7;
+                colour = base * (ambient + sunColour * sun * 0.85);
             }
             float d = length(fragWorld - viewPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);
