@@ -6,46 +6,53 @@ using FamilyDays.Platform.Persistence;
 
 namespace FamilyDays.Desktop;
 
-/// <summary>Starts the game.</summary>
+/// <summary>Starts the game: in a window, or with --headless stepping the runtime without one.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var frames = 600;
-        string? prefsPath = null;
-        var scene = GameScenes.FirstScene;
-        for (var i = 0; i < args.Length; i++)
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
         {
-            switch (args[i])
-            {
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                case "--prefs" when i + 1 < args.Length:
-                    prefsPath = args[++i];
-                    break;
-                case "--scene" when i + 1 < args.Length:
-                    scene = args[++i];
-                    break;
-                case "--help":
-                    Console.WriteLine("usage: FamilyDays [--scene NAME] [--frames N] [--prefs PATH]");
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"unknown option '{args[i]}' (try --help)");
-                    return 2;
-            }
+            Console.Error.WriteLine(error);
+            return CommandLine.UsageExitCode;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
         }
 
         var log = new DebugLog { EchoToConsole = true };
-        var prefs = PreferencesStore.Open(prefsPath ?? PreferencesStore.DefaultPath(), log);
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs });
+        log.OpenFile(LogFilePath());
+        var prefs = PreferencesStore.Open(options.PrefsPath ?? PreferencesStore.DefaultPath(), log);
+        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch });
         GameScenes.Register(host.Catalog);
-        if (host.Load(scene) is null)
-            return 1;
+        if (host.Load(options.Scene) is null)
+        {
+            Console.Error.WriteLine($"there is no scene '{options.Scene}' (the catalog has: {string.Join(", ", host.Catalog.Names)})");
+            return CommandLine.UsageExitCode;
+        }
+
+        return options.Headless ? RunHeadless(host, options) : new WindowHost(host.Runtime, options).Run();
+    }
+
+    private static int RunHeadless(HeadlessHost host, DesktopOptions options)
+    {
+        var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
         host.Step(frames);
-        var errors = log.Entries.Count(e => e.Level == LogLevel.Error);
-        Console.WriteLine($"Family Days: ran '{scene}' for {frames} frames ({host.Runtime.Clock.Time:0.00} s of game time), {errors} errors");
+        var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
+        Console.WriteLine($"Family Days: ran '{options.Scene}' for {frames} frames ({host.Runtime.Clock.Time:0.00} s of game time), {errors} errors");
         return errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>$XDG_STATE_HOME/family-days/game.log, by default ~/.local/state/family-days/game.log.</summary>
+    internal static string LogFilePath()
+    {
+        var state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+        if (string.IsNullOrWhiteSpace(state) || !Path.IsPathRooted(state))
+            state = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+        return Path.Combine(state, "family-days", "game.log");
     }
 }

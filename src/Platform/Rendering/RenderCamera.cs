@@ -53,7 +53,14 @@ public sealed class RenderCamera : Component
     /// <summary>Whether a sphere (world centre and radius) lies at least partly inside the view frustum.</summary>
     public bool IsVisible(Vector3 centre, float radius)
     {
-        var planes = FrustumPlanes(ViewProjection());
+        Span<Plane> planes = stackalloc Plane[6];
+        FrustumPlanes(ViewProjection(), planes);
+        return IsInside(planes, centre, radius);
+    }
+
+    /// <summary>Whether a sphere lies at least partly inside the planes written by <see cref="FrustumPlanes(Matrix4x4, Span{Plane})"/>.</summary>
+    public static bool IsInside(ReadOnlySpan<Plane> planes, Vector3 centre, float radius)
+    {
         foreach (var plane in planes)
         {
             if (Plane.DotCoordinate(plane, centre) < -radius)
@@ -66,15 +73,19 @@ public sealed class RenderCamera : Component
     /// <summary>The six inward-facing planes of a view-projection (left, right, bottom, top, near, far).</summary>
     public static Plane[] FrustumPlanes(Matrix4x4 m)
     {
-        Plane Make(float a, float b, float c, float d) => Plane.Normalize(new Plane(a, b, c, d));
-        return
-        [
-            Make(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41),
-            Make(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41),
-            Make(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42),
-            Make(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42),
-            Make(m.M13, m.M23, m.M33, m.M43),
-            Make(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
-        ];
+        var planes = new Plane[6];
+        FrustumPlanes(m, planes);
+        return planes;
+    }
+
+    /// <summary>Writes the six inward-facing planes into <paramref name="into"/> (at least 6 long), without allocating.</summary>
+    public static void FrustumPlanes(Matrix4x4 m, Span<Plane> into)
+    {
+        into[0] = Plane.Normalize(new Plane(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41));
+        into[1] = Plane.Normalize(new Plane(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41));
+        into[2] = Plane.Normalize(new Plane(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42));
+        into[3] = Plane.Normalize(new Plane(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42));
+        into[4] = Plane.Normalize(new Plane(m.M13, m.M23, m.M33, m.M43));
+        into[5] = Plane.Normalize(new Plane(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43));
     }
 }

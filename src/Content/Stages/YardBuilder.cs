@@ -1,0 +1,55 @@
+using System.Numerics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Stages.StageProps;
+
+namespace FamilyDays.Content.Stages;
+
+/// <summary>The yard in front of the home: grass, a stone path to the door, a picket fence, trees and a paddling pool that splashes.</summary>
+internal static class YardBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var yard = scene.CreateObject("Yard");
+        Shape(yard, "Grass", MeshShape.Plane, new(0f, -0.02f, 0f), new(160f, 1f, 160f), Rgba.FromBytes(136, 192, 104));
+        Shape(yard, "Lawn", MeshShape.Plane, new(0f, -0.01f, -6f), new(26f, 1f, 17f), Rgba.FromBytes(146, 202, 110));
+        var stone = Rgba.FromBytes(226, 206, 170);
+        for (var i = 0; i < 8; i++)
+            Block(yard, $"PathStone{i}", new((i % 2 == 0 ? 0.15f : -0.15f), -0.02f, 0.8f - i * 1.25f), new(1.5f, 0.05f, 0.9f), stone, i * 7f - 20f);
+
+        Fence(yard, "FenceFront", new(-13f, 0f, -14.5f), new(13f, 0f, -14.5f));
+        Fence(yard, "FenceLeft", new(-13f, 0f, -14.5f), new(-13f, 0f, 1.5f));
+        Fence(yard, "FenceRight", new(13f, 0f, -14.5f), new(13f, 0f, 1.5f));
+        Tree(yard, "TreeBig", new(-8.5f, 0f, -7f), 1.2f);
+        Tree(yard, "TreeSmall", new(9.5f, 0f, -11f), 0.85f);
+        Tree(yard, "TreeFar", new(-18f, 0f, 12f), 1.4f);
+        Shape(yard, "Bush", MeshShape.Sphere, new(-10.5f, 0.4f, -1f), new(1.8f, 1f, 1.4f), Rgba.FromBytes(96, 160, 84));
+        Shape(yard, "FlowerBed", MeshShape.Sphere, new(7.5f, 0.2f, 0.6f), new(2.4f, 0.5f, 0.9f), Rgba.FromBytes(236, 136, 150));
+
+        var pool = yard.CreateChild("PaddlingPool");
+        pool.Transform.LocalPosition = new Vector3(6.5f, 0f, -6f);
+        Shape(pool, "Rim", MeshShape.Cylinder, new(0f, 0.2f, 0f), new(3.2f, 0.2f, 3.2f), Rgba.FromBytes(90, 160, 230));
+        var water = Shape(pool, "Water", MeshShape.Cylinder, new(0f, 0.25f, 0f), new(2.8f, 0.19f, 2.8f), Rgba.FromBytes(150, 215, 245));
+        water.Material.Unlit = false;
+        Shape(pool, "Ball", MeshShape.Sphere, new(0.6f, 0.55f, 0.3f), new(0.4f, 0.4f, 0.4f), Rgba.FromBytes(250, 96, 86)).BlobShadow = true;
+        var splash = pool.CreateChild("Splash");
+        splash.Transform.LocalPosition = new Vector3(-0.5f, 0.45f, -0.3f);
+        splash.Add<ParticleEffect>().Preset = ParticlePreset.WaterSplash;
+
+        var marker = yard.CreateChild("DoorMarker");
+        marker.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.6f);
+        marker.Add<ParticleEffect>().Preset = ParticlePreset.MarkerGlow;
+
+        // A guidance line from the gate up the path to the door, lying flat on the grass.
+        var line = yard.CreateChild("PathLine");
+        line.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var band = line.Add<LineRenderer>();
+        band.Alignment = LineAlignment.TransformZ;
+        band.StartWidth = band.EndWidth = 0.35f;
+        band.Colour = Rgba.FromBytes(255, 246, 200);
+        band.Material = new Material(Rgba.White);
+        band.Material.SetFloat("_Alpha", 0.55f);
+        band.SetPositions([new(2.5f, 0.06f, -12f), new(1.2f, 0.06f, -8f), new(-0.4f, 0.06f, -4f), new(0f, 0.06f, 0.2f)]);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Ui;
+using Raylib_cs;
+
+namespace FamilyDays.Desktop.Rendering;
+
+/// <summary>
+/// Draws the flat things through the window's batch: soft round shadows under renderers marked for them,
+/// line bands, and camera-facing particle quads. Each group is flushed before the next so the
+/// see-through order holds. The band buffer grows once to the longest line and is reused.
+/// </summary>
+internal sealed class FlatDrawer : IDisposable
+{
+    /// <summary>Height of the shadow disc above the ground, against flicker with the floor.</summary>
+    private const float BlobHeight = 0.02f;
+    private readonly Texture2D _blob;
+    private readonly Texture2D _glow;
+    private LineBandVertex[] _band = new LineBandVertex[64];
+
+    public FlatDrawer()
+    {
+        _blob = Gradient(new Color(0, 0, 0, 255), new Color(0, 0, 0, 0));
+        _glow = Gradient(new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
+    }
+
+    /// <summary>A disc on the ground (y = 0) under each blob-shadowed renderer, fainter and wider the higher it is.</summary>
+    public void DrawBlobs(List<MeshRenderer> renderers)
+    {
+        Begin(_blob, DrawMode.Quads);
+        foreach (var r in renderers)
+        {
+            if (!r.BlobShadow)
+                continue;
+            var t = r.Transform;
+            var p = t.Position;
+            var scale = t.LossyScale;
+            var halfHeight = r.Shape is MeshShape.Capsule or MeshShape.Cylinder ? scale.Y : scale.Y * 0.5f;
+            var lift = MathF.Max(0f, p.Y - halfHeight);
+            var fade = Math.Clamp(1f - lift / 2.5f, 0f, 1f);
+            if (fade <= 0f)
+                continue;
+            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (0.75f + 0.2f * lift);
+            Rlgl.Color4ub(0, 0, 0, (byte)(120 * fade));
+            Quad(new Vector3(p.X, BlobHeight, p.Z), Vector3.UnitX * radius, Vector3.UnitZ * radius);
+        }
+
+        End();
+    }
+
+    public void DrawLines(List<LineRenderer> lines, Vector3 eye)
+    {
+        Begin(default, DrawMode.Triangles);
+        foreach (var line in lines)
+        {
+            if (line.PositionCount < 2)
+                continue;
+            if (_band.Length < 2 * line.PositionCount)
+                _band = new LineBandVertex[4 * line.PositionCount];
+            var n = line.BuildBand(eye, _band);
+            var m = line.Material;
+            var c = line.Colour;
+            SetColour(new Rgba(c.R * m.Colour.R, c.G * m.Colour.G, c.B * m.Colour.B, c.A * m.Opacity));
+            for (var i = 0; i + 3 < n; i += 2)
+            {
+                Vertex(_band[i].Position);
+                Vertex(_band[i + 1].Position);
+                Vertex(_band[i + 3].Position);
+                Vertex(_band[i].Position);
+                Vertex(_band[i + 3].Position);
+                Vertex(_band[i + 2].Position);
+            }
+        }
+
+        End();
+    }
+
+    /// <summary>Each live particle as a soft round quad facing the camera (<paramref name="right"/> and <paramref name="up"/> are the camera's, in game axes).</summary>
+    public void DrawParticles(List<ParticleEffect> effects, Vector3 right, Vector3 up)
+    {
+        Begin(_glow, DrawMode.Quads);
+        foreach (var effect in effects)
+        {
+            var preset = effect.Preset;
+            foreach (var p in effect.Particles)
+            {
+                var f = p.Fraction;
+                SetColour(preset.ColourAt(f));
+                var half = preset.SizeAt(f) * 0.5f;
+                Quad(p.Position, right * half, up * half);
+            }
+        }
+
+        End();
+    }
+
+    private static void Begin(Texture2D texture, DrawMode mode)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(texture.Id == 0 ? Rlgl.GetTextureIdDefault() : texture.Id);
+        Rlgl.Begin(mode);
+    }
+
+    private static void End()
+    {
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Quad(Vector3 centre, Vector3 u, Vector3 v)
+    {
+        Corner(centre - u - v, 0f, 0f);
+        Corner(centre - u + v, 0f, 1f);
+        Corner(centre + u + v, 1f, 1f);
+        Corner(centre + u - v, 1f, 0f);
+    }
+
+    private static void Corner(Vector3 p, float s, float t)
+    {
+        Rlgl.TexCoord2f(s, t);
+        Vertex(p);
+    }
+
+    private static void Vertex(Vector3 p)
+    {
+        var w = Handedness.ToRightHanded(p);
+        Rlgl.Vertex3f(w.X, w.Y, w.Z);
+    }
+
+    private static void SetColour(Rgba c)
+    {
+        var k = GpuMeshCache.ToColor(c);
+        Rlgl.Color4ub(k.R, k.G, k.B, k.A);
+    }
+
+    private static Texture2D Gradient(Color inner, Color outer)
+    {
+        var image = Raylib.GenImageGradientRadial(64, 64, 0f, inner, outer);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_blob);
+        Raylib.UnloadTexture(_glow);
+    }
+}

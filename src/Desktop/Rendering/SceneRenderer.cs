@@ -1,0 +1,126 @@
+using System.Numerics;
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Ui;
+using Raylib_cs;
+using WindowMaterial = Raylib_cs.Material;
+
+namespace FamilyDays.Desktop.Rendering;
+
+/// <summary>
+/// Draws the runtime's scenes through the first active <see cref="RenderCamera"/>: solid meshes lit by
+/// the sun and the sky, the soft blob shadows, then lines, see-through meshes back to front, and
+/// particles. It runs right after the frame's step, so it shows the frame's final state (destructions and
+/// scene switches done). A fault while drawing is logged once and the frame goes on without the 3D view.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Rgba DefaultSky = Rgba.FromBytes(170, 205, 235);
+    private readonly GameRuntime _runtime;
+    private readonly RenderList _list = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly FlatDrawer _flat = new();
+    private readonly Plane[] _planes = new Plane[6];
+    private readonly LitShader _shader = new();
+    private WindowMaterial _material;
+
+    public SceneRenderer(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Clears to the camera's background and draws the 3D scene into a view of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(int width, int height)
+    {
+        try
+        {
+            DrawScene(width, height);
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Once("renderer.fault", LogLevel.Error, $"renderer: drawing failed ({e.GetType().Name}: {e.Message}); the game goes on");
+            Raylib.EndMode3D();
+        }
+    }
+
+    private void DrawScene(int width, int height)
+    {
+        _list.Collect(_runtime);
+        var camera = _list.Camera;
+        Raylib.ClearBackground(GpuMeshCache.ToColor(camera?.Background ?? DefaultSky));
+        if (camera is null)
+        {
+            _runtime.Log.Once("renderer.nocamera", LogLevel.Warning, "renderer: no active RenderCamera in the loaded scenes; only the sky is drawn");
+            return;
+        }
+
+        camera.Aspect = width / (float)Math.Max(1, height);
+        RenderCamera.FrustumPlanes(camera.ViewProjection(), _planes);
+        var t = camera.Transform;
+        var eye = t.Position;
+        var view = new Camera3D(Handedness.ToRightHanded(eye), Handedness.ToRightHanded(eye + t.Forward), Handedness.ToRightHanded(t.Up), camera.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
+        _shader.SetFrame(_list.Sun, camera, eye);
+
+        foreach (var renderer in _list.Meshes)
+        {
+            if (!IsVisible(renderer, camera, eye, out var mesh))
+                continue;
+            if (renderer.Material.IsTransparent)
+                _list.Transparent.Add(new TransparentItem(renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
+            else
+                DrawMesh(renderer, mesh);
+        }
+
+        _flat.DrawBlobs(_list.Meshes);
+        _flat.DrawLines(_list.Lines, eye);
+        _list.SortTransparent();
+        Rlgl.DisableDepthMask();
+        foreach (var item in _list.Transparent)
+            DrawMesh(item.Renderer, Mesh(item.Renderer));
+        Rlgl.EnableDepthMask();
+        _flat.DrawParticles(_list.Particles, t.Right, t.Up);
+        Raylib.EndMode3D();
+    }
+
+    private bool IsVisible(MeshRenderer renderer, RenderCamera camera, Vector3 eye, out GpuMesh mesh)
+    {
+        mesh = Mesh(renderer);
+        var t = renderer.Transform;
+        var scale = t.LossyScale;
+        var radius = mesh.LocalRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        var centre = t.TransformPoint(mesh.LocalCentre);
+        if (Vector3.Distance(centre, eye) - radius > camera.CullDistance(renderer.SceneObject.Layer))
+            return false;
+        return RenderCamera.IsInside(_planes, centre, radius);
+    }
+
+    private GpuMesh Mesh(MeshRenderer renderer)
+    {
+        if (renderer.Shape != MeshShape.Custom)
+            return _meshes.Get(_meshes.Shape(renderer.Shape));
+        if (renderer.Mesh is { } custom)
+            return _meshes.Get(custom);
+        _runtime.Log.Once($"renderer.nomesh.{renderer.Name}", LogLevel.Warning, $"renderer: '{renderer.Name}' is a custom shape without a mesh; drawn as a box");
+        return _meshes.Get(_meshes.Shape(MeshShape.Box));
+    }
+
+    private void DrawMesh(MeshRenderer renderer, GpuMesh mesh)
+    {
+        var material = renderer.Material;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshCache.ToColor(material.Colour.WithAlpha(1f));
+        _shader.SetSurface(material.Unlit, material.Opacity);
+        Raylib.DrawMesh(mesh.Mesh, _material, Handedness.ToWindow(renderer.Transform.LocalToWorld));
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _flat.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,62 @@
+namespace FamilyDays.Desktop.Rendering;
+
+/// <summary>The window's GLSL: lit, fogged surfaces in the faceted low-poly style.</summary>
+internal static class Shaders
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColour;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColour = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Sun light wrapped a little past the terminator (soft, never pitch-black shade), sky light from above
+    /// and a warm bounce from the ground, then fog toward the sky colour with distance.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColour;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColour;
+        uniform vec3 skyColour;
+        uniform vec3 groundColour;
+        uniform vec3 fogColour;
+        uniform float fogDensity;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        uniform float opacity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 base = colDiffuse.rgb * fragColour.rgb;
+            vec3 colour = base;
+            if (unlit < 0.5)
+            {
+                float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
+                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.7;
+                colour = base * (ambient + sunColour * sun * 0.85);
+            }
+            float d = length(fragWorld - viewPosition) * fogDensity;
+            float fog = 1.0 - exp(-d * d);
+            finalColor = vec4(mix(colour, fogColour, clamp(fog, 0.0, 1.0)), opacity * fragColour.a);
+        }
+        """;
+}

@@ -1,0 +1,111 @@
+using FamilyDays.Desktop.Devices;
+using FamilyDays.Desktop.Rendering;
+using FamilyDays.Desktop.Sound;
+using FamilyDays.Platform.Audio;
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Frame;
+using Raylib_cs;
+
+namespace FamilyDays.Desktop;
+
+/// <summary>
+/// The game in a native window. Each frame: poll the devices into the input kit, step the runtime (by the
+/// real frame time, or exactly 1/60 s with --fixed-delta), then draw the frame's final state: the 3D
+/// scene, then the immediate-mode labels. The frame rate follows the runtime's target frame rate.
+/// Closing the window, or the game asking to quit, ends the loop.
+/// </summary>
+internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
+{
+    private const float FixedStep = 1f / 60f;
+    private int _screenshotNumber;
+
+    /// <summary>Runs until the window closes; returns the process exit code.</summary>
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Family Days");
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.Error("the window could not be opened (is there a display? try --headless)");
+            return 1;
+        }
+
+        // Escape belongs to the game (pause), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+            Raylib.ToggleFullscreen();
+        var audio = RaylibAudioOutput.TryOpen(runtime.Log);
+        AudioMixer.Of(runtime).Output = audio;
+        var devices = new DeviceReader(options.Touch);
+        var stats = options.Stats ? new FrameStats() : null;
+        using (var renderer = new SceneRenderer(runtime))
+        using (var labels = new LabelDrawer())
+        {
+            var frameRate = int.MinValue;
+            for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
+            {
+                stats?.FrameStarted();
+                if (runtime.TargetFrameRate != frameRate)
+                    Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                    Raylib.ToggleFullscreen();
+                devices.Poll(runtime.Input);
+                var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();
+                runtime.Step(delta > 0f ? delta : FixedStep);
+
+                Raylib.BeginDrawing();
+                renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                labels.Draw(runtime.ImmediateUi.Labels);
+                var last = options.Frames is { } n && frame >= n;
+                if (last && options.Screenshot is { } path)
+                    Screenshot(path);
+                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                    Screenshot(NextNumberedScreenshot());
+                Raylib.EndDrawing();
+                if (last)
+                    break;
+            }
+        }
+
+        AudioMixer.Of(runtime).Output = null;
+        audio?.Dispose();
+        Raylib.CloseWindow();
+        if (stats is not null)
+            Console.WriteLine(stats.Report());
+        return runtime.Log.Entries.Any(e => e.Level == LogLevel.Error) ? 1 : 0;
+    }
+
+    private void Screenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path))
+                runtime.Log.Info($"screenshot written to {path} ({image.Width}x{image.Height})");
+            else
+                runtime.Log.Error($"the screenshot could not be written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error($"the screenshot could not be written to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private string NextNumberedScreenshot()
+    {
+        string name;
+        do
+            name = $"family-days-{++_screenshotNumber:0000}.png";
+        while (File.Exists(name));
+        return name;
+    }
+}

@@ -1,0 +1,63 @@
+namespace FamilyDays.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("", "TestStage", null, 1280, 720)]
+    [InlineData("--scene Gamplay --frames 300", "Gamplay", 300, 1280, 720)]
+    [InlineData("--size 800x600 --frames 5 --screenshot out/shot.png", "TestStage", 5, 800, 600)]
+    [InlineData("--size 1920X1080 --fullscreen --touch --fixed-delta --stats", "TestStage", null, 1920, 1080)]
+    [InlineData("--headless --frames 10 --prefs /tmp/p.txt", "TestStage", 10, 1280, 720)]
+    public void Good_lines_are_read(string line, string scene, int? frames, int width, int height)
+    {
+        var (options, error) = CommandLine.Parse(Split(line));
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(scene, options.Scene);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal((width, height), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void Flags_and_paths_land_in_their_options()
+    {
+        var (o, _) = CommandLine.Parse(Split("--frames 3 --screenshot a.png --prefs p.txt --touch --fixed-delta --stats --fullscreen"));
+        Assert.Equal(("a.png", "p.txt", true, true, true, true, false), (o!.Screenshot, o.PrefsPath, o.Touch, o.FixedDelta, o.Stats, o.Fullscreen, o.Headless));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--frames", "--frames needs")]
+    [InlineData("--frames 0", "--frames needs")]
+    [InlineData("--frames -4", "--frames needs")]
+    [InlineData("--frames ten", "--frames needs")]
+    [InlineData("--size 1280", "--size needs")]
+    [InlineData("--size 1280x", "--size needs")]
+    [InlineData("--size 100x100", "--size needs")]
+    [InlineData("--size 1280x720x2", "--size needs")]
+    [InlineData("--scene", "--scene needs")]
+    [InlineData("--scene --frames", "--scene needs")]
+    [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
+    [InlineData("--prefs", "--prefs needs")]
+    [InlineData("--headless --frames 3 --screenshot a.png", "--headless has no window")]
+    [InlineData("--headless --touch", "--headless has no window")]
+    public void Bad_lines_are_refused_with_a_clear_message(string line, string expected)
+    {
+        var (options, error) = CommandLine.Parse(Split(line));
+        Assert.Null(options);
+        Assert.Contains(expected, error);
+        Assert.Contains("--help", error);
+    }
+
+    [Fact]
+    public void The_executable_exits_with_code_2_on_a_bad_line() => Assert.Equal(CommandLine.UsageExitCode, Program.Main(["--frames", "nope"]));
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--size", "--fullscreen", "--touch", "--prefs", "--fixed-delta", "--stats", "--headless" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

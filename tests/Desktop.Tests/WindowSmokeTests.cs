@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace FamilyDays.Desktop.Tests;
+
+/// <summary>Runs the real game in a virtual display for 300 frames and checks the screenshot it writes.</summary>
+public sealed class WindowSmokeTests
+{
+    [WindowFact]
+    public void The_window_draws_the_test_stage_into_a_screenshot_of_its_size()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"family-days-smoke-{Environment.ProcessId}.png");
+        File.Delete(shot);
+        var game = Path.Combine(AppContext.BaseDirectory, "FamilyDays.Desktop.dll");
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--frames", "300", "--fixed-delta", "--screenshot", shot },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(120_000), "the game did not finish 300 frames within two minutes");
+        Assert.True(File.Exists(shot), $"no screenshot; exit {process.ExitCode}\n{stdout}\n{stderr.Result}");
+
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var colours = new HashSet<int>();
+        for (var i = 0; i + 2 < png.Pixels.Length; i += png.Channels * 97)
+            colours.Add(png.Pixels[i] << 16 | png.Pixels[i + 1] << 8 | png.Pixels[i + 2]);
+        Assert.True(colours.Count > 50, $"the screenshot is nearly one flat colour ({colours.Count} colours sampled)");
+        File.Delete(shot);
+    }
+}
