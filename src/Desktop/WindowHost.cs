@@ -1,9 +1,12 @@
 using FamilyDays.Desktop.Devices;
 using FamilyDays.Desktop.Rendering;
+using System.Numerics;
 using FamilyDays.Desktop.Sound;
+using FamilyDays.Desktop.UiPainting;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Ui;
 using Raylib_cs;
 
 namespace FamilyDays.Desktop;
@@ -11,7 +14,7 @@ namespace FamilyDays.Desktop;
 /// <summary>
 /// The game in a native window. Each frame: poll the devices into the input kit, step the runtime (by the
 /// real frame time, or exactly 1/60 s with --fixed-delta), then draw the frame's final state: the 3D
-/// scene, then the immediate-mode labels. The frame rate follows the runtime's target frame rate.
+/// scene, then the HUD's widgets and the immediate-mode labels. The frame rate follows the runtime's target frame rate.
 /// Closing the window, or the game asking to quit, ends the loop.
 /// </summary>
 internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
@@ -40,8 +43,10 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
         var devices = new DeviceReader(options.Touch);
         var stats = options.Stats ? new FrameStats() : null;
         using (var renderer = new SceneRenderer(runtime))
-        using (var labels = new LabelDrawer())
+        using (var labels = new FontBook())
         {
+            var painter = new UiPainter(labels.Font);
+            var ui = UiSystem.Of(runtime);
             var frameRate = int.MinValue;
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
             {
@@ -50,13 +55,14 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
                     Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib.ToggleFullscreen();
+                ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 devices.Poll(runtime.Input);
                 var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();
                 runtime.Step(delta > 0f ? delta : FixedStep);
 
                 Raylib.BeginDrawing();
                 renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                labels.Draw(runtime.ImmediateUi.Labels);
+                painter.Draw(runtime);
                 var last = options.Frames is { } n && frame >= n;
                 if (last && options.Screenshot is { } path)
                     Screenshot(path);
