@@ -1,13 +1,96 @@
+using System.Numerics;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
+#pragma warning disable IDE1006 // field names are the ones the level designers and the other managers use
+
 /// <summary>
 /// Turns the player's joystick and buttons into one movement request per frame for the father's
-/// locomotion. Player control is this one flag: the game manager and the HUD's focus write it.
+/// locomotion, relative to the camera he is seen through (world axes without a camera rig). Player
+/// control is the one flag <see cref="CanControl"/>: the game manager and the HUD's focus write it.
 /// </summary>
-public class ControllerInputManager : Component
+public sealed class ControllerInputManager : Component, IUpdateOptimizer
 {
     /// <summary>Player input is applied only while this is true.</summary>
     public bool CanControl = true;
+
+    private GroundMechanics? m_Character;
+    private Transform? m_Cam;
+    private Vector3 m_CamForward;
+    private Vector3 m_Move;
+    private bool m_Jump;
+    private bool m_Run;
+
+    /// <summary>Whether the father runs (full speed) rather than walks (half speed).</summary>
+    public bool IsRunning => m_Run;
+
+    /// <summary>The move request handed to the locomotion this frame.</summary>
+    public Vector3 LastMove => m_Move;
+
+    protected override void OnActivated() => AddUpdate();
+
+    protected override void OnDeactivated() => RemoveUpdate();
+
+    protected override void OnStarted() => Init();
+
+    /// <summary>Caches the camera and the locomotion and switches running on; runs once before the first frame.</summary>
+    public void Init()
+    {
+        if (m_Cam is null)
+        {
+            var brain = CameraManager.Instance?.CameraBrain;
+            if (brain.IsLive())
+                m_Cam = brain!.Transform;
+        }
+
+        m_Character = SceneObject.Get<GroundMechanics>();
+        if (m_Character is null)
+            Runtime.Log.Error($"ControllerInputManager on '{Name}' finds no GroundMechanics beside it: the player cannot move");
+        m_Run = true;
+    }
+
+    public void AddUpdate() => TickRegistration.Add(this);
+
+    public void RemoveUpdate() => TickRegistration.Remove(this);
+
+    public void TickUpdate() => InputHandler();
+
+    /// <summary>Reads the input and hands the locomotion this frame's request.</summary>
+    public void InputHandler()
+    {
+        if (m_Character is null)
+            return;
+        if (!CanControl)
+        {
+            m_Character.Move(Vector3.Zero, false);
+            return;
+        }
+
+        var input = Runtime.Input;
+        var h = input.GetAxis("Horizontal");
+        var v = input.GetAxis("Vertical");
+        if (!m_Jump)
+            m_Jump = input.GetButtonDown("Jump");
+        if (m_Cam.IsLive())
+        {
+            var forward = m_Cam!.Forward;
+            forward.Y = 0f;
+            m_CamForward = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : Vector3.Zero;
+            m_Move = v * m_CamForward + h * m_Cam.Right;
+        }
+        else
+        {
+            m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
+        }
+
+        if (input.GetKeyDown(Key.LeftShift))
+            m_Run = !m_Run;
+        m_Move *= m_Run ? 1f : 0.5f;
+        m_Character.Move(m_Move, m_Jump);
+        m_Jump = false;
+    }
 }
