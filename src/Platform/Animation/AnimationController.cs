@@ -11,9 +11,9 @@ namespace FamilyDays.Platform.Animation;
 /// the shared <see cref="Asset"/> with its own parameter values and playback.
 /// <para>Each animation step (once per frame, after the timed sequences) it, in order: steps every layer
 /// (transitions, cross-fades, state hooks), writes the blended pose onto <see cref="Skeleton"/>, works
-/// out this step's root motion, and then either calls the root-motion handlers of the components on its
-/// object (when any overrides <see cref="Component.OnRootMotion"/>; the root is then theirs to move) or,
-/// with <see cref="ApplyRootMotion"/>, moves the root itself.</para>
+/// out this step's root motion, and then either calls the root-motion handlers of the enabled components
+/// on its object that override <see cref="Component.OnRootMotion"/> (the root is then theirs to move) or,
+/// when there is none and <see cref="ApplyRootMotion"/> is set, moves the root itself.</para>
 /// <para>Unknown parameter or state names are ignored with a one-time warning in the debug log.</para>
 /// </summary>
 public partial class AnimationController : Component
@@ -162,27 +162,25 @@ public partial class AnimationController : Component
         DeltaPosition = Transform.TransformDirection(_final.RootVelocity * (scale * coverage * dt));
         DeltaRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _final.RootTurnSpeed * coverage * dt);
         RefreshRootMotionHandlers();
-        if (_rootMotionHandlers.Count > 0)
+        var handled = false;
+        for (var i = 0; i < _rootMotionHandlers.Count; i++)
         {
-            for (var i = 0; i < _rootMotionHandlers.Count; i++)
+            // A switched-off handler neither moves the root nor holds it back.
+            var handler = _rootMotionHandlers[i];
+            if (!handler.IsActiveAndEnabled)
+                continue;
+            handled = true;
+            try
             {
-                var handler = _rootMotionHandlers[i];
-                if (!handler.IsActiveAndEnabled)
-                    continue;
-                try
-                {
-                    handler.OnRootMotion();
-                }
-                catch (Exception e)
-                {
-                    Runtime.ReportFault(handler, "root-motion", e);
-                }
+                handler.OnRootMotion();
             }
-
-            return;
+            catch (Exception e)
+            {
+                Runtime.ReportFault(handler, "root-motion", e);
+            }
         }
 
-        if (!ApplyRootMotion)
+        if (handled || !ApplyRootMotion)
             return;
         Transform.SetPositionAndRotation(Transform.Position + DeltaPosition, Transform.Rotation * DeltaRotation);
     }
