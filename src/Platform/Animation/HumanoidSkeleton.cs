@@ -14,7 +14,7 @@ public sealed class HumanoidSkeleton
     private readonly Quaternion[] _rest = new Quaternion[Pose.BoneCount];
     private Vector3 _restHips;
 
-    /// <summary>Leg length of this body over the clips' reference leg length; 1 for the reference adult.</summary>
+    /// <summary>Leg length of this body over the clips' reference leg length; 1 for the reference adult. It scales the root speed and the hips' offsets.</summary>
     public float RootMotionScale { get; set; } = 1f;
 
     /// <summary>Binds <paramref name="bone"/> to <paramref name="transform"/>, taking its present local pose as the rest pose.</summary>
@@ -36,7 +36,7 @@ public sealed class HumanoidSkeleton
         }
     }
 
-    /// <summary>Writes a pose onto the bound bones (rest rotation × pose rotation; hips at rest position + offset).</summary>
+    /// <summary>Writes a pose onto the bound bones (rest rotation × pose rotation; hips at rest position + offset × <see cref="RootMotionScale"/>).</summary>
     internal void Apply(Pose pose)
     {
         for (var i = 0; i < Pose.BoneCount; i++)
@@ -46,7 +46,7 @@ public sealed class HumanoidSkeleton
                 continue;
             bone.LocalRotation = _rest[i] * pose.RotationAt(i);
             if (i == (int)HumanBone.Hips)
-                bone.LocalPosition = _restHips + pose.HipsOffset;
+                bone.LocalPosition = _restHips + pose.HipsOffset * RootMotionScale;
         }
     }
 }

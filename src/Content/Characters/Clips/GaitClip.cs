@@ -16,8 +16,11 @@ internal static class GaitClip
     internal static void Sample(GaitStyle g, float phase, Pose pose)
     {
         var rest = ReferenceBody.LegLength;
-        var left = Leg(g, phase, pose, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot);
-        var right = Leg(g, (phase + 0.5f) % 1f, pose, HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot);
+        var sway = -g.Sway * MathF.Cos(MathF.Tau * (phase - g.Stance / 2f));
+        // The legs lean against the hips' sway so the planted foot stays where it is.
+        var counter = -MathF.Asin(sway / rest) * Platform.Mathematics.Angles.Rad2Deg;
+        var left = Leg(g, phase, counter, pose, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot);
+        var right = Leg(g, (phase + 0.5f) % 1f, counter, pose, HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot);
         float drop;
         if (left.Planted && right.Planted)
         {
@@ -37,7 +40,6 @@ internal static class GaitClip
             drop = edge + g.Hop * MathF.Sin(MathF.PI * Math.Clamp(u, 0f, 1f));
         }
 
-        var sway = -g.Sway * MathF.Cos(MathF.Tau * (phase - g.Stance / 2f));
         pose.HipsOffset = new Vector3(sway, drop - rest, 0f);
         pose.RootVelocity = new Vector3(0f, 0f, g.Speed);
         var twist = 6f * left.Forward;
@@ -53,7 +55,7 @@ internal static class GaitClip
         pose[HumanBone.RightLowerArm] = Pitch(-elbowRight);
     }
 
-    private static (bool Planted, float Drop, float Forward) Leg(GaitStyle g, float q, Pose pose, HumanBone thigh, HumanBone shin, HumanBone foot)
+    private static (bool Planted, float Drop, float Forward) Leg(GaitStyle g, float q, float roll, Pose pose, HumanBone thigh, HumanBone shin, HumanBone foot)
     {
         var half = g.StanceLength / 2f;
         float z, knee, toe;
@@ -74,7 +76,7 @@ internal static class GaitClip
         }
 
         var (thighPitch, drop) = SolveLeg(z, knee);
-        pose[thigh] = Pitch(thighPitch);
+        pose[thigh] = Roll(roll) * Pitch(thighPitch);
         pose[shin] = Pitch(knee);
         pose[foot] = Pitch(-(thighPitch + knee) + toe);
         return (planted, drop, half > 0f ? z / half : 0f);
