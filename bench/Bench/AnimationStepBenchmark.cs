@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using FamilyDays.Content.Characters;
+using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Hosting;
+
+namespace FamilyDays.Bench;
+
+/// <summary>
+/// One animation step of the four family members on the shared controller (locomotion blends, poses
+/// written onto their rigs, root motion), against the same runtime's animation system with no
+/// controllers as the baseline. Bytes allocated per step should read 0.
+/// </summary>
+[MemoryDiagnoser]
+public class AnimationStepBenchmark
+{
+    private HeadlessHost _family = null!;
+    private HeadlessHost _empty = null!;
+    private AnimationSystem _familySystem = null!;
+    private AnimationSystem _emptySystem = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _family = new HeadlessHost();
+        _family.Build(scene =>
+        {
+            var asset = FatherController.Build();
+            var looks = CharacterLooks.All;
+            for (var i = 0; i < looks.Count; i++)
+            {
+                var root = scene.CreateObject(looks[i].Name);
+                root.Transform.Position = new System.Numerics.Vector3(i, 0f, 0f);
+                var controller = HumanoidRig.BuildAnimated(root, looks[i], asset);
+                controller.SetFloat("Forward", 0.3f + 0.2f * i);
+                controller.SetFloat("Turn", 0.4f * (i - 1.5f));
+            }
+        });
+        _family.Step(120);
+        _familySystem = AnimationSystem.Of(_family.Runtime);
+
+        _empty = new HeadlessHost();
+        _empty.Build(_ => { });
+        _emptySystem = AnimationSystem.Of(_empty.Runtime);
+        _empty.Step(3);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _family.Dispose();
+        _empty.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void EmptyAnimationSystem() => _emptySystem.Run(_empty.Runtime);
+
+    [Benchmark]
+    public void FourCharacters() => _familySystem.Run(_family.Runtime);
+}

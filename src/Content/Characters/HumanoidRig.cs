@@ -1,0 +1,64 @@
+using System.Numerics;
+using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Characters;
+
+/// <summary>
+/// Builds the shared humanoid skeleton under a character's root: one child object per bone, in the rest
+/// pose (standing, arms hanging, every bone unrotated), with the body's shapes on child objects of the
+/// bones. The soles rest at the root's origin and the character faces the root's forward.
+/// </summary>
+public static class HumanoidRig
+{
+    /// <summary>Builds the skeleton and body for <paramref name="look"/> and returns the bone map (bound to nothing yet).</summary>
+    public static HumanoidSkeleton Build(SceneObject root, CharacterLook look)
+    {
+        var p = BodyProportions.From(look);
+        var skeleton = new HumanoidSkeleton { RootMotionScale = p.LegLength / ReferenceBody.LegLength };
+        SceneObject Bone(HumanBone bone, SceneObject parent, Vector3 at)
+        {
+            var obj = parent.CreateChild(bone.ToString());
+            obj.Transform.LocalPosition = at;
+            skeleton.Bind(bone, obj.Transform);
+            return obj;
+        }
+
+        var hips = Bone(HumanBone.Hips, root, new Vector3(0f, p.HipHeight, 0f));
+        var spine = Bone(HumanBone.Spine, hips, new Vector3(0f, 0.12f * p.Torso, 0f));
+        var chest = Bone(HumanBone.Chest, spine, new Vector3(0f, 0.33f * p.Torso, 0f));
+        var neck = Bone(HumanBone.Neck, chest, new Vector3(0f, 0.55f * p.Torso, 0f));
+        var head = Bone(HumanBone.Head, neck, new Vector3(0f, p.Neck, 0f));
+        var shapes = new RigBodyShapes(look, p);
+        shapes.Torso(hips, spine, chest, neck);
+        shapes.Head(head);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var left = side < 0f;
+            var shoulder = Bone(left ? HumanBone.LeftShoulder : HumanBone.RightShoulder, chest, new Vector3(side * 0.35f * p.ShoulderHalfWidth, 0.47f * p.Torso, 0f));
+            var upperArm = Bone(left ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm, shoulder, new Vector3(side * 0.65f * p.ShoulderHalfWidth, 0f, 0f));
+            var lowerArm = Bone(left ? HumanBone.LeftLowerArm : HumanBone.RightLowerArm, upperArm, new Vector3(0f, -p.UpperArm, 0f));
+            var hand = Bone(left ? HumanBone.LeftHand : HumanBone.RightHand, lowerArm, new Vector3(0f, -p.LowerArm, 0f));
+            shapes.Arm(upperArm, lowerArm, hand);
+            var upperLeg = Bone(left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, hips, new Vector3(side * p.HipHalfWidth, 0f, 0f));
+            var lowerLeg = Bone(left ? HumanBone.LeftLowerLeg : HumanBone.RightLowerLeg, upperLeg, new Vector3(0f, -p.UpperLeg, 0f));
+            var foot = Bone(left ? HumanBone.LeftFoot : HumanBone.RightFoot, lowerLeg, new Vector3(0f, -p.LowerLeg, 0f));
+            shapes.Leg(upperLeg, lowerLeg, foot);
+        }
+
+        return skeleton;
+    }
+
+    /// <summary>
+    /// Builds the rig and adds an animation controller to <paramref name="root"/> that drives it with
+    /// <paramref name="asset"/> (shared with the other characters of the scene).
+    /// </summary>
+    public static AnimationController BuildAnimated(SceneObject root, CharacterLook look, StateMachineAsset asset)
+    {
+        var skeleton = Build(root, look);
+        var controller = root.Add<AnimationController>();
+        controller.Skeleton = skeleton;
+        controller.Asset = asset;
+        return controller;
+    }
+}

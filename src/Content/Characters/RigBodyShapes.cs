@@ -1,0 +1,99 @@
+using System.Numerics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+
+namespace FamilyDays.Content.Characters;
+
+/// <summary>
+/// The simple shapes that dress a rig's bones: capsules for limbs and neck, rounded boxes for hips,
+/// belly, chest and shoes, spheres for head, hands and eyes, and the hair. Each shape is a child object
+/// of its bone, so it moves with it. Only the hips' shape asks for the soft blob shadow.
+/// </summary>
+internal sealed class RigBodyShapes
+{
+    private readonly CharacterLook _look;
+    private readonly BodyProportions _p;
+
+    public RigBodyShapes(CharacterLook look, BodyProportions proportions)
+    {
+        _look = look;
+        _p = proportions;
+    }
+
+    private float H => _look.Height;
+
+    public void Torso(SceneObject hips, SceneObject spine, SceneObject chest, SceneObject neck)
+    {
+        var width = 2f * _p.HipHalfWidth + 0.08f * H;
+        var depth = 0.11f * H;
+        var pelvis = Rounded(hips, "Pelvis", new Vector3(width, 0.24f * _p.Torso, depth), new Vector3(0f, 0.04f * _p.Torso, 0f), _look.Trousers);
+        pelvis.BlobShadow = true;
+        Rounded(spine, "Belly", new Vector3(width * 0.96f, 0.36f * _p.Torso, depth * 0.95f), new Vector3(0f, 0.16f * _p.Torso, 0f), _look.Top);
+        var chestWidth = 2f * _p.ShoulderHalfWidth * 0.86f;
+        Rounded(chest, "Chest", new Vector3(chestWidth, 0.6f * _p.Torso, depth * 1.05f), new Vector3(0f, 0.26f * _p.Torso, 0f), _look.Top);
+        Shape(neck, "NeckShape", MeshShape.Capsule, new Vector3(0f, _p.Neck * 0.5f, 0f), new Vector3(0.05f * H, _p.Neck * 0.8f, 0.05f * H), _look.Skin);
+    }
+
+    public void Head(SceneObject head)
+    {
+        var size = _p.Head;
+        var centre = new Vector3(0f, size * 0.5f, 0.01f * H);
+        Shape(head, "Skull", MeshShape.Sphere, centre, new Vector3(size * 0.82f, size, size * 0.9f), _look.Skin);
+        Shape(head, "Hair", MeshShape.Sphere, centre + new Vector3(0f, size * 0.1f, -size * 0.06f), new Vector3(size * 0.88f, size * 0.86f, size * 0.92f), _look.HairColour);
+        switch (_look.Hair)
+        {
+            case HairStyle.Bob:
+                Shape(head, "Bob", MeshShape.Sphere, centre + new Vector3(0f, -size * 0.12f, -size * 0.12f), new Vector3(size * 0.92f, size * 0.7f, size * 0.75f), _look.HairColour);
+                break;
+            case HairStyle.Ponytail:
+                Shape(head, "Ponytail", MeshShape.Capsule, centre + new Vector3(0f, -size * 0.15f, -size * 0.5f), new Vector3(size * 0.25f, size * 0.3f, size * 0.25f), _look.HairColour);
+                break;
+        }
+
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var eye = centre + new Vector3(side * size * 0.17f, size * 0.02f, size * 0.42f);
+            Shape(head, side < 0f ? "LeftEye" : "RightEye", MeshShape.Sphere, eye, new Vector3(size * 0.12f), _look.Eyes);
+        }
+
+        Shape(head, "Nose", MeshShape.Sphere, centre + new Vector3(0f, -size * 0.08f, size * 0.45f), new Vector3(size * 0.1f), _look.Skin);
+    }
+
+    public void Arm(SceneObject upperArm, SceneObject lowerArm, SceneObject hand)
+    {
+        Limb(upperArm, "Sleeve", _p.UpperArm, 0.058f * H, _look.Top);
+        Limb(lowerArm, "Forearm", _p.LowerArm, 0.046f * H, _look.Skin);
+        Shape(hand, "Palm", MeshShape.Sphere, new Vector3(0f, -_p.Hand * 0.45f, 0f), new Vector3(0.05f * H, _p.Hand, 0.04f * H), _look.Skin);
+    }
+
+    public void Leg(SceneObject upperLeg, SceneObject lowerLeg, SceneObject foot)
+    {
+        Limb(upperLeg, "Thigh", _p.UpperLeg, 0.085f * H, _look.Trousers);
+        Limb(lowerLeg, "Shin", _p.LowerLeg, 0.065f * H, _look.Trousers);
+        var length = 0.15f * H;
+        Rounded(foot, "Shoe", new Vector3(0.065f * H, _p.Ankle * 1.1f, length), new Vector3(0f, -_p.Ankle * 0.45f, length * 0.28f), _look.Shoes);
+    }
+
+    // A limb hangs from its bone's origin along -Y for its length.
+    private void Limb(SceneObject bone, string name, float length, float thickness, Rgba colour)
+        => Shape(bone, name, MeshShape.Capsule, new Vector3(0f, -length * 0.5f, 0f), new Vector3(thickness, (length + thickness * 0.5f) * 0.5f, thickness), colour);
+
+    private MeshRenderer Rounded(SceneObject bone, string name, Vector3 size, Vector3 at, Rgba colour)
+    {
+        var renderer = Shape(bone, name, MeshShape.Custom, at, Vector3.One, colour);
+        renderer.Mesh = RoundedBoxMesh.Create(size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.35f);
+        return renderer;
+    }
+
+    private static MeshRenderer Shape(SceneObject bone, string name, MeshShape shape, Vector3 at, Vector3 scale, Rgba colour)
+    {
+        var obj = bone.CreateChild(name);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.Add<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Material = new Material(colour);
+        return renderer;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using FamilyDays.Content.Characters;
+using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Tests.Characters;
+
+public sealed class RigTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<string> Members => new(CharacterLooks.All.Select(l => l.Name));
+
+    private static CharacterLook Look(string name) => CharacterLooks.All.Single(l => l.Name == name);
+
+    [Theory]
+    [InlineData("Father", 1.80f)]
+    [InlineData("Mother", 1.68f)]
+    [InlineData("Son", 1.30f)]
+    [InlineData("Daughter", 1.10f)]
+    public void Each_rig_stands_its_height_with_its_soles_on_the_ground(string name, float height)
+    {
+        SceneObject root = null!;
+        HumanoidSkeleton skeleton = null!;
+        _host.Build(scene =>
+        {
+            root = scene.CreateObject(name);
+            skeleton = HumanoidRig.Build(root, Look(name));
+        });
+
+        var skull = skeleton[HumanBone.Head]!.Find("Skull")!;
+        var top = skull.Position.Y + skull.LossyScale.Y / 2f;
+        Assert.Equal(height, top, 2);
+        foreach (var foot in new[] { HumanBone.LeftFoot, HumanBone.RightFoot })
+        {
+            var shoe = skeleton[foot]!.Find("Shoe")!;
+            var (min, _) = shoe.SceneObject.Get<MeshRenderer>()!.Mesh!.Bounds();
+            Assert.Equal(0f, shoe.Position.Y + min.Y, 2);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Members))]
+    public void Every_bone_is_bound_and_only_the_hips_cast_the_blob_shadow(string name)
+    {
+        SceneObject root = null!;
+        HumanoidSkeleton skeleton = null!;
+        _host.Build(scene =>
+        {
+            root = scene.CreateObject(name);
+            skeleton = HumanoidRig.Build(root, Look(name));
+        });
+
+        foreach (var bone in Enum.GetValues<HumanBone>())
+        {
+            var t = skeleton[bone];
+            Assert.NotNull(t);
+            Assert.Equal(bone.ToString(), t.SceneObject.Name);
+        }
+
+        var renderers = new List<MeshRenderer>();
+        root.GetAllInChildren(renderers);
+        Assert.True(renderers.Count > 20);
+        var blob = Assert.Single(renderers, r => r.BlobShadow);
+        Assert.Same(skeleton[HumanBone.Hips], blob.Transform.Parent);
+    }
+
+    [Fact]
+    public void Left_limbs_are_on_the_left_and_the_face_looks_forward()
+    {
+        HumanoidSkeleton skeleton = null!;
+        _host.Build(scene => skeleton = HumanoidRig.Build(scene.CreateObject("Father"), CharacterLooks.Father));
+        Assert.True(skeleton[HumanBone.LeftHand]!.Position.X < 0f);
+        Assert.True(skeleton[HumanBone.RightFoot]!.Position.X > 0f);
+        Assert.True(skeleton[HumanBone.Head]!.Find("Nose")!.Position.Z > skeleton[HumanBone.Head]!.Position.Z);
+    }
+
+    [Fact]
+    public void Rounded_boxes_face_outward_and_fit_their_size()
+    {
+        var mesh = RoundedBoxMesh.Create(new Vector3(0.4f, 0.3f, 0.2f), 0.05f);
+        var (min, max) = mesh.Bounds();
+        Assert.Equal(new Vector3(0.4f, 0.3f, 0.2f).X, (max - min).X, 3);
+        Assert.Equal(0.2f, (max - min).Z, 3);
+        for (var i = 0; i < mesh.Triangles.Length; i += 3)
+        {
+            var a = mesh.Vertices[mesh.Triangles[i]];
+            var b = mesh.Vertices[mesh.Triangles[i + 1]];
+            var c = mesh.Vertices[mesh.Triangles[i + 2]];
+            var normal = Vector3.Cross(b - a, c - a);
+            Assert.True(Vector3.Dot(normal, (a + b + c) / 3f) > 0f, $"triangle {i / 3} faces inward");
+        }
+    }
+}
