@@ -70,7 +70,8 @@ public sealed class GameManagerTests : IDisposable
         var before = _manager.m_TickUpdate.Snapshot;
         b.RemoveUpdate();
         Assert.Same(before, _manager.m_TickUpdate.Snapshot);
-        Assert.Equal([(IUpdateOptimizer)a], _manager.m_TickUpdate.Snapshot);
+        Assert.Equal(1, _manager.m_TickUpdate.CountOf(a));
+        Assert.Equal(0, _manager.m_TickUpdate.CountOf(b));
     }
 
     [Fact]

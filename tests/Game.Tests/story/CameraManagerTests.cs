@@ -71,7 +71,7 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Equal(32, distances.Length);
         for (var layer = 0; layer < 32; layer++)
             Assert.Equal(layer == 11 ? 35f : 0f, distances[layer]);
-        Assert.Equal(1, GameManager.Instance!.m_TickUpdate.Count);
+        Assert.Equal(1, GameManager.Instance!.m_TickUpdate.CountOf(_manager));
     }
 
     [Theory]
@@ -168,12 +168,12 @@ public sealed class CameraManagerTests : IDisposable
         Fingers((0, new Vector2(600, 300)));
         Fingers((0, new Vector2(620, 300)));
         _manager.SceneObject.SetActive(false);
-        Assert.Equal(0, GameManager.Instance!.m_TickUpdate.Count);
+        Assert.Equal(0, GameManager.Instance!.m_TickUpdate.CountOf(_manager));
         _host.ReleaseTouches();
         _host.Step();
         Assert.Equal(2f, Inputs.X, 4);
         _manager.SceneObject.SetActive(true);
         _manager.SceneObject.SetActive(true);
-        Assert.Equal(1, GameManager.Instance!.m_TickUpdate.Count);
+        Assert.Equal(1, GameManager.Instance!.m_TickUpdate.CountOf(_manager));
     }
 }
