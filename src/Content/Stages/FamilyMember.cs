@@ -1,0 +1,57 @@
+using System.Numerics;
+using FamilyDays.Content.Characters;
+using FamilyDays.Game.player;
+using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Stages;
+
+/// <summary>Builds the family on a stage: the father the player steers, and the others.</summary>
+public static class FamilyMember
+{
+    /// <summary>The layer the father is on; ground probes and camera rays look past it.</summary>
+    public const int PlayerLayer = 8;
+
+    /// <summary>Every layer but the player's: what the ground probes and the camera's wall ray hit.</summary>
+    public const int WorldMask = ~(1 << PlayerLayer);
+
+    /// <summary>The father, tagged "Player", with body, capsule, locomotion and control input.</summary>
+    public static SceneObject Player(Scene scene, StateMachineAsset asset, Vector3 at)
+    {
+        var father = scene.CreateObject("Father");
+        father.Tag = "Player";
+        father.Layer = PlayerLayer;
+        father.Transform.Position = at;
+        HumanoidRig.BuildAnimated(father, CharacterLooks.Father, asset);
+        var body = father.Add<PhysicsBody>();
+        body.Mass = 75f;
+        var capsule = father.Add<CollisionCapsule>();
+        capsule.Radius = 0.28f;
+        capsule.Height = 1.8f;
+        capsule.Centre = new Vector3(0f, 0.9f, 0f);
+        var legs = father.Add<GroundMechanics>();
+        legs.GroundMask = WorldMask;
+        legs.ForwardMask = WorldMask;
+        legs.ForwarCastHeight = 0.5f;
+        legs.ForwarCastDistance = 0.45f;
+        father.Add<ControllerInputManager>();
+        var look = father.CreateChild("LookTarget");
+        look.Transform.LocalPosition = new Vector3(0f, 1.45f, 0f);
+        return father;
+    }
+
+    /// <summary>A family member standing about, idling with the shared controller.</summary>
+    public static SceneObject Standing(Scene scene, string name, CharacterLook look, StateMachineAsset asset, Vector3 at, float yaw)
+    {
+        var member = scene.CreateObject(name);
+        member.Transform.Position = at;
+        member.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        HumanoidRig.BuildAnimated(member, look, asset);
+        var capsule = member.Add<CollisionCapsule>();
+        capsule.Radius = 0.25f;
+        capsule.Height = 1.2f;
+        capsule.Centre = new Vector3(0f, 0.6f, 0f);
+        return member;
+    }
+}
