@@ -25,7 +25,9 @@ public static class FamilyMember
         father.Transform.Position = at;
         HumanoidRig.BuildAnimated(father, CharacterLooks.Father, asset);
         var body = father.Add<PhysicsBody>();
-        body.Mass = 75f;
+        // The locomotion's extra airborne gravity is a force: a unit mass makes it the full extra gravity
+        // it is tuned for, and a take-off of 6.5 m/s gives a dad-sized hop rather than a leap.
+        body.Mass = 1f;
         var capsule = father.Add<CollisionCapsule>();
         capsule.Radius = 0.28f;
         capsule.Height = 1.8f;
@@ -35,6 +37,7 @@ public static class FamilyMember
         legs.ForwardMask = WorldMask;
         legs.ForwarCastHeight = 0.5f;
         legs.ForwarCastDistance = 0.45f;
+        legs.m_JumpPower = 6.5f;
         father.Add<ControllerInputManager>();
         var look = father.CreateChild("LookTarget");
         look.Transform.LocalPosition = new Vector3(0f, 1.45f, 0f);
