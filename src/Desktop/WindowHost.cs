@@ -1,6 +1,6 @@
+using System.Numerics;
 using FamilyDays.Desktop.Devices;
 using FamilyDays.Desktop.Rendering;
-using System.Numerics;
 using FamilyDays.Desktop.Sound;
 using FamilyDays.Desktop.UiPainting;
 using FamilyDays.Platform.Audio;

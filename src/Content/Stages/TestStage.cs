@@ -1,6 +1,6 @@
 using System.Numerics;
-using FamilyDays.Game.frame;
 using FamilyDays.Content.Characters;
+using FamilyDays.Game.frame;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;
