@@ -31,6 +31,7 @@ public static class TestStage
         HomeBuilder.Build(scene);
         YardBuilder.Build(scene);
 
+        PlaygroundBuilder.Build(scene);
         SolidProps.AddColliders(scene.Find("Home")!);
         SolidProps.AddColliders(scene.Find("Yard")!);
 

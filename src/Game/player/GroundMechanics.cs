@@ -85,6 +85,14 @@ public sealed partial class GroundMechanics : Component
     {
         if (m_Transform is null || m_Rigidbody is null || m_Animator is null)
             return;
+        if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || !float.IsFinite(move.Z))
+        {
+            // A broken request (a faulty driver, a division by zero upstream) must not fling the character.
+            Runtime.Log.Once($"GroundMechanics.Move:{Name}", Platform.Diagnostics.LogLevel.Warning,
+                $"GroundMechanics on '{Name}' got a move request that is not a number ({move}); it is treated as no request");
+            move = Vector3.Zero;
+        }
+
         if (move.LengthSquared() > 1f)
             move = Vector3.Normalize(move);
         move = m_Transform.InverseTransformDirection(move);

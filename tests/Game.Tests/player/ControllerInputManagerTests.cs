@@ -29,6 +29,21 @@ public sealed class ControllerInputManagerTests
     }
 
     [Theory]
+    [InlineData(false, 1.26f, 1.54f)]
+    [InlineData(true, 3.6f, 4.4f)]
+    public void Joystick_up_walks_at_the_walking_pace_and_runs_at_the_running_pace(bool running, float low, float high)
+    {
+        using var stage = new StageFixture();
+        if (!running)
+            stage.Host.Press(Key.LeftShift);
+        stage.Host.SetAxis("Vertical", 1f);
+        stage.Host.Step(120);
+        var from = stage.Position.Z;
+        stage.Host.Step(120);
+        Assert.InRange((stage.Position.Z - from) / 2f, low, high);
+    }
+
+    [Theory]
     [InlineData(true, 1.41421f)]
     [InlineData(false, 0.70711f)]
     public void A_diagonal_request_is_root_two_long_running_and_half_that_walking(bool running, float length)

@@ -152,4 +152,27 @@ public sealed class GroundMechanicsTests
         Assert.True(stage.Legs.CanMoveForward);
         Assert.True(stage.Position.Z < 0.35f, "the wall itself still stops him");
     }
+
+    [Fact]
+    public void Turning_at_a_standstill_follows_the_stationary_turn_rate()
+    {
+        using var stage = new StageFixture();
+        Walk(stage, Vector3.Zero, 10);
+        stage.Legs.Move(Vector3.UnitX, false);
+        stage.Host.Step();
+        var yaw = stage.Father.Transform.EulerAngles.Y;
+        // A request 90 degrees to the right at a standstill turns at pi/2 x 180 degrees per second.
+        Assert.Equal(MathF.PI / 2f * 180f / 60f, yaw, 1);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_request_that_is_not_a_number_is_no_request_and_is_logged_once(float bad)
+    {
+        using var stage = new StageFixture();
+        Walk(stage, new Vector3(bad, 0f, 1f), 30);
+        Assert.InRange(stage.Position.Length(), 0f, 0.01f);
+        Assert.Single(stage.Host.Log.Entries, e => e.Message.Contains("not a number", StringComparison.Ordinal));
+    }
 }
