@@ -18,10 +18,10 @@ public sealed class AnimationSystem : IFrameSystem
     }
 
     /// <summary>The runtime's animation system, made and plugged in at <see cref="FramePhase.Animation"/> the first time.</summary>
-    public static AnimationSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() =>
+    public static AnimationSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r =>
     {
         var system = new AnimationSystem();
-        runtime.AddSystem(FramePhase.Animation, system);
+        r.AddSystem(FramePhase.Animation, system);
         return system;
     });
 

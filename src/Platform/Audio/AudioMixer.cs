@@ -27,7 +27,7 @@ public sealed class AudioMixer : IFrameSystem
     }
 
     /// <summary>The mixer of <paramref name="runtime"/>, made on first use.</summary>
-    public static AudioMixer Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new AudioMixer(runtime));
+    public static AudioMixer Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new AudioMixer(r));
 
     /// <summary>The sound device, or null for silence. Voices already playing are started on a newly attached device.</summary>
     public IAudioOutput? Output

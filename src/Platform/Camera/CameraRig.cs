@@ -23,7 +23,7 @@ public sealed class CameraRig : IFrameSystem
     }
 
     /// <summary>The rig of <paramref name="runtime"/>, made and plugged into the frame loop the first time.</summary>
-    public static CameraRig Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new CameraRig(runtime));
+    public static CameraRig Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new CameraRig(r));
 
     /// <summary>The active virtual cameras, in the order they were activated.</summary>
     public IReadOnlyList<VirtualCamera> Cameras => _cameras;

@@ -13,7 +13,7 @@ namespace FamilyDays.Platform.Frame;
 /// pointer events; start handlers; the physics steps that are due (physics-step handlers, then physics
 /// systems); per-frame handlers; timed sequences and delayed calls; animation; late handlers; the camera
 /// rig; drawing (immediate-mode draw handlers, then draw systems); deferred destructions and scene switches.
-/// <para>The most recently made runtime is <see cref="Current"/>: singleton accessors of the game look up
+/// <para>The runtime made or stepped last is <see cref="Current"/>: singleton accessors of the game look up
 /// live objects in its scenes. One runtime runs at a time.</para>
 /// </summary>
 public sealed class GameRuntime : IDisposable
@@ -147,6 +147,8 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
+        // The runtime that steps is the one the game's lookups search.
+        Current = this;
         Clock.BeginFrame(realDelta);
         Input.BeginFrame(Clock.UnscaledDeltaTime);
         RunSystems(FramePhase.Input);

@@ -8,12 +8,16 @@ public sealed class RuntimeServices
 {
     private readonly Dictionary<Type, object> _services = [];
 
-    /// <summary>The service of type <typeparamref name="T"/>, made by <paramref name="make"/> the first time.</summary>
-    public T GetOrAdd<T>(Func<T> make) where T : class
+    /// <summary>
+    /// The service of type <typeparamref name="T"/>, made by <paramref name="make"/> from <paramref name="argument"/>
+    /// the first time. Pass a static lambda: services are looked up every frame, and a lambda that captured
+    /// its surroundings would cost an allocation on every lookup.
+    /// </summary>
+    public T GetOrAdd<T, TArgument>(TArgument argument, Func<TArgument, T> make) where T : class
     {
         if (_services.TryGetValue(typeof(T), out var existing))
             return (T)existing;
-        var made = make();
+        var made = make(argument);
         _services[typeof(T)] = made;
         return made;
     }

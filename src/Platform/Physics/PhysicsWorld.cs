@@ -39,7 +39,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>The runtime's physics world, made (and plugged into the frame loop) on first use.</summary>
     public static PhysicsWorld Of(GameRuntime runtime) => runtime.Services.Get<PhysicsWorld>() ?? Make(runtime);
 
-    private static PhysicsWorld Make(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new PhysicsWorld(runtime));
+    private static PhysicsWorld Make(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new PhysicsWorld(r));
 
     /// <summary>Acceleration of gravity in metres per second squared; a non-finite vector is refused with a log line.</summary>
     public Vector3 Gravity

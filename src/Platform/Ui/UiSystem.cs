@@ -38,7 +38,7 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>The UI of <paramref name="runtime"/>, made and plugged into the frame loop the first time.</summary>
-    public static UiSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new UiSystem(runtime));
+    public static UiSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new UiSystem(r));
 
     /// <summary>The window's drawable size in pixels; the window sets it every frame. Starts at 1920×1080.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1920f, 1080f);

@@ -67,4 +67,16 @@ public sealed class TestStageWalkTests : IDisposable
         // The front wall's outer face stands at z = 1.5 (the home sits 6 m up the yard).
         Assert.InRange(Father.Z, 1.1f, 1.3f);
     }
+
+    [Fact]
+    public void A_steady_frame_of_the_stage_with_the_father_walking_allocates_nothing()
+    {
+        _legs.SceneObject.Get<ControllerInputManager>()!.Enabled = true;
+        _host.SetAxis("Vertical", 1f);
+        _host.SetAxis("Horizontal", 0.3f);
+        _host.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

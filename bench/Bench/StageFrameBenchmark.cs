@@ -1,0 +1,60 @@
+using BenchmarkDotNet.Attributes;
+using FamilyDays.Content;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.player;
+using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Physics;
+
+namespace FamilyDays.Bench;
+
+/// <summary>
+/// The logic of one frame of the test stage (no drawing) with the father walking under the joystick and
+/// the mother, son and daughter strolling on their own locomotion; beside it the player's tick alone
+/// (control input, locomotion and its three ray casts) and an empty runtime frame as the baseline.
+/// </summary>
+[MemoryDiagnoser]
+public class StageFrameBenchmark
+{
+    private HeadlessHost _stage = null!;
+    private HeadlessHost _empty = null!;
+    private GameManager _manager = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _stage = new HeadlessHost();
+        GameScenes.Register(_stage.Catalog);
+        _stage.Load(GameScenes.FirstScene);
+        foreach (var name in new[] { "Mother", "Son", "Daughter" })
+        {
+            var member = _stage.Runtime.Scenes.ActiveScene.Find(name)!;
+            member.Add<PhysicsBody>().Mass = 1f;
+            member.Add<GroundMechanics>().GroundMask = Content.Stages.FamilyMember.WorldMask;
+            member.Add<Stroller>();
+        }
+
+        _stage.SetAxis("Vertical", 1f);
+        _stage.SetAxis("Horizontal", 0.35f);
+        _stage.Step(120);
+        _manager = GameManager.Instance!;
+        _empty = new HeadlessHost();
+        _empty.Build(_ => { });
+        _empty.Step(3);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _stage.Dispose();
+        _empty.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame() => _empty.Runtime.Step(1f / 60f);
+
+    [Benchmark]
+    public void PlayerTick() => _manager.DispatchTicksForBenchmark();
+
+    [Benchmark]
+    public void StageFrame() => _stage.Runtime.Step(1f / 60f);
+}
