@@ -31,7 +31,7 @@ internal static class HudControls
         run.BoundKey = Key.LeftShift;
         run.Icon = Sprite.Of(SpriteShape.ArrowRight);
         run.Layout.Pivot = new Vector2(0.5f, 0.5f);
-        Text(run.SceneObject, "Caption", "Run", new Vector2(0.5f, 0f), new Vector2(150f, 40f), 30f, Rgba.White, new Vector2(0f, -28f));
+        Text(run.SceneObject, "Caption", "Run", new Vector2(0.5f, 0f), new Vector2(150f, 36f), 26f, Rgba.White, new Vector2(0f, 30f));
 
         var action = Button(controls, "ActionButton", corner, new Vector2(230f, 110f), Green, SpriteShape.Star, "Use", new Vector2(-300f, 330f));
         action.Layout.Pivot = new Vector2(0.5f, 0.5f);

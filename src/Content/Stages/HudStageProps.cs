@@ -19,9 +19,9 @@ internal static class HudStageProps
     {
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
         var props = scene.CreateObject("HudProps");
-        ToyBoxSpot(props, ui, new Vector3(2.6f, 0f, -7f));
-        MovingPlatform(props, new Vector3(-4f, 0f, -9f));
-        BellPad(props, ui, new Vector3(0f, 0f, -10.5f));
+        ToyBoxSpot(props, ui, new Vector3(1.9f, 0f, -2.2f));
+        MovingPlatform(props, new Vector3(-2.6f, 0f, -3.2f));
+        BellPad(props, ui, new Vector3(2.9f, 0f, -5.2f));
         return ui;
     }
 
@@ -60,7 +60,7 @@ internal static class HudStageProps
         solid.Size = new Vector3(2.4f, 0.3f, 2.4f);
         solid.Centre = new Vector3(0f, 0.15f, 0f);
         StageProps.Block(platform, "Deck", Vector3.Zero, new Vector3(2.4f, 0.3f, 2.4f), Rgba.FromBytes(176, 132, 92));
-        platform.Add<PlatformMover>().Travel = new Vector3(0f, 0f, -4f);
+        platform.Add<PlatformMover>().Travel = new Vector3(-3.5f, 0f, 0f);
         var ride = Volume(platform, "Ride", new Vector3(0f, 0.3f, 0f), new Vector3(2.2f, 1.2f, 2.2f));
         ride.Add<MakeChildEvent>();
     }
