@@ -20,7 +20,7 @@ internal static class HudStageProps
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
         var props = scene.CreateObject("HudProps");
         ToyBoxSpot(props, ui, new Vector3(1.9f, 0f, -2.2f));
-        MovingPlatform(props, new Vector3(-2.6f, 0f, -3.2f));
+        MovingPlatform(props, new Vector3(-2.4f, 0f, -0.9f));
         BellPad(props, ui, new Vector3(2.9f, 0f, -5.2f));
         return ui;
     }
