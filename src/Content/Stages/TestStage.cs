@@ -50,6 +50,8 @@ public static class TestStage
         music.Volume = 0.35f;
         music.PlayOnStart = true;
 
+        HudStageProps.Build(scene);
+
         manager.Player = animator;
         manager.PlayerAvatar = animator;
         manager.playerTransform = father.Transform;

@@ -40,8 +40,16 @@ public sealed class UiPainter
         for (var i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
-            Raylib.DrawTextEx(_font, l.Text, l.Position + new System.Numerics.Vector2(2f, 2f), l.FontSize, l.FontSize / 10f, new Color(0, 0, 0, 140));
-            Raylib.DrawTextEx(_font, l.Text, l.Position, l.FontSize, l.FontSize / 10f, Shapes.ToColor(l.Colour));
+            var at = l.Position;
+            var column = (int)l.Alignment % 3;
+            if (column > 0)
+            {
+                var width = Raylib.MeasureTextEx(_font, l.Text, l.FontSize, l.FontSize / 10f).X;
+                at.X += (l.Size.X - width) * (column * 0.5f);
+            }
+
+            Raylib.DrawTextEx(_font, l.Text, at + new System.Numerics.Vector2(2f, 2f), l.FontSize, l.FontSize / 10f, new Color(0, 0, 0, 140));
+            Raylib.DrawTextEx(_font, l.Text, at, l.FontSize, l.FontSize / 10f, Shapes.ToColor(l.Colour));
         }
 
         // Now and then drop the wrap cache of labels whose scene is gone.

@@ -156,7 +156,7 @@ public sealed class UiSystem : IFrameSystem
         if (group is not null)
         {
             alpha *= group.Alpha;
-            if (!group.CatchesTouches || alpha <= 0f)
+            if (group.PassesPointerAt(alpha))
                 return;
         }
 

@@ -47,7 +47,7 @@ public abstract class Widget : Component
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var group = t.SceneObject.Get<WidgetGroup>();
-            if (group is not null && (!group.Interactable || !group.CatchesTouches || group.Alpha <= 0f))
+            if (group is not null && (!group.Interactable || group.PassesPointerAt(group.Alpha)))
                 return false;
         }
 

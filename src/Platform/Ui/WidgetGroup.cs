@@ -19,6 +19,15 @@ public sealed class WidgetGroup : Component
     /// <summary>Whether widgets below can be hit by the pointer at all.</summary>
     public bool CatchesTouches = true;
 
+    /// <summary>
+    /// Keeps catching touches at an opacity of zero (while <see cref="CatchesTouches"/> is set): a screen
+    /// overlay that starts a fade from clear must block the HUD from its first frame.
+    /// </summary>
+    public bool CatchesWhenClear;
+
+    /// <summary>Whether an opacity of <paramref name="alpha"/> (this group's times those above) hides the widgets below from the pointer.</summary>
+    internal bool PassesPointerAt(float alpha) => !CatchesTouches || (alpha <= 0f && !CatchesWhenClear);
+
     /// <summary>The same flag as <see cref="CatchesTouches"/>, by the name layout tools give it.</summary>
     public bool BlocksRaycasts
     {

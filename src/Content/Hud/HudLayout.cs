@@ -1,0 +1,52 @@
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Audio;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+
+namespace FamilyDays.Content.Hud;
+
+/// <summary>
+/// Builds the in-game HUD into a scene: the canvas with the HUD manager and every widget it drives, the
+/// UI sound cues, and the fader's overlay above it. Panels start hidden, next shown and random hidden,
+/// the skip-cutscene button hidden. Every HUD button plays the click cue.
+/// </summary>
+public static class HudLayout
+{
+    /// <summary>Builds the HUD; <paramref name="fadeOutOnLoad"/> starts the scene covered and clears it.</summary>
+    public static UIManager Build(Scene scene, bool fadeOutOnLoad = false)
+    {
+        var hud = scene.CreateObject("HUD");
+        var canvas = hud.Add<Canvas>();
+        canvas.SortOrder = 10;
+        var ui = hud.Add<UIManager>();
+        var keys = hud.Add<HudKeys>();
+        var audio = BuildAudio(hud);
+
+        HudControls.Build(hud, ui);
+        HudPanels.Build(hud, ui);
+        HudTopBar.Build(hud, ui, keys);
+        HudResults.Build(hud, ui, audio);
+        HudOverlays.BuildPause(hud, ui);
+        HudOverlays.BuildLoading(hud, ui);
+        HudOverlays.BuildFader(scene, fadeOutOnLoad);
+
+        keys.ActionButton = ui.ActionButton;
+        keys.PausePanel = ui.pausePanel;
+        var buttons = new List<Button>();
+        hud.GetAllInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+            button.OnClick.Bind(audio.audioButtonSound);
+        return ui;
+    }
+
+    private static AudioManager BuildAudio(SceneObject hud)
+    {
+        var obj = hud.CreateChild("AudioManager");
+        var audio = obj.Add<AudioManager>();
+        audio.audioSource = obj.Add<AudioSource>();
+        audio.audioClipButton = ClipSynth.Click();
+        audio.audioLosePanel = ClipSynth.LoseSting();
+        audio.audioWinPanel = ClipSynth.WinJingle();
+        return audio;
+    }
+}
