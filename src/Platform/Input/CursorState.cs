@@ -15,5 +15,5 @@ public sealed class CursorState
     public bool Locked { get; set; }
 
     /// <summary>The cursor state of <paramref name="runtime"/>, made on first use.</summary>
-    public static CursorState Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() => new CursorState());
+    public static CursorState Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static _ => new CursorState());
 }
