@@ -27,7 +27,14 @@ public sealed class StageActionKeys : Component
 
     protected override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown(Key.F) || !Father.IsLive())
+        if (Runtime.Input.GetKeyDown(Key.F))
+            Act();
+    }
+
+    /// <summary>What F does: ends the father's action when he is busy, else does the nearest prop's action in reach.</summary>
+    public void Act()
+    {
+        if (!Father.IsLive())
             return;
         if (Busy)
         {
