@@ -19,6 +19,9 @@ public sealed class LookAtIKHandler : Component, IUpdateOptimizer
     /// <summary>How fast the weight fades, per second: a full fade takes half a second.</summary>
     public const float FadeSpeed = 2f;
 
+    // A camera placed at exactly half the view angle measures a hair under it in single precision; it counts as on.
+    private const float EdgeTolerance = 1e-3f;
+
     public RenderCamera? camera;
     public float viewAngle = 150f;
     public LookAtIK? LIK;
@@ -50,7 +53,7 @@ public sealed class LookAtIKHandler : Component, IUpdateOptimizer
         var t = Transform;
         var d = camera!.Transform.Position - t.Position;
         var a = Angles.Between(t.Forward, d);
-        look = a >= viewAngle * 0.5f;
+        look = a >= viewAngle * 0.5f - EdgeTolerance;
         w = Smoothing.MoveTowards(w, look ? 1f : 0f, FadeSpeed * Runtime.Clock.DeltaTime);
         LIK.Weight = w;
     }
