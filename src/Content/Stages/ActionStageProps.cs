@@ -27,7 +27,7 @@ public static class ActionStageProps
 
         // Carried in front of the chest, where the carry pose holds the arms.
         var carry = father.CreateChild("CarryAnchor");
-        carry.Transform.LocalPosition = new Vector3(0f, 1.02f, 0.42f);
+        carry.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.36f);
         manager.playerChild = carry;
         var inHand = body.GetBone(HumanBone.RightHand)!.SceneObject.CreateChild("HandAnchor");
         inHand.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.03f);
