@@ -13,6 +13,7 @@ public static class GameScenes
     public static SceneCatalog Register(SceneCatalog catalog)
     {
         catalog.Add(TestStage.Name, TestStage.Build);
+        catalog.Add(CarryShowcase.Name, CarryShowcase.Build);
         return catalog;
     }
 }

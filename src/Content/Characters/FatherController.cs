@@ -36,6 +36,7 @@ public static class FatherController
         airborne.AddTransition(landing, 0.06f).WhenTrue("OnGround");
         landing.AddTransition(airborne, 0.1f).WhenFalse("OnGround");
         landing.AddTransition(grounded, 0.15f, exitTime: 0.65f);
+        FatherActions.Add(asset);
         return asset;
     }
 

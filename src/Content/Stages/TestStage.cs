@@ -37,12 +37,12 @@ public static class TestStage
 
         var asset = FatherController.Build();
         var father = FamilyMember.Player(scene, asset, new Vector3(0f, 0f, -5f));
-        FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, new(3.4f, 0f, 8.6f), 200f);
+        var mother = FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, new(3.4f, 0f, 8.6f), 200f);
         FamilyMember.Standing(scene, "Son", CharacterLooks.Son, asset, new(5.2f, 0f, -4f), 230f);
         FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, new(-3.5f, 0f, -3f), 140f);
         var animator = father.Get<AnimationController>()!;
 
-        CameraRigBuilder.Build(scene, father);
+        var cameras = CameraRigBuilder.Build(scene, father);
 
         var music = scene.CreateObject("Music").Add<AudioSource>();
         music.Clip = ClipSynth.MusicLoop();
@@ -56,5 +56,7 @@ public static class TestStage
         manager.PlayerAvatar = animator;
         manager.playerTransform = father.Transform;
         manager.father = father;
+
+        ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
     }
 }

@@ -100,17 +100,17 @@ public sealed class LocomotionTests : IDisposable
     public void An_action_state_is_entered_by_cross_fade_and_left_when_action_goes_false()
     {
         var asset = FatherController.Build();
-        FatherController.AddAction(asset, "Wave", new AnimationClip("Wave", 1f, (_, _) => { }));
+        FatherController.AddAction(asset, "Juggle", new AnimationClip("Juggle", 1f, (_, _) => { }));
         _host.Build(scene =>
         {
             _root = scene.CreateObject("Father");
             _controller = HumanoidRig.BuildAnimated(_root, CharacterLooks.Father, asset);
         });
         _host.Step();
-        _controller.CrossFade("Wave", 0.1f);
+        _controller.CrossFade("Juggle", 0.1f);
         _controller.SetBool("Action", true);
         _host.Step(10);
-        Assert.Equal("Wave", _controller.CurrentStateName);
+        Assert.Equal("Juggle", _controller.CurrentStateName);
 
         _controller.SetBool("Action", false);
         _host.Step(20);

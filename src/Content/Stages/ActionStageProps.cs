@@ -1,0 +1,146 @@
+using System.Numerics;
+using FamilyDays.Content.Characters;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.player;
+using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.IK;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+
+namespace FamilyDays.Content.Stages;
+
+/// <summary>
+/// What the father can act on at the test stage, beside where he starts: a box to carry in both hands,
+/// a cup to pick into his hand, a cart to push by its handle, a bench to sit on; and the mother, who
+/// looks at him unless the camera is in front of her. F does the nearest action (<see cref="StageActionKeys"/>).
+/// </summary>
+public static class ActionStageProps
+{
+    public static void Build(Scene scene, GameManager manager, SceneObject father, SceneObject mother, SceneObject camera)
+    {
+        var body = father.Get<AnimationController>()!;
+        var behavior = Rig(father, body);
+        var props = scene.CreateObject("ActionProps");
+        var keys = props.Add<StageActionKeys>();
+        keys.Father = behavior;
+
+        // Carried in front of the chest, where the carry pose holds the arms.
+        var carry = father.CreateChild("CarryAnchor");
+        carry.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.36f);
+        manager.playerChild = carry;
+        var inHand = body.GetBone(HumanBone.RightHand)!.SceneObject.CreateChild("HandAnchor");
+        inHand.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.03f);
+        manager.playerHand = inHand;
+
+        Box(props, keys, Action(props, "CarryBox", FatherActions.Carry, null, null));
+        Cup(props, keys);
+        Cart(props, keys);
+        Bench(props, keys);
+        Looker(mother, father, camera);
+    }
+
+    private static HumanoidBehavior Rig(SceneObject father, AnimationController body)
+    {
+        var behavior = father.Add<HumanoidBehavior>();
+        behavior.CharacterName = "Dad";
+        father.Add<PickObjRefrence>();
+        father.Add<FullBodyBipedIK>();
+        var grounder = father.CreateChild("Grounder").Add<FullBodyGrounder>();
+        grounder.GroundMask = FamilyMember.WorldMask;
+        foreach (var hand in (ReadOnlySpan<HumanBone>)[HumanBone.LeftHand, HumanBone.RightHand])
+            body.GetBone(hand)!.SceneObject.Add<HandPoser>().Enabled = false;
+        return behavior;
+    }
+
+    private static ActionTrigger Action(SceneObject props, string name, string state, StateIK? ik, Transform? marker)
+    {
+        var trigger = props.CreateChild(name).Add<ActionTrigger>();
+        trigger.ActionToPerform = state;
+        trigger.isPlayer = true;
+        trigger.Ik = ik;
+        trigger.TeleportPosition = marker;
+        return trigger;
+    }
+
+    private static void Box(SceneObject props, StageActionKeys keys, ActionTrigger carryPose)
+    {
+        var box = props.CreateChild("Box");
+        box.Transform.Position = new Vector3(1.6f, 0.21f, -3.4f);
+        StageProps.Shape(box, "Crate", MeshShape.Box, Vector3.Zero, new Vector3(0.42f), Rgba.FromBytes(196, 150, 96));
+        StageProps.Shape(box, "Band", MeshShape.Box, Vector3.Zero, new Vector3(0.44f, 0.08f, 0.44f), Rgba.FromBytes(150, 108, 66));
+        var ik = box.Add<StateIK>();
+        ik.isPlayer = true;
+        ik.LeftHand = Marker(box, "LeftGrip", new Vector3(-0.255f, 0.03f, -0.04f));
+        ik.RightHand = Marker(box, "RightGrip", new Vector3(0.255f, 0.03f, -0.04f));
+        keys.AddSpot(box.Transform, () =>
+        {
+            carryPose.SetAction();
+            ik.Pick();
+        });
+    }
+
+    private static void Cup(SceneObject props, StageActionKeys keys)
+    {
+        StageProps.Block(props, "Stool", new Vector3(-1.6f, 0f, -3.4f), new Vector3(0.4f, 0.75f, 0.4f), Rgba.FromBytes(120, 140, 170));
+        var cup = props.CreateChild("Cup");
+        cup.Transform.Position = new Vector3(-1.6f, 0.8f, -3.4f);
+        StageProps.Shape(cup, "Mug", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.09f, 0.05f, 0.09f), Rgba.FromBytes(236, 96, 84));
+        var ik = cup.Add<StateIK>();
+        ik.isPlayer = true;
+        ik.pickPosition = new Vector3(0f, -0.02f, 0.05f);
+        keys.AddSpot(cup.Transform, ik.PickWithOutIK);
+    }
+
+    private static void Cart(SceneObject props, StageActionKeys keys)
+    {
+        var cart = props.CreateChild("Cart");
+        cart.Transform.Position = new Vector3(3.2f, 0f, -6.5f);
+        var blue = Rgba.FromBytes(84, 132, 196);
+        StageProps.Block(cart, "Bed", new Vector3(0f, 0.25f, 0.3f), new Vector3(0.7f, 0.35f, 0.9f), blue);
+        foreach (var x in (ReadOnlySpan<float>)[-0.36f, 0.36f])
+        {
+            StageProps.Shape(cart, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.14f, 0.3f), new Vector3(0.26f, 0.03f, 0.26f), Rgba.FromBytes(60, 60, 64)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            StageProps.Block(cart, "Upright", new Vector3(x * 0.9f, 0.45f, -0.18f), new Vector3(0.04f, 0.55f, 0.04f), blue);
+        }
+
+        StageProps.Shape(cart, "Handle", MeshShape.Cylinder, new Vector3(0f, 1f, -0.18f), new Vector3(0.045f, 0.36f, 0.045f), Rgba.FromBytes(240, 236, 228)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var ik = cart.Add<StateIK>();
+        ik.isPlayer = true;
+        ik.LeftHand = Marker(cart, "LeftGrip", new Vector3(-0.2f, 1.06f, -0.22f));
+        ik.RightHand = Marker(cart, "RightGrip", new Vector3(0.2f, 1.06f, -0.22f));
+        var spot = Marker(cart, "PushSpot", new Vector3(0f, 0f, -0.75f));
+        var push = Action(props, "PushCart", FatherActions.Push, ik, spot);
+        keys.AddSpot(spot, push.SetAction);
+    }
+
+    private static void Bench(SceneObject props, StageActionKeys keys)
+    {
+        var bench = props.CreateChild("Bench");
+        bench.Transform.Position = new Vector3(-3.2f, 0f, -6.2f);
+        bench.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var seat = BodyProportions.From(CharacterLooks.Father).HipHeight - 0.5f;
+        var wood = Rgba.FromBytes(168, 112, 72);
+        StageProps.Block(bench, "Seat", new Vector3(0f, seat - 0.06f, 0f), new Vector3(1.4f, 0.06f, 0.4f), wood);
+        StageProps.Block(bench, "Back", new Vector3(0f, seat, -0.2f), new Vector3(1.4f, 0.4f, 0.05f), wood);
+        foreach (var x in (ReadOnlySpan<float>)[-0.6f, 0.6f])
+            StageProps.Block(bench, "Leg", new Vector3(x, 0f, 0f), new Vector3(0.06f, seat - 0.06f, 0.36f), wood);
+        var spot = Marker(bench, "SitSpot", new Vector3(0f, 0f, 0.46f));
+        keys.AddSpot(spot, Action(props, "SitOnBench", FatherActions.Sit, null, spot).SetAction);
+    }
+
+    private static void Looker(SceneObject member, SceneObject father, SceneObject camera)
+    {
+        var look = member.Add<LookAtIK>();
+        look.Target = father.Transform.Find("LookTarget") ?? father.Transform;
+        var handler = member.Add<LookAtIKHandler>();
+        handler.camera = camera.Get<RenderCamera>();
+    }
+
+    private static Transform Marker(SceneObject parent, string name, Vector3 at)
+    {
+        var marker = parent.CreateChild(name);
+        marker.Transform.LocalPosition = at;
+        return marker.Transform;
+    }
+}

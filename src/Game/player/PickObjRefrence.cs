@@ -1,0 +1,37 @@
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Game.player;
+
+#pragma warning disable IDE1006 // field names are the ones the level designers use
+
+/// <summary>
+/// A reference to one carryable object. On the player it is the slot of the object carried now; anywhere
+/// else it relays a pick-up of the referenced object, bound to callback lists in the scene.
+/// </summary>
+public sealed class PickObjRefrence : Component
+{
+    public StateIK? pickObjRef;
+
+    /// <summary>Picks the referenced object up into the player's hand, without IK.</summary>
+    public void PickObjwithoutIk()
+    {
+        if (Referenced() is { } target)
+            target.PickWithOutIK();
+    }
+
+    /// <summary>Picks the referenced object up with the hand IK on.</summary>
+    public void PickObj2()
+    {
+        if (Referenced() is { } target)
+            target.Pick();
+    }
+
+    private StateIK? Referenced()
+    {
+        if (pickObjRef.IsLive())
+            return pickObjRef;
+        Runtime.Log.Write(LogLevel.Warning, $"PickObjRefrence on '{Name}' refers to no object; nothing is picked");
+        return null;
+    }
+}
