@@ -24,11 +24,11 @@ public sealed class IKSystem : IFrameSystem
     }
 
     /// <summary>The runtime's IK system, plugged in at <see cref="FramePhase.Animation"/> after the animation system the first time.</summary>
-    public static IKSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(() =>
+    public static IKSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r =>
     {
-        AnimationSystem.Of(runtime);
+        AnimationSystem.Of(r);
         var system = new IKSystem();
-        runtime.AddSystem(FramePhase.Animation, system);
+        r.AddSystem(FramePhase.Animation, system);
         return system;
     });
 
