@@ -5,8 +5,9 @@ namespace FamilyDays.Content.Characters;
 
 /// <summary>
 /// The action states of the shared controller, named as the action triggers name them. Each is entered by
-/// cross-fade and left for "Grounded" once "Action" is false. "PickUp" ends in "Carry", "GetUp" returns
-/// to "Grounded" by itself. The activity manager's switches enter their states from "Grounded" without an
+/// cross-fade and left for "Grounded" once "Action" is false. "Carry" lives on the arms layer, so the
+/// father walks, turns and climbs while he holds something; "PickUp" hands over to it when the lift ends
+/// and the action still holds. "GetUp" returns to "Grounded" by itself. The activity manager's switches enter their states from "Grounded" without an
 /// action: "swim", "wateridle" and "sitHide" hold "Swim", "WaterIdle" and "Hide" while they are true (and
 /// "Action" is false), and the "push" trigger plays one stroke of "Push".
 /// </summary>
@@ -26,6 +27,9 @@ public static class FatherActions
     public const string Sleep = "Sleep";
     public const string GetUp = "GetUp";
 
+    /// <summary>The upper-body layer that holds carried things while the legs walk.</summary>
+    public const string ArmsLayer = "Arms";
+
     /// <summary>Every action state's name.</summary>
     public static IReadOnlyList<string> All { get; } = [PickUp, Carry, Push, Sit, Hide, Swim, WaterIdle, BrushTeeth, Cook, Wave, Talk, Sleep, GetUp];
 
@@ -33,8 +37,14 @@ public static class FatherActions
     public static void Add(StateMachineAsset asset)
     {
         var grounded = asset.FindState(FatherController.Grounded)!;
-        var carry = FatherController.AddAction(asset, Carry, ActionClips.Carry);
-        FatherController.AddAction(asset, PickUp, ActionClips.PickUp).AddTransition(carry, 0.2f, exitTime: 1f);
+        var arms = asset.AddLayer(ArmsLayer, 1f, HumanBone.LeftShoulder, HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand,
+            HumanBone.RightShoulder, HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand);
+        var free = arms.AddState("Free", null);
+        arms.DefaultState = free;
+        arms.AddState(Carry, ActionClips.Carry).AddTransition(free, 0.25f).WhenFalse("Action");
+        var pickUp = FatherController.AddAction(asset, PickUp, ActionClips.PickUp);
+        pickUp.AddTransition(grounded, 0.2f, exitTime: 1f);
+        pickUp.AddHook(new HoldAfterPickUp());
         FatherController.AddAction(asset, GetUp, ActionClips.GetUp).AddTransition(grounded, 0.2f, exitTime: 1f);
         foreach (var (name, clip) in (ReadOnlySpan<(string, AnimationClip)>)[(Sit, ActionClips.Sit), (BrushTeeth, ActionClips.BrushTeeth), (Cook, ActionClips.Cook), (Wave, ActionClips.Wave), (Talk, ActionClips.Talk), (Sleep, ActionClips.Sleep)])
             FatherController.AddAction(asset, name, clip);

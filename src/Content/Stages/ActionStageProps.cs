@@ -17,7 +17,7 @@ namespace FamilyDays.Content.Stages;
 /// </summary>
 public static class ActionStageProps
 {
-    public static void Build(Scene scene, GameManager manager, SceneObject father, SceneObject mother, SceneObject camera)
+    public static StageCarry Build(Scene scene, GameManager manager, SceneObject father, SceneObject mother, SceneObject camera)
     {
         var body = father.Get<AnimationController>()!;
         var behavior = Rig(father, body);
@@ -33,11 +33,13 @@ public static class ActionStageProps
         inHand.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.03f);
         manager.playerHand = inHand;
 
-        Box(props, keys, Action(props, "CarryBox", FatherActions.Carry, null, null));
+        var carryPose = Action(props, "CarryBox", FatherActions.Carry, null, null);
+        var pickBox = Box(props, keys, carryPose);
         Cup(props, keys);
         Cart(props, keys);
         Bench(props, keys);
         Looker(mother, father, camera);
+        return new StageCarry(pickBox, () => carryPose.StopAction(false));
     }
 
     private static HumanoidBehavior Rig(SceneObject father, AnimationController body)
@@ -63,7 +65,7 @@ public static class ActionStageProps
         return trigger;
     }
 
-    private static void Box(SceneObject props, StageActionKeys keys, ActionTrigger carryPose)
+    private static Action Box(SceneObject props, StageActionKeys keys, ActionTrigger carryPose)
     {
         var box = props.CreateChild("Box");
         box.Transform.Position = new Vector3(1.6f, 0.21f, -3.4f);
@@ -73,11 +75,14 @@ public static class ActionStageProps
         ik.isPlayer = true;
         ik.LeftHand = Marker(box, "LeftGrip", new Vector3(-0.255f, 0.03f, -0.04f));
         ik.RightHand = Marker(box, "RightGrip", new Vector3(0.255f, 0.03f, -0.04f));
-        keys.AddSpot(box.Transform, () =>
+        void PickUp()
         {
             carryPose.SetAction();
             ik.Pick();
-        });
+        }
+
+        keys.AddSpot(box.Transform, PickUp);
+        return PickUp;
     }
 
     private static void Cup(SceneObject props, StageActionKeys keys)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Hud;
 using FamilyDays.Game.frame;
+using FamilyDays.Game.player;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
@@ -15,11 +16,12 @@ namespace FamilyDays.Content.Stages;
 /// </summary>
 internal static class HudStageProps
 {
-    public static UIManager Build(Scene scene)
+    public static UIManager Build(Scene scene, StageCarry carry)
     {
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
         var props = scene.CreateObject("HudProps");
-        ToyBoxSpot(props, ui, new Vector3(1.9f, 0f, -2.2f));
+        ToyBoxSpot(props, carry, new Vector3(1.6f, 0f, -3.4f));
+        ToyChest(props, carry, new Vector3(-4.2f, 0f, -1.2f));
         MovingPlatform(props, new Vector3(-2.4f, 0f, -0.9f));
         BellPad(props, ui, new Vector3(2.9f, 0f, -5.2f));
         return ui;
@@ -39,14 +41,25 @@ internal static class HudStageProps
     private static void Pad(SceneObject parent, Rgba colour, float radius)
         => StageProps.Shape(parent, "Marker", MeshShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2f, 0.02f, radius * 2f), colour);
 
-    private static void ToyBoxSpot(SceneObject props, UIManager ui, Vector3 at)
+    // Walking up to the toy box arms the action button; pressing it picks the box up with both hands.
+    private static void ToyBoxSpot(SceneObject props, StageCarry carry, Vector3 at)
     {
         var spot = Volume(props, "ToyBoxSpot", at, new Vector3(1.6f, 2f, 1.6f));
         Pad(spot, Rgba.FromBytes(255, 196, 84), 0.8f);
         var volume = spot.Add<TriggerEvents>();
         var relay = spot.Add<ButtonEventsAssign>();
         volume.OnTriggerEnterEvent.Bind(relay.AssignEvents);
-        relay.OnButtonClick.Bind(() => ui.ActiveAlertPanel("Find the toy box first!"));
+        relay.OnButtonClick.Bind(carry.PickUp);
+    }
+
+    // The toy chest by the house: inside its pad the action button puts the carried box away.
+    private static void ToyChest(SceneObject props, StageCarry carry, Vector3 at)
+    {
+        var spot = Volume(props, "ToyChest", at, new Vector3(1.8f, 2f, 1.8f));
+        Pad(spot, Rgba.FromBytes(120, 200, 150), 0.9f);
+        StageProps.Block(spot, "Chest", new Vector3(0f, 0f, 0.55f), new Vector3(1.1f, 0.55f, 0.6f), Rgba.FromBytes(170, 110, 160)).SceneObject.Add<CollisionBox>();
+        StageProps.Block(spot, "Lid", new Vector3(0f, 0.55f, 0.55f), new Vector3(1.16f, 0.08f, 0.66f), Rgba.FromBytes(200, 140, 190));
+        spot.Add<DropObject>().OnClick.Bind(carry.PutDown);
     }
 
     private static void MovingPlatform(SceneObject props, Vector3 at)

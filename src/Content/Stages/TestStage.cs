@@ -50,13 +50,13 @@ public static class TestStage
         music.Volume = 0.35f;
         music.PlayOnStart = true;
 
-        HudStageProps.Build(scene);
 
         manager.Player = animator;
         manager.PlayerAvatar = animator;
         manager.playerTransform = father.Transform;
         manager.father = father;
 
-        ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
+        var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
+        HudStageProps.Build(scene, carry);
     }
 }

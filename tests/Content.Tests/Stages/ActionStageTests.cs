@@ -28,7 +28,7 @@ public sealed class ActionStageTests : IDisposable
     {
         var father = Load(CarryShowcase.Name);
         var animator = father.Get<AnimationController>()!;
-        Assert.Equal(FatherActions.Carry, animator.CurrentStateName);
+        Assert.Equal(FatherActions.Carry, animator.GetStateInfo(1).Name);
         var box = _host.Runtime.FindFirst<StateIK>()!;
         Assert.Same(box, father.Get<PickObjRefrence>()!.pickObjRef);
         foreach (var (hand, grip) in new[] { (HumanBone.LeftHand, box.LeftHand!), (HumanBone.RightHand, box.RightHand!) })
@@ -53,13 +53,16 @@ public sealed class ActionStageTests : IDisposable
         var animator = father.Get<AnimationController>()!;
         foreach (var name in FatherActions.All)
         {
+            // Carrying is done by the arms alone, on their own layer; every other action by the whole body.
+            var layer = name == FatherActions.Carry ? 1 : 0;
             animator.CrossFade(name, 0.1f);
             animator.SetBool("Action", true);
             _host.Step(10);
-            Assert.Equal(name, animator.CurrentStateName);
+            Assert.Equal(name, animator.GetStateInfo(layer).Name);
             animator.SetBool("Action", false);
             _host.Step(90);
             Assert.Equal(FatherController.Grounded, animator.CurrentStateName);
+            Assert.Equal("Free", animator.GetStateInfo(1).Name);
         }
     }
 

@@ -1,0 +1,95 @@
+using FamilyDays.Game.frame;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Events;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Game.player;
+
+#pragma warning disable IDE1006 // field names are the ones the level designers know
+
+/// <summary>
+/// A drop volume: while the player is inside, the HUD's action button puts the carried object away (it is
+/// hidden, the carry slot empties and <see cref="OnClick"/> fires). Leaving hides the button; a drop volume
+/// never fires its exit callbacks.
+/// </summary>
+public sealed class DropObject : TriggerEvents
+{
+    /// <summary>The HUD manager, cached when the volume starts.</summary>
+    public UIManager? UI;
+
+    /// <summary>Fired after a successful drop.</summary>
+    public CallbackList OnClick = new();
+
+    private Action? _drop;
+
+    protected override void OnStarted() => UI = UIManager.Instance;
+
+    protected override void OnVolumeEnter(Collider other)
+    {
+        base.OnVolumeEnter(other);
+        var tags = TriggerTags;
+        if (tags is null)
+            return;
+        for (var i = 0; i < tags.Length; i++)
+        {
+            if (CheckTags(other, tags[i]))
+                ActivateButton();
+        }
+    }
+
+    protected override void OnVolumeExit(Collider other)
+    {
+        var tags = TriggerTags;
+        if (tags is null)
+            return;
+        for (var i = 0; i < tags.Length; i++)
+        {
+            if (CheckTags(other, tags[i]))
+                ActivateButtonOff();
+        }
+    }
+
+    /// <summary>Shows the action button with <see cref="Drop"/> as its only run-time listener.</summary>
+    public void ActivateButton()
+    {
+        var button = ActionButton();
+        if (button is null)
+            return;
+        button.SceneObject.SetActive(true);
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(_drop ??= Drop);
+    }
+
+    /// <summary>Hides the action button and clears its run-time listeners.</summary>
+    public void ActivateButtonOff()
+    {
+        var button = ActionButton();
+        if (button is null)
+            return;
+        button.SceneObject.SetActive(false);
+        button.OnClick.RemoveAllListeners();
+    }
+
+    /// <summary>Puts the carried object away; with nothing carried the button stays shown and armed.</summary>
+    public void Drop()
+    {
+        var player = GameManager.Instance?.Player;
+        var slot = player.IsLive() ? player!.SceneObject.Get<PickObjRefrence>() : null;
+        if (slot is null || !slot.pickObjRef.IsLive())
+            return;
+        slot.pickObjRef!.SceneObject.SetActive(false);
+        slot.pickObjRef = null;
+        OnClick.Invoke();
+        ActivateButtonOff();
+    }
+
+    private Platform.Ui.Button? ActionButton()
+    {
+        var button = UI.IsLive() ? UI!.ActionButton : UIManager.Instance?.ActionButton;
+        if (button.IsLive())
+            return button;
+        Runtime.Log.Once($"DropObject.NoButton:{Name}", Platform.Diagnostics.LogLevel.Warning, $"drop volume '{Name}' finds no HUD action button to arm");
+        return null;
+    }
+}
