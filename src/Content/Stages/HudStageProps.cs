@@ -87,7 +87,11 @@ internal static class HudStageProps
         label.SceneObject.SetActive(false);
         var delay = pad.Add<DelayTriggerEvent>();
         delay.TimerText = label;
+        // The father waits for the bell: the controls fade away for the countdown and come back with it.
+        delay.Events.Bind(() => ui.Focus(false));
         delay.Events.Bind(() => ui.ActiveAlertPanel("Ding! The snack bell rang."));
-        pad.Add<TriggerEvents>().OnTriggerEnterEvent.Bind(() => delay.TriggerEvent(5f));
+        var volume = pad.Add<TriggerEvents>();
+        volume.OnTriggerEnterEvent.Bind(() => ui.Focus(true));
+        volume.OnTriggerEnterEvent.Bind(() => delay.TriggerEvent(5f));
     }
 }
