@@ -13,7 +13,6 @@ public sealed class FpsDisplay : Component
 {
     private float deltaTime;
     private string _text = "";
-    private long _shownKey = long.MinValue;
 
     /// <summary>The smoothed frame time in seconds.</summary>
     public float SmoothedFrameTime => deltaTime;
@@ -25,18 +24,13 @@ public sealed class FpsDisplay : Component
     {
         get
         {
-            var ms = deltaTime * 1000f;
-            var fps = 1f / deltaTime;
-            // Re-format only when what is shown changes, so a steady frame allocates nothing.
-            var key = float.IsFinite(fps)
-                ? ((long)MathF.Round(ms * 10f, MidpointRounding.AwayFromZero) << 32) | (uint)(int)MathF.Round(fps, MidpointRounding.AwayFromZero)
-                : long.MaxValue;
-            if (key != _shownKey)
-            {
-                _shownKey = key;
-                _text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
-            }
-
+            // Format on the stack and keep the shown string while it reads the same, so a steady frame
+            // allocates nothing; comparing the text itself (not a rounded key) never leaves a stale readout.
+            Span<char> fresh = stackalloc char[64];
+            if (!fresh.TryWrite(CultureInfo.InvariantCulture, $"{deltaTime * 1000f:0.0} ms ({1f / deltaTime:0.} fps)", out var length))
+                return _text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+            if (!fresh[..length].SequenceEqual(_text))
+                _text = new string(fresh[..length]);
             return _text;
         }
     }

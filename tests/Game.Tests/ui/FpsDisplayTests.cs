@@ -58,4 +58,17 @@ public sealed class FpsDisplayTests : IDisposable
         Assert.Equal("10.0 ms (100 fps)", Drawn().Text);
         Assert.Equal(0.01f, _fps.SmoothedFrameTime, 1e-5f);
     }
+
+    [Theory]
+    [InlineData(0.0182f, 0.018149452f, "18.1 ms (55 fps)")]
+    [InlineData(0.0181f, 0.018150005f, "18.2 ms (55 fps)")]
+    [InlineData(0.0051f, 0.0050498624f, "5.0 ms (198 fps)")]
+    public void Settling_just_across_a_tenth_of_a_millisecond_shows_the_new_tenth_not_the_old_one(float before, float after, string text)
+    {
+        _host.FixedDelta = before;
+        _host.Step(300);
+        _host.FixedDelta = after;
+        _host.Step(300);
+        Assert.Equal(text, Drawn().Text);
+    }
 }
