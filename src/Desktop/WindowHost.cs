@@ -6,6 +6,7 @@ using FamilyDays.Desktop.UiPainting;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
 
@@ -21,6 +22,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
 {
     private const float FixedStep = 1f / 60f;
     private int _screenshotNumber;
+    private (bool Locked, bool Visible) _cursor = (false, true);
 
     /// <summary>Runs until the window closes; returns the process exit code.</summary>
     public int Run()
@@ -59,6 +61,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
                 devices.Poll(runtime.Input);
                 var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();
                 runtime.Step(delta > 0f ? delta : FixedStep);
+                ApplyCursor();
 
                 Raylib.BeginDrawing();
                 renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -80,6 +83,28 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
         if (stats is not null)
             Console.WriteLine(stats.Report());
         return runtime.Log.Entries.Any(e => e.Level == LogLevel.Error) ? 1 : 0;
+    }
+
+    /// <summary>Locks or hides the cursor when the game's wish changes (not every frame: each call re-grabs the mouse).</summary>
+    private void ApplyCursor()
+    {
+        var wish = CursorState.Of(runtime);
+        var next = (wish.Locked, wish.Visible);
+        if (next == _cursor)
+            return;
+        _cursor = next;
+        // The window has one cursor mode: a locked cursor is always hidden, and freeing it shows it again.
+        if (wish.Locked)
+        {
+            Raylib.DisableCursor();
+            return;
+        }
+
+        Raylib.EnableCursor();
+        if (wish.Visible)
+            Raylib.ShowCursor();
+        else
+            Raylib.HideCursor();
     }
 
     private void Screenshot(string path)

@@ -13,7 +13,6 @@ public sealed class FpsDisplay : Component
 {
     private float deltaTime;
     private string _text = "";
-    private long _shownKey = long.MinValue;
 
     /// <summary>The smoothed frame time in seconds.</summary>
     public float SmoothedFrameTime => deltaTime;
@@ -25,20 +24,29 @@ public sealed class FpsDisplay : Component
     {
         get
         {
-            var ms = deltaTime * 1000f;
-            var fps = 1f / deltaTime;
-            // Re-format only when what is shown changes, so a steady frame allocates nothing.
-            var key = float.IsFinite(fps)
-                ? ((long)MathF.Round(ms * 10f, MidpointRounding.AwayFromZero) << 32) | (uint)(int)MathF.Round(fps, MidpointRounding.AwayFromZero)
-                : long.MaxValue;
-            if (key != _shownKey)
-            {
-                _shownKey = key;
-                _text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
-            }
-
+            // Format on the stack and keep the shown string while it reads the same, so a steady frame
+            // allocates nothing; comparing the text itself (not a rounded key) never leaves a stale readout.
+            Span<char> fresh = stackalloc char[64];
+            var length = Format(fresh, deltaTime);
+            if (length < 0)
+                return _text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+            if (!fresh[..length].SequenceEqual(_text))
+                _text = new string(fresh[..length]);
             return _text;
         }
+    }
+
+    /// <summary>Writes "{ms:0.0} ms ({fps:0.} fps)" into <paramref name="into"/>; the length, or -1 when it does not fit.</summary>
+    private static int Format(Span<char> into, float frameTime)
+    {
+        // Part by part: the interpolated writer with a culture allocates on every call.
+        var culture = CultureInfo.InvariantCulture;
+        if (!(frameTime * 1000f).TryFormat(into, out var n, "0.0", culture) || !" ms (".TryCopyTo(into[n..]))
+            return -1;
+        n += 5;
+        if (!(1f / frameTime).TryFormat(into[n..], out var m, "0.", culture) || !" fps)".TryCopyTo(into[(n + m)..]))
+            return -1;
+        return n + m + 5;
     }
 
     protected override void OnImmediateDraw(ImmediateUi ui)
