@@ -1,4 +1,6 @@
+using FamilyDays.Content.Characters;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
@@ -24,6 +26,7 @@ public static class CameraRigBuilder
         orbit.Follow = player.Transform;
         orbit.LookAt = player.Transform.Find("LookTarget") ?? player.Transform;
         orbit.FieldOfView = 55f;
+        orbitObject.Add<AnimationController>().Asset = CameraShakeController.Build();
         var runtime = scene.Runtime;
         orbit.ObstacleCast = (System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float distance, out float hit) =>
         {

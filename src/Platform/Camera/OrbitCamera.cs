@@ -69,7 +69,7 @@ public sealed class OrbitCamera : VirtualCamera
         var position = KeepOutOfWalls(aim, wanted);
         var toAim = aim - position;
         var rotation = toAim.LengthSquared() > 1e-8f ? Angles.LookRotation(toAim) : heading;
-        Transform.SetPositionAndRotation(position, rotation);
+        PlaceAt(position, rotation);
     }
 
     private Vector3 KeepOutOfWalls(Vector3 aim, Vector3 wanted)

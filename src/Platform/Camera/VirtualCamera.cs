@@ -32,6 +32,12 @@ public class VirtualCamera : Component
     /// <summary>The animation controller on the camera's object that plays its "HitCamera" shake, if any.</summary>
     public AnimationController? Animation;
 
+    /// <summary>The state of <see cref="Animation"/> whose playing shakes the view, strongest at its start.</summary>
+    public string ShakeState = "HitCamera";
+
+    /// <summary>How far, in metres, the view jolts at the start of a shake.</summary>
+    public float ShakeStrength = 0.12f;
+
     /// <summary>Raised activation count when this camera last became active; later activations win ties.</summary>
     public long ActivationOrder { get; internal set; }
 
@@ -43,6 +49,26 @@ public class VirtualCamera : Component
     protected internal override void OnActivated() => CameraRig.Of(Runtime).Register(this);
 
     protected internal override void OnDeactivated() => CameraRig.Of(Runtime).Unregister(this);
+
+    /// <summary>
+    /// The jolt of a running shake, in the camera's own axes: while <see cref="Animation"/> plays
+    /// <see cref="ShakeState"/> the view trembles, dying away over the state's length.
+    /// </summary>
+    public Vector3 ShakeOffset()
+    {
+        if (!Animation.IsLive() || Animation!.Asset is null)
+            return Vector3.Zero;
+        var state = Animation.GetStateInfo(0);
+        if (!state.IsName(ShakeState))
+            return Vector3.Zero;
+        var t = Math.Clamp(state.NormalizedTime, 0f, 1f);
+        var strength = ShakeStrength * (1f - t) * (1f - t);
+        return new Vector3(MathF.Sin(t * 57f) * strength, MathF.Cos(t * 43f) * strength * 0.7f, 0f);
+    }
+
+    /// <summary>Puts the camera's object at a pose, with any running shake on top.</summary>
+    protected void PlaceAt(Vector3 position, Quaternion rotation)
+        => Transform.SetPositionAndRotation(position + Vector3.Transform(ShakeOffset(), rotation), rotation);
 
     /// <summary>Moves the axes by their inputs; the orbit camera does this, a plain camera has none.</summary>
     /// <param name="deltaTime">Seconds of scaled game time this frame.</param>
@@ -61,6 +87,10 @@ public class VirtualCamera : Component
                 rotation = Angles.LookRotation(toTarget);
         }
 
-        t.SetPositionAndRotation(position, rotation);
+        // A camera that stays put would creep with every jolt; only a following camera shakes.
+        if (Follow.IsLive())
+            PlaceAt(position, rotation);
+        else
+            t.SetPositionAndRotation(position, rotation);
     }
 }
