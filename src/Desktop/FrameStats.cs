@@ -22,6 +22,7 @@ internal sealed class FrameStats
     private long _sectionStart;
     private long _frames;
     private long _allocatedAtWarmUp;
+    private long _allocatedAtLast;
     private long _firstMeasured;
 
     private bool Measuring => _frames > WarmUpFrames;
@@ -43,6 +44,8 @@ internal sealed class FrameStats
         }
 
         _last = _sectionStart = now;
+        // Read here, not in the report, so that the report's own sorting and the window's shutdown are not counted.
+        _allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>The runtime's step is over; the drawing starts.</summary>
@@ -57,7 +60,7 @@ internal sealed class FrameStats
             return $"stats: too few frames ({_frames}) to measure; at least {WarmUpFrames + 2} are needed";
         var sorted = _milliseconds.Order().ToArray();
         var seconds = Stopwatch.GetElapsedTime(_firstMeasured, _last).TotalSeconds;
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)_milliseconds.Count;
+        var bytes = (_allocatedAtLast - _allocatedAtWarmUp) / (double)_milliseconds.Count;
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: {sorted.Length} frames, median {Percentile(sorted, 0.5):0.00} ms, 99th percentile {Percentile(sorted, 0.99):0.00} ms, {sorted.Length / seconds:0.0} fps, {bytes:0} bytes allocated per frame")
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
