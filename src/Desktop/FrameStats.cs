@@ -5,34 +5,54 @@ namespace FamilyDays.Desktop;
 
 /// <summary>
 /// Frame times for --stats: the time from one frame's start to the next (what the player sees, waits
-/// for the frame-rate cap included) and the managed bytes allocated on the main thread per frame. The
-/// first <see cref="WarmUpFrames"/> frames (shader compiles, first uploads) are left out.
+/// for the frame-rate cap included), split into the runtime's step, the drawing the game asks for, and
+/// the present (the window's buffer swap, where the software rasteriser finishes, plus the cap's wait);
+/// and the managed bytes allocated on the main thread per frame. The first <see cref="WarmUpFrames"/>
+/// frames (shader compiles, first uploads) are left out. Call <see cref="FrameStarted"/>,
+/// <see cref="StepDone"/> and <see cref="DrawDone"/> in that order each frame.
 /// </summary>
 internal sealed class FrameStats
 {
     public const int WarmUpFrames = 30;
     private readonly List<double> _milliseconds = new(4096);
+    private readonly List<double> _step = new(4096);
+    private readonly List<double> _draw = new(4096);
+    private readonly List<double> _present = new(4096);
     private long _last;
+    private long _sectionStart;
     private long _frames;
     private long _allocatedAtWarmUp;
+    private long _allocatedAtLast;
     private long _firstMeasured;
+
+    private bool Measuring => _frames > WarmUpFrames;
 
     public void FrameStarted()
     {
         var now = Stopwatch.GetTimestamp();
+        if (Measuring)
+            _present.Add(Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds);
         _frames++;
         if (_frames == WarmUpFrames)
         {
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             _firstMeasured = now;
         }
-        else if (_frames > WarmUpFrames)
+        else if (Measuring)
         {
             _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
         }
 
-        _last = now;
+        _last = _sectionStart = now;
+        // Read here, not in the report, so that the report's own sorting and the window's shutdown are not counted.
+        _allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
     }
+
+    /// <summary>The runtime's step is over; the drawing starts.</summary>
+    public void StepDone() => Section(_step);
+
+    /// <summary>The game's drawing is issued; the present (swap and frame-rate wait) starts.</summary>
+    public void DrawDone() => Section(_draw);
 
     public string Report()
     {
@@ -40,9 +60,27 @@ internal sealed class FrameStats
             return $"stats: too few frames ({_frames}) to measure; at least {WarmUpFrames + 2} are needed";
         var sorted = _milliseconds.Order().ToArray();
         var seconds = Stopwatch.GetElapsedTime(_firstMeasured, _last).TotalSeconds;
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)_milliseconds.Count;
+        var bytes = (_allocatedAtLast - _allocatedAtWarmUp) / (double)_milliseconds.Count;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: {sorted.Length} frames, median {Percentile(sorted, 0.5):0.00} ms, 99th percentile {Percentile(sorted, 0.99):0.00} ms, {sorted.Length / seconds:0.0} fps, {bytes:0} bytes allocated per frame");
+            $"stats: {sorted.Length} frames, median {Percentile(sorted, 0.5):0.00} ms, 99th percentile {Percentile(sorted, 0.99):0.00} ms, {sorted.Length / seconds:0.0} fps, {bytes:0} bytes allocated per frame")
+            + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
+            $"stats: median/99th ms: step {Split(_step)}, draw {Split(_draw)}, present {Split(_present)}");
+    }
+
+    private void Section(List<double> into)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (Measuring)
+            into.Add(Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds);
+        _sectionStart = now;
+    }
+
+    private static string Split(List<double> values)
+    {
+        if (values.Count == 0)
+            return "-";
+        var sorted = values.Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"{Percentile(sorted, 0.5):0.00}/{Percentile(sorted, 0.99):0.00}");
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];

@@ -61,6 +61,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
                 devices.Poll(runtime.Input);
                 var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();
                 runtime.Step(delta > 0f ? delta : FixedStep);
+                stats?.StepDone();
                 ApplyCursor();
 
                 Raylib.BeginDrawing();
@@ -71,6 +72,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
                     Screenshot(path);
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                     Screenshot(NextNumberedScreenshot());
+                stats?.DrawDone();
                 Raylib.EndDrawing();
                 if (last)
                     break;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
@@ -8,10 +9,8 @@ using WindowMesh = Raylib_cs.Mesh;
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
-/// The window's copies of the game's meshes, uploaded once per mesh and again when its version changes.
-/// Each triangle gets its own three vertices with the face's normal (unless the mesh has normals), which
-/// gives the faceted low-poly look; positions and normals are mirrored into the window's axes and the
-/// winding reversed (see <see cref="Handedness"/>).
+/// The window's copies of the game's meshes, uploaded once per mesh and again when its version changes,
+/// as faceted triangles in the window's axes (see <see cref="MeshMerger"/>).
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -37,33 +36,24 @@ internal sealed class GpuMeshCache : IDisposable
         return uploaded;
     }
 
-    private static unsafe WindowMesh Upload(GameMesh source)
+    private static WindowMesh Upload(GameMesh source)
     {
-        var corners = source.Triangles.Length;
-        var mesh = new WindowMesh(corners, corners / 3);
+        var corners = new MergeBuffer();
+        MeshMerger.Append(source, Matrix4x4.Identity, Rgba.White, corners);
+        return Upload(corners);
+    }
+
+    /// <summary>Uploads the corners as a new window mesh; the caller unloads it.</summary>
+    public static WindowMesh Upload(MergeBuffer corners)
+    {
+        var count = corners.Count;
+        var mesh = new WindowMesh(count, count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
-        var positions = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var colours = mesh.ColorsAs<Color>();
-        for (var t = 0; t < corners; t += 3)
-        {
-            int ia = source.Triangles[t], ib = source.Triangles[t + 1], ic = source.Triangles[t + 2];
-            Vector3 a = source.Vertices[ia], b = source.Vertices[ib], c = source.Vertices[ic];
-            var face = Vector3.Cross(b - a, c - a);
-            face = face.LengthSquared() > 1e-20f ? Vector3.Normalize(face) : Vector3.UnitY;
-            // Reversed order (a, c, b) restores the front face after mirroring Z.
-            ReadOnlySpan<int> order = [ia, ic, ib];
-            for (var k = 0; k < 3; k++)
-            {
-                var i = order[k];
-                positions[t + k] = Handedness.ToRightHanded(source.Vertices[i]);
-                normals[t + k] = Handedness.ToRightHanded(source.Normals is { } n && i < n.Length ? n[i] : face);
-                colours[t + k] = ToColor(source.Colours is { } col && i < col.Length ? col[i] : Rgba.White);
-            }
-        }
-
+        CollectionsMarshal.AsSpan(corners.Positions).CopyTo(mesh.VerticesAs<Vector3>());
+        CollectionsMarshal.AsSpan(corners.Normals).CopyTo(mesh.NormalsAs<Vector3>());
+        CollectionsMarshal.AsSpan(corners.Colours).CopyTo(mesh.ColorsAs<Color>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -23,11 +23,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FlatDrawer _flat = new();
     private readonly Plane[] _planes = new Plane[6];
     private readonly LitShader _shader = new();
+    private readonly StaticBatches _statics;
     private WindowMaterial _material;
 
     public SceneRenderer(GameRuntime runtime)
     {
         _runtime = runtime;
+        _statics = new StaticBatches(_meshes);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -65,10 +67,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
         _shader.SetFrame(_list.Sun, camera, eye);
+        _statics.Update(_runtime.Scenes.Loaded, _list.Meshes, camera);
+        DrawStatics(camera, eye);
 
         foreach (var renderer in _list.Meshes)
         {
-            if (!IsVisible(renderer, camera, eye, out var mesh))
+            if (_statics.IsBatched(renderer) || !IsVisible(renderer, camera, eye, out var mesh))
                 continue;
             if (renderer.Material.IsTransparent)
                 _list.Transparent.Add(new TransparentItem(renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
@@ -99,6 +103,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return RenderCamera.IsInside(_planes, centre, radius);
     }
 
+    private void DrawStatics(RenderCamera camera, Vector3 eye)
+    {
+        var batches = _statics.Batches;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (Vector3.Distance(b.Centre, eye) - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius))
+                continue;
+            _shader.SetSurface(b.Unlit, 1f);
+            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+        }
+    }
+
     private GpuMesh Mesh(MeshRenderer renderer)
     {
         if (renderer.Shape != MeshShape.Custom)
@@ -119,6 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _statics.Dispose();
         _meshes.Dispose();
         _flat.Dispose();
         _shader.Dispose();

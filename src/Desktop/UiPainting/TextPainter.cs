@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
 
@@ -6,9 +7,10 @@ namespace FamilyDays.Desktop.UiPainting;
 
 /// <summary>
 /// Draws labels with one font. Line breaking is worked out only when a label's text, width or size
-/// changes, and kept per label, so a steady frame makes no new strings.
+/// changes, and kept per label with each line's UTF-8 bytes and width, so a steady frame makes no new
+/// strings and hands the window no text to convert.
 /// </summary>
-internal sealed class TextPainter(Font font)
+internal sealed unsafe class TextPainter(Font font)
 {
     private sealed class Layout
     {
@@ -17,6 +19,10 @@ internal sealed class TextPainter(Font font)
         public float Size = -1f;
         public bool Wrap;
         public readonly List<string> Lines = [];
+
+        /// <summary>Each line as zero-terminated UTF-8, the form the window draws.</summary>
+        public readonly List<byte[]> Utf8 = [];
+        public readonly List<float> Widths = [];
     }
 
     private readonly Dictionary<TextLabel, Layout> _layouts = [];
@@ -33,11 +39,12 @@ internal sealed class TextPainter(Font font)
         var row = (int)label.Alignment / 3;
         var y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - total) / 2f, _ => rect.Bottom - total };
         var colour = Shapes.ToColor(label.Colour, alpha);
-        foreach (var line in layout.Lines)
+        for (var i = 0; i < layout.Utf8.Count; i++)
         {
-            var width = Raylib.MeasureTextEx(font, line, size, size / 10f).X;
+            var width = layout.Widths[i];
             var x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2f, _ => rect.Right - width };
-            Raylib.DrawTextEx(font, line, new Vector2(x, y), size, size / 10f, colour);
+            fixed (byte* text = layout.Utf8[i])
+                Raylib.DrawTextEx(font, (sbyte*)text, new Vector2(x, y), size, size / 10f, colour);
             y += lineHeight;
         }
     }
@@ -87,6 +94,17 @@ internal sealed class TextPainter(Font font)
             }
 
             layout.Lines.Add(line);
+        }
+
+        layout.Utf8.Clear();
+        layout.Widths.Clear();
+        foreach (var line in layout.Lines)
+        {
+            var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+            Encoding.UTF8.GetBytes(line, bytes);
+            layout.Utf8.Add(bytes);
+            fixed (byte* text = bytes)
+                layout.Widths.Add(Raylib.MeasureTextEx(font, (sbyte*)text, size, size / 10f).X);
         }
 
         return layout;

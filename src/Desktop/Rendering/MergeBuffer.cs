@@ -1,0 +1,29 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FamilyDays.Desktop.Rendering;
+
+/// <summary>Unindexed triangle corners in the window's axes, ready to upload: three per triangle, in drawing order.</summary>
+internal sealed class MergeBuffer
+{
+    public List<Vector3> Positions { get; } = [];
+    public List<Vector3> Normals { get; } = [];
+    public List<Color> Colours { get; } = [];
+
+    public int Count => Positions.Count;
+
+    /// <summary>The sphere around the positions, in the window's axes (centre of the box around them).</summary>
+    public (Vector3 Centre, float Radius) Bounds()
+    {
+        if (Positions.Count == 0)
+            return (Vector3.Zero, 0f);
+        Vector3 min = Positions[0], max = Positions[0];
+        foreach (var p in Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
+    }
+}

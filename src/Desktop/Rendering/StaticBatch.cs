@@ -1,0 +1,7 @@
+using System.Numerics;
+using WindowMesh = Raylib_cs.Mesh;
+
+namespace FamilyDays.Desktop.Rendering;
+
+/// <summary>One merged mesh of static props: one surface kind and layer in one patch of ground, with the sphere around it in game axes for culling.</summary>
+internal readonly record struct StaticBatch(WindowMesh Mesh, bool Unlit, int Layer, Vector3 Centre, float Radius);

@@ -1,0 +1,112 @@
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Desktop.Rendering;
+
+/// <summary>
+/// Keeps the set of renderers baked into the static batches true to the scene, frame by frame. A static
+/// renderer (see <see cref="StaticRule"/>) joins when it first appears; one that moves, changes its look,
+/// is deactivated, disabled or destroyed leaves for good and is drawn on its own from then on; loading or
+/// unloading a scene starts over. A member whose layer the camera cuts off by distance is kept out of the
+/// batches, so it still disappears at its cull distance. A steady frame allocates nothing.
+/// </summary>
+internal sealed class StaticTracker
+{
+    private readonly Dictionary<MeshRenderer, StaticMember> _byRenderer = [];
+    private readonly List<StaticMember> _members = [];
+    private readonly HashSet<MeshRenderer> _drawnAlone = [];
+    private readonly List<Scene> _scenes = [];
+    private long _frame;
+
+    /// <summary>The renderers the batches are built from; only those with <see cref="StaticMember.Batched"/> go in.</summary>
+    public IReadOnlyList<StaticMember> Members => _members;
+
+    /// <summary>Whether <paramref name="renderer"/> is drawn by the batches (so not on its own) this frame.</summary>
+    public bool IsBatched(MeshRenderer renderer) => _byRenderer.TryGetValue(renderer, out var m) && m.Batched;
+
+    /// <summary>
+    /// Takes this frame's renderers to draw (<paramref name="meshes"/>, all enabled and active) and returns
+    /// whether the batches must be built again from <see cref="Members"/>. Call once per frame, before drawing.
+    /// </summary>
+    public bool Update(IReadOnlyList<Scene> loaded, List<MeshRenderer> meshes, RenderCamera camera)
+    {
+        _frame++;
+        var rebuild = false;
+        if (!SameScenes(loaded))
+        {
+            rebuild = _members.Count > 0;
+            _byRenderer.Clear();
+            _members.Clear();
+            _drawnAlone.Clear();
+        }
+
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (_byRenderer.TryGetValue(r, out var member))
+            {
+                member.SeenFrame = _frame;
+                rebuild |= !member.Unchanged() || (member.Batched && !Batchable(camera, r));
+            }
+            else if (!_drawnAlone.Contains(r))
+            {
+                if (StaticRule.IsStatic(r))
+                {
+                    Add(new StaticMember(r) { SeenFrame = _frame });
+                    rebuild = true;
+                }
+                else
+                {
+                    _drawnAlone.Add(r);
+                }
+            }
+        }
+
+        for (var i = 0; i < _members.Count && !rebuild; i++)
+            rebuild = _members[i].SeenFrame != _frame;
+        if (rebuild)
+            Settle(camera);
+        return rebuild;
+    }
+
+    private void Add(StaticMember member)
+    {
+        _byRenderer.Add(member.Renderer, member);
+        _members.Add(member);
+    }
+
+    /// <summary>Drops the members that changed or were not drawn this frame, and decides which go in the batches.</summary>
+    private void Settle(RenderCamera camera)
+    {
+        _drawnAlone.RemoveWhere(static r => r.IsDestroyed);
+        for (var i = _members.Count - 1; i >= 0; i--)
+        {
+            var m = _members[i];
+            if (m.SeenFrame == _frame && m.Unchanged())
+            {
+                m.Batched = Batchable(camera, m.Renderer);
+                continue;
+            }
+
+            _members.RemoveAt(i);
+            _byRenderer.Remove(m.Renderer);
+            if (!m.Renderer.IsDestroyed)
+                _drawnAlone.Add(m.Renderer);
+        }
+    }
+
+    private static bool Batchable(RenderCamera camera, MeshRenderer r) => camera.CullDistance(r.SceneObject.Layer) >= camera.FarClip;
+
+    private bool SameScenes(IReadOnlyList<Scene> loaded)
+    {
+        var same = loaded.Count == _scenes.Count;
+        for (var i = 0; same && i < loaded.Count; i++)
+            same = ReferenceEquals(loaded[i], _scenes[i]);
+        if (same)
+            return true;
+        _scenes.Clear();
+        for (var i = 0; i < loaded.Count; i++)
+            _scenes.Add(loaded[i]);
+        return false;
+    }
+}
