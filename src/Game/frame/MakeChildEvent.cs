@@ -18,13 +18,8 @@ public sealed class MakeChildEvent : Component
 
     protected override void OnVolumeEnter(Collider other)
     {
-        var tags = TriggerTags;
-        if (tags is null)
-            return;
-        for (var i = 0; i < tags.Length; i++)
+        for (var n = TagTest.MatchingEntries(other, TriggerTags); n > 0; n--)
         {
-            if (!CheckTags(other, tags[i]))
-                continue;
             if (other.Transform != Transform && !Transform.IsChildOf(other.Transform))
                 other.Transform.SetParent(Transform, keepWorldPose: true);
             else
@@ -35,13 +30,8 @@ public sealed class MakeChildEvent : Component
 
     protected override void OnVolumeExit(Collider other)
     {
-        var tags = TriggerTags;
-        if (tags is null)
-            return;
-        for (var i = 0; i < tags.Length; i++)
+        for (var n = TagTest.MatchingEntries(other, TriggerTags); n > 0; n--)
         {
-            if (!CheckTags(other, tags[i]))
-                continue;
             other.Transform.SetParent(null, keepWorldPose: true);
             OnTriggerExitEvent.Invoke();
         }

@@ -24,13 +24,8 @@ public class TriggerEvents : Component
 
     protected override void OnVolumeEnter(Collider other)
     {
-        var tags = TriggerTags;
-        if (tags is null)
-            return;
-        for (var i = 0; i < tags.Length; i++)
+        for (var n = MatchingEntries(other); n > 0; n--)
         {
-            if (!CheckTags(other, tags[i]))
-                continue;
             OnTriggerEnterEvent.Invoke();
             if (OnEnterConditionalEvents.IsLive())
                 OnEnterConditionalEvents!.OnEvent();
@@ -39,13 +34,8 @@ public class TriggerEvents : Component
 
     protected override void OnVolumeExit(Collider other)
     {
-        var tags = TriggerTags;
-        if (tags is null)
-            return;
-        for (var i = 0; i < tags.Length; i++)
+        for (var n = MatchingEntries(other); n > 0; n--)
         {
-            if (!CheckTags(other, tags[i]))
-                continue;
             OnTriggerExitEvent.Invoke();
             if (OnExitConditionalEvents.IsLive())
                 OnExitConditionalEvents!.OnEvent();
@@ -53,6 +43,22 @@ public class TriggerEvents : Component
             if (relay is not null && relay.Button.IsLive())
                 relay.Button!.SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>How many entries of <see cref="TriggerTags"/> the collider bears, by <see cref="CheckTags"/>: the reaction runs once per match.</summary>
+    protected int MatchingEntries(Collider other)
+    {
+        var tags = TriggerTags;
+        var n = 0;
+        if (tags is null)
+            return 0;
+        for (var i = 0; i < tags.Length; i++)
+        {
+            if (CheckTags(other, tags[i]))
+                n++;
+        }
+
+        return n;
     }
 
     /// <summary>Whether the object of <paramref name="other"/> bears exactly <paramref name="tag"/> (case-sensitive, no allocation).</summary>

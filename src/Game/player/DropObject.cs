@@ -28,26 +28,14 @@ public sealed class DropObject : TriggerEvents
     protected override void OnVolumeEnter(Collider other)
     {
         base.OnVolumeEnter(other);
-        var tags = TriggerTags;
-        if (tags is null)
-            return;
-        for (var i = 0; i < tags.Length; i++)
-        {
-            if (CheckTags(other, tags[i]))
-                ActivateButton();
-        }
+        for (var n = MatchingEntries(other); n > 0; n--)
+            ActivateButton();
     }
 
     protected override void OnVolumeExit(Collider other)
     {
-        var tags = TriggerTags;
-        if (tags is null)
-            return;
-        for (var i = 0; i < tags.Length; i++)
-        {
-            if (CheckTags(other, tags[i]))
-                ActivateButtonOff();
-        }
+        for (var n = MatchingEntries(other); n > 0; n--)
+            ActivateButtonOff();
     }
 
     /// <summary>Shows the action button with <see cref="Drop"/> as its only run-time listener.</summary>
