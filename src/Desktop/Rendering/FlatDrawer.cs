@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
@@ -13,7 +14,8 @@ namespace FamilyDays.Desktop.Rendering;
 internal sealed class FlatDrawer : IDisposable
 {
     /// <summary>Height of the shadow disc above the ground, against flicker with the floor.</summary>
-    private const float BlobHeight = 0.02f;
+    // High enough to lie over path stones and rugs beside the ground the ray found.
+    private const float BlobHeight = 0.05f;
     private readonly Texture2D _blob;
     private readonly Texture2D _glow;
     private LineBandVertex[] _band = new LineBandVertex[64];
@@ -24,8 +26,11 @@ internal sealed class FlatDrawer : IDisposable
         _glow = Gradient(new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
     }
 
-    /// <summary>A disc on the ground (y = 0) under each blob-shadowed renderer, fainter and wider the higher it is.</summary>
-    public void DrawBlobs(List<MeshRenderer> renderers)
+    /// <summary>
+    /// A disc on the ground under each blob-shadowed renderer, fainter and wider the higher it is. The ground
+    /// is what a ray straight down finds (a deck, a step, a floor), or height 0 where there is no physics.
+    /// </summary>
+    public void DrawBlobs(List<MeshRenderer> renderers, PhysicsWorld? world)
     {
         Begin(_blob, DrawMode.Quads);
         foreach (var r in renderers)
@@ -36,13 +41,14 @@ internal sealed class FlatDrawer : IDisposable
             var p = t.Position;
             var scale = t.LossyScale;
             var halfHeight = r.Shape is MeshShape.Capsule or MeshShape.Cylinder ? scale.Y : scale.Y * 0.5f;
-            var lift = MathF.Max(0f, p.Y - halfHeight);
+            var ground = world is not null && world.RayCast(p, -Vector3.UnitY, 50f, out var hit) ? hit.Point.Y : 0f;
+            var lift = MathF.Max(0f, p.Y - halfHeight - ground);
             var fade = Math.Clamp(1f - lift / 2.5f, 0f, 1f);
             if (fade <= 0f)
                 continue;
             var radius = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (0.75f + 0.2f * lift);
             Rlgl.Color4ub(0, 0, 0, (byte)(120 * fade));
-            Quad(new Vector3(p.X, BlobHeight, p.Z), Vector3.UnitX * radius, Vector3.UnitZ * radius);
+            Quad(new Vector3(p.X, ground + BlobHeight, p.Z), Vector3.UnitX * radius, Vector3.UnitZ * radius);
         }
 
         End();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
@@ -80,7 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawMesh(renderer, mesh);
         }
 
-        _flat.DrawBlobs(_list.Meshes);
+        _flat.DrawBlobs(_list.Meshes, _runtime.Services.Get<PhysicsWorld>());
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
         Rlgl.DisableDepthMask();
