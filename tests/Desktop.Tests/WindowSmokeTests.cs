@@ -11,9 +11,11 @@ public sealed class WindowSmokeTests
         var shot = Path.Combine(Path.GetTempPath(), $"family-days-smoke-{Environment.ProcessId}.png");
         File.Delete(shot);
         var game = Path.Combine(AppContext.BaseDirectory, "FamilyDays.Desktop.dll");
+        // The smoke keeps its saved progress to itself, away from the player's own file.
+        var prefs = Path.Combine(Path.GetTempPath(), $"family-days-smoke-{Environment.ProcessId}.prefs");
         var start = new ProcessStartInfo("xvfb-run")
         {
-            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--frames", "300", "--fixed-delta", "--screenshot", shot },
+            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--frames", "300", "--fixed-delta", "--screenshot", shot, "--prefs", prefs },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
