@@ -62,8 +62,7 @@ public sealed class DropObject : TriggerEvents
     /// <summary>Puts the carried object away; with nothing carried the button stays shown and armed.</summary>
     public void Drop()
     {
-        var player = GameManager.Instance?.Player;
-        var slot = player.IsLive() ? player!.SceneObject.Get<PickObjRefrence>() : null;
+        var slot = PickObjRefrence.OfPlayer();
         if (slot is null || !slot.pickObjRef.IsLive())
             return;
         slot.pickObjRef!.SceneObject.SetActive(false);

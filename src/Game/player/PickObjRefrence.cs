@@ -13,6 +13,13 @@ public sealed class PickObjRefrence : Component
 {
     public StateIK? pickObjRef;
 
+    /// <summary>The carry slot on the player character (the game manager's <c>Player</c>), or null when there is none.</summary>
+    public static PickObjRefrence? OfPlayer()
+    {
+        var player = frame.GameManager.Instance?.Player;
+        return player.IsLive() ? player!.SceneObject.Get<PickObjRefrence>() : null;
+    }
+
     /// <summary>Picks the referenced object up into the player's hand, without IK.</summary>
     public void PickObjwithoutIk()
     {

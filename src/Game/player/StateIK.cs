@@ -146,7 +146,7 @@ public sealed class StateIK : Component
 
     private bool StoreInPlayerSlot()
     {
-        var slot = GameManager.Instance?.Player.IsLive() == true ? GameManager.Instance.Player!.SceneObject.Get<PickObjRefrence>() : null;
+        var slot = PickObjRefrence.OfPlayer();
         if (slot is null)
         {
             Runtime.Log.Warning($"Pick of '{Name}': the player has no PickObjRefrence to carry it in; nothing is picked");
