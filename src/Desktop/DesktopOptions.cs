@@ -21,4 +21,5 @@ internal sealed record DesktopOptions
     public bool Stats { get; init; }
     public bool Headless { get; init; }
     public bool Help { get; init; }
+    public bool PrintSchedule { get; init; }
 }

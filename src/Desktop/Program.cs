@@ -24,6 +24,13 @@ public static class Program
             return 0;
         }
 
+        if (options.PrintSchedule)
+        {
+            using var runtime = new GameRuntime();
+            Console.Write(runtime.Schedule.Describe());
+            return 0;
+        }
+
         var log = new DebugLog { EchoToConsole = true };
         log.OpenFile(LogFilePath());
         var prefs = PreferencesStore.Open(options.PrefsPath ?? PreferencesStore.DefaultPath(), log);

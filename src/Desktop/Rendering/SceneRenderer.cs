@@ -81,7 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawMesh(renderer, mesh);
         }
 
-        _flat.DrawBlobs(_list.Meshes, _runtime.Services.Get<PhysicsWorld>());
+        _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime));
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
         Rlgl.DisableDepthMask();

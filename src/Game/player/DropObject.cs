@@ -23,7 +23,7 @@ public sealed class DropObject : TriggerEvents
 
     private Action? _drop;
 
-    protected override void OnStarted() => UI = UIManager.Instance;
+    protected override void OnStarted() => UI = UIManager.InstanceFor(this);
 
     protected override void OnVolumeEnter(Collider other)
     {
@@ -62,7 +62,7 @@ public sealed class DropObject : TriggerEvents
     /// <summary>Puts the carried object away; with nothing carried the button stays shown and armed.</summary>
     public void Drop()
     {
-        var slot = PickObjRefrence.OfPlayer();
+        var slot = PickObjRefrence.OfPlayer(this);
         if (slot is null || !slot.pickObjRef.IsLive())
             return;
         slot.pickObjRef!.SceneObject.SetActive(false);
@@ -73,7 +73,7 @@ public sealed class DropObject : TriggerEvents
 
     private Platform.Ui.Button? ActionButton()
     {
-        var button = UI.IsLive() ? UI!.ActionButton : UIManager.Instance?.ActionButton;
+        var button = UI.IsLive() ? UI!.ActionButton : UIManager.InstanceFor(this)?.ActionButton;
         if (button.IsLive())
             return button;
         Runtime.Log.Once($"DropObject.NoButton:{Name}", Platform.Diagnostics.LogLevel.Warning, $"drop volume '{Name}' finds no HUD action button to arm");

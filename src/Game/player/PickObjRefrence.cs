@@ -13,10 +13,10 @@ public sealed class PickObjRefrence : Component
 {
     public StateIK? pickObjRef;
 
-    /// <summary>The carry slot on the player character (the game manager's <c>Player</c>), or null when there is none.</summary>
-    public static PickObjRefrence? OfPlayer()
+    /// <summary>The carry slot on the player character (the game manager's <c>Player</c>) of <paramref name="asker"/>'s runtime, or null when there is none.</summary>
+    public static PickObjRefrence? OfPlayer(Component asker)
     {
-        var player = frame.GameManager.Instance?.Player;
+        var player = frame.GameManager.InstanceFor(asker)?.Player;
         return player.IsLive() ? player!.SceneObject.Get<PickObjRefrence>() : null;
     }
 
