@@ -1,4 +1,4 @@
-using System.Numerics;
+using FamilyDays.Content.Authoring;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
@@ -16,25 +16,20 @@ internal static class HudControls
         controls.Add<LayoutRect>().Stretch();
         manager.ControlsGroup = controls.Add<WidgetGroup>();
 
-        var stick = Box(controls, "Joystick", Vector2.Zero, new Vector2(330f, 330f), new Vector2(230f, 200f)).Add<OnScreenJoystick>();
+        var stick = Box(controls, "Joystick", Anchor.BottomLeft.Inset(230f, 200f).Sized(330f).Centred()).Add<OnScreenJoystick>();
         stick.Colour = Rgba.White;
-        stick.Layout.Pivot = new Vector2(0.5f, 0.5f);
 
-        var corner = new Vector2(1f, 0f);
-        var jump = Box(controls, "JumpButton", corner, new Vector2(190f, 190f), new Vector2(-150f, 150f)).Add<OnScreenButton>();
+        var jump = Box(controls, "JumpButton", Anchor.BottomRight.Inset(150f, 150f).Sized(190f).Centred()).Add<OnScreenButton>();
         jump.ButtonName = "Jump";
         jump.Icon = Sprite.Of(SpriteShape.ArrowUp);
-        jump.Layout.Pivot = new Vector2(0.5f, 0.5f);
 
-        var run = Box(controls, "RunButton", corner, new Vector2(150f, 150f), new Vector2(-370f, 110f)).Add<OnScreenButton>();
+        var run = Box(controls, "RunButton", Anchor.BottomRight.Inset(370f, 110f).Sized(150f).Centred()).Add<OnScreenButton>();
         run.ButtonName = "";
         run.BoundKey = Key.LeftShift;
         run.Icon = Sprite.Of(SpriteShape.ArrowRight);
-        run.Layout.Pivot = new Vector2(0.5f, 0.5f);
-        Text(run.SceneObject, "Caption", "Run", new Vector2(0.5f, 0f), new Vector2(150f, 36f), 26f, Rgba.White, new Vector2(0f, 30f));
+        Text(run.SceneObject, "Caption", "Run", Anchor.Bottom.Inset(0f, 30f).Sized(150f, 36f), 26f, Rgba.White);
 
-        var action = Button(controls, "ActionButton", corner, new Vector2(230f, 110f), Green, SpriteShape.Star, "Use", new Vector2(-300f, 330f));
-        action.Layout.Pivot = new Vector2(0.5f, 0.5f);
+        var action = Button(controls, "ActionButton", Anchor.BottomRight.Inset(300f, 330f).Sized(230f, 110f).Centred(), Green, SpriteShape.Star, "Use");
         action.SceneObject.SetActive(false);
         manager.ActionButton = action;
     }

@@ -34,9 +34,9 @@ public sealed class HudKeys : Component
     /// <summary>Whether a key may press the action button now: as a tap could (shown, interactable, visible controls) and no fade in the way.</summary>
     public bool CanPressAction() => ActionButton.IsLive() && ActionButton!.CanReceivePointer() && !FaderBlocks();
 
-    private static bool FaderBlocks()
+    private bool FaderBlocks()
     {
-        var fader = Fading.Instance?.Fader;
+        var fader = Fading.InstanceFor(this)?.Fader;
         return fader.IsLive() && fader!.IsActiveAndEnabled && fader.CatchesTouches;
     }
 }

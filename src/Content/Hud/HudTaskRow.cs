@@ -1,4 +1,4 @@
-using System.Numerics;
+using FamilyDays.Content.Authoring;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;
@@ -21,11 +21,9 @@ public static class HudTaskRow
         back.CornerRadius = 18f;
         back.Shadow = false;
         back.CatchesPointer = false;
-        Icon(row, "Box", SpriteShape.Ring, new Vector2(0f, 0.5f), 40f, Ink.WithAlpha(0.5f), new Vector2(36f, 0f)).Layout.Pivot = new Vector2(0.5f, 0.5f);
-        var tick = Icon(row, TickName, SpriteShape.Tick, new Vector2(0f, 0.5f), 40f, Green, new Vector2(36f, 0f));
-        tick.Layout.Pivot = new Vector2(0.5f, 0.5f);
-        tick.SceneObject.SetActive(false);
-        var label = Text(row, LabelName, "Task", new Vector2(0f, 0.5f), new Vector2(380f, 56f), 32f, Ink, new Vector2(70f, 0f), TextAlignment.Left);
-        label.Layout.Pivot = new Vector2(0f, 0.5f);
+        var box = Anchor.Left.Inset(36f, 0f).Sized(40f).Centred();
+        Icon(row, "Box", SpriteShape.Ring, box, Ink.WithAlpha(0.5f));
+        Icon(row, TickName, SpriteShape.Tick, box, Green).SceneObject.SetActive(false);
+        Text(row, LabelName, "Task", Anchor.Left.Inset(70f, 0f).Sized(380f, 56f), 32f, Ink, TextAlignment.Left);
     }
 }

@@ -17,7 +17,7 @@ namespace FamilyDays.Content.Stages;
 /// </summary>
 public static class ActionStageProps
 {
-    public static StageCarry Build(Scene scene, GameManager manager, SceneObject father, SceneObject mother, SceneObject camera)
+    public static ActionProps Build(Scene scene, GameManager manager, SceneObject father, SceneObject mother, SceneObject camera)
     {
         var body = father.Get<AnimationController>()!;
         var behavior = Rig(father, body);
@@ -34,12 +34,12 @@ public static class ActionStageProps
         manager.playerHand = inHand;
 
         var carryPose = Action(props, "CarryBox", FatherActions.Carry, null, null);
-        var pickBox = Box(props, keys, carryPose);
+        var (box, pickBox) = Box(props, keys, carryPose);
         Cup(props, keys);
         Cart(props, keys);
         Bench(props, keys);
         Looker(mother, father, camera);
-        return new StageCarry(pickBox, () => carryPose.StopAction(false));
+        return new ActionProps(props, box, new StageCarry(pickBox, () => carryPose.StopAction(false)));
     }
 
     private static HumanoidBehavior Rig(SceneObject father, AnimationController body)
@@ -65,7 +65,7 @@ public static class ActionStageProps
         return trigger;
     }
 
-    private static Action Box(SceneObject props, StageActionKeys keys, ActionTrigger carryPose)
+    private static (Transform Box, Action PickUp) Box(SceneObject props, StageActionKeys keys, ActionTrigger carryPose)
     {
         var box = props.CreateChild("Box");
         box.Transform.Position = new Vector3(1.6f, 0.21f, -3.4f);
@@ -82,7 +82,7 @@ public static class ActionStageProps
         }
 
         keys.AddSpot(box.Transform, PickUp);
-        return PickUp;
+        return (box.Transform, PickUp);
     }
 
     private static void Cup(SceneObject props, StageActionKeys keys)

@@ -9,7 +9,7 @@ namespace FamilyDays.Content.Stages;
 /// <summary>The family home's ground floor: a wooden floor inside low walls with a door gap at the front, a sofa, a table and a kitchen counter.</summary>
 internal static class HomeBuilder
 {
-    public static void Build(Scene scene)
+    public static SceneObject Build(Scene scene)
     {
         var home = scene.CreateObject("Home");
         home.Transform.Position = new Vector3(0f, 0f, 6f);
@@ -41,5 +41,6 @@ internal static class HomeBuilder
         Block(home, "CounterTop", new(3.2f, 0.9f, 3.8f), new(4.8f, 0.08f, 0.9f), Rgba.FromBytes(120, 110, 104));
         Block(home, "CounterIsland", new(3.6f, 0f, 1.2f), new(2.2f, 0.9f, 0.9f), Rgba.FromBytes(236, 236, 228));
         Shape(home, "FruitBowl", MeshShape.Sphere, new(3.6f, 1.0f, 1.2f), new(0.5f, 0.2f, 0.5f), Rgba.FromBytes(240, 140, 70));
+        return home;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Authoring;
 using FamilyDays.Content.Characters;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Animation;
@@ -17,46 +18,47 @@ public static class TestStage
 {
     public const string Name = "TestStage";
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the stage (the catalog's builder).</summary>
+    public static void Build(Scene scene) => BuildParts(scene);
+
+    /// <summary>Builds the stage and hands back its pieces.</summary>
+    public static TestStageParts BuildParts(Scene scene)
     {
-        var manager = scene.CreateObject("GameManager").Add<GameManager>();
+        var manager = scene.Place("GameManager").Add<GameManager>();
+        scene.Place("Sun").Turned(48f, -35f).With<LightSource>(sun =>
+        {
+            sun.Colour = Rgba.FromBytes(255, 236, 205);
+            sun.Intensity = 0.85f;
+            sun.SkyColour = Rgba.FromBytes(150, 168, 196);
+        });
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, -35f, 0f);
-        var light = sun.Add<LightSource>();
-        light.Colour = Rgba.FromBytes(255, 236, 205);
-        light.Intensity = 0.85f;
-        light.SkyColour = Rgba.FromBytes(150, 168, 196);
-
-        HomeBuilder.Build(scene);
-        YardBuilder.Build(scene);
-
+        SolidProps.AddColliders(HomeBuilder.Build(scene));
+        SolidProps.AddColliders(YardBuilder.Build(scene));
         PlaygroundBuilder.Build(scene);
-        SolidProps.AddColliders(scene.Find("Home")!);
-        SolidProps.AddColliders(scene.Find("Yard")!);
 
-        var asset = FatherController.Build();
-        var father = FamilyMember.Player(scene, asset, new Vector3(0f, 0f, -5f));
-        var mother = FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, new(3.4f, 0f, 8.6f), 200f);
-        FamilyMember.Standing(scene, "Son", CharacterLooks.Son, asset, new(5.2f, 0f, -4f), 230f);
-        FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, new(-3.5f, 0f, -3f), 140f);
-        var animator = father.Get<AnimationController>()!;
-
+        var family = FatherController.Build();
+        var father = FamilyMember.Player(scene, family, new Vector3(0f, 0f, -5f));
+        var mother = FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, family, new(3.4f, 0f, 8.6f), 200f);
+        FamilyMember.Standing(scene, "Son", CharacterLooks.Son, family, new(5.2f, 0f, -4f), 230f);
+        FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, family, new(-3.5f, 0f, -3f), 140f);
         var cameras = CameraRigBuilder.Build(scene, father);
 
-        var music = scene.CreateObject("Music").Add<AudioSource>();
-        music.Clip = ClipSynth.MusicLoop();
-        music.Loop = true;
-        music.Volume = 0.35f;
-        music.PlayOnStart = true;
+        scene.Place("Music").With<AudioSource>(music =>
+        {
+            music.Clip = ClipSynth.MusicLoop();
+            music.Loop = true;
+            music.Volume = 0.35f;
+            music.PlayOnStart = true;
+        });
 
-
-        manager.Player = animator;
-        manager.PlayerAvatar = animator;
+        var body = father.Get<AnimationController>()!;
+        manager.Player = body;
+        manager.PlayerAvatar = body;
         manager.playerTransform = father.Transform;
         manager.father = father;
 
-        var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
-        HudStageProps.Build(scene, carry);
+        var actions = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
+        var hud = HudStageProps.Build(scene, actions.Carry);
+        return new TestStageParts(manager, father, mother, actions, hud);
     }
 }

@@ -9,7 +9,7 @@ namespace FamilyDays.Content.Stages;
 /// <summary>The yard in front of the home: grass, a stone path to the door, a picket fence, trees and a paddling pool that splashes.</summary>
 internal static class YardBuilder
 {
-    public static void Build(Scene scene)
+    public static SceneObject Build(Scene scene)
     {
         var yard = scene.CreateObject("Yard");
         Shape(yard, "Grass", MeshShape.Plane, new(0f, -0.02f, 0f), new(160f, 1f, 160f), Rgba.FromBytes(136, 192, 104));
@@ -51,5 +51,6 @@ internal static class YardBuilder
         band.Material = new Material(Rgba.White);
         band.Material.SetFloat("_Alpha", 0.55f);
         band.SetPositions([new(2.5f, 0.06f, -12f), new(1.2f, 0.06f, -8f), new(-0.4f, 0.06f, -4f), new(0f, 0.06f, 0.2f)]);
+        return yard;
     }
 }
