@@ -3,7 +3,6 @@ using FamilyDays.Content.Authoring;
 using FamilyDays.Content.Hud;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
-using FamilyDays.Game.ui;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -18,7 +17,7 @@ namespace FamilyDays.Content.Stages;
 /// </summary>
 internal static class HudStageProps
 {
-    public static UIManager Build(Scene scene, StageCarry carry)
+    public static StagePads Build(Scene scene, StageCarry carry)
     {
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
         var props = scene.CreateObject("HudProps");
@@ -51,7 +50,7 @@ internal static class HudStageProps
         delay.Events.Bind(() => ui.Focus(false));
         delay.Events.Bind(() => ui.ActiveAlertPanel("Ding! The snack bell rang."));
         bell.On<TriggerEvents>(v => v.OnTriggerEnterEvent, () => ui.Focus(true), () => delay.TriggerEvent(5f));
-        return ui;
+        return new StagePads(ui, toyBox.Transform, chest.Transform, platform.Transform, bell.Transform);
     }
 
     /// <summary>A round coloured pad on the ground with a trigger volume over it, <paramref name="width"/> across and 2 m high.</summary>

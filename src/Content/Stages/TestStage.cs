@@ -58,7 +58,7 @@ public static class TestStage
         manager.father = father;
 
         var actions = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
-        var hud = HudStageProps.Build(scene, actions.Carry);
-        return new TestStageParts(manager, father, mother, actions, hud);
+        var pads = HudStageProps.Build(scene, actions.Carry);
+        return new TestStageParts(manager, father, mother, actions, pads);
     }
 }

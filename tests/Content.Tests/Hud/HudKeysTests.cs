@@ -1,45 +1,28 @@
 using FamilyDays.Content.Hud;
-using FamilyDays.Game.frame;
-using FamilyDays.Game.ui;
-using FamilyDays.Platform.Animation;
-using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Ui;
+using FamilyDays.TestKit;
 
 namespace FamilyDays.Content.Tests.Hud;
 
 public sealed class HudKeysTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private UIManager _ui = null!;
+    private readonly GameFixture _game = new();
     private int _clicks;
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>The game HUD with the father; after <paramref name="settle"/> frames, the action button shown and counting its presses.</summary>
     private Button Hud(bool fadeOutOnLoad = false, int settle = 70)
     {
-        UIManager.Mute = false;
-        _host.Build(scene =>
-        {
-            var manager = scene.CreateObject("GameManager").Add<GameManager>();
-            var father = scene.CreateObject("Father");
-            father.Tag = "Player";
-            manager.Player = father.Add<AnimationController>();
-            _ui = HudLayout.Build(scene, fadeOutOnLoad);
-        });
-        _host.Step(settle);
-        var action = _ui.ActionButton!;
+        _game.WithStandInFather().WithHud(fadeOutOnLoad).Build(settle);
+        var action = _game.Ui.ActionButton!;
         action.SceneObject.SetActive(true);
         action.OnClick.AddListener(() => _clicks++);
         return action;
     }
 
-    private bool Paused => _ui.pausePanel!.ActiveSelf;
+    private bool Paused => _game.Ui.pausePanel!.ActiveSelf;
 
     [Theory]
     [InlineData(Key.E)]
@@ -47,12 +30,12 @@ public sealed class HudKeysTests : IDisposable
     public void The_key_presses_a_shown_action_button_once_per_press_however_long_it_is_held(Key key)
     {
         Hud();
-        _host.Hold(key);
-        _host.Step(10);
-        _host.Hold(key, false);
-        _host.Step();
+        _game.Host.Hold(key);
+        _game.Host.Step(10);
+        _game.Host.Hold(key, false);
+        _game.Host.Step();
         Assert.Equal(1, _clicks);
-        _host.Press(key);
+        _game.Host.Press(key);
         Assert.Equal(2, _clicks);
     }
 
@@ -68,28 +51,28 @@ public sealed class HudKeysTests : IDisposable
         {
             case "hidden": action.SceneObject.SetActive(false); break;
             case "not interactable": action.Interactable = false; break;
-            case "controls faded out": _ui.Focus(true); _host.Step(65); break;
-            default: Assert.True(Fading.Instance!.Fader!.CatchesTouches); break;
+            case "controls faded out": _game.Ui.Focus(true); _game.Host.Step(65); break;
+            default: Assert.True(_game.Fader.Fader!.CatchesTouches); break;
         }
 
-        _host.Press(Key.E);
-        _host.Press(Key.Return);
-        _host.Step();
+        _game.Host.Press(Key.E);
+        _game.Host.Press(Key.Return);
+        _game.Host.Step();
         Assert.Equal(0, _clicks);
-        Assert.False(_host.Runtime.FindFirst<HudKeys>()!.CanPressAction());
+        Assert.False(_game.Host.Runtime.FindFirst<HudKeys>()!.CanPressAction());
     }
 
     [Fact]
     public void Escape_shows_the_pause_panel_on_its_press_and_hides_it_on_the_next_press()
     {
         Hud();
-        _host.Hold(Key.Escape);
-        _host.Step(5);
+        _game.Host.Hold(Key.Escape);
+        _game.Host.Step(5);
         Assert.True(Paused);
-        _host.Hold(Key.Escape, false);
-        _host.Step();
+        _game.Host.Hold(Key.Escape, false);
+        _game.Host.Step();
         Assert.True(Paused);
-        _host.Press(Key.Escape);
+        _game.Host.Press(Key.Escape);
         Assert.False(Paused);
     }
 
@@ -97,14 +80,14 @@ public sealed class HudKeysTests : IDisposable
     public void While_the_fader_covers_the_screen_neither_Escape_nor_the_pause_button_pauses()
     {
         Hud(fadeOutOnLoad: true, settle: 2);
-        _host.Press(Key.Escape);
-        _ui.pausebutton!.Get<Button>()!.Click();
+        _game.Host.Press(Key.Escape);
+        _game.Ui.pausebutton!.Get<Button>()!.Click();
         Assert.False(Paused);
 
         // Once the overlay has cleared the key works again.
-        _host.StepSeconds(2.5f);
-        Assert.False(Fading.Instance!.Fader!.CatchesTouches);
-        _host.Press(Key.Escape);
+        _game.Host.StepSeconds(2.5f);
+        Assert.False(_game.Fader.Fader!.CatchesTouches);
+        _game.Host.Press(Key.Escape);
         Assert.True(Paused);
     }
 }
