@@ -3,7 +3,7 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.frame;
 
-#pragma warning disable IDE1006, CA1000 // _Instance is the slot's name in every manager
+#pragma warning disable CA1000 // the static accessors on the generic base are the managers' pattern
 
 /// <summary>
 /// The singleton accessor every manager shares. The slot <c>_Instance</c> is static per manager class.

@@ -6,8 +6,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers know
-
 /// <summary>
 /// A drop volume: while the player is inside, the HUD's action button puts the carried object away (it is
 /// hidden, the carry slot empties and <see cref="OnClick"/> fires). Leaving hides the button; a drop volume

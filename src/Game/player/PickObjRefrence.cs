@@ -3,8 +3,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers use
-
 /// <summary>
 /// A reference to one carryable object. On the player it is the slot of the object carried now; anywhere
 /// else it relays a pick-up of the referenced object, bound to callback lists in the scene.

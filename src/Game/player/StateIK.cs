@@ -8,8 +8,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers use
-
 /// <summary>
 /// Hand IK for an object that can be held (or a prop of an action): switched on, the character's hands
 /// reach for <see cref="LeftHand"/> and <see cref="RightHand"/> and the hand posers shape the fingers. It
