@@ -15,7 +15,7 @@ namespace FamilyDays.Platform.Physics;
 /// </summary>
 internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> bodies)
 {
-    private readonly StepUp stepper = new(colliders);
+    private readonly StepUp _stepper = new(colliders);
 
     /// <summary>Contacts shallower than this (metres) are left alone, so resting bodies do not jitter.</summary>
     internal const float Slop = 1e-4f;
@@ -104,7 +104,7 @@ internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> 
                         continue;
                     if (otherBody is { Kinematic: false })
                         moved |= SeparateDynamic(body, otherBody, normal, depth);
-                    else if (normal.Y < WalkableNormalY && stepper.TryStepUp(body, mine, other, normal))
+                    else if (normal.Y < WalkableNormalY && _stepper.TryStepUp(body, mine, other, normal))
                         moved = true;
                     else
                         moved |= SeparateFixed(body, otherBody?.Velocity ?? Vector3.Zero, normal, depth);
