@@ -12,7 +12,7 @@ namespace FamilyDays.Game.frame;
 /// The central component of the game scene: it owns the init list and the two tick lists, broadcasts
 /// initialisation once when it starts, dispatches the ticks, and holds the references to the player's parts.
 /// </summary>
-public sealed class GameManager : SingletonComponent<GameManager>
+public sealed partial class GameManager : SingletonComponent<GameManager>
 {
     public HandlerList<m_InitAll> m_InitAllBehavior = new();
     public HandlerList<IUpdateOptimizer> m_TickUpdate = new();
