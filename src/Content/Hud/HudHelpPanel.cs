@@ -7,7 +7,7 @@ using static FamilyDays.Content.Hud.HudWidgets;
 namespace FamilyDays.Content.Hud;
 
 /// <summary>The help panel's OK button: typing a help text takes the controls away, and OK hands them back.</summary>
-internal static class HudHelpPanel
+public static class HudHelpPanel
 {
     public const string CloseName = "InfoOkButton";
 
