@@ -58,5 +58,6 @@ public static class TestStage
 
         var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
         HudStageProps.Build(scene, carry);
+        StageStory.Build(scene);
     }
 }
