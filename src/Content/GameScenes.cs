@@ -17,6 +17,7 @@ public static class GameScenes
         catalog.Add(Home.HomeWalkabout.Name, Home.HomeWalkabout.Build);
         catalog.Add(ActivityShowcase.Halfway, ActivityShowcase.BuildHalfway);
         catalog.Add(ActivityShowcase.Won, ActivityShowcase.BuildWon);
+        StoryShowcase.Register(catalog);
         return catalog;
     }
 }

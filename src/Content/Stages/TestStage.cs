@@ -59,5 +59,6 @@ public static class TestStage
         var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
         var ui = HudStageProps.Build(scene);
         StageActivities.Build(scene, ui, carry);
+        StageStory.Build(scene);
     }
 }
