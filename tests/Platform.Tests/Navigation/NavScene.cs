@@ -72,7 +72,7 @@ public sealed class NavScene : IDisposable
         var best = float.PositiveInfinity;
         foreach (var (min, max, top) in Footprints)
         {
-            if (p.Y > top)
+            if (p.Y >= top - 0.01f)
                 continue;
             var dx = MathF.Max(min.X - p.X, p.X - max.X);
             var dz = MathF.Max(min.Y - p.Z, p.Z - max.Y);
