@@ -73,7 +73,13 @@ public sealed partial class PathManager
         while (c != 0)
         {
             if (corners is null || c >= corners.Count || !followObject.IsLive())
+            {
+                // Out of corners: end the run. Waiting a frame first lets the request that started it
+                // finish playing the trail, so the stop below is the last word.
+                yield return SequenceWait.NextFrame;
                 break;
+            }
+
             var marker = followObject.Transform;
             marker.Position = Towards(marker.Position, corners[c], followSpeed * Runtime.Clock.DeltaTime);
             if (Vector3.Distance(marker.Position, corners[c]) < 1f)
