@@ -20,6 +20,7 @@ internal static class CommandLine
                               or none: they are appended to analytics.jsonl in the state folder)
           --fixed-delta       step exactly 1/60 s of game time per frame
           --stats             print the median and 99th-percentile frame times and the frame rate at exit
+          --no-shadows        draw without the sun's shadows (to compare frame times)
           --headless          run without a window, sound or GPU (for scripts and CI)
           --help              show this list
         keys: WASD or arrows walk, Left Shift runs, Space jumps, E or Enter acts, Esc pauses,
@@ -53,6 +54,9 @@ internal static class CommandLine
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--no-shadows":
+                    o = o with { NoShadows = true };
                     break;
                 case "--scene":
                     var scene = Value();
