@@ -4,8 +4,9 @@ using FamilyDays.Platform.Sequences;
 
 namespace FamilyDays.Game.ui;
 
-#pragma warning disable IDE1006, CA1708 // operation names are the ones the HUD's buttons are bound to (next and Next, pausebutton and pauseButton among them)
+#pragma warning disable IDE1006 // operation names are the ones the HUD's buttons are bound to
 
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The HUD layout binds next and Next, pausebutton and pauseButton by these names")]
 public sealed partial class UIManager
 {
     /// <summary>The saved index of the activity the game scene starts with.</summary>
