@@ -14,7 +14,7 @@ public sealed class TestStageWalkTests : IDisposable
     public TestStageWalkTests()
     {
         GameScenes.Register(_host.Catalog);
-        _host.Load(GameScenes.FirstScene);
+        _host.Load(TestStage.Name);
         _legs = _host.Runtime.FindWithTag("Player")!.Get<GroundMechanics>()!;
         _legs.SceneObject.Get<ControllerInputManager>()!.Enabled = false;
         _host.Step();
