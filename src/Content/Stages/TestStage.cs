@@ -1,11 +1,11 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
@@ -21,12 +21,7 @@ public static class TestStage
     {
         var manager = scene.CreateObject("GameManager").Add<GameManager>();
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, -35f, 0f);
-        var light = sun.Add<LightSource>();
-        light.Colour = Rgba.FromBytes(255, 236, 205);
-        light.Intensity = 0.85f;
-        light.SkyColour = Rgba.FromBytes(150, 168, 196);
+        scene.CreateObject("Sun").Add<LightSource>();
 
         HomeBuilder.Build(scene);
         YardBuilder.Build(scene);
@@ -43,6 +38,7 @@ public static class TestStage
         var animator = father.Get<AnimationController>()!;
 
         var cameras = CameraRigBuilder.Build(scene, father);
+        LightPreset.Afternoon.ApplyTo(scene);
 
         var music = scene.CreateObject("Music").Add<AudioSource>();
         music.Clip = ClipSynth.MusicLoop();
