@@ -18,17 +18,14 @@ internal static class HomeBuilder
     {
         var home = scene.CreateObject("Home");
         home.Transform.Position = new Vector3(0f, 0f, 6f);
-        HomePieces.Floor(home, "Floor", new(-1.2f, 0.001f, 0f), new(9.6f, 9f), Surfaces.Wood());
-        HomePieces.Floor(home, "KitchenFloor", new(4.8f, 0f, 0f), new(2.4f, 9f), Surfaces.Tiles());
+        Block(home, "Floor", new(-1.2f, -0.06f, 0f), new(9.6f, 0.06f, 9f), HomePalette.WoodFloor);
+        Block(home, "KitchenFloor", new(4.8f, -0.06f, 0f), new(2.4f, 0.06f, 9f), HomePalette.Tiles);
         Block(home, "Rug", new(-2.2f, 0.01f, 0.5f), new(3.6f, 0.02f, 2.6f), Rgba.FromBytes(222, 120, 96)).Material.Surface = SurfaceKind.Fabric;
 
-        ReadOnlySpan<WallOpening> back = [WallOpening.Window(3f), WallOpening.Window(9f)];
-        ReadOnlySpan<WallOpening> side = [WallOpening.Window(4.5f, 1.6f)];
-        ReadOnlySpan<WallOpening> front = [WallOpening.Window(2.2f), WallOpening.Door(6f, 1.4f), WallOpening.Window(9.8f)];
-        HomePieces.Wall(home, "WallBack", new(-6f, 0f, 4.4f), new(6f, 0f, 4.4f), Surfaces.Wall(), back);
-        HomePieces.Wall(home, "WallLeft", new(-5.92f, 0f, -4.4f), new(-5.92f, 0f, 4.4f), Surfaces.Wall(Surfaces.Sage), side);
-        HomePieces.Wall(home, "WallRight", new(5.92f, 0f, -4.4f), new(5.92f, 0f, 4.4f), Surfaces.Wall(Surfaces.Sage), side);
-        HomePieces.Wall(home, "WallFront", new(-6f, 0f, -4.4f), new(6f, 0f, -4.4f), Surfaces.Wall(), front);
+        WallBuilder.Wall(home, "WallBack", new(-6f, 0f, 4.4f), new(6f, 0f, 4.4f), HomePalette.WallCream, WallOpening.Window(3f), WallOpening.Window(9f));
+        WallBuilder.Wall(home, "WallLeft", new(-5.9f, 0f, -4.4f), new(-5.9f, 0f, 4.4f), HomePalette.WallSage, WallOpening.Window(4.5f));
+        WallBuilder.Wall(home, "WallRight", new(5.9f, 0f, -4.4f), new(5.9f, 0f, 4.4f), HomePalette.WallSage, WallOpening.Window(4.5f));
+        WallBuilder.Wall(home, "WallFront", new(-6f, 0f, -4.4f), new(6f, 0f, -4.4f), HomePalette.Outside, WallOpening.Window(2.2f), WallOpening.Door(6f, 1.4f), WallOpening.Window(9.8f));
         Block(home, "Step", new(0f, -0.05f, -4.9f), new(2.4f, 0.08f, 0.8f), Rgba.FromBytes(214, 184, 150));
 
         var sofa = Rgba.FromBytes(92, 150, 150);
@@ -38,7 +35,7 @@ internal static class HomeBuilder
         Fabric(Block(home, "SofaArmRight", new(-0.65f, 0f, 2.4f), new(0.3f, 0.7f, 1f), sofa));
         Fabric(Shape(home, "Cushion", MeshShape.Sphere, new(-3f, 0.6f, 2.6f), new(0.5f, 0.35f, 0.2f), Rgba.FromBytes(250, 200, 90)));
 
-        var wood = Surfaces.DarkWood;
+        var wood = HomePalette.DarkWood;
         Block(home, "TableTop", new(-2.2f, 0.42f, 0.3f), new(1.6f, 0.08f, 0.9f), wood).Material.Surface = SurfaceKind.Wood;
         foreach (var (x, z) in new[] { (-0.7f, -0.35f), (0.7f, -0.35f), (-0.7f, 0.35f), (0.7f, 0.35f) })
             Block(home, "TableLeg", new(-2.2f + x, 0f, 0.3f + z), new(0.08f, 0.42f, 0.08f), wood);
@@ -50,10 +47,8 @@ internal static class HomeBuilder
         Shape(home, "FruitBowl", MeshShape.Sphere, new(3.6f, 1.0f, 1.2f), new(0.5f, 0.2f, 0.5f), Rgba.FromBytes(240, 140, 70));
 
         var roof = HomePieces.Roof(home, "Roof", Vector3.Zero, new(12f, 9f));
-        var hider = home.Add<RoofHider>();
-        hider.Centre = new Vector3(0f, 1.5f, 0f);
-        hider.HalfSize = new Vector3(5.9f, 2.2f, 4.3f);
-        hider.Hidden.Add(roof);
+        HomeLook.HideRoofInside(home, roof, new Vector3(0f, 1.5f, 0f), new Vector3(5.9f, 2.2f, 4.3f));
+        HomeLook.Dress(home);
     }
 
     private static void Fabric(MeshRenderer renderer) => renderer.Material.Surface = SurfaceKind.Fabric;

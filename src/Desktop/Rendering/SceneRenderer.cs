@@ -176,7 +176,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return _meshes.Get(_meshes.Shape(renderer.Shape));
         if (renderer.Mesh is { } custom)
             return _meshes.Get(custom);
-        _runtime.Log.Once($"renderer.nomesh.{renderer.Name}", LogLevel.Warning, $"renderer: '{renderer.Name}' is a custom shape without a mesh; drawn as a box");
+        _runtime.Log.Once(renderer, "renderer.nomesh", LogLevel.Warning, 0, static (r, _) => $"renderer: '{r.Name}' is a custom shape without a mesh; drawn as a box");
         return _meshes.Get(_meshes.Shape(MeshShape.Box));
     }
 
