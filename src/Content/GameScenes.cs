@@ -19,6 +19,7 @@ public static class GameScenes
         catalog.Add(ActivityShowcase.Halfway, ActivityShowcase.BuildHalfway);
         catalog.Add(ActivityShowcase.Won, ActivityShowcase.BuildWon);
         StoryShowcase.Register(catalog);
+        LookShowcases.Register(catalog);
         return catalog;
     }
 }
