@@ -32,6 +32,7 @@ public static class HudLayout
 
         keys.ActionButton = ui.ActionButton;
         keys.PausePanel = ui.pausePanel;
+        HudFrontPanels.Register(keys, ui);
         var buttons = new List<Button>();
         hud.GetAllInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)
