@@ -19,6 +19,7 @@ internal static class CommandLine
           --fixed-delta       step exactly 1/60 s of game time per frame
           --stats             print the median and 99th-percentile frame times and the frame rate at exit
           --headless          run without a window, sound or GPU (for scripts and CI)
+          --verbose           show every log line on the console, not only warnings and errors
           --help              show this list
         keys: WASD or arrows walk, Left Shift runs, Space jumps, E or Enter acts, Esc pauses,
               F11 full screen, F12 writes a numbered screenshot into the working folder
@@ -51,6 +52,9 @@ internal static class CommandLine
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--scene":
                     var scene = Value();
