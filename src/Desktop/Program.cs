@@ -1,4 +1,5 @@
 using FamilyDays.Content;
+using FamilyDays.Desktop.Services;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
@@ -27,8 +28,10 @@ public static class Program
         // The console shows what needs the player's eye; the log file keeps everything.
         var log = new DebugLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning };
         log.OpenFile(LogFilePath());
-        var prefs = PreferencesStore.Open(options.PrefsPath ?? PreferencesStore.DefaultPath(), log);
+        var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
+        var prefs = PreferencesStore.Open(prefsPath, log);
         using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch });
+        using var analytics = DesktopServices.Install(host.Runtime, options, prefsPath, Path.GetDirectoryName(LogFilePath())!);
         GameScenes.Register(host.Catalog);
         if (host.Load(options.Scene) is null)
         {

@@ -36,11 +36,11 @@ public static class ActionStageProps
 
         var carryPose = Action(props, "CarryBox", FatherActions.Carry, null, null);
         var pickBox = Box(props, keys, carryPose);
-        Cup(props, keys);
+        var cup = Cup(props, keys);
         Cart(props, keys);
         Bench(props, keys);
         Looker(mother, father, camera);
-        return new StageCarry(pickBox, () => carryPose.StopAction(false));
+        return new StageCarry(pickBox, () => carryPose.StopAction(false), cup);
     }
 
     private static HumanoidBehavior Rig(SceneObject father, AnimationController body)
@@ -90,7 +90,7 @@ public static class ActionStageProps
         return PickUp;
     }
 
-    private static void Cup(SceneObject props, StageActionKeys keys)
+    private static StateIK Cup(SceneObject props, StageActionKeys keys)
     {
         StageProps.Block(props, "Stool", new Vector3(-1.6f, 0f, -3.4f), new Vector3(0.4f, 0.75f, 0.4f), Rgba.FromBytes(120, 140, 170)).SceneObject.Add<CollisionBox>();
         var cup = props.CreateChild("Cup");
@@ -100,6 +100,7 @@ public static class ActionStageProps
         ik.isPlayer = true;
         ik.pickPosition = new Vector3(0f, -0.02f, 0.05f);
         keys.AddSpot(cup.Transform, ik.PickWithOutIK);
+        return ik;
     }
 
     private static void Cart(SceneObject props, StageActionKeys keys)

@@ -57,6 +57,7 @@ public static class TestStage
         manager.father = father;
 
         var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
-        HudStageProps.Build(scene, carry);
+        var ui = HudStageProps.Build(scene);
+        StageActivities.Build(scene, ui, carry);
     }
 }
