@@ -25,7 +25,8 @@ public static class Program
             return 0;
         }
 
-        var log = new DebugLog { EchoToConsole = true };
+        // The console shows what needs the player's eye; the log file keeps everything.
+        var log = new DebugLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning };
         log.OpenFile(LogFilePath());
         var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
         var prefs = PreferencesStore.Open(prefsPath, log);
@@ -44,7 +45,17 @@ public static class Program
     private static int RunHeadless(HeadlessHost host, DesktopOptions options)
     {
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
-        host.Step(frames);
+        var stats = options.Stats ? new FrameStats() : null;
+        for (var i = 0; i < frames; i++)
+        {
+            stats?.FrameStarted();
+            host.Step();
+            stats?.StepDone();
+            stats?.DrawDone();
+        }
+
+        if (stats is not null)
+            Console.WriteLine(stats.Report());
         var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
         Console.WriteLine($"Family Days: ran '{options.Scene}' for {frames} frames ({host.Runtime.Clock.Time:0.00} s of game time), {errors} errors");
         return errors == 0 ? 0 : 1;

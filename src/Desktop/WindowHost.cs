@@ -21,15 +21,24 @@ namespace FamilyDays.Desktop;
 internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
 {
     private const float FixedStep = 1f / 60f;
+    private readonly FullScreenSwitch _fullScreen = new();
+    private readonly WindowLibraryShots _libraryShots = new();
     private int _screenshotNumber;
     private (bool Locked, bool Visible) _cursor = (false, true);
 
     /// <summary>Runs until the window closes; returns the process exit code.</summary>
     public int Run()
     {
+        if (!DisplayProbe.TryHold(out var probe))
+        {
+            runtime.Log.Error(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Family Days");
+        DisplayProbe.Release(probe);
         if (!Raylib.IsWindowReady())
         {
             runtime.Log.Error("the window could not be opened (is there a display? try --headless)");
@@ -39,7 +48,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
         // Escape belongs to the game (pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
-            Raylib.ToggleFullscreen();
+            _fullScreen.Toggle();
         var audio = RaylibAudioOutput.TryOpen(runtime.Log);
         AudioMixer.Of(runtime).Output = audio;
         var devices = new DeviceReader(options.Touch);
@@ -56,7 +65,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
                 if (runtime.TargetFrameRate != frameRate)
                     Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                    Raylib.ToggleFullscreen();
+                    _fullScreen.Toggle();
                 ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 devices.Poll(runtime.Input);
                 var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();
@@ -73,7 +82,9 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                     Screenshot(NextNumberedScreenshot());
                 stats?.DrawDone();
+                _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
+                _libraryShots.AfterPresent(Raylib.IsKeyPressed(KeyboardKey.F12));
                 if (last)
                     break;
             }
@@ -118,12 +129,17 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
+            // The image writer only says yes or no: opening the file first gives the reason it cannot be written.
+            using (File.Open(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+
             if (Raylib.ExportImage(image, path))
                 runtime.Log.Info($"screenshot written to {path} ({image.Width}x{image.Height})");
             else
-                runtime.Log.Error($"the screenshot could not be written to {path}");
+                runtime.Log.Error($"the screenshot could not be written to {path}: the image writer refused it (is it a .png name?)");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             runtime.Log.Error($"the screenshot could not be written to {path}: {e.Message}");
         }
