@@ -32,6 +32,7 @@ public static class TestStage
         YardBuilder.Build(scene);
 
         PlaygroundBuilder.Build(scene);
+        StageEdge.AddKillPlane(scene);
         SolidProps.AddColliders(scene.Find("Home")!);
         SolidProps.AddColliders(scene.Find("Yard")!);
 
