@@ -35,13 +35,19 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
-        return options.Headless ? RunHeadless(host, options) : new WindowHost(host.Runtime, options).Run();
+        using var signals = ExitSignals.Listen();
+        return options.Headless ? RunHeadless(host, options, signals) : new WindowHost(host.Runtime, options, signals).Run();
     }
 
-    private static int RunHeadless(HeadlessHost host, DesktopOptions options)
+    private static int RunHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals)
     {
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
-        host.Step(frames);
+        var ran = 0;
+        for (; ran < frames && !signals.Requested; ran++)
+            host.Step();
+        if (signals.Requested)
+            host.Log.Info($"{signals.SignalName} received after {ran} frames: stopping");
+        frames = ran;
         var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
         Console.WriteLine($"Family Days: ran '{options.Scene}' for {frames} frames ({host.Runtime.Clock.Time:0.00} s of game time), {errors} errors");
         return errors == 0 ? 0 : 1;
