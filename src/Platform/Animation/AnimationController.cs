@@ -128,7 +128,7 @@ public partial class AnimationController : Component
     {
         DeltaPosition = Vector3.Zero;
         DeltaRotation = Quaternion.Identity;
-        if (_asset is null)
+        if (_asset is null || IsDirected)
             return;
         if (_layers.Length != _asset.Layers.Count || _parameters.Count != _asset.Parameters.Count)
             Restart();
