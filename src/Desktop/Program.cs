@@ -39,14 +39,16 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
-        return options.Headless ? RunHeadless(host, options) : new WindowHost(host.Runtime, options).Run();
+        using var signals = ExitSignals.Listen();
+        return options.Headless ? RunHeadless(host, options, signals) : new WindowHost(host.Runtime, options, signals).Run();
     }
 
-    private static int RunHeadless(HeadlessHost host, DesktopOptions options)
+    private static int RunHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals)
     {
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStats() : null;
-        for (var i = 0; i < frames; i++)
+        var ran = 0;
+        for (; ran < frames && !signals.Requested; ran++)
         {
             stats?.FrameStarted();
             host.Step();
@@ -54,6 +56,9 @@ public static class Program
             stats?.DrawDone();
         }
 
+        if (signals.Requested)
+            host.Log.Info($"{signals.SignalName} received after {ran} frames: stopping");
+        frames = ran;
         if (stats is not null)
             Console.WriteLine(stats.Report());
         var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
