@@ -16,9 +16,13 @@ internal static class CommandLine
           --fullscreen        start full screen (F11 switches at any time)
           --touch             play as on a phone: the mouse is one finger
           --prefs PATH        keep saved progress in PATH instead of the default file
+          --analytics-url URL send screen views to this http(s) endpoint (default: $FAMILY_DAYS_ANALYTICS_URL,
+                              or none: they are appended to analytics.jsonl in the state folder)
           --fixed-delta       step exactly 1/60 s of game time per frame
           --stats             print the median and 99th-percentile frame times and the frame rate at exit
+          --no-shadows        draw without the sun's shadows (to compare frame times)
           --headless          run without a window, sound or GPU (for scripts and CI)
+          --verbose           show every log line on the console, not only warnings and errors
           --schedule          print the order in which the runtime's systems run each frame, then quit
           --help              show this list
         keys: WASD or arrows walk, Left Shift runs, Space jumps, E or Enter acts, Esc pauses,
@@ -53,6 +57,12 @@ internal static class CommandLine
                 case "--headless":
                     o = o with { Headless = true };
                     break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
+                case "--no-shadows":
+                    o = o with { NoShadows = true };
+                    break;
                 case "--schedule":
                     o = o with { PrintSchedule = true };
                     break;
@@ -73,6 +83,12 @@ internal static class CommandLine
                     if (string.IsNullOrWhiteSpace(path) || path.StartsWith("--", StringComparison.Ordinal))
                         return Fail($"{arg} needs a file path");
                     o = arg == "--prefs" ? o with { PrefsPath = path } : o with { Screenshot = path };
+                    break;
+                case "--analytics-url":
+                    var url = Value();
+                    if (!Platform.Services.SystemBrowser.TryCheck(url, out var endpoint))
+                        return Fail($"--analytics-url needs an http or https address, not '{url}'");
+                    o = o with { AnalyticsUrl = endpoint };
                     break;
                 case "--size":
                     var size = Value();

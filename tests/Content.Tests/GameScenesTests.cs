@@ -16,7 +16,7 @@ public sealed class GameScenesTests
     {
         using var host = new HeadlessHost();
         var names = GameScenes.Register(host.Catalog).Names;
-        foreach (var name in (string[])[SceneNames.Splash, SceneNames.MainMenu, SceneNames.LevelSelection, "Gamplay", SceneNames.Levels, GameScenes.FirstScene])
+        foreach (var name in (string[])["Splash", "MainMenu", "LevelSelection", "Gamplay", Shell.GameplayScene.LevelContent, GameScenes.FirstScene])
             Assert.Contains(name, names);
     }
 

@@ -51,9 +51,6 @@ public sealed class GameFixture : IDisposable
 
     public CameraManager Cameras { get; private set; } = null!;
 
-    /// <summary>The test stage's pieces, with <see cref="WithTestStage"/>.</summary>
-    public TestStageParts Stage { get; private set; } = null!;
-
     /// <summary>Starts with the global volume at <paramref name="volume"/> (0 is a muted game).</summary>
     public GameFixture WithVolume(float volume)
     {
@@ -91,11 +88,7 @@ public sealed class GameFixture : IDisposable
     public GameFixture WithTestStage()
     {
         _wholeStage = true;
-        return With(scene =>
-        {
-            Stage = TestStage.BuildParts(scene);
-            (Manager, Father, Ui) = (Stage.Manager, Stage.Father, Stage.Hud);
-        });
+        return With(TestStage.Build);
     }
 
     /// <summary>Anything else the test builds into the scene, after the pieces before it.</summary>
@@ -116,6 +109,14 @@ public sealed class GameFixture : IDisposable
             foreach (var piece in _pieces)
                 piece(scene);
         });
+        if (_wholeStage)
+        {
+            // The stage made its own; a test reaches them as the game's own lookups would.
+            Manager = GameManager.InstanceIn(Host.Runtime)!;
+            Father = Host.Runtime.FindWithTag("Player")!;
+            Ui = UIManager.InstanceIn(Host.Runtime)!;
+        }
+
         Host.Step(frames);
         return this;
     }

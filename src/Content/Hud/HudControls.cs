@@ -15,6 +15,9 @@ internal static class HudControls
         var controls = hud.CreateChild("Controls");
         controls.Add<LayoutRect>().Stretch();
         manager.ControlsGroup = controls.Add<WidgetGroup>();
+        // Fading the controls out for a focus changes how they look, never whether they take taps.
+        manager.ControlsGroup.CatchesWhenClear = true;
+        var touch = controls.Add<TouchControls>();
 
         var stick = Box(controls, "Joystick", Anchor.BottomLeft.Inset(230f, 200f).Sized(330f).Centred()).Add<OnScreenJoystick>();
         stick.Colour = Rgba.White;
@@ -23,11 +26,15 @@ internal static class HudControls
         jump.ButtonName = "Jump";
         jump.Icon = Sprite.Of(SpriteShape.ArrowUp);
 
-        var run = Box(controls, "RunButton", Anchor.BottomRight.Inset(370f, 110f).Sized(150f).Centred()).Add<OnScreenButton>();
+        var run = Box(controls, "RunButton", Anchor.BottomRight.Inset(370f, 160f).Sized(150f).Centred()).Add<OnScreenButton>();
         run.ButtonName = "";
         run.BoundKey = Key.LeftShift;
         run.Icon = Sprite.Of(SpriteShape.ArrowRight);
-        Text(run.SceneObject, "Caption", "Run", Anchor.Bottom.Inset(0f, 30f).Sized(150f, 36f), 26f, Rgba.White);
+        // The gait under the button, on its own pill, large enough to read on a small window.
+        var pill = Panel(run.SceneObject, "CaptionPill", Anchor.Bottom.Inset(0f, -40f).Sized(170f, 60f), Cream.WithAlpha(0.9f), 30f).SceneObject;
+        touch.RunLabel = Text(pill, "Caption", TouchControls.RunCaption, Anchor.Centre.Sized(170f, 56f), 46f, Ink);
+        foreach (var onlyByTouch in (ReadOnlySpan<SceneObject>)[stick.SceneObject, jump.SceneObject, run.SceneObject])
+            touch.TouchOnly.Add(onlyByTouch);
 
         var action = Button(controls, "ActionButton", Anchor.BottomRight.Inset(300f, 330f).Sized(230f, 110f).Centred(), Green, SpriteShape.Star, "Use");
         action.SceneObject.SetActive(false);

@@ -15,6 +15,8 @@ internal static class HudPanels
         var tasks = Panel(hud, "TaskPanel", Anchor.TopLeft.Inset(30f, 30f).Sized(520f, 420f), Cream.WithAlpha(0.92f)).SceneObject;
         Text(tasks, "Title", "Tasks", Anchor.TopLeft.Inset(30f, 14f).Sized(300f, 70f), 44f, Ink, TextAlignment.Left);
         ui.TaskPanelBtn = Button(tasks, "TaskPanelBtn", Anchor.TopRight.Inset(18f, 16f).Sized(90f, 70f), Green, SpriteShape.Tick);
+        // The tick closes the list; once every task is done the activity also arms it to finish the level.
+        ui.TaskPanelBtn.OnClick.Bind(ui.taksPanelOff);
         // The rows stack in the card below its title, 20 units in from the sides and the bottom.
         var area = tasks.CreateChild("TextArea");
         var areaRect = area.Add<LayoutRect>().Stretch();
@@ -28,14 +30,15 @@ internal static class HudPanels
         ui.taskPrefab = HudTaskRow.Template();
 
         var info = Panel(hud, "InfoPanel", Anchor.Bottom.Inset(0f, 60f).Sized(1100f, 190f), Cream.WithAlpha(0.94f)).SceneObject;
-        ui.infoText = Text(info, "InfoText", "", Anchor.Centre.Sized(1020f, 160f), 38f, Ink);
+        ui.infoText = Text(info, "InfoText", "", Anchor.Centre.Inset(-120f, 0f).Sized(820f, 160f), 38f, Ink);
         info.SetActive(false);
         ui.infoPanel = info;
+        HudHelpPanel.AddCloseButton(info, ui);
 
         var alert = Panel(hud, "AlertPanel", Anchor.Centre.Sized(860f, 380f), Cream, radius: 44f).SceneObject;
         Icon(alert, "Star", SpriteShape.Star, Anchor.Top.Inset(0f, 20f).Sized(90f), Orange);
         ui.AlertMsg = Text(alert, "AlertMsg", "", Anchor.Centre.Inset(0f, 10f).Sized(760f, 150f), 44f, Ink);
-        var close = Button(alert, "CloseButton", Anchor.Bottom.Inset(0f, 40f).Sized(260f, 90f), Orange, SpriteShape.Close, "OK");
+        var close = Button(alert, "CloseButton", Anchor.Bottom.Inset(0f, 40f).Sized(260f, 90f), Orange, SpriteShape.Tick, "OK");
         var hide = close.SceneObject.Add<EnableOnClick>();
         hide.target = alert;
         close.OnClick.Bind(hide.OnClick);

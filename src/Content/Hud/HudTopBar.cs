@@ -23,7 +23,7 @@ internal static class HudTopBar
         off.SceneObject.SetActive(false);
         var skip = Button(bar, "SkipLevelButton", Anchor.TopRight.Inset(270f, 10f).Sized(250f, 110f), Orange, SpriteShape.ArrowRight, "Skip");
         var info = Button(bar, "InfoButton", Anchor.TopRight.Inset(540f, 10f).Sized(110f), Blue, SpriteShape.Star);
-        info.OnClick.Bind(ui.tasksPanelOn);
+        info.OnClick.Bind(ui.TaskPanelToggle);
         var skipCutscene = Button(hud, "SkipCutsceneButton", Anchor.BottomRight.Inset(40f, 500f).Sized(300f, 100f), Ink.WithAlpha(0.8f), SpriteShape.ArrowRight, "Skip");
         skipCutscene.SceneObject.SetActive(false);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDays.Content.Authoring;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -90,4 +91,20 @@ internal static class HudWidgets
         image.CatchesPointer = false;
         return image;
     }
+
+    // The same blocks placed by anchor point, size and offset, for the screens not yet laid out by spots.
+    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+        => Box(parent, name, new WidgetSpot(anchor, offset, size, anchor));
+
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Rgba colour, Vector2 offset = default, float radius = 36f)
+        => Panel(parent, name, new WidgetSpot(anchor, offset, size, anchor), colour, radius);
+
+    public static TextLabel Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 size, float fontSize, Rgba colour, Vector2 offset = default, TextAlignment alignment = TextAlignment.Centre)
+        => Text(parent, name, text, new WidgetSpot(anchor, offset, size, anchor), fontSize, colour, alignment);
+
+    public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 size, Rgba face, SpriteShape? icon, string? caption, Vector2 offset = default)
+        => Button(parent, name, new WidgetSpot(anchor, offset, size, anchor), face, icon, caption);
+
+    public static Image Icon(SceneObject parent, string name, SpriteShape shape, Vector2 anchor, float size, Rgba colour, Vector2 offset = default)
+        => Icon(parent, name, shape, new WidgetSpot(anchor, offset, new Vector2(size, size), anchor), colour);
 }

@@ -13,10 +13,13 @@ public static class CarryShowcase
 
     public static void Build(Scene scene)
     {
-        var stage = TestStage.BuildParts(scene);
-        var box = stage.Actions.Box.Position;
-        stage.Father.Transform.Position = box + new Vector3(-0.6f, -box.Y, 0f);
-        stage.Father.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        stage.Actions.Props.Add<StartWithAction>();
+        TestStage.Build(scene);
+        // Only the pose is on show: no activity starts, so nothing moves the father or opens a help text.
+        scene.Find("ActivityManager")!.SetActive(false);
+        var father = scene.Find("Father")!;
+        var box = scene.Find("ActionProps")!.Transform.Find("Box")!;
+        father.Transform.Position = box.Position + new Vector3(-0.6f, -box.Position.Y, 0f);
+        father.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        scene.Find("ActionProps")!.Add<StartWithAction>();
     }
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
-using FamilyDays.Content.Authoring;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
@@ -18,47 +17,64 @@ public static class TestStage
 {
     public const string Name = "TestStage";
 
-    /// <summary>Builds the stage (the catalog's builder).</summary>
-    public static void Build(Scene scene) => BuildParts(scene);
-
-    /// <summary>Builds the stage and hands back its pieces.</summary>
-    public static TestStageParts BuildParts(Scene scene)
+    public static void Build(Scene scene)
     {
-        var manager = scene.Place("GameManager").Add<GameManager>();
-        scene.Place("Sun").Turned(48f, -35f).With<LightSource>(sun =>
+        foreach (var _ in BuildInPieces(scene))
         {
-            sun.Colour = Rgba.FromBytes(255, 236, 205);
-            sun.Intensity = 0.85f;
-            sun.SkyColour = Rgba.FromBytes(150, 168, 196);
-        });
+            // Built in one go: the pieces only pace a background load.
+        }
+    }
 
-        SolidProps.AddColliders(HomeBuilder.Build(scene));
-        SolidProps.AddColliders(YardBuilder.Build(scene));
+    /// <summary>The stage a piece at a time (the house, the yard, the family, the props), yielding the share built.</summary>
+    public static IEnumerable<float> BuildInPieces(Scene scene)
+    {
+        var manager = scene.CreateObject("GameManager").Add<GameManager>();
+
+        scene.CreateObject("Sun").Add<LightSource>();
+
+        yield return 0.1f;
+        HomeBuilder.Build(scene);
+        yield return 0.3f;
+        YardBuilder.Build(scene);
+        yield return 0.45f;
+
         PlaygroundBuilder.Build(scene);
+        StageEdge.AddKillPlane(scene);
+        SolidProps.AddColliders(scene.Find("Home")!);
+        SolidProps.AddColliders(scene.Find("Yard")!);
 
-        var family = FatherController.Build();
-        var father = FamilyMember.Player(scene, family, new Vector3(0f, 0f, -5f));
-        var mother = FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, family, new(3.4f, 0f, 8.6f), 200f);
-        FamilyMember.Standing(scene, "Son", CharacterLooks.Son, family, new(5.2f, 0f, -4f), 230f);
-        FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, family, new(-3.5f, 0f, -3f), 140f);
+        yield return 0.55f;
+        var asset = FatherController.Build();
+        var father = FamilyMember.Player(scene, asset, new Vector3(0f, 0f, -5f));
+        var mother = FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, new(3.4f, 0f, 8.6f), 200f);
+        FamilyMember.Standing(scene, "Son", CharacterLooks.Son, asset, new(5.2f, 0f, -4f), 230f);
+        FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, new(-3.5f, 0f, -3f), 140f);
+        var animator = father.Get<AnimationController>()!;
+
+        yield return 0.75f;
         var cameras = CameraRigBuilder.Build(scene, father);
+        LightPreset.Afternoon.ApplyTo(scene);
 
-        scene.Place("Music").With<AudioSource>(music =>
+        // The splash's music plays on through the game; the stage has its own only when opened alone.
+        if (scene.Runtime.Scenes.Find(SceneLoader.AcrossLoadsName)?.Find(Shell.SplashScene.MusicName) is null)
         {
+            var music = scene.CreateObject("Music").Add<AudioSource>();
             music.Clip = ClipSynth.MusicLoop();
             music.Loop = true;
             music.Volume = 0.35f;
             music.PlayOnStart = true;
-        });
+        }
 
-        var body = father.Get<AnimationController>()!;
-        manager.Player = body;
-        manager.PlayerAvatar = body;
+
+        manager.Player = animator;
+        manager.PlayerAvatar = animator;
         manager.playerTransform = father.Transform;
         manager.father = father;
 
-        var actions = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
-        var pads = HudStageProps.Build(scene, actions.Carry);
-        return new TestStageParts(manager, father, mother, actions, pads);
+        yield return 0.85f;
+        var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
+        var ui = HudStageProps.Build(scene);
+        StageActivities.Build(scene, ui, carry);
+        StageStory.Build(scene);
     }
 }

@@ -12,7 +12,7 @@ namespace FamilyDays.Game.frame;
 /// The central component of the game scene: it owns the init list and the two tick lists, broadcasts
 /// initialisation once when it starts, dispatches the ticks, and holds the references to the player's parts.
 /// </summary>
-public sealed class GameManager : SingletonComponent<GameManager>
+public sealed partial class GameManager : SingletonComponent<GameManager>
 {
     public HandlerList<m_InitAll> m_InitAllBehavior = new();
     public HandlerList<IUpdateOptimizer> m_TickUpdate = new();
@@ -171,5 +171,5 @@ public sealed class GameManager : SingletonComponent<GameManager>
     }
 
     private void ReportTickFault(object? target, Exception e)
-        => Runtime.Log.Error($"{target} failed in its tick: {e.GetType().Name}: {e.Message}");
+        => Runtime.Log.Faults.Report(target ?? this, "tick", e, static (t, _, e) => $"{t} failed in its tick: {e.GetType().Name}: {e.Message}");
 }

@@ -18,8 +18,11 @@ public enum FramePhase
     /// <summary>Once per due physics step of 0.02 s of scaled time: physics-step handlers, integration, contacts, volume reports.</summary>
     PhysicsStep,
 
-    /// <summary>Per-frame handlers, then timed sequences and delayed calls.</summary>
+    /// <summary>Per-frame handlers, then timed sequences and delayed calls, then tweens.</summary>
     Update,
+
+    /// <summary>Cutscene directors drive the objects bound to their tracks, before those are animated and shown.</summary>
+    Cutscenes,
 
     /// <summary>State machines, cross-fades, state hooks, root motion, then IK.</summary>
     Animation,

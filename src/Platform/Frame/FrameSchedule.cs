@@ -14,10 +14,18 @@ public sealed class FrameSchedule
     private readonly IFrameSystem[][] _phases;
     private readonly Dictionary<Type, IFrameSystem> _byType = [];
 
-    internal FrameSchedule(GameRuntime runtime, IEnumerable<SystemDeclaration> declarations)
+    internal FrameSchedule(IEnumerable<SystemDeclaration> declarations)
     {
         _order = [.. Sort(declarations)];
-        var phases = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        _phases = new IFrameSystem[Enum.GetValues<FramePhase>().Length][];
+        for (var i = 0; i < _phases.Length; i++)
+            _phases[i] = [];
+    }
+
+    /// <summary>Makes every system in running order and lists it in its phase and in the runtime's services.</summary>
+    internal void MakeSystems(GameRuntime runtime)
+    {
+        var phases = new List<IFrameSystem>[_phases.Length];
         for (var i = 0; i < phases.Length; i++)
             phases[i] = [];
         foreach (var declaration in _order)
@@ -26,10 +34,10 @@ public sealed class FrameSchedule
             if (!declaration.System.IsInstanceOfType(system))
                 throw new InvalidOperationException($"the declaration of {declaration.System.Name} made a {system?.GetType().Name ?? "null"}");
             _byType[declaration.System] = system;
+            runtime.Services.Set(declaration.System, system);
             phases[(int)declaration.Phase].Add(system);
         }
 
-        _phases = new IFrameSystem[phases.Length][];
         for (var i = 0; i < phases.Length; i++)
             _phases[i] = [.. phases[i]];
     }
@@ -41,7 +49,9 @@ public sealed class FrameSchedule
     public T Get<T>() where T : class, IFrameSystem
         => _byType.TryGetValue(typeof(T), out var system)
             ? (T)system
-            : throw new InvalidOperationException($"no {typeof(T).Name} is scheduled in this runtime; declare it in the runtime's systems");
+            : throw new InvalidOperationException(_order.Any(d => d.System == typeof(T))
+                ? $"{typeof(T).Name} is not made yet: a system may only look up the systems that run before it while the runtime is made"
+                : $"no {typeof(T).Name} is scheduled in this runtime; declare it in the runtime's systems");
 
     /// <summary>The runtime's system of type <typeparamref name="T"/>, or null when none is scheduled.</summary>
     public T? Find<T>() where T : class, IFrameSystem => _byType.TryGetValue(typeof(T), out var system) ? (T)system : null;
@@ -64,8 +74,6 @@ public sealed class FrameSchedule
 
         return text.ToString();
     }
-
-    internal IFrameSystem Get(Type system) => _byType[system];
 
     internal IFrameSystem[] Phase(FramePhase phase) => _phases[(int)phase];
 

@@ -27,9 +27,10 @@ public sealed class GameRuntime : IDisposable
         Sequences = new SequenceRunner(this);
         Scenes = new SceneLoader(this);
         Preferences = options.Preferences ?? PreferencesStore.InMemory(Log);
-        Schedule = new FrameSchedule(this, [.. StandardSystems.All, .. options.Systems]);
-        foreach (var declaration in Schedule.Order)
-            Services.Set(declaration.System, Schedule.Get(declaration.System));
+        // The order is fixed first; then the systems are made in it, so a system's making may look up the
+        // ones that run before it (the desktop's services find the UI this way).
+        Schedule = new FrameSchedule([.. StandardSystems.All, .. options.Systems]);
+        Schedule.MakeSystems(this);
     }
 
     /// <summary>The runtime's systems in running order, fixed at construction.</summary>
@@ -161,14 +162,14 @@ public sealed class GameRuntime : IDisposable
             }
             catch (Exception e)
             {
-                Log.Error($"{list[i].GetType().Name} failed in {phase}: {e.GetType().Name}: {e.Message}");
+                Log.Faults.Report(list[i], phase.ToString(), e, static (system, where, e) => $"{system.GetType().Name} failed in {where}: {e.GetType().Name}: {e.Message}");
             }
         }
     }
 
     /// <summary>Writes a handler's exception to the debug log with the object's and component's names.</summary>
     internal void ReportFault(Component component, string handler, Exception e)
-        => Log.Error($"'{component.Name}' ({component.GetType().Name}) failed in its {handler} handler: {e.GetType().Name}: {e.Message}");
+        => Log.Faults.Report(component, handler, e, static (c, where, e) => $"'{c.Name}' ({c.GetType().Name}) failed in its {where} handler: {e.GetType().Name}: {e.Message}");
 
     /// <summary>Destroys every loaded scene's objects (their destruction handlers run) and retires the runtime.</summary>
     public void Dispose()

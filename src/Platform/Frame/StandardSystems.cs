@@ -1,9 +1,12 @@
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Camera;
+using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.IK;
+using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Sequences;
+using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Platform.Frame;
@@ -22,9 +25,12 @@ public static class StandardSystems
         UiSystem.Declaration,
         ComponentStarts.Declaration,
         PhysicsStepHandlers.Declaration,
+        NavigationSystem.Declaration,
         PhysicsWorld.Declaration,
         FrameHandlers.Declaration,
         SequenceRunner.Declaration,
+        TweenSystem.Declaration,
+        CutsceneSystem.Declaration,
         AnimationSystem.Declaration,
         IKSystem.Declaration,
         LateHandlers.Declaration,

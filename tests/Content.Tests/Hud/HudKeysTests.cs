@@ -42,7 +42,6 @@ public sealed class HudKeysTests : IDisposable
     [Theory]
     [InlineData("hidden")]
     [InlineData("not interactable")]
-    [InlineData("controls faded out")]
     [InlineData("fader covering")]
     public void No_key_presses_the_action_button_when_a_tap_could_not(string situation)
     {
@@ -51,7 +50,6 @@ public sealed class HudKeysTests : IDisposable
         {
             case "hidden": action.SceneObject.SetActive(false); break;
             case "not interactable": action.Interactable = false; break;
-            case "controls faded out": _game.Ui.Focus(true); _game.Host.Step(65); break;
             default: Assert.True(_game.Fader.Fader!.CatchesTouches); break;
         }
 
@@ -89,5 +87,62 @@ public sealed class HudKeysTests : IDisposable
         Assert.False(_game.Fader.Fader!.CatchesTouches);
         _game.Host.Press(Key.Escape);
         Assert.True(Paused);
+    }
+
+    [Fact]
+    public void Faded_out_controls_still_take_taps_and_keys()
+    {
+        var action = Hud();
+        _game.Ui.Focus(true);
+        _game.Host.Step(65);
+        Assert.Equal(0f, _game.Ui.ControlsGroup!.Alpha);
+        _game.Host.Tap(action);
+        _game.Host.Press(Key.E);
+        Assert.Equal(2, _clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.E, false)]
+    [InlineData(Key.Return, false)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.E, true)]
+    public void The_keys_close_the_alert_in_front_and_press_nothing_behind_it(Key key, bool quickTap)
+    {
+        Hud();
+        _game.Ui.ActiveAlertPanel("Find the toy box first.");
+        _game.Host.Step();
+        Assert.True(_game.Ui.AlertPanel!.ActiveSelf);
+        if (quickTap)
+        {
+            _game.Host.Input.TapKey(key);
+            _game.Host.Step();
+        }
+        else
+        {
+            _game.Host.Press(key);
+        }
+
+        _game.Host.Step();
+        Assert.False(_game.Ui.AlertPanel.ActiveSelf);
+        Assert.Equal(0, _clicks);
+        Assert.False(Paused);
+
+        // With the alert gone the keys reach the action button and the pause panel again.
+        _game.Host.Press(Key.E);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void On_the_desktop_the_touch_controls_stay_hidden_until_a_touch_is_seen_and_the_action_button_stays()
+    {
+        var action = Hud();
+        var joystick = _game.Host.Runtime.FindFirst<OnScreenJoystick>(includeInactive: true)!;
+        Assert.False(joystick.SceneObject.ActiveSelf);
+        Assert.True(action.SceneObject.ActiveSelf);
+        _game.Host.TouchAt(new System.Numerics.Vector2(5f, 5f));
+        _game.Host.Step(2);
+        _game.Host.ReleaseTouches();
+        _game.Host.Step();
+        Assert.True(joystick.SceneObject.ActiveSelf);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
 using FamilyDays.TestKit;
 
 namespace FamilyDays.Game.Tests.player;
@@ -9,13 +10,20 @@ public sealed class StageCarryTests : IDisposable
 {
     private readonly GameFixture _game = new GameFixture().WithTestStage().Build(frames: 150);
 
+    public StageCarryTests()
+    {
+        // Tidy Up opens with its help text; OK hands the controls back.
+        _game.Host.Click(_game.Ui.infoPanel!.Transform.Find("InfoOkButton")!.SceneObject.Get<Button>()!);
+        _game.Host.Step(60);
+    }
+
     public void Dispose() => _game.Dispose();
 
     private SceneObject Father => _game.Father;
 
-    private void StandOn(Transform pad)
+    private void StandAt(string volume)
     {
-        var spot = pad.Position;
+        var spot = _game.Host.Runtime.Scenes.ActiveScene.Find($"Activities/Tidy Up/{volume}")!.Transform.Position;
         Father.Transform.Position = new Vector3(spot.X, 0f, spot.Z - 0.2f);
         _game.Host.Step(5);
     }
@@ -24,13 +32,13 @@ public sealed class StageCarryTests : IDisposable
     public void The_father_picks_up_the_toy_box_at_its_spot_and_puts_it_away_in_the_chest()
     {
         var button = _game.Ui.ActionButton!;
-        var box = _game.Stage.Actions.Box.SceneObject;
+        var box = _game.Host.Runtime.Scenes.ActiveScene.Find("ActionProps/Box")!;
         var carried = Father.Get<PickObjRefrence>()!;
-        var layerState = () => _game.Animator.GetStateInfo(1).Name;
+        string CarryLayer() => _game.Animator.GetStateInfo(1).Name;
         Assert.False(button.SceneObject.ActiveSelf);
 
         _game.Host
-            .Step("walk onto the toy box's pad", () => StandOn(_game.Stage.Pads.ToyBoxSpot))
+            .Step("walk onto the toy box's spot", () => StandAt("PickUpToyBox"))
             .Step("the Use button shows", () => Assert.True(button.SceneObject.ActiveSelf))
             .Step("press Use", () => _game.Host.Click(button))
             .Step("he picks the box up", () =>
@@ -51,10 +59,10 @@ public sealed class StageCarryTests : IDisposable
                 }
 
                 Assert.True(Vector3.Distance(from, Father.Transform.Position) > 1.5f);
-                Assert.Equal("Carry", layerState());
+                Assert.Equal("Carry", CarryLayer());
                 _game.Control.Enabled = true;
             })
-            .Step("walk onto the toy chest's pad", () => StandOn(_game.Stage.Pads.ToyChest))
+            .Step("walk onto the toy chest's spot", () => StandAt("PutInToyChest"))
             .Step("press Use", () =>
             {
                 Assert.True(button.SceneObject.ActiveSelf);
@@ -66,7 +74,7 @@ public sealed class StageCarryTests : IDisposable
                 Assert.False(box.ActiveSelf);
                 Assert.Null(carried.pickObjRef);
                 Assert.False(button.SceneObject.ActiveSelf);
-                Assert.NotEqual("Carry", layerState());
+                Assert.NotEqual("Carry", CarryLayer());
             });
     }
 }

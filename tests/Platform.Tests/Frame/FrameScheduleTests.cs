@@ -1,11 +1,14 @@
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Camera;
+using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.IK;
+using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Sequences;
+using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Platform.Tests.Frame;
@@ -20,13 +23,14 @@ public sealed class FrameScheduleTests
         string[] expected =
         [
             nameof(InputSampling), nameof(UiSystem), nameof(ComponentStarts), nameof(PhysicsStepHandlers), nameof(PhysicsWorld),
-            nameof(FrameHandlers), nameof(SequenceRunner), nameof(AnimationSystem), nameof(IKSystem), nameof(LateHandlers),
-            nameof(CameraRig), nameof(ImmediateDraws), nameof(DeferredDestructions), nameof(SceneSwitches), nameof(AudioMixer),
+            nameof(NavigationSystem), nameof(FrameHandlers), nameof(SequenceRunner), nameof(TweenSystem), nameof(CutsceneSystem),
+            nameof(AnimationSystem), nameof(IKSystem), nameof(LateHandlers), nameof(CameraRig), nameof(ImmediateDraws),
+            nameof(DeferredDestructions), nameof(SceneSwitches), nameof(AudioMixer),
         ];
         Assert.Equal(expected, host.Runtime.Schedule.Order.Select(d => d.System.Name));
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(expected.Length + 1, lines.Length);
-        Assert.Contains("9. Animation    IKSystem (after AnimationSystem)", lines[9], StringComparison.Ordinal);
+        Assert.Contains("12. Animation    IKSystem (after AnimationSystem)", lines[12], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -93,7 +97,8 @@ public sealed class FrameScheduleTests
         };
         using var host = new HeadlessHost(options);
         var names = host.Runtime.Schedule.Order.Select(d => d.System.Name).ToList();
-        Assert.Equal(names.IndexOf(nameof(SequenceRunner)) + 1, names.IndexOf(nameof(Probe)));
+        Assert.True(names.IndexOf(nameof(SequenceRunner)) < names.IndexOf(nameof(Probe)));
+        Assert.True(names.IndexOf(nameof(Probe)) < names.IndexOf(nameof(CutsceneSystem)));
         Assert.Equal(names.IndexOf(nameof(AnimationSystem)) - 1, names.IndexOf(nameof(OtherProbe)));
         host.Step(2);
         Assert.Equal(["after sequences", "before animation", "after sequences", "before animation"], seen);
