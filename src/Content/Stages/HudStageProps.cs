@@ -18,7 +18,7 @@ internal static class HudStageProps
     {
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
         var props = scene.CreateObject("HudProps");
-        MovingPlatform(props, new Vector3(-2.4f, 0f, -0.9f));
+        MovingPlatform(props, new Vector3(-1.9f, 0f, -0.9f));
         return ui;
     }
 
@@ -44,7 +44,8 @@ internal static class HudStageProps
         solid.Size = new Vector3(2.4f, 0.3f, 2.4f);
         solid.Centre = new Vector3(0f, 0.15f, 0f);
         StageProps.Block(platform, "Deck", Vector3.Zero, new Vector3(2.4f, 0.3f, 2.4f), Rgba.FromBytes(176, 132, 92));
-        platform.Add<PlatformMover>().Travel = new Vector3(-3.5f, 0f, 0f);
+        // Away from the toy chest, so it never sweeps through it or shoves the father off the chest's pad.
+        platform.Add<PlatformMover>().Travel = new Vector3(3.5f, 0f, 0f);
         var ride = Volume(platform, "Ride", new Vector3(0f, 0.3f, 0f), new Vector3(2.2f, 1.2f, 2.2f));
         ride.Add<MakeChildEvent>();
     }

@@ -12,7 +12,10 @@ public enum FramePhase
     /// <summary>Once per physics step, after the components' physics-step handlers: integration, contacts, volume reports.</summary>
     PhysicsStep,
 
-    /// <summary>After the timed sequences: state machines, cross-fades, state hooks, root motion, then IK.</summary>
+    /// <summary>After the timed sequences, before animation: cutscene directors drive the objects bound to their tracks.</summary>
+    Cutscenes,
+
+    /// <summary>After the cutscenes: state machines, cross-fades, state hooks, root motion, then IK.</summary>
     Animation,
 
     /// <summary>After the late handlers: orbit input, the camera brain's choice and blend.</summary>

@@ -11,7 +11,7 @@ namespace FamilyDays.Platform.Frame;
 /// One instance of the game runtime: its clock, scenes, lifecycle, timed sequences, input, preferences,
 /// debug log and plugged-in systems. <see cref="Step"/> runs one frame, in this order: input sampled; UI
 /// pointer events; start handlers; the physics steps that are due (physics-step handlers, then physics
-/// systems); per-frame handlers; timed sequences and delayed calls; animation; late handlers; the camera
+/// systems); per-frame handlers; timed sequences and delayed calls; cutscenes; animation; late handlers; the camera
 /// rig; drawing (immediate-mode draw handlers, then draw systems); deferred destructions and scene switches.
 /// <para>The runtime made or stepped last is <see cref="Current"/>: singleton accessors of the game look up
 /// live objects in its scenes. One runtime runs at a time.</para>
@@ -167,6 +167,7 @@ public sealed class GameRuntime : IDisposable
 
         Lifecycle.Run(HandlerKind.Frame);
         Sequences.Tick();
+        RunSystems(FramePhase.Cutscenes);
         RunSystems(FramePhase.Animation);
         Lifecycle.Run(HandlerKind.Late);
         RunSystems(FramePhase.CameraRig);
@@ -188,14 +189,14 @@ public sealed class GameRuntime : IDisposable
             }
             catch (Exception e)
             {
-                Log.Error($"{list[i].GetType().Name} failed in {phase}: {e.GetType().Name}: {e.Message}");
+                Log.Faults.Report(list[i], phase.ToString(), e, static (system, where, e) => $"{system.GetType().Name} failed in {where}: {e.GetType().Name}: {e.Message}");
             }
         }
     }
 
     /// <summary>Writes a handler's exception to the debug log with the object's and component's names.</summary>
     internal void ReportFault(Component component, string handler, Exception e)
-        => Log.Error($"'{component.Name}' ({component.GetType().Name}) failed in its {handler} handler: {e.GetType().Name}: {e.Message}");
+        => Log.Faults.Report(component, handler, e, static (c, where, e) => $"'{c.Name}' ({c.GetType().Name}) failed in its {where} handler: {e.GetType().Name}: {e.Message}");
 
     /// <summary>Destroys every loaded scene's objects (their destruction handlers run) and retires the runtime.</summary>
     public void Dispose()

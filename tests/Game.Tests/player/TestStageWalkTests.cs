@@ -61,7 +61,7 @@ public sealed class TestStageWalkTests : IDisposable
     [Fact]
     public void The_house_walls_stop_the_father()
     {
-        _legs.Transform.SetPositionAndRotation(new Vector3(3f, 0f, -7f), Quaternion.Identity);
+        _legs.Transform.SetPositionAndRotation(new Vector3(4f, 0f, -7f), Quaternion.Identity);
         _host.Step();
         Walk(Vector3.UnitZ, 240);
         // The front wall's outer face stands at z = 1.5 (the home sits 6 m up the yard).
