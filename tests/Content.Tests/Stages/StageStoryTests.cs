@@ -74,6 +74,20 @@ public sealed class StageStoryTests : IDisposable
     }
 
     [Fact]
+    public void A_playing_arrival_advances_its_twelve_tracks_without_allocating()
+    {
+        Load(StoryShowcase.Cutscene);
+        StepTo(StoryShowcase.StartAt + 1.5f);
+        var system = CutsceneSystem.Of(_host.Runtime);
+        system.Run(_host.Runtime);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+            system.Run(_host.Runtime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12, _host.Runtime.FindFirst<CutsceneDirector>()!.Tracks.Count);
+    }
+
+    [Fact]
     public void The_skip_button_ends_the_arrival_at_once_with_the_father_at_the_door_behind_a_fade()
     {
         Load(StoryShowcase.Cutscene);
