@@ -16,8 +16,11 @@ internal static class CommandLine
           --fullscreen        start full screen (F11 switches at any time)
           --touch             play as on a phone: the mouse is one finger
           --prefs PATH        keep saved progress in PATH instead of the default file
+          --analytics-url URL send screen views to this http(s) endpoint (default: $FAMILY_DAYS_ANALYTICS_URL,
+                              or none: they are appended to analytics.jsonl in the state folder)
           --fixed-delta       step exactly 1/60 s of game time per frame
           --stats             print the median and 99th-percentile frame times and the frame rate at exit
+          --no-shadows        draw without the sun's shadows (to compare frame times)
           --headless          run without a window, sound or GPU (for scripts and CI)
           --help              show this list
         keys: WASD or arrows walk, Left Shift runs, Space jumps, E or Enter acts, Esc pauses,
@@ -52,6 +55,9 @@ internal static class CommandLine
                 case "--headless":
                     o = o with { Headless = true };
                     break;
+                case "--no-shadows":
+                    o = o with { NoShadows = true };
+                    break;
                 case "--scene":
                     var scene = Value();
                     if (string.IsNullOrWhiteSpace(scene) || scene.StartsWith("--", StringComparison.Ordinal))
@@ -69,6 +75,12 @@ internal static class CommandLine
                     if (string.IsNullOrWhiteSpace(path) || path.StartsWith("--", StringComparison.Ordinal))
                         return Fail($"{arg} needs a file path");
                     o = arg == "--prefs" ? o with { PrefsPath = path } : o with { Screenshot = path };
+                    break;
+                case "--analytics-url":
+                    var url = Value();
+                    if (!Platform.Services.SystemBrowser.TryCheck(url, out var endpoint))
+                        return Fail($"--analytics-url needs an http or https address, not '{url}'");
+                    o = o with { AnalyticsUrl = endpoint };
                     break;
                 case "--size":
                     var size = Value();

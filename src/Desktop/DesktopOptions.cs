@@ -17,8 +17,10 @@ internal sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public bool Touch { get; init; }
     public string? PrefsPath { get; init; }
+    public Uri? AnalyticsUrl { get; init; }
     public bool FixedDelta { get; init; }
     public bool Stats { get; init; }
     public bool Headless { get; init; }
+    public bool NoShadows { get; init; }
     public bool Help { get; init; }
 }

@@ -1,4 +1,5 @@
 using FamilyDays.Content;
+using FamilyDays.Desktop.Services;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
@@ -26,8 +27,10 @@ public static class Program
 
         var log = new DebugLog { EchoToConsole = true };
         log.OpenFile(LogFilePath());
-        var prefs = PreferencesStore.Open(options.PrefsPath ?? PreferencesStore.DefaultPath(), log);
+        var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
+        var prefs = PreferencesStore.Open(prefsPath, log);
         using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch });
+        using var analytics = DesktopServices.Install(host.Runtime, options, prefsPath, Path.GetDirectoryName(LogFilePath())!);
         GameScenes.Register(host.Catalog);
         if (host.Load(options.Scene) is null)
         {

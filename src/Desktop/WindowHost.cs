@@ -44,7 +44,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
         AudioMixer.Of(runtime).Output = audio;
         var devices = new DeviceReader(options.Touch);
         var stats = options.Stats ? new FrameStats() : null;
-        using (var renderer = new SceneRenderer(runtime))
+        using (var renderer = new SceneRenderer(runtime, !options.NoShadows))
         using (var labels = new FontBook())
         {
             var painter = new UiPainter(labels.Font);

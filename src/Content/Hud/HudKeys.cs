@@ -1,4 +1,5 @@
 using FamilyDays.Game.frame;
+using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -7,7 +8,9 @@ namespace FamilyDays.Content.Hud;
 
 /// <summary>
 /// The HUD's keyboard: E and Enter press the action button while it is shown and could be tapped, and
-/// Esc shows or hides the pause panel. Nothing is pressed while the fader's overlay catches touches.
+/// Esc pauses and resumes through the HUD's commands. While the pause panel is up it takes the keys: E and
+/// Enter press its resume button, never the world behind it. Nothing is pressed while the fader's overlay
+/// catches touches.
 /// </summary>
 public sealed class HudKeys : Component
 {
@@ -15,20 +18,48 @@ public sealed class HudKeys : Component
 
     public SceneObject? PausePanel;
 
+    /// <summary>The HUD whose pause and resume commands Esc uses.</summary>
+    public UIManager? Hud;
+
+    /// <summary>The pause panel's button that E and Enter press while it is up.</summary>
+    public Button? PauseDefault;
+
     protected override void OnFrame()
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Escape))
             TogglePause();
-        if ((input.GetKeyDown(Key.E) || input.GetKeyDown(Key.Return)) && CanPressAction())
+        if (!input.GetKeyDown(Key.E) && !input.GetKeyDown(Key.Return))
+            return;
+        if (IsPaused)
+        {
+            if (PauseDefault.IsLive() && !FaderBlocks())
+                PauseDefault!.Click();
+        }
+        else if (CanPressAction())
+        {
             ActionButton!.Click();
+        }
     }
 
-    /// <summary>Shows the pause panel, or hides it when shown (time itself is not paused yet).</summary>
+    private bool IsPaused => PausePanel.IsLive() && PausePanel!.ActiveSelf;
+
+    /// <summary>Pauses (panel up, world held), or resumes when paused.</summary>
     public void TogglePause()
     {
-        if (PausePanel.IsLive() && !FaderBlocks())
-            PausePanel!.SetActive(!PausePanel.ActiveSelf);
+        if (!PausePanel.IsLive() || FaderBlocks())
+            return;
+        var paused = IsPaused;
+        if (Hud.IsLive())
+        {
+            if (paused)
+                Hud!.resumeButton();
+            else
+                Hud!.pauseButton();
+            return;
+        }
+
+        PausePanel!.SetActive(!paused);
     }
 
     /// <summary>Whether a key may press the action button now: as a tap could (shown, interactable, visible controls) and no fade in the way.</summary>

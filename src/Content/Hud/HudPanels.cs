@@ -18,6 +18,8 @@ internal static class HudPanels
         Text(tasks.SceneObject, "Title", "Tasks", topLeft, new Vector2(300f, 70f), 44f, Ink, new Vector2(30f, -14f), TextAlignment.Left).Layout.Pivot = topLeft;
         var done = Button(tasks.SceneObject, "TaskPanelBtn", new Vector2(1f, 1f), new Vector2(90f, 70f), Green, SpriteShape.Tick, null, new Vector2(-18f, -16f));
         done.Layout.Pivot = new Vector2(1f, 1f);
+        // The tick closes the list; once every task is done the activity also arms it to finish the level.
+        done.OnClick.Bind(ui.taksPanelOff);
         var area = Box(tasks.SceneObject, "TextArea", topLeft, Vector2.Zero);
         var areaRect = area.Get<LayoutRect>()!;
         areaRect.AnchorMin = Vector2.Zero;
@@ -33,9 +35,10 @@ internal static class HudPanels
         ui.taskPrefab = HudTaskRow.Template();
 
         var info = Panel(hud, "InfoPanel", new Vector2(0.5f, 0f), new Vector2(1100f, 190f), Cream.WithAlpha(0.94f), new Vector2(0f, 60f));
-        ui.infoText = Text(info.SceneObject, "InfoText", "", new Vector2(0.5f, 0.5f), new Vector2(1020f, 160f), 38f, Ink);
+        ui.infoText = Text(info.SceneObject, "InfoText", "", new Vector2(0.5f, 0.5f), new Vector2(820f, 160f), 38f, Ink, new Vector2(-120f, 0f));
         info.SceneObject.SetActive(false);
         ui.infoPanel = info.SceneObject;
+        HudHelpPanel.AddCloseButton(info.SceneObject, ui);
 
         var alert = Panel(hud, "AlertPanel", new Vector2(0.5f, 0.5f), new Vector2(860f, 380f), Cream, radius: 44f);
         Icon(alert.SceneObject, "Star", SpriteShape.Star, new Vector2(0.5f, 1f), 90f, Orange, new Vector2(0f, -20f)).Layout.Pivot = new Vector2(0.5f, 1f);

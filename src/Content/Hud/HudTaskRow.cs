@@ -5,7 +5,11 @@ using static FamilyDays.Content.Hud.HudWidgets;
 
 namespace FamilyDays.Content.Hud;
 
-/// <summary>The task row template: a label "Label" and a done tick "Done" that starts hidden.</summary>
+/// <summary>
+/// The task row template: a check box whose ring holds the done tick (row, "Check", "Ring", "Done": the
+/// tick is the first child of the first child of the row's first child, where tasks look for it), then
+/// the task's label. The tick starts hidden; once it shows, the label fades and is struck through.
+/// </summary>
 public static class HudTaskRow
 {
     public const string LabelName = "Label";
@@ -21,11 +25,20 @@ public static class HudTaskRow
         back.CornerRadius = 18f;
         back.Shadow = false;
         back.CatchesPointer = false;
-        Icon(row, "Box", SpriteShape.Ring, new Vector2(0f, 0.5f), 40f, Ink.WithAlpha(0.5f), new Vector2(36f, 0f)).Layout.Pivot = new Vector2(0.5f, 0.5f);
-        var tick = Icon(row, TickName, SpriteShape.Tick, new Vector2(0f, 0.5f), 40f, Green, new Vector2(36f, 0f));
-        tick.Layout.Pivot = new Vector2(0.5f, 0.5f);
+        var check = Box(row, "Check", new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(36f, 0f));
+        var ring = Icon(check, "Ring", SpriteShape.Ring, new Vector2(0.5f, 0.5f), 40f, Ink.WithAlpha(0.5f));
+        var tick = Icon(ring.SceneObject, TickName, SpriteShape.Tick, new Vector2(0.5f, 0.5f), 40f, Green, new Vector2(2f, 2f));
         tick.SceneObject.SetActive(false);
-        var label = Text(row, LabelName, "Task", new Vector2(0f, 0.5f), new Vector2(380f, 56f), 32f, Ink, new Vector2(70f, 0f), TextAlignment.Left);
+        var label = Text(row, LabelName, "Task", new Vector2(0f, 0.5f), new Vector2(370f, 56f), 32f, Ink, new Vector2(84f, 0f), TextAlignment.Left);
         label.Layout.Pivot = new Vector2(0f, 0.5f);
+        var strike = Panel(label.SceneObject, "Strike", new Vector2(0f, 0.5f), new Vector2(10f, 4f), Ink.WithAlpha(0.55f), radius: 2f);
+        strike.Shadow = false;
+        strike.CatchesPointer = false;
+        strike.Layout.Pivot = new Vector2(0f, 0.5f);
+        strike.SceneObject.SetActive(false);
+        var look = row.Add<TaskRowLook>();
+        look.Tick = tick.SceneObject;
+        look.Label = label;
+        look.Strike = strike;
     }
 }

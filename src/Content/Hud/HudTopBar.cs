@@ -31,7 +31,7 @@ internal static class HudTopBar
         ui.skipLevel = skip.SceneObject;
 
         var info = Button(bar, "InfoButton", corner, new Vector2(110f, 110f), Blue, SpriteShape.Star, null, new Vector2(-540f, -10f));
-        info.OnClick.Bind(ui.tasksPanelOn);
+        info.OnClick.Bind(ui.TaskPanelToggle);
         ui.infoButton = info.SceneObject;
 
         var skipCutscene = Button(hud, "SkipCutsceneButton", new Vector2(1f, 0f), new Vector2(300f, 100f), Ink.WithAlpha(0.8f), SpriteShape.ArrowRight, "Skip", new Vector2(-40f, 500f));

@@ -4,6 +4,7 @@ using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.IK;
+using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -35,11 +36,11 @@ public static class ActionStageProps
 
         var carryPose = Action(props, "CarryBox", FatherActions.Carry, null, null);
         var pickBox = Box(props, keys, carryPose);
-        Cup(props, keys);
+        var cup = Cup(props, keys);
         Cart(props, keys);
         Bench(props, keys);
         Looker(mother, father, camera);
-        return new StageCarry(pickBox, () => carryPose.StopAction(false));
+        return new StageCarry(pickBox, () => carryPose.StopAction(false), cup);
     }
 
     private static HumanoidBehavior Rig(SceneObject father, AnimationController body)
@@ -71,6 +72,10 @@ public static class ActionStageProps
         box.Transform.Position = new Vector3(1.6f, 0.21f, -3.4f);
         StageProps.Shape(box, "Crate", MeshShape.Box, Vector3.Zero, new Vector3(0.42f), Rgba.FromBytes(196, 150, 96));
         StageProps.Shape(box, "Band", MeshShape.Box, Vector3.Zero, new Vector3(0.44f, 0.08f, 0.44f), Rgba.FromBytes(150, 108, 66));
+        // Solid where it stands and, once carried, part of the father's body: it bumps into walls and the
+        // family but never into him. On his layer, so his ground probes and the camera look past it.
+        box.Layer = FamilyMember.PlayerLayer;
+        box.Add<CollisionBox>().Size = new Vector3(0.42f);
         var ik = box.Add<StateIK>();
         ik.isPlayer = true;
         ik.LeftHand = Marker(box, "LeftGrip", new Vector3(-0.255f, 0.03f, -0.04f));
@@ -85,9 +90,9 @@ public static class ActionStageProps
         return PickUp;
     }
 
-    private static void Cup(SceneObject props, StageActionKeys keys)
+    private static StateIK Cup(SceneObject props, StageActionKeys keys)
     {
-        StageProps.Block(props, "Stool", new Vector3(-1.6f, 0f, -3.4f), new Vector3(0.4f, 0.75f, 0.4f), Rgba.FromBytes(120, 140, 170));
+        StageProps.Block(props, "Stool", new Vector3(-1.6f, 0f, -3.4f), new Vector3(0.4f, 0.75f, 0.4f), Rgba.FromBytes(120, 140, 170)).SceneObject.Add<CollisionBox>();
         var cup = props.CreateChild("Cup");
         cup.Transform.Position = new Vector3(-1.6f, 0.8f, -3.4f);
         StageProps.Shape(cup, "Mug", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.09f, 0.05f, 0.09f), Rgba.FromBytes(236, 96, 84));
@@ -95,6 +100,7 @@ public static class ActionStageProps
         ik.isPlayer = true;
         ik.pickPosition = new Vector3(0f, -0.02f, 0.05f);
         keys.AddSpot(cup.Transform, ik.PickWithOutIK);
+        return ik;
     }
 
     private static void Cart(SceneObject props, StageActionKeys keys)
@@ -102,7 +108,7 @@ public static class ActionStageProps
         var cart = props.CreateChild("Cart");
         cart.Transform.Position = new Vector3(3.2f, 0f, -6.5f);
         var blue = Rgba.FromBytes(84, 132, 196);
-        StageProps.Block(cart, "Bed", new Vector3(0f, 0.25f, 0.3f), new Vector3(0.7f, 0.35f, 0.9f), blue);
+        StageProps.Block(cart, "Bed", new Vector3(0f, 0.25f, 0.3f), new Vector3(0.7f, 0.35f, 0.9f), blue).SceneObject.Add<CollisionBox>();
         foreach (var x in (ReadOnlySpan<float>)[-0.36f, 0.36f])
         {
             StageProps.Shape(cart, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.14f, 0.3f), new Vector3(0.26f, 0.03f, 0.26f), Rgba.FromBytes(60, 60, 64)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
@@ -126,10 +132,10 @@ public static class ActionStageProps
         bench.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         var seat = BodyProportions.From(CharacterLooks.Father).HipHeight - 0.5f;
         var wood = Rgba.FromBytes(168, 112, 72);
-        StageProps.Block(bench, "Seat", new Vector3(0f, seat - 0.06f, 0f), new Vector3(1.4f, 0.06f, 0.4f), wood);
-        StageProps.Block(bench, "Back", new Vector3(0f, seat, -0.2f), new Vector3(1.4f, 0.4f, 0.05f), wood);
+        StageProps.Block(bench, "Seat", new Vector3(0f, seat - 0.06f, 0f), new Vector3(1.4f, 0.06f, 0.4f), wood).SceneObject.Add<CollisionBox>();
+        StageProps.Block(bench, "Back", new Vector3(0f, seat, -0.2f), new Vector3(1.4f, 0.4f, 0.05f), wood).SceneObject.Add<CollisionBox>();
         foreach (var x in (ReadOnlySpan<float>)[-0.6f, 0.6f])
-            StageProps.Block(bench, "Leg", new Vector3(x, 0f, 0f), new Vector3(0.06f, seat - 0.06f, 0.36f), wood);
+            StageProps.Block(bench, "Leg", new Vector3(x, 0f, 0f), new Vector3(0.06f, seat - 0.06f, 0.36f), wood).SceneObject.Add<CollisionBox>();
         var spot = Marker(bench, "SitSpot", new Vector3(0f, 0f, 0.46f));
         keys.AddSpot(spot, Action(props, "SitOnBench", FatherActions.Sit, null, spot).SetAction);
     }

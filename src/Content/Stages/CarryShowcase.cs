@@ -14,6 +14,8 @@ public static class CarryShowcase
     public static void Build(Scene scene)
     {
         TestStage.Build(scene);
+        // Only the pose is on show: no activity starts, so nothing moves the father or opens a help text.
+        scene.Find("ActivityManager")!.SetActive(false);
         var father = scene.Find("Father")!;
         var box = scene.Find("ActionProps")!.Transform.Find("Box")!;
         father.Transform.Position = box.Position + new Vector3(-0.6f, -box.Position.Y, 0f);

@@ -16,6 +16,9 @@ public static class FamilyMember
     /// <summary>Every layer but the player's: what the ground probes and the camera's wall ray hit.</summary>
     public const int WorldMask = ~(1 << PlayerLayer);
 
+    /// <summary>How high a ledge the father climbs by walking into it, metres.</summary>
+    public const float StepHeight = 0.35f;
+
     /// <summary>The father, tagged "Player", with body, capsule, locomotion and control input.</summary>
     public static SceneObject Player(Scene scene, StateMachineAsset asset, Vector3 at)
     {
@@ -28,6 +31,9 @@ public static class FamilyMember
         // The locomotion's extra airborne gravity is a force: a unit mass makes it the full extra gravity
         // it is tuned for, and a take-off of 6.5 m/s gives a dad-sized hop rather than a leap.
         body.Mass = 1f;
+        // A high step for a grown man, about two thirds of his knee height: the 0.3 m garden deck climbs
+        // without a jump, while the toy box (0.42 m), the chest and the stool still stand in his way.
+        body.StepHeight = StepHeight;
         var capsule = father.Add<CollisionCapsule>();
         capsule.Radius = 0.28f;
         capsule.Height = 1.8f;
@@ -51,6 +57,12 @@ public static class FamilyMember
         member.Transform.Position = at;
         member.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         HumanoidRig.BuildAnimated(member, look, asset);
+        // Solid and heavier than the father, with a lot of drag: walking into one nudges them aside a
+        // little, never through them, and they stop as soon as he does.
+        var body = member.Add<PhysicsBody>();
+        body.Mass = 12f;
+        body.Drag = 60f;
+        body.Locks = BodyLocks.Rotation;
         var capsule = member.Add<CollisionCapsule>();
         capsule.Radius = 0.25f;
         capsule.Height = 1.2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Home;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -12,8 +13,9 @@ internal static class YardBuilder
     public static void Build(Scene scene)
     {
         var yard = scene.CreateObject("Yard");
-        Shape(yard, "Grass", MeshShape.Plane, new(0f, -0.02f, 0f), new(160f, 1f, 160f), Rgba.FromBytes(136, 192, 104));
-        Shape(yard, "Lawn", MeshShape.Plane, new(0f, -0.01f, -6f), new(26f, 1f, 17f), Rgba.FromBytes(146, 202, 110));
+        Shape(yard, "Grass", MeshShape.Plane, new(0f, -0.02f, 0f), new(400f, 1f, 400f), Rgba.FromBytes(136, 192, 104)).Material.Surface = SurfaceKind.Grass;
+        Shape(yard, "Lawn", MeshShape.Plane, new(0f, -0.01f, -6f), new(26f, 1f, 17f), Rgba.FromBytes(146, 202, 110)).Material.Surface = SurfaceKind.Grass;
+        Scenery.Build(scene);
         var stone = Rgba.FromBytes(226, 206, 170);
         for (var i = 0; i < 8; i++)
             Block(yard, $"PathStone{i}", new((i % 2 == 0 ? 0.15f : -0.15f), -0.02f, 0.8f - i * 1.25f), new(1.5f, 0.05f, 0.9f), stone, i * 7f - 20f);

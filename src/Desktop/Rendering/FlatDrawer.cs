@@ -29,8 +29,10 @@ internal sealed class FlatDrawer : IDisposable
     /// <summary>
     /// A disc on the ground under each blob-shadowed renderer, fainter and wider the higher it is. The ground
     /// is what a ray straight down finds (a deck, a step, a floor), or height 0 where there is no physics.
+    /// With <paramref name="sunShadows"/> the sun already draws the shadow of whoever stands on the ground,
+    /// so the disc shows only under someone in the air, to show where they will land.
     /// </summary>
-    public void DrawBlobs(List<MeshRenderer> renderers, PhysicsWorld? world)
+    public void DrawBlobs(List<MeshRenderer> renderers, PhysicsWorld? world, bool sunShadows = false)
     {
         Begin(_blob, DrawMode.Quads);
         foreach (var r in renderers)
@@ -44,6 +46,8 @@ internal sealed class FlatDrawer : IDisposable
             var ground = world is not null && world.RayCast(p, -Vector3.UnitY, 50f, out var hit) ? hit.Point.Y : 0f;
             var lift = MathF.Max(0f, p.Y - halfHeight - ground);
             var fade = Math.Clamp(1f - lift / 2.5f, 0f, 1f);
+            if (sunShadows)
+                fade *= Math.Clamp((lift - 0.12f) / 0.3f, 0f, 1f) * 0.7f;
             if (fade <= 0f)
                 continue;
             var radius = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (0.75f + 0.2f * lift);

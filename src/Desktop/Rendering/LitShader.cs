@@ -1,22 +1,43 @@
 using System.Numerics;
+using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
 
 namespace FamilyDays.Desktop.Rendering;
 
-/// <summary>The lit surface shader and its uniforms: the sun, sky and fog once per frame, the surface per draw.</summary>
+/// <summary>
+/// The lit surface shader and its uniforms: the sun, sky, fog and sun shadows once per frame, the surface
+/// per draw. When the shadowed look does not compile on the driver, the plain look is used instead and
+/// <see cref="Shadowed"/> is false.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
-    /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) fades into the sky.</summary>
-    private const float FogDensity = 0.014f;
+    /// <summary>The texture unit the sun's depth picture is bound to, clear of the units meshes use.</summary>
+    private const int ShadowUnit = 10;
+    /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) is a quarter hazed, the hills beyond (120 units) mostly.</summary>
+    private const float FogDensity = 0.009f;
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
     private readonly int _sunDirection, _sunColour, _sky, _ground, _fog, _fogDensity, _view, _unlit, _opacity;
-    private float _lastUnlit = -1f, _lastOpacity = -1f;
+    private readonly int _surface, _lightViewProj, _shadowMap, _shadowOn, _shadowTexel, _shadowOffset;
+    private float _lastUnlit = -1f, _lastOpacity = -1f, _lastSurface = -1f;
 
-    public LitShader()
+    public LitShader(DebugLog log)
     {
         Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        Shadowed = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Shadowed)
+        {
+            log.Warning("renderer: the shadowed surface shader did not compile on this driver; drawing the plain look");
+            Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.PlainFragment);
+        }
+
+        _surface = Raylib.GetShaderLocation(Shader, "surface");
+        _lightViewProj = Raylib.GetShaderLocation(Shader, "lightViewProj");
+        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
         _sky = Raylib.GetShaderLocation(Shader, "skyColour");
@@ -29,6 +50,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether the shader can draw sun shadows and surface patterns.</summary>
+    public bool Shadowed { get; }
 
     public void SetFrame(LightSource? sun, RenderCamera camera, Vector3 eye)
     {
@@ -43,13 +67,34 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fog, Vec(camera.Background), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogDensity, FogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _view, Handedness.ToRightHanded(eye), ShaderUniformDataType.Vec3);
-        _lastUnlit = _lastOpacity = -1f;
+        _lastUnlit = _lastOpacity = _lastSurface = -1f;
+    }
+
+    /// <summary>Reads the sun's depth picture for this frame's draws, or draws without shadows when <paramref name="map"/> is null.</summary>
+    public void SetShadow(ShadowMap? map)
+    {
+        if (!Shadowed)
+            return;
+        Raylib.SetShaderValue(Shader, _shadowOn, map is null ? 0f : 1f, ShaderUniformDataType.Float);
+        if (map is null)
+            return;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, map.LightViewProjection);
+        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        // Two texels along the normal: enough to clear the floor's own depth, too little to lift a shadow off its caster.
+        Raylib.SetShaderValue(Shader, _shadowOffset, 4f * ShadowMap.Reach / ShadowMap.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowMap, ShadowUnit, ShaderUniformDataType.Int);
+        Rlgl.ActiveTextureSlot(ShadowUnit);
+        Rlgl.EnableTexture(map.DepthTexture.Id);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>Sets the per-surface values, skipping the upload when they did not change since the last draw.</summary>
-    public void SetSurface(bool unlit, float opacity)
+    public void SetSurface(bool unlit, float opacity, SurfaceKind surface = SurfaceKind.Plain)
     {
         var u = unlit ? 1f : 0f;
+        var k = (float)surface;
+        if (k != _lastSurface && Shadowed)
+            Raylib.SetShaderValue(Shader, _surface, _lastSurface = k, ShaderUniformDataType.Float);
         if (u != _lastUnlit)
             Raylib.SetShaderValue(Shader, _unlit, _lastUnlit = u, ShaderUniformDataType.Float);
         if (opacity != _lastOpacity)

@@ -10,8 +10,9 @@ using WindowMaterial = Raylib_cs.Material;
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
-/// Draws the runtime's scenes through the first active <see cref="RenderCamera"/>: solid meshes lit by
-/// the sun and the sky, the soft blob shadows, then lines, see-through meshes back to front, and
+/// Draws the runtime's scenes through the first active <see cref="RenderCamera"/>: the sky, the sun's
+/// shadow picture of every solid caster, solid meshes lit by the sun and the sky, the soft blob shadows
+/// (under characters in the air), then lines, see-through meshes back to front, and
 /// particles. It runs right after the frame's step, so it shows the frame's final state (destructions and
 /// scene switches done). A fault while drawing is logged once and the frame goes on without the 3D view.
 /// </summary>
@@ -23,13 +24,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly FlatDrawer _flat = new();
     private readonly Plane[] _planes = new Plane[6];
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly StaticBatches _statics;
+    private readonly ShadowMap? _shadows;
+    private readonly SkyPainter _sky = new();
     private WindowMaterial _material;
 
-    public SceneRenderer(GameRuntime runtime)
+    /// <summary>Prepares the drawing; with <paramref name="shadows"/> false (or a driver that cannot) the sun casts no shadows.</summary>
+    public SceneRenderer(GameRuntime runtime, bool shadows = true)
     {
         _runtime = runtime;
+        _shader = new LitShader(runtime.Log);
+        if (shadows && _shader.Shadowed)
+        {
+            _shadows = new ShadowMap(runtime.Log);
+            if (!_shadows.Available)
+            {
+                _shadows.Dispose();
+                _shadows = null;
+            }
+        }
+
         _statics = new StaticBatches(_meshes);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -64,11 +79,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RenderCamera.FrustumPlanes(camera.ViewProjection(), _planes);
         var t = camera.Transform;
         var eye = t.Position;
+        SkyPainter.DrawGradient(camera, width, height);
+        _statics.Update(_runtime.Scenes.Loaded, _list.Meshes, camera);
+        if (_shadows is not null)
+            DrawShadowCasters(eye + t.Forward * 9f);
         var view = new Camera3D(Handedness.ToRightHanded(eye), Handedness.ToRightHanded(eye + t.Forward), Handedness.ToRightHanded(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
+        _sky.DrawClouds(camera);
         _shader.SetFrame(_list.Sun, camera, eye);
-        _statics.Update(_runtime.Scenes.Loaded, _list.Meshes, camera);
+        _shader.SetShadow(_shadows);
         DrawStatics(camera, eye);
 
         foreach (var renderer in _list.Meshes)
@@ -81,7 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawMesh(renderer, mesh);
         }
 
-        _flat.DrawBlobs(_list.Meshes, _runtime.Services.Get<PhysicsWorld>());
+        _flat.DrawBlobs(_list.Meshes, _runtime.Services.Get<PhysicsWorld>(), _shadows is not null);
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
         Rlgl.DisableDepthMask();
@@ -90,6 +110,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         _flat.DrawParticles(_list.Particles, t.Right, t.Up);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Draws every solid caster into the sun's depth picture around <paramref name="focus"/> (game axes):
+    /// the static batches and each moving renderer near enough to throw a shadow into it.
+    /// </summary>
+    private void DrawShadowCasters(Vector3 focus)
+    {
+        var sun = _list.Sun is null ? -Vector3.UnitY : Vector3.Normalize(_list.Sun.Transform.Forward);
+        var shadows = _shadows!;
+        shadows.Begin(Handedness.ToRightHanded(focus with { Y = 0f }), Handedness.ToRightHanded(sun));
+        var batches = _statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.CastsShadow && shadows.Covers(Handedness.ToRightHanded(b.Centre), b.Radius))
+                shadows.Draw(b.Mesh, Matrix4x4.Identity);
+        }
+
+        foreach (var renderer in _list.Meshes)
+        {
+            if (!ShadowRule.Casts(renderer) || _statics.IsBatched(renderer))
+                continue;
+            var mesh = Mesh(renderer);
+            var tr = renderer.Transform;
+            var scale = tr.LossyScale;
+            var radius = mesh.LocalRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (shadows.Covers(Handedness.ToRightHanded(tr.TransformPoint(mesh.LocalCentre)), radius))
+                shadows.Draw(mesh.Mesh, Handedness.ToWindow(tr.LocalToWorld));
+        }
+
+        shadows.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private bool IsVisible(MeshRenderer renderer, RenderCamera camera, Vector3 eye, out GpuMesh mesh)
@@ -113,7 +165,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var b = batches[i];
             if (Vector3.Distance(b.Centre, eye) - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius))
                 continue;
-            _shader.SetSurface(b.Unlit, 1f);
+            _shader.SetSurface(b.Unlit, 1f, b.Surface);
             Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
         }
     }
@@ -124,7 +176,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return _meshes.Get(_meshes.Shape(renderer.Shape));
         if (renderer.Mesh is { } custom)
             return _meshes.Get(custom);
-        _runtime.Log.Once($"renderer.nomesh.{renderer.Name}", LogLevel.Warning, $"renderer: '{renderer.Name}' is a custom shape without a mesh; drawn as a box");
+        _runtime.Log.Once(renderer, "renderer.nomesh", LogLevel.Warning, 0, static (r, _) => $"renderer: '{r.Name}' is a custom shape without a mesh; drawn as a box");
         return _meshes.Get(_meshes.Shape(MeshShape.Box));
     }
 
@@ -132,15 +184,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var material = renderer.Material;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshCache.ToColor(material.Colour.WithAlpha(1f));
-        _shader.SetSurface(material.Unlit, material.Opacity);
+        _shader.SetSurface(material.Unlit, material.Opacity, material.Surface);
         Raylib.DrawMesh(mesh.Mesh, _material, Handedness.ToWindow(renderer.Transform.LocalToWorld));
     }
 
     public void Dispose()
     {
         _statics.Dispose();
+        _shadows?.Dispose();
         _meshes.Dispose();
         _flat.Dispose();
+        _sky.Dispose();
         _shader.Dispose();
     }
 }

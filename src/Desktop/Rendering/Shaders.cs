@@ -1,7 +1,7 @@
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>The window's GLSL: lit, fogged surfaces in the faceted low-poly style.</summary>
-internal static class Shaders
+internal static partial class Shaders
 {
     public const string LitVertex = """
         #version 330
@@ -24,10 +24,10 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// Sun light wrapped a little past the terminator (soft, never pitch-black shade), sky light from above
+    /// The simple look, used when the shadowed one cannot be built on this driver: sun light wrapped a little past the terminator (soft, never pitch-black shade), sky light from above
     /// and a warm bounce from the ground, then fog toward the sky colour with distance.
     /// </summary>
-    public const string LitFragment = """
+    public const string PlainFragment = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;

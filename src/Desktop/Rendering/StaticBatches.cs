@@ -6,7 +6,7 @@ namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
 /// The static props drawn as a few merged meshes instead of one draw each: per surface kind (lit or
-/// unlit) and layer, and per <see cref="CellSize"/>-unit patch of ground so that what is behind the
+/// unlit, pattern, casting a shadow or not) and layer, and per <see cref="CellSize"/>-unit patch of ground so that what is behind the
 /// camera is still culled. The batches are built again (uploads, allocations) only when the set of
 /// static renderers changes (see <see cref="StaticTracker"/>); the scene's look stays the same.
 /// </summary>
@@ -33,26 +33,26 @@ internal sealed class StaticBatches(GpuMeshCache meshes) : IDisposable
     private void Rebuild()
     {
         Unload();
-        var groups = new Dictionary<(bool Unlit, int Layer, int X, int Z), MergeBuffer>();
+        var groups = new Dictionary<(bool Unlit, SurfaceKind Surface, bool Casts, int Layer, int X, int Z), MergeBuffer>();
         foreach (var member in _tracker.Members)
         {
             if (!member.Batched)
                 continue;
             var r = member.Renderer;
             var t = r.Transform;
-            var key = (r.Material.Unlit, r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / CellSize), (int)MathF.Floor(t.Position.Z / CellSize));
+            var key = (r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / CellSize), (int)MathF.Floor(t.Position.Z / CellSize));
             if (!groups.TryGetValue(key, out var corners))
                 groups[key] = corners = new MergeBuffer();
             var mesh = r.Shape == MeshShape.Custom ? r.Mesh! : meshes.Shape(r.Shape);
             member.Batched = MeshMerger.Append(mesh, t.LocalToWorld, r.Material.Colour.WithAlpha(1f), corners);
         }
 
-        foreach (var ((unlit, layer, _, _), corners) in groups)
+        foreach (var ((unlit, surface, casts, layer, _, _), corners) in groups)
         {
             if (corners.Count == 0)
                 continue;
             var (centre, radius) = corners.Bounds();
-            _batches.Add(new StaticBatch(GpuMeshCache.Upload(corners), unlit, layer, Handedness.ToRightHanded(centre), radius));
+            _batches.Add(new StaticBatch(GpuMeshCache.Upload(corners), unlit, surface, casts, layer, Handedness.ToRightHanded(centre), radius));
         }
     }
 

@@ -171,5 +171,5 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     }
 
     private void ReportTickFault(object? target, Exception e)
-        => Runtime.Log.Error($"{target} failed in its tick: {e.GetType().Name}: {e.Message}");
+        => Runtime.Log.Faults.Report(target ?? this, "tick", e, static (t, _, e) => $"{t} failed in its tick: {e.GetType().Name}: {e.Message}");
 }

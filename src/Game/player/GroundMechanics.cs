@@ -88,8 +88,8 @@ public sealed partial class GroundMechanics : Component
         if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || !float.IsFinite(move.Z))
         {
             // A broken request (a faulty driver, a division by zero upstream) must not fling the character.
-            Runtime.Log.Once($"GroundMechanics.Move:{Name}", Platform.Diagnostics.LogLevel.Warning,
-                $"GroundMechanics on '{Name}' got a move request that is not a number ({move}); it is treated as no request");
+            Runtime.Log.Once(this, "move-not-a-number", Platform.Diagnostics.LogLevel.Warning, move,
+                static (self, bad) => $"GroundMechanics on '{self.Name}' got a move request that is not a number ({bad}); it is treated as no request");
             move = Vector3.Zero;
         }
 

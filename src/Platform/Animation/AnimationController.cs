@@ -234,7 +234,8 @@ public partial class AnimationController : Component
             }
             catch (Exception e)
             {
-                Runtime.Log.Error($"'{Name}': state hook {hooks[i].GetType().Name} of \"{state.Name}\" failed on {call}: {e.GetType().Name}: {e.Message}");
+                Runtime.Log.Faults.Report(hooks[i], call.ToString(), (Controller: this, State: state, Call: call), e, static (hook, at, e) =>
+                    $"'{at.Controller.Name}': state hook {hook.GetType().Name} of \"{at.State.Name}\" failed on {at.Call}: {e.GetType().Name}: {e.Message}");
             }
         }
     }

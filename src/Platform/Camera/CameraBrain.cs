@@ -102,7 +102,7 @@ public sealed class CameraBrain : Component
         }
 
         if (_blend.Style == BlendStyle.Custom && _blend.CustomCurve is null)
-            Runtime.Log.Once($"blend-no-curve:{Name}", LogLevel.Warning, $"camera brain on '{Name}': a Custom blend has no curve; it blends straight");
+            Runtime.Log.Once(this, "blend-no-curve", LogLevel.Warning, 0, static (self, _) => $"camera brain on '{self.Name}': a Custom blend has no curve; it blends straight");
         // Mid-blend the view is neither camera: freeze it and blend on from there.
         _blendFrom = IsBlending || !previous.IsLive() ? null : previous;
         _frozenFrom = Pose;

@@ -9,7 +9,24 @@ public sealed class DebugLog : IDisposable
 {
     private readonly List<LogEntry> _captured = [];
     private readonly HashSet<string> _onceKeys = [];
+    private readonly HashSet<(object Owner, string Kind)> _onceOwners = [];
     private StreamWriter? _file;
+    private string? _filePath;
+    private long _fileBytes;
+
+    public DebugLog() => Faults = new FaultCounter(this);
+
+    /// <summary>Where handler faults go: repeats are counted and summarised instead of written every frame.</summary>
+    public FaultCounter Faults { get; }
+
+    /// <summary>
+    /// Largest size of the log file: when a line would take it past this, the file becomes
+    /// <c>game.log.1</c> (replacing the older one) and a fresh file starts, so a long session cannot fill the disk.
+    /// </summary>
+    public long MaxFileBytes { get; set; } = 2 << 20;
+
+    /// <summary>The frame now, from <see cref="FrameSource"/> (0 without one).</summary>
+    public long CurrentFrame => FrameSource?.Invoke() ?? 0;
 
     /// <summary>The frame counter that stamps each line; set by the runtime.</summary>
     public Func<long>? FrameSource { get; set; }
@@ -38,14 +55,40 @@ public sealed class DebugLog : IDisposable
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
             _file?.Dispose();
+            _filePath = path;
+            _fileBytes = File.Exists(path) ? new FileInfo(path).Length : 0;
             _file = new StreamWriter(path, append: true) { AutoFlush = true };
-            _file.WriteLine($"---- session start (frame {FrameSource?.Invoke() ?? 0}) ----");
+            WriteToFile($"---- session start (frame {CurrentFrame}) ----");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _file = null;
             Console.Error.WriteLine($"[warn] log file {path} cannot be written ({e.Message}); logging to the console only");
         }
+    }
+
+    /// <summary>The previous log file kept beside the current one.</summary>
+    public static string PreviousFilePath(string path) => path + ".1";
+
+    private void WriteToFile(string line)
+    {
+        if (_file is null)
+            return;
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+        if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes)
+            StartNextFile();
+        _file?.WriteLine(line);
+        _fileBytes += bytes;
+    }
+
+    private void StartNextFile()
+    {
+        var path = _filePath!;
+        _file!.Dispose();
+        _file = null;
+        File.Move(path, PreviousFilePath(path), overwrite: true);
+        _file = new StreamWriter(path, append: false) { AutoFlush = true };
+        _fileBytes = 0;
     }
 
     public void Info(string message) => Write(LogLevel.Information, message);
@@ -61,9 +104,21 @@ public sealed class DebugLog : IDisposable
             Write(level, message);
     }
 
+    /// <summary>
+    /// Writes a line only the first time <paramref name="owner"/> reports <paramref name="kind"/>. The text is
+    /// built by <paramref name="message"/> only then, so a fault repeated every frame costs nothing after its
+    /// first report; pass a static lambda.
+    /// </summary>
+    public void Once<TOwner, TArg>(TOwner owner, string kind, LogLevel level, TArg arg, Func<TOwner, TArg, string> message)
+        where TOwner : class
+    {
+        if (_onceOwners.Add((owner, kind)))
+            Write(level, message(owner, arg));
+    }
+
     public void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? 0);
+        var entry = new LogEntry(level, message, CurrentFrame);
         if (Capture)
         {
             if (_captured.Count >= CaptureLimit)
@@ -76,9 +131,9 @@ public sealed class DebugLog : IDisposable
             Console.Error.WriteLine(text);
         try
         {
-            _file?.WriteLine($"{entry.Frame,7} {text}");
+            WriteToFile($"{entry.Frame,7} {text}");
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             _file = null;
         }
@@ -95,6 +150,7 @@ public sealed class DebugLog : IDisposable
 
     public void Dispose()
     {
+        Faults.Flush();
         _file?.Dispose();
         _file = null;
     }

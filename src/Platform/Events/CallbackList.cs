@@ -63,11 +63,10 @@ public sealed class CallbackList
                 catch (Exception e)
                 {
                     var log = GameRuntime.Current?.Log;
-                    var target = walk[i].Target;
-                    var where = target is Scene.Component c ? c.ToString() : walk[i].Method.Name;
                     if (log is null)
                         throw;
-                    log.Error($"callback {where} failed: {e.GetType().Name}: {e.Message}");
+                    log.Faults.Report(walk[i], "callback", e, static (callback, _, e) =>
+                        $"callback {(callback.Target is Scene.Component c ? c.ToString() : callback.Method.Name)} failed: {e.GetType().Name}: {e.Message}");
                 }
             }
         }

@@ -49,7 +49,7 @@ public sealed class CallbackList<T>
             var log = GameRuntime.Current?.Log;
             if (log is null)
                 throw;
-            log.Error($"callback {callback.Method.Name} failed: {e.GetType().Name}: {e.Message}");
+            log.Faults.Report(callback, "callback", e, static (c, _, e) => $"callback {c.Method.Name} failed: {e.GetType().Name}: {e.Message}");
         }
     }
 }

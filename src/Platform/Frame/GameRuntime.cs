@@ -189,14 +189,14 @@ public sealed class GameRuntime : IDisposable
             }
             catch (Exception e)
             {
-                Log.Error($"{list[i].GetType().Name} failed in {phase}: {e.GetType().Name}: {e.Message}");
+                Log.Faults.Report(list[i], phase.ToString(), e, static (system, where, e) => $"{system.GetType().Name} failed in {where}: {e.GetType().Name}: {e.Message}");
             }
         }
     }
 
     /// <summary>Writes a handler's exception to the debug log with the object's and component's names.</summary>
     internal void ReportFault(Component component, string handler, Exception e)
-        => Log.Error($"'{component.Name}' ({component.GetType().Name}) failed in its {handler} handler: {e.GetType().Name}: {e.Message}");
+        => Log.Faults.Report(component, handler, e, static (c, where, e) => $"'{c.Name}' ({c.GetType().Name}) failed in its {where} handler: {e.GetType().Name}: {e.Message}");
 
     /// <summary>Destroys every loaded scene's objects (their destruction handlers run) and retires the runtime.</summary>
     public void Dispose()

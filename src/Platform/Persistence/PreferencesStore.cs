@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using FamilyDays.Platform.Diagnostics;
 
 namespace FamilyDays.Platform.Persistence;
@@ -7,22 +5,32 @@ namespace FamilyDays.Platform.Persistence;
 /// <summary>
 /// The persisted integer key-value store (saved progress). A missing key reads 0. Every change is written
 /// through at once, atomically: the new contents go to a temporary file that is flushed to disk, the
-/// current file becomes the backup, and the temporary file is renamed into place. A file that is missing,
-/// empty, truncated or not ours is reported once, moved aside (never overwritten), and the backup or
-/// whatever could be read is used instead.
+/// current file becomes the backup, the temporary file is renamed into place and the folder is flushed.
 /// </summary>
+/// <remarks>
+/// Opening never loses what can be trusted and never adopts what cannot. Each entry line carries its own
+/// check: a damaged file gives up only the lines whose check fails (they are reported, the backup fills them
+/// in), and the damaged file is moved aside as <c>.unreadable-N</c>, never overwritten. Only a regular file
+/// is read, moved or replaced: a directory in the file's place is moved aside like a damaged file; a device,
+/// pipe or socket is never touched. A file the game may not read is not damage: it stays where it is. In
+/// those cases, and whenever a damaged file cannot be moved aside, the session keeps its progress in memory
+/// only and says so once at start-up.
+/// </remarks>
 public sealed class PreferencesStore
 {
-    private const string Header = "# family-days preferences v1";
-    private const string EndMarker = "#end";
+    /// <summary>The largest file the store reads; no real preferences file comes near it.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
+    private readonly PreferencesFiles _files;
     private bool _writeFailureReported;
 
-    private PreferencesStore(string? path, DebugLog log)
+    private PreferencesStore(string? path, DebugLog log, PreferencesFiles files)
     {
         FilePath = path;
         _log = log;
+        _files = files;
     }
 
     /// <summary>The file the store lives in, or null for a store kept only in memory (tests).</summary>
@@ -31,16 +39,23 @@ public sealed class PreferencesStore
     /// <summary>The backup of the previous contents, beside the file.</summary>
     public string? BackupPath => FilePath is null ? null : FilePath + ".bak";
 
+    /// <summary>Whether changes reach the disk; false for an in-memory store and after a refusal at start-up.</summary>
+    public bool WritesToDisk { get; private set; }
+
     /// <summary>Every key and value, for diagnostics.</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
 
+    private string TempPath => FilePath + ".tmp";
+
     /// <summary>A store that writes nothing to disk.</summary>
-    public static PreferencesStore InMemory(DebugLog log) => new(null, log);
+    public static PreferencesStore InMemory(DebugLog log) => new(null, log, new PreferencesFiles());
 
     /// <summary>Opens the store at <paramref name="path"/>, recovering as described on the class.</summary>
-    public static PreferencesStore Open(string path, DebugLog log)
+    public static PreferencesStore Open(string path, DebugLog log) => Open(path, log, new PreferencesFiles());
+
+    internal static PreferencesStore Open(string path, DebugLog log, PreferencesFiles files)
     {
-        var store = new PreferencesStore(Path.GetFullPath(path), log);
+        var store = new PreferencesStore(Path.GetFullPath(path), log, files) { WritesToDisk = true };
         store.Load();
         return store;
     }
@@ -103,36 +118,151 @@ public sealed class PreferencesStore
     private void Load()
     {
         var path = FilePath!;
-        var main = TryRead(path, out var mainValues, out var mainProblem);
-        if (main)
+        foreach (var name in (ReadOnlySpan<string>)[path, BackupPath!, TempPath])
         {
-            Replace(mainValues);
+            if (_files.Kind(name) == PathKind.Special)
+            {
+                KeepInMemory($"preferences: {name} is a device, pipe or socket, not a file; it is left untouched");
+                return;
+            }
+        }
+
+        var main = ReadFile(path);
+        if (main.AccessError is not null)
+        {
+            var fallback = ReadFile(BackupPath!);
+            if (fallback.Whole)
+                Replace(fallback.Values);
+            KeepInMemory($"preferences file {path} cannot be read ({main.AccessError}); it is left where it is"
+                + (fallback.Whole ? " and this session starts from its backup" : ""));
             return;
         }
 
-        var backupOk = TryRead(BackupPath!, out var backupValues, out _);
-        if (mainProblem == "missing")
+        main = AdoptOrRemoveTemp(main);
+        var backup = CheckBackup();
+        if (main.Whole)
         {
-            if (backupOk)
-            {
-                _log.Warning($"preferences file {path} is missing; restored saved progress from its backup");
-                Replace(backupValues);
-                Save();
-            }
-            else
+            Replace(main.Values);
+            return;
+        }
+
+        if (main.Kind == PathKind.Missing)
+        {
+            Replace(backup.Values);
+            if (backup.Values.Count == 0)
             {
                 _log.Info($"no preferences at {path} yet; starting from defaults");
+                return;
             }
 
+            _log.Warning($"preferences file {path} is missing; restored {backup.Values.Count} saved entries from its backup");
+            Save();
             return;
         }
 
-        var aside = MoveAside(path);
-        var source = backupOk ? "its backup" : mainValues.Count > 0 ? "the part that could be read" : "defaults";
-        _log.Warning($"preferences file {path} is unreadable ({mainProblem}); moved aside to {aside ?? "(could not move it)"}; starting from {source}");
-        Replace(backupOk ? backupValues : mainValues);
-        if (aside is not null && _values.Count > 0)
+        Recover(main, backup);
+    }
+
+    /// <summary>A damaged file (or a directory in its place): its checked lines over the backup's, then moved aside.</summary>
+    private void Recover(PreferencesRead main, PreferencesRead backup)
+    {
+        Replace(backup.Values);
+        foreach (var (k, v) in main.Values)
+            _values[k] = v;
+        var aside = MoveAside(FilePath!);
+        var kept = main.Kind == PathKind.Directory ? "" : $"; kept {main.Values.Count} entries whose check holds";
+        var filled = backup.Values.Count > 0 ? ", the rest from its backup" : "";
+        if (aside is null)
+        {
+            KeepInMemory($"preferences file {FilePath} is damaged ({main.Describe()}) and could not be moved aside{kept}{filled}; "
+                + "so that it never replaces the backup, nothing is written");
+            return;
+        }
+
+        _log.Warning($"preferences file {FilePath} is unreadable ({main.Describe()}); moved aside to {aside}{kept}{filled}");
+        if (_values.Count > 0)
             Save();
+    }
+
+    /// <summary>
+    /// A temporary file is the newest write, left by a run that ended between writing it and renaming it into
+    /// place. It is adopted when the main file is gone and it is whole; otherwise it is stale and removed.
+    /// </summary>
+    private PreferencesRead AdoptOrRemoveTemp(PreferencesRead main)
+    {
+        var temp = ReadFile(TempPath);
+        if (temp.Kind == PathKind.Missing)
+            return main;
+        try
+        {
+            if (main.Kind == PathKind.Missing && temp.Whole)
+            {
+                _files.Move(TempPath, FilePath!, overwrite: false);
+                _log.Info($"preferences: finished the write that was cut short ({TempPath} is now {FilePath})");
+                return ReadFile(FilePath!);
+            }
+
+            if (temp.Kind == PathKind.Directory)
+                _ = MoveAside(TempPath);
+            else
+                _files.Delete(TempPath);
+            _log.Info($"preferences: removed the stale temporary file {TempPath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"preferences: the stale temporary file {TempPath} could not be removed ({e.Message})");
+        }
+
+        return main;
+    }
+
+    /// <summary>Reads the backup; a damaged one is reported and moved aside so it is never taken for a good one.</summary>
+    private PreferencesRead CheckBackup()
+    {
+        var backup = ReadFile(BackupPath!);
+        if (backup.AccessError is not null)
+        {
+            _log.Warning($"preferences backup {BackupPath} cannot be read ({backup.AccessError}); it is left where it is");
+        }
+        else if (backup.Damaged)
+        {
+            var aside = MoveAside(BackupPath!);
+            _log.Warning($"preferences backup {BackupPath} is unreadable ({backup.Describe()}); moved aside to {aside ?? "(could not move it)"}");
+        }
+
+        return backup;
+    }
+
+    private PreferencesRead ReadFile(string path)
+    {
+        var read = new PreferencesRead(path, _files.Kind(path));
+        if (read.Kind != PathKind.RegularFile)
+            return read;
+        try
+        {
+            // The size is checked before a byte is read: a huge file costs neither time nor memory to reject.
+            var length = _files.Length(path);
+            if (length > MaxFileBytes)
+            {
+                read.Problems.Add($"it holds {length} bytes, far more than a preferences file ever does; it was not read");
+                return read;
+            }
+
+            read.Whole = PreferencesFormat.Read(_files.ReadAll(path), read.Values, read.Problems);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            read.Values.Clear();
+            read.AccessError = e.Message;
+        }
+
+        return read;
+    }
+
+    private void KeepInMemory(string why)
+    {
+        WritesToDisk = false;
+        _log.Error($"{why}; this session's progress is kept in memory only and will not be saved");
     }
 
     private void Replace(Dictionary<string, int> values)
@@ -142,110 +272,19 @@ public sealed class PreferencesStore
             _values[k] = v;
     }
 
-    private static bool TryRead(string path, out Dictionary<string, int> values, out string problem)
-    {
-        values = new Dictionary<string, int>(StringComparer.Ordinal);
-        string[] lines;
-        try
-        {
-            if (!File.Exists(path))
-            {
-                problem = "missing";
-                return false;
-            }
-
-            lines = File.ReadAllLines(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return false;
-        }
-
-        if (lines.Length == 0)
-        {
-            problem = "empty";
-            return false;
-        }
-
-        if (lines[0] != Header)
-        {
-            problem = "not a preferences file of this game";
-            return false;
-        }
-
-        var body = new StringBuilder();
-        for (var i = 1; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            if (line.StartsWith(EndMarker, StringComparison.Ordinal))
-            {
-                var expected = $"{EndMarker} {values.Count} {Checksum(body.ToString())}";
-                if (line != expected)
-                {
-                    problem = "its check line does not match its contents";
-                    return false;
-                }
-
-                problem = "";
-                return true;
-            }
-
-            var eq = line.IndexOf('=', StringComparison.Ordinal);
-            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-            {
-                problem = $"line {i + 1} is damaged";
-                return false;
-            }
-
-            values[line[..eq]] = value;
-            body.Append(line).Append('\n');
-        }
-
-        problem = "truncated";
-        return false;
-    }
-
-    private string Serialise()
-    {
-        var body = new StringBuilder();
-        foreach (var (k, v) in _values)
-            body.Append(k).Append('=').Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        var text = body.ToString();
-        return $"{Header}\n{text}{EndMarker} {_values.Count} {Checksum(text)}\n";
-    }
-
-    private static string Checksum(string text)
-    {
-        // FNV-1a: enough to tell a damaged file from a sound one.
-        var hash = 2166136261u;
-        foreach (var b in Encoding.UTF8.GetBytes(text))
-        {
-            hash ^= b;
-            hash *= 16777619u;
-        }
-
-        return hash.ToString("x8", CultureInfo.InvariantCulture);
-    }
-
     private void Save()
     {
-        if (FilePath is null)
+        if (FilePath is null || !WritesToDisk)
             return;
-        var temp = FilePath + ".tmp";
+        var folder = Path.GetDirectoryName(FilePath)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = Encoding.UTF8.GetBytes(Serialise());
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-                File.Move(FilePath, BackupPath!, overwrite: true);
-            File.Move(temp, FilePath, overwrite: true);
+            _files.CreateFolder(folder);
+            _files.WriteDurably(TempPath, PreferencesFormat.Write(_values));
+            if (_files.Kind(FilePath) == PathKind.RegularFile)
+                _files.Move(FilePath, BackupPath!, overwrite: true);
+            _files.Move(TempPath, FilePath, overwrite: true);
+            _files.FlushFolder(folder);
             _writeFailureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -256,16 +295,16 @@ public sealed class PreferencesStore
         }
     }
 
-    private static string? MoveAside(string path)
+    private string? MoveAside(string path)
     {
         for (var n = 1; n < 1000; n++)
         {
             var aside = $"{path}.unreadable-{n}";
-            if (File.Exists(aside))
+            if (_files.Kind(aside) != PathKind.Missing)
                 continue;
             try
             {
-                File.Move(path, aside);
+                _files.Move(path, aside, overwrite: false);
                 return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

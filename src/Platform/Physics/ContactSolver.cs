@@ -15,8 +15,10 @@ namespace FamilyDays.Platform.Physics;
 /// </summary>
 internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> bodies)
 {
+    private readonly StepUp _stepper = new(colliders);
+
     /// <summary>Contacts shallower than this (metres) are left alone, so resting bodies do not jitter.</summary>
-    private const float Slop = 1e-4f;
+    internal const float Slop = 1e-4f;
 
     private const float WalkableNormalY = 0.7f;
     private const int MaxSubSteps = 32;
@@ -70,7 +72,7 @@ internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> 
             c.Shape.RotateAbout(body.Position, turn);
     }
 
-    private static void Translate(PhysicsBody body, Vector3 offset)
+    internal static void Translate(PhysicsBody body, Vector3 offset)
     {
         if (offset == Vector3.Zero)
             return;
@@ -79,7 +81,7 @@ internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> 
             c.Shape.Translate(offset);
     }
 
-    private static bool IsSolid(Collider c) => !c.IsTrigger && c.Shape.Kind != ShapeKind.Mesh;
+    internal static bool IsSolid(Collider c) => !c.IsTrigger && c.Shape.Kind != ShapeKind.Mesh;
 
     private void Resolve(PhysicsBody body)
     {
@@ -100,9 +102,12 @@ internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> 
                         continue;
                     if (!Penetration.Compute(mine.Shape, other.Shape, out var normal, out var depth) || depth <= Slop)
                         continue;
-                    moved |= otherBody is { Kinematic: false }
-                        ? SeparateDynamic(body, otherBody, normal, depth)
-                        : SeparateFixed(body, otherBody?.Velocity ?? Vector3.Zero, normal, depth);
+                    if (otherBody is { Kinematic: false })
+                        moved |= SeparateDynamic(body, otherBody, normal, depth);
+                    else if (normal.Y < WalkableNormalY && _stepper.TryStepUp(body, mine, other, normal))
+                        moved = true;
+                    else
+                        moved |= SeparateFixed(body, otherBody?.Velocity ?? Vector3.Zero, normal, depth);
                 }
             }
 

@@ -37,6 +37,12 @@ public sealed class PhysicsBody : Component
     /// <summary>Axes on which the solver leaves the body's position or rotation alone (values 2 to 64; the locomotion writes 112 and 116).</summary>
     public BodyLocks Locks;
 
+    /// <summary>
+    /// Metres an upright body climbs onto a ledge it walks into, without a jump: when a side contact would
+    /// stop it and lifting it by at most this much frees it, it is lifted instead. 0 never steps.
+    /// </summary>
+    public float StepHeight;
+
     /// <summary>Linear drag per second: velocity shrinks by 1 / (1 + drag × step) each step.</summary>
     public float Drag;
 

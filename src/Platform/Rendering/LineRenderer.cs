@@ -97,5 +97,5 @@ public sealed class LineRenderer : Component
     public int BuildBand(Vector3 cameraPosition, Span<LineBandVertex> into) => LineBand.Build(this, _points.AsSpan(0, _count), cameraPosition, into);
 
     private void ReportRange(int index)
-        => Runtime.Log.Once($"LineRenderer.range.{Name}", Diagnostics.LogLevel.Warning, $"line '{Name}': point {index} is outside its {_count} points; ignored");
+        => Runtime.Log.Once(this, "point-out-of-range", Diagnostics.LogLevel.Warning, index, static (self, i) => $"line '{self.Name}': point {i} is outside its {self._count} points; ignored");
 }

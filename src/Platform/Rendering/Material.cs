@@ -22,6 +22,9 @@ public sealed class Material
     /// <summary>Drawn at full brightness, without sun or sky light (glows, markers, UI-like props).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>The pattern drawn over the colour (wood, tiles, grass, plaster, cloth); plain by default.</summary>
+    public SurfaceKind Surface { get; set; }
+
     /// <summary>The opacity drawn: the colour's alpha times "_Alpha" (1 when not set), in [0, 1].</summary>
     public float Opacity => Math.Clamp(Colour.A * GetFloat("_Alpha", 1f), 0f, 1f);
 
@@ -37,7 +40,7 @@ public sealed class Material
     /// <summary>A separate copy, so one object can fade without fading every object sharing the material.</summary>
     public Material Copy()
     {
-        var copy = new Material(Colour) { Unlit = Unlit };
+        var copy = new Material(Colour) { Unlit = Unlit, Surface = Surface };
         foreach (var (k, v) in _floats)
             copy._floats[k] = v;
         return copy;

@@ -20,8 +20,14 @@ public sealed class RenderCamera : Component
     /// <summary>Culling distance per layer, 32 entries; 0 uses the far clip plane.</summary>
     public float[] LayerCullDistances = new float[32];
 
-    /// <summary>The colour the sky is cleared to.</summary>
+    /// <summary>The colour the sky is cleared to: the sky at the horizon, and the colour the distance fogs into.</summary>
     public Rgba Background = Rgba.FromBytes(170, 205, 235);
+
+    /// <summary>The sky straight overhead; the window blends it down to <see cref="Background"/> at the horizon.</summary>
+    public Rgba SkyTop = Rgba.FromBytes(112, 162, 222);
+
+    /// <summary>The colour of the clouds (white at noon, peach in the evening); transparent for a clear sky.</summary>
+    public Rgba CloudColour = Rgba.FromBytes(255, 255, 255, 200);
 
     /// <summary>Whether effects that read scene depth are wanted (soft particles); the window may ignore it.</summary>
     public bool DepthTextureMode;

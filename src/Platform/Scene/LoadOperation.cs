@@ -1,9 +1,10 @@
 namespace FamilyDays.Platform.Scene;
 
 /// <summary>
-/// A scene loading in the background. Progress climbs to 0.9 while the scene is being prepared, holds at
-/// 0.9 while activation is not allowed, and reaches 1 with <see cref="IsDone"/> once the scene is built and
-/// activated.
+/// A scene loading in the background. Progress climbs to 0.9 as the scene's builder gets through its work
+/// (one piece per frame, built out of sight: nothing of it runs, draws or is found yet), holds at 0.9 while
+/// activation is not allowed, and reaches 1 with <see cref="IsDone"/> once the scene is activated: then
+/// its objects wake up together, as after a build at once.
 /// </summary>
 public sealed class LoadOperation
 {
@@ -34,6 +35,10 @@ public sealed class LoadOperation
 
     /// <summary>Raised once, when done.</summary>
     public event Action<LoadOperation>? Completed;
+
+    internal Scene? Staged;
+    internal IEnumerator<float>? Pieces;
+    internal bool Built;
 
     internal void Complete()
     {

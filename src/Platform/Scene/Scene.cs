@@ -20,6 +20,9 @@ public sealed class Scene
     /// <summary>False once the scene has been unloaded; its objects are destroyed then.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>True while a background load builds it out of sight: its objects are not active in their tree yet.</summary>
+    public bool IsStaging { get; internal set; }
+
     /// <summary>The root objects in creation order (destroyed ones are removed).</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 

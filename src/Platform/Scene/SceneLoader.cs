@@ -35,9 +35,6 @@ public sealed class SceneLoader
     /// <summary>The scene new run-time objects go to, and whose name the game reads as "the current scene".</summary>
     public Scene ActiveScene { get; private set; }
 
-    /// <summary>Real seconds a background load takes to reach 0.9, so loading panels show their progress.</summary>
-    public float BackgroundLoadSeconds { get; set; } = 0.6f;
-
     /// <summary>Asks for a load at the end of this frame. An unknown name is reported and nothing changes.</summary>
     public bool Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
@@ -128,19 +125,80 @@ public sealed class SceneLoader
 
     private void AdvanceBackgroundLoads()
     {
-        if (_background.Count == 0)
-            return;
-        var step = 0.9f * _runtime.Clock.UnscaledDeltaTime / MathF.Max(BackgroundLoadSeconds, 1e-4f);
         for (var i = 0; i < _background.Count; i++)
         {
             var operation = _background[i];
-            operation.Progress = MathF.Min(0.9f, operation.Progress + step);
-            if (operation.Progress < 0.9f || !operation.AllowActivation)
+            if (!operation.Built)
+                BuildPiece(operation);
+            if (!operation.Built || !operation.AllowActivation)
                 continue;
             _background.RemoveAt(i--);
-            operation.Scene = Build(operation.SceneName, operation.Mode);
+            operation.Scene = Activate(operation);
             operation.Progress = 1f;
             operation.Complete();
+        }
+    }
+
+    // One piece of a staged build per frame: the loading bar moves as the rooms go up.
+    private void BuildPiece(LoadOperation operation)
+    {
+        if (operation.Pieces is null)
+        {
+            operation.Staged = new Scene(_runtime, operation.SceneName) { IsStaging = true };
+            operation.Pieces = Catalog.Find(operation.SceneName)!(operation.Staged).GetEnumerator();
+        }
+
+        try
+        {
+            if (operation.Pieces.MoveNext())
+            {
+                var done = operation.Pieces.Current;
+                var share = float.IsFinite(done) ? Math.Clamp(done, 0f, 1f) : 0f;
+                operation.Progress = MathF.Max(operation.Progress, 0.9f * share);
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Error($"scene '{operation.SceneName}' failed to build: {e.GetType().Name}: {e.Message}");
+        }
+
+        operation.Pieces.Dispose();
+        operation.Built = true;
+        operation.Progress = 0.9f;
+    }
+
+    private Scene Activate(LoadOperation operation)
+    {
+        var scene = operation.Staged!;
+        if (operation.Mode == SceneLoadMode.Single)
+            UnloadAllButKept();
+        var at = _acrossLoads is null ? _loaded.Count : _loaded.IndexOf(_acrossLoads);
+        _loaded.Insert(at, scene);
+        if (operation.Mode == SceneLoadMode.Single || !ActiveScene.IsLoaded)
+            ActiveScene = scene;
+        scene.IsStaging = false;
+        _runtime.Lifecycle.BeginBatch();
+        try
+        {
+            foreach (var root in scene.Roots.ToArray())
+                root.Initialise();
+        }
+        finally
+        {
+            _runtime.Lifecycle.EndBatch();
+        }
+
+        _runtime.Log.Info($"scene '{scene.Name}' loaded ({operation.Mode}, in the background)");
+        return scene;
+    }
+
+    private void UnloadAllButKept()
+    {
+        foreach (var old in _loaded.ToArray())
+        {
+            if (old != _acrossLoads)
+                UnloadNow(old, pickNewActive: false);
         }
     }
 
@@ -155,13 +213,7 @@ public sealed class SceneLoader
     private Scene Build(string name, SceneLoadMode mode)
     {
         if (mode == SceneLoadMode.Single)
-        {
-            foreach (var old in _loaded.ToArray())
-            {
-                if (old != _acrossLoads)
-                    UnloadNow(old, pickNewActive: false);
-            }
-        }
+            UnloadAllButKept();
 
         var scene = AddScene(name);
         if (mode == SceneLoadMode.Single || ActiveScene is null || !ActiveScene.IsLoaded)
@@ -169,7 +221,10 @@ public sealed class SceneLoader
         _runtime.Lifecycle.BeginBatch();
         try
         {
-            Catalog.Find(name)!(scene);
+            foreach (var _ in Catalog.Find(name)!(scene))
+            {
+                // A load at once runs every piece of a staged builder in one go.
+            }
         }
         catch (Exception e)
         {

@@ -195,7 +195,7 @@ public sealed class SceneObject
     internal void RefreshActivation()
     {
         var parentActive = Transform.Parent is null || Transform.Parent.SceneObject.ActiveInTree;
-        var now = _activeSelf && parentActive && !_destroying && !IsDestroyed;
+        var now = _activeSelf && parentActive && !_destroying && !IsDestroyed && !Scene.IsStaging;
         if (now == ActiveInTree)
             return;
         ActiveInTree = now;
@@ -206,7 +206,7 @@ public sealed class SceneObject
             Transform.Children[i].SceneObject.RefreshActivation();
     }
 
-    /// <summary>Makes the object part of a freshly built tree: it takes its activation from its parent.</summary>
+    /// <summary>Makes the object part of a freshly built tree (or of a staged scene just activated): it takes its activation from its parent.</summary>
     internal void Initialise() => RefreshActivation();
 
     public override string ToString() => Name;

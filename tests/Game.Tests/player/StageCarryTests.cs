@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content;
+using FamilyDays.Content.Stages;
 using FamilyDays.Game.player;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Hosting;
@@ -16,16 +17,19 @@ public sealed class StageCarryTests : IDisposable
     {
         UIManager.Mute = false;
         GameScenes.Register(_host.Catalog);
-        _host.Load(GameScenes.FirstScene);
+        _host.Load(TestStage.Name);
         _father = _host.Runtime.FindWithTag("Player")!;
         _host.Step(150);
+        // Tidy Up opens with its help text; OK hands the controls back.
+        _host.Click(UIManager.Instance!.infoPanel!.Transform.Find("InfoOkButton")!.SceneObject.Get<FamilyDays.Platform.Ui.Button>()!);
+        _host.Step(60);
     }
 
     public void Dispose() => _host.Dispose();
 
     private void StandAt(string volume)
     {
-        var spot = _host.Runtime.Scenes.ActiveScene.Find($"HudProps/{volume}")!.Transform.Position;
+        var spot = _host.Runtime.Scenes.ActiveScene.Find($"Activities/Tidy Up/{volume}")!.Transform.Position;
         _father.Transform.Position = new Vector3(spot.X, 0f, spot.Z - 0.2f);
         _host.Step(5);
     }
@@ -37,7 +41,7 @@ public sealed class StageCarryTests : IDisposable
         var box = _host.Runtime.Scenes.ActiveScene.Find("ActionProps/Box")!;
         Assert.False(button.SceneObject.ActiveSelf);
 
-        StandAt("ToyBoxSpot");
+        StandAt("PickUpToyBox");
         Assert.True(button.SceneObject.ActiveSelf);
         _host.Click(button);
         _host.Step(30);
@@ -58,7 +62,7 @@ public sealed class StageCarryTests : IDisposable
         Assert.Equal("Carry", _father.Get<FamilyDays.Platform.Animation.AnimationController>()!.GetStateInfo(1).Name);
         _father.Get<ControllerInputManager>()!.Enabled = true;
 
-        StandAt("ToyChest");
+        StandAt("PutInToyChest");
         Assert.True(button.SceneObject.ActiveSelf);
         _host.Click(button);
         _host.Step(30);

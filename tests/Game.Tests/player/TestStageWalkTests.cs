@@ -14,7 +14,7 @@ public sealed class TestStageWalkTests : IDisposable
     public TestStageWalkTests()
     {
         GameScenes.Register(_host.Catalog);
-        _host.Load(GameScenes.FirstScene);
+        _host.Load(TestStage.Name);
         _legs = _host.Runtime.FindWithTag("Player")!.Get<GroundMechanics>()!;
         _legs.SceneObject.Get<ControllerInputManager>()!.Enabled = false;
         _host.Step();
@@ -61,7 +61,7 @@ public sealed class TestStageWalkTests : IDisposable
     [Fact]
     public void The_house_walls_stop_the_father()
     {
-        _legs.Transform.SetPositionAndRotation(new Vector3(3f, 0f, -7f), Quaternion.Identity);
+        _legs.Transform.SetPositionAndRotation(new Vector3(4f, 0f, -7f), Quaternion.Identity);
         _host.Step();
         Walk(Vector3.UnitZ, 240);
         // The front wall's outer face stands at z = 1.5 (the home sits 6 m up the yard).

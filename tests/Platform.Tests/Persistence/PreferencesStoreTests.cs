@@ -59,13 +59,21 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_backup_the_readable_part_of_a_truncated_file_is_kept()
+    public void Without_a_backup_an_unchecked_file_of_the_first_version_gives_up_nothing()
     {
+        // That version has one check for the whole file: with it missing, no line can be trusted.
         File.WriteAllText(FilePath, "# family-days preferences v1\nActivity=3\nUnlocked_Activity=4\n");
         var store = PreferencesStore.Open(FilePath, _log);
-        Assert.Equal(3, store.GetInt("Activity"));
-        Assert.Equal(4, store.GetInt("Unlocked_Activity"));
-        Assert.True(_log.Contains("the part that could be read"));
+        Assert.Equal(0, store.GetInt("Activity"));
+        Assert.Equal(0, store.GetInt("Unlocked_Activity"));
+        Assert.True(_log.Contains("truncated", LogLevel.Warning), string.Join("\n", _log.Entries));
+    }
+
+    [Fact]
+    public void A_whole_file_of_the_first_version_is_still_read()
+    {
+        File.WriteAllText(FilePath, "# family-days preferences v1\nActivity=3\n#end 1 dce7a74e\n");
+        Assert.Equal(3, PreferencesStore.Open(FilePath, _log).GetInt("Activity"));
     }
 
     [Fact]

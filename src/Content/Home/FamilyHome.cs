@@ -1,0 +1,66 @@
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Home;
+
+/// <summary>
+/// The family home of the story, built into a scene: the house with its six rooms and furniture, the
+/// front yard, the street with the bus stop, the back yard with the pool, and the fenced bounds. Every
+/// level stands in it; the pieces that levels act on are reachable by typed properties rather than by
+/// looking names up.
+/// </summary>
+public sealed class FamilyHome
+{
+    private readonly Dictionary<string, SceneObject> _pieces;
+
+    private FamilyHome(SceneObject root, SceneObject roof, Dictionary<string, SceneObject> pieces)
+    {
+        Root = root;
+        Roof = roof;
+        _pieces = pieces;
+    }
+
+    /// <summary>The object everything of the home hangs under.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>The roof: hidden while the camera is inside the house.</summary>
+    public SceneObject Roof { get; }
+
+    public SceneObject Couch => _pieces["Couch"];
+    public SceneObject Shelf => _pieces["Shelf"];
+    public SceneObject Tv => _pieces["Tv"];
+    public SceneObject Stove => _pieces["Stove"];
+    public SceneObject Fridge => _pieces["Fridge"];
+    public SceneObject KitchenTable => _pieces["KitchenTable"];
+    public SceneObject Sink => _pieces["Sink"];
+    public SceneObject Bathtub => _pieces["Bathtub"];
+    public SceneObject SonsBed => _pieces["SonsBed"];
+    public SceneObject DaughtersBed => _pieces["DaughtersBed"];
+    public SceneObject ToyChest => _pieces["ToyChest"];
+    public SceneObject ParentsBed => _pieces["ParentsBed"];
+    public SceneObject BusStop => _pieces["BusStop"];
+    public SceneObject Car => _pieces["Car"];
+    public SceneObject GardenBedLeft => _pieces["GardenBedLeft"];
+    public SceneObject GardenBedRight => _pieces["GardenBedRight"];
+    public SceneObject Mailbox => _pieces["Mailbox"];
+    public SceneObject Bins => _pieces["Bins"];
+    public SceneObject Lawn => _pieces["Lawn"];
+    public SceneObject Shed => _pieces["Shed"];
+    public SceneObject SwingTree => _pieces["SwingTree"];
+    public SceneObject GardenTable => _pieces["GardenTable"];
+    public SceneObject Pool => _pieces["Pool"];
+    public SceneObject PoolWater => _pieces["PoolWater"];
+
+    /// <summary>Builds the home at the scene's origin, solid where it looks solid.</summary>
+    public static FamilyHome Build(Scene scene)
+    {
+        var root = scene.CreateObject("FamilyHome");
+        var (house, roof) = HouseBuilder.Build(root);
+        var pieces = FurnitureBuilder.Build(house);
+        GroundsBuilder.Build(root, pieces);
+        HomeBounds.Build(root);
+        HomeColliders.AddTo(root);
+        HomeLook.Dress(root);
+        HomeLook.HideRoofInside(house, roof, new(0f, HomeLayout.WallHeight * 0.5f, (HomeLayout.HouseFront + HomeLayout.HouseBack) * 0.5f), new(HomeLayout.HouseHalfWidth, HomeLayout.WallHeight * 0.5f + 0.2f, (HomeLayout.HouseBack - HomeLayout.HouseFront) * 0.5f));
+        return new FamilyHome(root, roof, pieces);
+    }
+}

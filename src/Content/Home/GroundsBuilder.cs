@@ -1,0 +1,227 @@
+using System.Numerics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Stages.StageProps;
+
+namespace FamilyDays.Content.Home;
+
+/// <summary>
+/// Everything outside the house: the street with the bus stop, the front yard with the driveway, car,
+/// hedge, garden beds, mailbox and bins, and the back yard with its lawn, shed, swing tree, garden table
+/// and the sunken pool with steps at one end.
+/// </summary>
+internal static class GroundsBuilder
+{
+    public static void Build(SceneObject home, Dictionary<string, SceneObject> pieces)
+    {
+        var grounds = home.CreateChild("Grounds");
+        Ground(grounds);
+        Street(grounds, pieces);
+        FrontYard(grounds, pieces);
+        BackYard(grounds, pieces);
+        Pool(grounds, pieces);
+    }
+
+    /// <summary>
+    /// The ground is a set of slabs whose tops lie at y = 0, leaving a hole where the pool is sunk. It
+    /// reaches past the fences so the view never ends at the ground's edge.
+    /// </summary>
+    private static void Ground(SceneObject grounds)
+    {
+        var ground = grounds.CreateChild("Ground");
+        const float far = 70f;
+        Slab(ground, "GroundWest", -far, PoolMin.X, -far, far, HomePalette.Grass);
+        Slab(ground, "GroundEast", PoolMax.X, far, -far, far, HomePalette.Grass);
+        Slab(ground, "GroundSouthOfPool", PoolMin.X, PoolMax.X, -far, PoolMin.Z, HomePalette.Grass);
+        Slab(ground, "GroundNorthOfPool", PoolMin.X, PoolMax.X, PoolMax.Z, far, HomePalette.Grass);
+    }
+
+    private static void Slab(SceneObject parent, string name, float x0, float x1, float z0, float z1, Rgba colour)
+        => Block(parent, name, new((x0 + x1) / 2f, -0.2f, (z0 + z1) / 2f), new(x1 - x0, 0.2f, z1 - z0), colour);
+
+    /// <summary>A flat patch drawn on the ground (a path, the lawn) that adds nothing solid.</summary>
+    private static MeshRenderer Patch(SceneObject parent, string name, Vector3 centre, Vector2 size, Rgba colour, float lift = 0.01f, float yaw = 0f)
+    {
+        var patch = Block(parent, name, centre with { Y = lift - 0.005f }, new(size.X, 0.01f, size.Y), colour, yaw);
+        patch.CastsShadow = false;
+        patch.SceneObject.Tag = WallBuilder.NoColliderTag;
+        return patch;
+    }
+
+    private static void Street(SceneObject grounds, Dictionary<string, SceneObject> pieces)
+    {
+        var street = grounds.CreateChild("Street");
+        Patch(street, "Road", new(0f, 0f, -25f), new(80f, 8f), HomePalette.Asphalt);
+        for (var i = -6; i <= 6; i++)
+            Patch(street, $"RoadMark{i + 6}", new(i * 6f, 0f, -25f), new(2.4f, 0.18f), HomePalette.White, 0.015f);
+        Block(street, "Pavement", new(0f, 0f, -19.5f), new(80f, 0.1f, 3f), HomePalette.Pavement);
+        Block(street, "Kerb", new(0f, 0f, -21.05f), new(80f, 0.12f, 0.12f), HomePalette.Steel);
+
+        var stop = street.CreateChild("BusStop");
+        stop.Transform.LocalPosition = BusStop;
+        Block(stop, "Pole", new(1.6f, 0.1f, -0.9f), new(0.08f, 2.5f, 0.08f), HomePalette.Steel);
+        Shape(stop, "Sign", MeshShape.Cylinder, new(1.6f, 2.5f, -0.9f), new(0.55f, 0.04f, 0.55f), Rgba.FromBytes(250, 196, 60)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Block(stop, "Bench", new(0f, 0.1f, 0.5f), new(1.8f, 0.45f, 0.5f), HomePalette.Wood);
+        Block(stop, "ShelterBack", new(0f, 0.1f, 0.85f), new(2.6f, 2.2f, 0.08f), HomePalette.Glass);
+        Block(stop, "ShelterRoof", new(0f, 2.3f, 0.45f), new(2.8f, 0.08f, 1.1f), HomePalette.Steel);
+        pieces["BusStop"] = stop;
+    }
+
+    private static void FrontYard(SceneObject grounds, Dictionary<string, SceneObject> pieces)
+    {
+        var yard = grounds.CreateChild("FrontYard");
+        Patch(yard, "Driveway", new(-7.3f, 0f, -12.5f), new(3.6f, 11f), HomePalette.Pavement);
+        // Stepping stones from the gate to the front door.
+        for (var i = 0; i < 9; i++)
+        {
+            var t = i / 8f;
+            var at = Vector3.Lerp(new(GateX, 0f, FrontHedgeZ + 0.8f), FrontDoor with { Z = HouseFront - 1.3f }, t);
+            Patch(yard, $"PathStone{i}", at + new Vector3(i % 2 == 0 ? 0.15f : -0.15f, 0f, 0f), new(1.1f, 0.75f), HomePalette.Stone, 0.02f, i * 9f - 30f);
+        }
+
+        Hedge(yard, "HedgeLeft", -BoundsHalfWidth, GateX - 1.1f);
+        Hedge(yard, "HedgeRight", GateX + 1.1f, BoundsHalfWidth);
+
+        var car = yard.CreateChild("Car");
+        car.Transform.LocalPosition = Car;
+        var paint = Rgba.FromBytes(230, 96, 80);
+        Block(car, "Body", new(0f, 0.3f, 0f), new(1.8f, 0.7f, 4.2f), paint);
+        Block(car, "Cabin", new(0f, 1f, -0.2f), new(1.6f, 0.6f, 2.2f), Rgba.FromBytes(200, 226, 240));
+        foreach (var (x, z) in new[] { (-0.85f, -1.35f), (0.85f, -1.35f), (-0.85f, 1.35f), (0.85f, 1.35f) })
+            Shape(car, "Wheel", MeshShape.Cylinder, new(x, 0.33f, z), new(0.66f, 0.14f, 0.66f), HomePalette.Charcoal).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        pieces["Car"] = car;
+
+        pieces["GardenBedLeft"] = GardenBed(yard, "GardenBedLeft", GardenBedLeft);
+        pieces["GardenBedRight"] = GardenBed(yard, "GardenBedRight", GardenBedRight);
+
+        var mailbox = yard.CreateChild("Mailbox");
+        mailbox.Transform.LocalPosition = Mailbox;
+        Block(mailbox, "Post", Vector3.Zero, new(0.1f, 1f, 0.1f), HomePalette.Wood);
+        Block(mailbox, "Box", new(0f, 1f, 0f), new(0.3f, 0.3f, 0.5f), Rgba.FromBytes(70, 120, 200));
+        pieces["Mailbox"] = mailbox;
+
+        var bins = yard.CreateChild("Bins");
+        bins.Transform.LocalPosition = Bins;
+        foreach (var (x, colour) in new[] { (-0.4f, Rgba.FromBytes(70, 140, 90)), (0.4f, Rgba.FromBytes(80, 90, 110)) })
+        {
+            Block(bins, "Bin", new(x, 0f, 0f), new(0.65f, 1f, 0.7f), colour);
+            Block(bins, "Lid", new(x, 1f, 0f), new(0.7f, 0.06f, 0.75f), colour);
+        }
+
+        pieces["Bins"] = bins;
+        Tree(yard, "FrontTree", new(11f, 0f, -14f), 1.1f);
+    }
+
+    private static void Hedge(SceneObject parent, string name, float x0, float x1)
+    {
+        var hedge = Block(parent, name, new((x0 + x1) / 2f, 0f, FrontHedgeZ), new(x1 - x0, 1.1f, 0.8f), HomePalette.Hedge);
+        hedge.CastsShadow = true;
+    }
+
+    private static SceneObject GardenBed(SceneObject yard, string name, Vector3 at)
+    {
+        var bed = yard.CreateChild(name);
+        bed.Transform.LocalPosition = at;
+        Block(bed, "Edge", Vector3.Zero, new(3f, 0.25f, 1.2f), HomePalette.DarkWood);
+        Block(bed, "Soil", new(0f, 0.25f, 0f), new(2.8f, 0.02f, 1f), Rgba.FromBytes(120, 84, 60)).SceneObject.Tag = WallBuilder.NoColliderTag;
+        for (var i = 0; i < 5; i++)
+        {
+            var flower = Shape(bed, $"Flower{i}", MeshShape.Sphere, new(-1.1f + i * 0.55f, 0.45f, (i % 2) * 0.3f - 0.15f), new(0.3f, 0.3f, 0.3f),
+                i % 2 == 0 ? Rgba.FromBytes(240, 120, 150) : Rgba.FromBytes(250, 210, 90));
+            flower.SceneObject.Tag = WallBuilder.NoColliderTag;
+        }
+
+        return bed;
+    }
+
+    private static void BackYard(SceneObject grounds, Dictionary<string, SceneObject> pieces)
+    {
+        var yard = grounds.CreateChild("BackYard");
+        // The lawn that is mown: long grass in strips along z, each its own object so a level can cut it.
+        var lawn = yard.CreateChild("Lawn");
+        var strips = 5;
+        var width = (LawnMax.X - LawnMin.X) / strips;
+        for (var i = 0; i < strips; i++)
+        {
+            var strip = Patch(lawn, $"LawnStrip{i}", new(LawnMin.X + width * (i + 0.5f), 0f, (LawnMin.Z + LawnMax.Z) / 2f), new(width - 0.05f, LawnMax.Z - LawnMin.Z), HomePalette.LongGrass, 0.03f);
+            strip.Transform.LocalScale = strip.Transform.LocalScale with { Y = 0.06f };
+        }
+
+        pieces["Lawn"] = lawn;
+
+        var shed = yard.CreateChild("Shed");
+        shed.Transform.LocalPosition = Shed;
+        var planks = Rgba.FromBytes(150, 110, 80);
+        Block(shed, "Back", new(0f, 0f, 1.4f), new(3f, 2.2f, 0.12f), planks);
+        Block(shed, "Left", new(-1.45f, 0f, 0f), new(0.12f, 2.2f, 2.9f), planks);
+        Block(shed, "Right", new(1.45f, 0f, 0f), new(0.12f, 2.2f, 2.9f), planks);
+        Block(shed, "FrontLeft", new(-1f, 0f, -1.4f), new(1f, 2.2f, 0.12f), planks);
+        Block(shed, "FrontRight", new(1f, 0f, -1.4f), new(1f, 2.2f, 0.12f), planks);
+        Block(shed, "Roof", new(0f, 2.2f, 0f), new(3.4f, 0.12f, 3.3f), HomePalette.Roof);
+        pieces["Shed"] = shed;
+
+        var tree = yard.CreateChild("SwingTree");
+        tree.Transform.LocalPosition = SwingTree;
+        Tree(tree, "Tree", Vector3.Zero, 1.3f);
+        Block(tree, "Branch", new(1.3f, 2.6f, 0f), new(2.4f, 0.16f, 0.16f), Rgba.FromBytes(130, 92, 62));
+        Block(tree, "RopeLeft", new(1.6f, 0.5f, -0.25f), new(0.03f, 2.1f, 0.03f), HomePalette.Stone).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(tree, "RopeRight", new(1.6f, 0.5f, 0.25f), new(0.03f, 2.1f, 0.03f), HomePalette.Stone).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(tree, "Seat", new(1.6f, 0.45f, 0f), new(0.35f, 0.05f, 0.65f), HomePalette.Wood);
+        pieces["SwingTree"] = tree;
+
+        var table = yard.CreateChild("GardenTable");
+        table.Transform.LocalPosition = GardenTable;
+        Block(table, "Top", new(0f, 0.72f, 0f), new(2.2f, 0.06f, 1.1f), HomePalette.White);
+        Block(table, "Leg", Vector3.Zero, new(0.12f, 0.72f, 0.12f), HomePalette.White);
+        Block(table, "BenchFront", new(0f, 0f, -0.95f), new(2f, 0.45f, 0.4f), HomePalette.Wood);
+        Block(table, "BenchBack", new(0f, 0f, 0.95f), new(2f, 0.45f, 0.4f), HomePalette.Wood);
+        Shape(table, "Parasol", MeshShape.Cylinder, new(0f, 2.3f, 0f), new(2.6f, 0.08f, 2.6f), Rgba.FromBytes(246, 130, 110));
+        Block(table, "ParasolPole", new(0f, 0.78f, 0f), new(0.05f, 1.5f, 0.05f), HomePalette.Steel);
+        pieces["GardenTable"] = table;
+
+        Tree(yard, "BackTreeA", new(12f, 0f, 25f), 1.2f);
+        Tree(yard, "BackTreeB", new(-2f, 0f, 27f), 0.9f);
+    }
+
+    private static void Pool(SceneObject grounds, Dictionary<string, SceneObject> pieces)
+    {
+        var pool = grounds.CreateChild("Pool");
+        var min = PoolMin;
+        var max = PoolMax;
+        var depth = -min.Y;
+        var cx = (min.X + max.X) / 2f;
+        var cz = (min.Z + max.Z) / 2f;
+        Block(pool, "PoolFloor", new(cx, min.Y - 0.1f, cz), new(max.X - min.X, 0.1f, max.Z - min.Z), HomePalette.PoolTile);
+        Block(pool, "PoolSideSouth", new(cx, min.Y, min.Z - 0.1f), new(max.X - min.X + 0.4f, depth, 0.2f), HomePalette.PoolTile);
+        Block(pool, "PoolSideNorth", new(cx, min.Y, max.Z + 0.1f), new(max.X - min.X + 0.4f, depth, 0.2f), HomePalette.PoolTile);
+        Block(pool, "PoolSideWest", new(min.X - 0.1f, min.Y, cz), new(0.2f, depth, max.Z - min.Z), HomePalette.PoolTile);
+        Block(pool, "PoolSideEast", new(max.X + 0.1f, min.Y, cz), new(0.2f, depth, max.Z - min.Z), HomePalette.PoolTile);
+
+        // Steps at the west end, each a comfortable 0.275 m, from the ground down to the floor.
+        const int steps = 3;
+        var rise = depth / (steps + 1);
+        for (var i = 0; i < steps; i++)
+        {
+            var top = -rise * (i + 1);
+            Block(pool, $"PoolStep{i}", new(min.X + 0.25f + i * 0.45f, min.Y, 18.5f), new(0.5f, top - min.Y, 1.6f), HomePalette.White);
+        }
+
+        // A coping of stones round the rim, dressing only: the ground slabs are the solid edge.
+        foreach (var (name, centre, size) in new[]
+        {
+            ("CopingSouth", new Vector3(cx, 0f, min.Z - 0.25f), new Vector2(max.X - min.X + 1f, 0.5f)),
+            ("CopingNorth", new Vector3(cx, 0f, max.Z + 0.25f), new Vector2(max.X - min.X + 1f, 0.5f)),
+            ("CopingWest", new Vector3(min.X - 0.25f, 0f, cz), new Vector2(0.5f, max.Z - min.Z)),
+            ("CopingEast", new Vector3(max.X + 0.25f, 0f, cz), new Vector2(0.5f, max.Z - min.Z)),
+        })
+            Patch(pool, name, centre, size, HomePalette.Stone, 0.03f);
+
+        var water = Block(pool, "Water", new(cx, PoolWaterLevel - 0.02f, cz), new(max.X - min.X, 0.02f, max.Z - min.Z), HomePalette.Water);
+        water.CastsShadow = false;
+        water.SceneObject.Tag = WallBuilder.NoColliderTag;
+        pieces["Pool"] = pool;
+        pieces["PoolWater"] = water.SceneObject;
+    }
+}

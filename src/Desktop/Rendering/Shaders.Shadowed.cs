@@ -1,0 +1,171 @@
+namespace FamilyDays.Desktop.Rendering;
+
+/// <summary>The shadowed look and the sun's depth pass.</summary>
+internal static partial class Shaders
+{
+    /// <summary>Writes only depth, from the sun's point of view.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map, filtered over a
+    /// small box of texels so the edges are soft; sky light from above and a warm bounce from below; a soft
+    /// fill from the viewer's side so faces in front light never go black; a darker band where walls and
+    /// furniture meet the floor; the surface's pattern; then fog toward the horizon colour.
+    /// The receiver is pushed out along its normal before the lookup, which keeps flat floors and the
+    /// pads free of shadow stripes without lifting the shadow off the object that casts it.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColour;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColour;
+        uniform vec3 skyColour;
+        uniform vec3 groundColour;
+        uniform vec3 fogColour;
+        uniform float fogDensity;
+        uniform vec3 viewPosition;
+        uniform float unlit;
+        uniform float opacity;
+        uniform float surface;
+        uniform mat4 lightViewProj;
+        uniform sampler2D shadowMap;
+        uniform float shadowOn;
+        uniform float shadowTexel;
+        uniform float shadowOffset;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+
+        // A line of width w (in cells) at every whole cell, faded out when cells shrink below a few pixels.
+        float seam(vec2 cell, float w)
+        {
+            vec2 d = abs(fract(cell + 0.5) - 0.5);
+            vec2 px = fwidth(cell);
+            vec2 l = 1.0 - smoothstep(vec2(w), vec2(w) + px * 1.5, d);
+            float fade = 1.0 - smoothstep(0.08, 0.3, max(px.x, px.y));
+            return max(l.x, l.y) * fade;
+        }
+
+        vec3 pattern(vec3 base, vec3 p, vec3 n)
+        {
+            vec2 uv = abs(n.y) > 0.5 ? p.xz : (abs(n.x) > abs(n.z) ? p.zy : p.xy);
+            if (surface < 0.5)
+                return base;
+            if (surface < 1.5)
+            {
+                // Boards 18 cm wide and 1.6 m long, every row's joints shifted.
+                float row = floor(uv.y / 0.18);
+                vec2 cell = vec2(uv.x / 1.6 + hash(vec2(row, 3.0)), uv.y / 0.18);
+                float board = hash(vec2(row, floor(cell.x)));
+                float grain = noise(vec2(uv.x * 3.0, uv.y * 40.0)) * 0.5 + noise(vec2(uv.x * 0.7, uv.y * 9.0)) * 0.5;
+                vec3 c = base * (0.9 + 0.14 * board) * (0.94 + 0.1 * grain);
+                return mix(c, base * 0.62, seam(cell, 0.03) * 0.8);
+            }
+            if (surface < 2.5)
+            {
+                vec2 cell = uv / 0.3;
+                float tile = hash(floor(cell));
+                vec3 c = base * (0.96 + 0.06 * tile);
+                return mix(c, base * 0.8 + vec3(0.08), seam(cell, 0.04));
+            }
+            if (surface < 3.5)
+            {
+                float patch = noise(uv * 0.35) * 0.6 + noise(uv * 1.7) * 0.4;
+                float speck = noise(uv * 9.0);
+                float near = 1.0 - smoothstep(0.05, 0.25, length(fwidth(uv * 9.0)));
+                vec3 c = base * (0.86 + 0.22 * patch);
+                c *= 1.0 + (speck - 0.5) * 0.16 * near;
+                return c * vec3(1.0, 1.0 + 0.04 * (patch - 0.5), 1.0);
+            }
+            if (surface < 4.5)
+                return base * (0.97 + 0.05 * noise(uv * 1.3) + 0.02 * noise(uv * 7.0));
+            vec2 weave = uv * 60.0;
+            float near = 1.0 - smoothstep(0.15, 0.45, length(fwidth(weave)));
+            float w = sin(weave.x * 6.2832) * sin(weave.y * 6.2832);
+            return base * (0.97 + 0.05 * w * near + 0.04 * noise(uv * 4.0));
+        }
+
+        float sunShadow(vec3 n, float facing)
+        {
+            if (shadowOn < 0.5)
+                return 1.0;
+            // Surfaces the sun grazes are pushed out further: their depth changes fastest across a texel.
+            float push = shadowOffset * (1.0 + 3.0 * (1.0 - clamp(facing, 0.0, 1.0)));
+            vec4 lp = lightViewProj * vec4(fragWorld + n * push, 1.0);
+            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
+                return 1.0;
+            // A 3 x 3 texel box read as 4 x 4 texels, the outer ones weighted by where the point falls
+            // inside its texel: the edge slides smoothly instead of stepping from texel to texel.
+            vec2 texels = c.xy / shadowTexel - 0.5;
+            vec2 cell = floor(texels);
+            vec2 f = texels - cell;
+            float lit = 0.0;
+            for (int y = -1; y <= 2; y++)
+            {
+                float wy = y == -1 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
+                for (int x = -1; x <= 2; x++)
+                {
+                    float wx = x == -1 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
+                    float depth = texelFetch(shadowMap, ivec2(cell) + ivec2(x, y), 0).r;
+                    lit += step(c.z - 0.0006, depth) * wx * wy;
+                }
+            }
+            lit /= 9.0;
+            // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
+            vec2 e = abs(c.xy - 0.5) * 2.0;
+            return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 base = colDiffuse.rgb * fragColour.rgb;
+            vec3 colour = base;
+            if (unlit < 0.5)
+            {
+                base = pattern(base, fragWorld, n);
+                vec3 toEye = normalize(viewPosition - fragWorld);
+                float facing = dot(n, -sunDirection);
+                float sun = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
+                if (sun > 0.0)
+                    sun *= sunShadow(n, facing);
+                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.8;
+                vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
+                // Where an upright face meets the floor the sky is half hidden.
+                float contact = abs(n.y) < 0.5 ? mix(0.72, 1.0, smoothstep(0.0, 0.45, fragWorld.y)) : 1.0;
+                colour = base * ((ambient + fill) * contact + sunColour * sun * 0.85);
+            }
+            float d = length(fragWorld - viewPosition) * fogDensity;
+            float fog = 1.0 - exp(-d * d);
+            finalColor = vec4(mix(colour, fogColour, clamp(fog, 0.0, 1.0)), opacity * fragColour.a);
+        }
+        """;
+}

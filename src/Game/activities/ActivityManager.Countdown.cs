@@ -1,0 +1,91 @@
+using System.Globalization;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Game.activities;
+
+#pragma warning disable IDE1006 // operation names are the ones the levels bind
+
+public sealed partial class ActivityManager
+{
+    // Countdown texts by whole seconds left, made when the countdown is switched on so the running
+    // display costs nothing per frame.
+    private const int MaxCachedSeconds = 3600;
+    private string?[] _countdownTexts = [];
+    private int _shownSeconds = -1;
+
+    /// <summary>Shows and starts (true) or hides and stops (false) the countdown; the remaining time is kept, so it resumes.</summary>
+    public void TImerOn(bool status)
+    {
+        var ui = UIManager.Instance;
+        if (ui is not null && ui.TimerParentObj.IsLive())
+            ui.TimerParentObj!.SetActive(status);
+        else
+            Runtime.Log.Once("ActivityManager.NoTimerDisplay", Platform.Diagnostics.LogLevel.Warning, "the HUD has no countdown display; the countdown runs unseen");
+        Timeout = status;
+        if (status)
+            PrepareCountdownTexts();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Timeout)
+            Timer();
+    }
+
+    /// <summary>
+    /// One countdown step: shows minutes and seconds as they stand at the start of the frame, then counts
+    /// the frame off. Less than one second left (or a time that is not a number) runs the countdown out: it
+    /// stops and fails the current activity.
+    /// </summary>
+    public void Timer()
+    {
+        var left = currTimer;
+        var seconds = left >= 1f && float.IsFinite(left) ? (int)MathF.Min(MathF.Floor(left), int.MaxValue - 1) : 0;
+        ShowCountdown(seconds);
+        if (seconds == 0)
+        {
+            TImerOn(false);
+            var activity = Instance?.currentActivity;
+            if (activity.IsLive())
+                activity!.ActivityFailed();
+            else
+                Runtime.Log.Warning("the countdown ran out but there is no current activity to fail");
+            return;
+        }
+
+        currTimer -= Runtime.Clock.DeltaTime;
+    }
+
+    private void ShowCountdown(int seconds)
+    {
+        if (seconds == _shownSeconds)
+            return;
+        var label = UIManager.Instance?.timer;
+        if (!label.IsLive())
+            return;
+        _shownSeconds = seconds;
+        label!.Text = CountdownText(seconds);
+    }
+
+    private string CountdownText(int seconds)
+    {
+        if (seconds < _countdownTexts.Length)
+            return _countdownTexts[seconds] ??= FormatCountdown(seconds);
+        return FormatCountdown(seconds);
+    }
+
+    private void PrepareCountdownTexts()
+    {
+        _shownSeconds = -1;
+        var top = currTimer >= 1f && float.IsFinite(currTimer) ? (int)MathF.Min(currTimer, MaxCachedSeconds) : 0;
+        if (_countdownTexts.Length <= top)
+            Array.Resize(ref _countdownTexts, top + 1);
+        for (var i = 0; i <= top; i++)
+            _countdownTexts[i] ??= FormatCountdown(i);
+    }
+
+    /// <summary>Whole minutes and the seconds after them, as plain numbers joined by ':' (125 s reads 2:5).</summary>
+    public static string FormatCountdown(int seconds)
+        => (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString(CultureInfo.InvariantCulture);
+}

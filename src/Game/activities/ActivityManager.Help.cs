@@ -1,0 +1,54 @@
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Sequences;
+
+namespace FamilyDays.Game.activities;
+
+#pragma warning disable IDE1006 // operation names are the ones the levels bind
+
+public sealed partial class ActivityManager
+{
+    /// <summary>
+    /// Opens the HUD's info panel, takes the controls away and types <paramref name="str"/>'s help text into
+    /// it, one character a frame. Giving control back is the level's business (the panel's close button).
+    /// </summary>
+    public void HelpSentence(Strings str)
+    {
+        var ui = UIManager.Instance;
+        if (ui is null || !ui.infoText.IsLive())
+        {
+            Runtime.Log.Warning("HelpSentence: the HUD has no info panel text; the help is not shown");
+            return;
+        }
+
+        if (!str.IsLive())
+        {
+            Runtime.Log.Warning("HelpSentence: no help text was passed; the info panel stays as it is");
+            return;
+        }
+
+        if (ui.infoPanel.IsLive())
+            ui.infoPanel!.SetActive(true);
+        ui.Focus(true);
+        Runtime.Log.Info("helllo");
+        ui.infoText!.Text = "";
+        StartSequence(TypeSentence(str));
+    }
+
+    /// <summary>The typewriter: clears the info text, then appends one character and waits a frame, to the end.</summary>
+    public IEnumerator<SequenceWait> TypeSentence(Strings str)
+    {
+        var label = UIManager.Instance?.infoText;
+        if (!label.IsLive())
+            yield break;
+        label!.Text = "";
+        var sentence = str.helpSentence ?? "";
+        foreach (var letter in sentence)
+        {
+            if (!label.IsLive())
+                yield break;
+            label.Text += letter;
+            yield return SequenceWait.NextFrame;
+        }
+    }
+}

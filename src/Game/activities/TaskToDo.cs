@@ -1,0 +1,183 @@
+using FamilyDays.Game.frame;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+
+namespace FamilyDays.Game.activities;
+
+#pragma warning disable IDE1006 // field names are the ones the level designers set
+
+/// <summary>
+/// A task volume. Walking in arms the HUD's action button with the volume's button relay, or, while the
+/// required task is still open, with an alert saying what to do first; the marker effect goes out while
+/// the player stands inside. <see cref="TaskComplete"/> ticks the task off once, shows the list, asks the
+/// activity whether the level can be finished and removes the volume.
+/// </summary>
+public sealed class TaskToDo : TriggerEvents
+{
+    /// <summary>The alert shown when the player tries this task before its required task.</summary>
+    public string RequiredTaskDetail = "";
+
+    public TaskDetails TaskDetails = new();
+
+    private SceneObject? CurrentTsk;
+
+    private UIManager? UIManager;
+
+    private Activity? Activity;
+
+    private ButtonEventsAssign? eventsAssign;
+
+    /// <summary>The marker that shows where the task is: the first particle effect on or below the volume.</summary>
+    private ParticleEffect? TriggerParticle;
+
+    private Action? _alert;
+
+    /// <summary>This task's row in the HUD list, once listed.</summary>
+    public SceneObject? ListEntry => CurrentTsk;
+
+    /// <summary>The marker effect found at start.</summary>
+    public ParticleEffect? Marker => TriggerParticle;
+
+    protected override void OnStarted()
+    {
+        UIManager = UIManager.Instance;
+        Activity = SceneObject.GetInAncestors<Activity>();
+        TriggerParticle = SceneObject.GetInChildren<ParticleEffect>(includeInactive: true);
+    }
+
+    protected override void OnVolumeEnter(Collider other)
+    {
+        eventsAssign = Get<ButtonEventsAssign>();
+        base.OnVolumeEnter(other);
+        for (var n = MatchingEntries(other); n > 0; n--)
+        {
+            Checker();
+            if (TriggerParticle.IsLive())
+                TriggerParticle!.Stop();
+        }
+    }
+
+    protected override void OnVolumeExit(Collider other)
+    {
+        base.OnVolumeExit(other);
+        for (var n = MatchingEntries(other); n > 0; n--)
+        {
+            if (eventsAssign.IsLive())
+                eventsAssign!.CancelAssignEvents();
+            if (TriggerParticle.IsLive())
+                TriggerParticle!.Play();
+        }
+    }
+
+    /// <summary>Arms the action button: with the task's relay once the required task is done, else with the alert.</summary>
+    public void Checker()
+    {
+        if (!eventsAssign.IsLive())
+        {
+            Runtime.Log.Once($"TaskToDo.NoRelay:{Name}", LogLevel.Warning, $"task '{Name}' has no ButtonEventsAssign; entering it arms nothing");
+            return;
+        }
+
+        if (RequirementMet())
+            eventsAssign!.AssignEvents();
+        else
+            eventsAssign!.AssignEvents(_alert ??= CheckAlert);
+    }
+
+    private bool RequirementMet()
+    {
+        var required = TaskDetails.RequiredTask;
+        if (required is null)
+            return true;
+        if (required.IsDestroyed)
+        {
+            Runtime.Log.Once($"TaskToDo.GoneRequirement:{Name}", LogLevel.Warning, $"task '{Name}' requires a task that no longer exists; it counts as having none");
+            return true;
+        }
+
+        return required.TaskDetails.Complete;
+    }
+
+    /// <summary>Shows <see cref="RequiredTaskDetail"/> in the HUD's alert panel.</summary>
+    public void CheckAlert()
+    {
+        var ui = Hud();
+        if (ui is null)
+        {
+            Runtime.Log.Warning($"task '{Name}': no HUD to show \"{RequiredTaskDetail}\"");
+            return;
+        }
+
+        ui.ActiveAlertPanel(RequiredTaskDetail);
+    }
+
+    /// <summary>Adds this task's row, named after the task, to the bottom of the HUD's task list.</summary>
+    public void InitilizeTaskInfo()
+    {
+        var ui = Hud();
+        if (ui is null || ui.taskPrefab is null || !ui.textArea.IsLive())
+        {
+            Runtime.Log.Warning($"task '{Name}': the HUD has no task row template or list; it is not listed");
+            return;
+        }
+
+        CurrentTsk = ui.taskPrefab.CopyUnder(ui.textArea!);
+        var label = CurrentTsk.GetInChildren<TextLabel>(includeInactive: true);
+        if (label is not null)
+            label.Text = TaskDetails.TaskName ?? "";
+        else
+            Runtime.Log.Once("TaskToDo.RowWithoutLabel", LogLevel.Warning, "the HUD's task row has no text label; task names cannot be shown");
+    }
+
+    /// <summary>
+    /// Completes the task, once: ticks its row, shows the task panel, lets the activity check for the finish,
+    /// fires <see cref="TaskDetails.OnComplete"/>, reports the task's name and removes the volume.
+    /// </summary>
+    public void TaskComplete()
+    {
+        if (TaskDetails.complete)
+        {
+            Runtime.Log.Warning($"task '{TaskDetails.TaskName}' is already complete; it is not ticked again");
+            return;
+        }
+
+        TaskDetails.complete = true;
+        if (CurrentTsk.IsLive())
+            ShowDoneMark(CurrentTsk!);
+        var ui = Hud();
+        if (ui is not null && ui.TaskPanel.IsLive())
+            ui.TaskPanel!.SetActive(true);
+        Activity ??= SceneObject.GetInAncestors<Activity>();
+        if (Activity.IsLive())
+            Activity!.CheckerForTask();
+        else
+            Runtime.Log.Warning($"task '{Name}' belongs to no activity; no finish check");
+        TaskDetails.OnComplete.Invoke();
+        GameManager.Instance?.GoogleAnalytic(TaskDetails.TaskName);
+        SceneObject.SetActive(false);
+    }
+
+    // The row's done mark sits three levels down: row, first child, its first child, its first child.
+    private void ShowDoneMark(SceneObject row)
+    {
+        var t = row.Transform;
+        for (var depth = 0; depth < 3; depth++)
+        {
+            if (t.ChildCount == 0)
+            {
+                Runtime.Log.Once("TaskToDo.RowWithoutMark", LogLevel.Warning, "the HUD's task row has no done mark where it is expected; tasks are ticked unseen");
+                return;
+            }
+
+            t = t.GetChild(0);
+        }
+
+        t.SceneObject.SetActive(true);
+    }
+
+    private UIManager? Hud() => UIManager.IsLive() ? UIManager : UIManager = UIManager.Instance;
+}

@@ -1,0 +1,17 @@
+namespace FamilyDays.Platform.Persistence;
+
+/// <summary>What sits at a path, as far as the preferences store cares.</summary>
+public enum PathKind
+{
+    /// <summary>Nothing is there.</summary>
+    Missing,
+
+    /// <summary>A regular file (or a link to one): the only kind the store reads, moves or replaces.</summary>
+    RegularFile,
+
+    /// <summary>A directory.</summary>
+    Directory,
+
+    /// <summary>A device, pipe or socket: never opened, never moved.</summary>
+    Special,
+}

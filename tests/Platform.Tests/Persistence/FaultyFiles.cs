@@ -1,0 +1,38 @@
+using FamilyDays.Platform.Persistence;
+
+namespace FamilyDays.Platform.Tests.Persistence;
+
+/// <summary>The real file system, with reads of one path refused as a permission would, and a record of every change.</summary>
+internal sealed class FaultyFiles : PreferencesFiles
+{
+    public string? UnreadablePath { get; init; }
+
+    public List<string> Changes { get; } = [];
+
+    public override byte[] ReadAll(string path)
+        => path == UnreadablePath ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : base.ReadAll(path);
+
+    public override void WriteDurably(string path, byte[] bytes)
+    {
+        Changes.Add($"write {Path.GetFileName(path)}");
+        base.WriteDurably(path, bytes);
+    }
+
+    public override void Move(string from, string to, bool overwrite)
+    {
+        Changes.Add($"move {Path.GetFileName(from)} {Path.GetFileName(to)}");
+        base.Move(from, to, overwrite);
+    }
+
+    public override void Delete(string path)
+    {
+        Changes.Add($"delete {Path.GetFileName(path)}");
+        base.Delete(path);
+    }
+
+    public override void FlushFolder(string folder)
+    {
+        Changes.Add("flush folder");
+        base.FlushFolder(folder);
+    }
+}
