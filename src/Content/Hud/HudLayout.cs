@@ -34,6 +34,7 @@ public static class HudLayout
         keys.ActionButton = ui.ActionButton;
         keys.PausePanel = ui.pausePanel;
         HudCommands.Bind(hud, ui, keys);
+        HudFrontPanels.Register(keys, ui);
         var buttons = new List<Button>();
         hud.GetAllInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)

@@ -39,6 +39,7 @@ public static class TestStage
         yield return 0.45f;
 
         PlaygroundBuilder.Build(scene);
+        StageEdge.AddKillPlane(scene);
         SolidProps.AddColliders(scene.Find("Home")!);
         SolidProps.AddColliders(scene.Find("Yard")!);
 
