@@ -55,6 +55,7 @@ public static class TestStage
         manager.PlayerAvatar = animator;
         manager.playerTransform = father.Transform;
         manager.father = father;
+        StageFamilyWalks.Build(scene, father, asset);
 
         var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
         var ui = HudStageProps.Build(scene);
