@@ -13,6 +13,7 @@ namespace FamilyDays.Bench;
 /// the next of a fixed list of spots, so the crowd keeps walking and re-planning.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class AgentCrowdBenchmark
 {
     private static readonly Vector3[] Spots =

@@ -14,6 +14,7 @@ namespace FamilyDays.Bench;
 /// fence (beside a query whose ends stand on one polygon), with a reused path object.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBenchmark
 {
     private static readonly NavigationBakeSettings StageSettings = new()
@@ -45,10 +46,10 @@ public class NavigationBenchmark
     }
 
     /// <summary>Just outside the front door of the house.</summary>
-    public static Vector3 FrontDoor => new(0f, 0f, 0.8f);
+    private static Vector3 FrontDoor => new(0f, 0f, 0.8f);
 
     /// <summary>Behind the house, in the far corner of the baked yard.</summary>
-    public static Vector3 FarCorner => new(-12.5f, 0f, 12.5f);
+    private static Vector3 FarCorner => new(-12.5f, 0f, 12.5f);
 
     [GlobalCleanup]
     public void Cleanup()
@@ -58,10 +59,10 @@ public class NavigationBenchmark
     }
 
     [Benchmark(Baseline = true)]
-    public NavigationMesh? BakeEmptyFloor() => NavigationBaker.Bake(PhysicsWorld.Of(_floor.Runtime), new NavigationBakeSettings(), out _);
+    public int BakeEmptyFloor() => NavigationBaker.Bake(PhysicsWorld.Of(_floor.Runtime), new NavigationBakeSettings(), out _)?.PolygonCount ?? -1;
 
     [Benchmark]
-    public NavigationMesh? BakeTestStage() => NavigationBaker.Bake(PhysicsWorld.Of(_stage.Runtime), StageSettings, out _);
+    public int BakeTestStage() => NavigationBaker.Bake(PhysicsWorld.Of(_stage.Runtime), StageSettings, out _)?.PolygonCount ?? -1;
 
     [Benchmark]
     public bool PathOnOnePolygon() => _mesh.CalculatePath(FrontDoor, FrontDoor + new Vector3(0.2f, 0f, -0.2f), _path);
