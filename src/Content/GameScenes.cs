@@ -16,6 +16,10 @@ public static class GameScenes
         catalog.AddStaged(TestStage.Name, TestStage.BuildInPieces);
         catalog.Add(CarryShowcase.Name, CarryShowcase.Build);
         catalog.Add(Home.HomeWalkabout.Name, Home.HomeWalkabout.Build);
+        catalog.Add(ActivityShowcase.Halfway, ActivityShowcase.BuildHalfway);
+        catalog.Add(ActivityShowcase.Won, ActivityShowcase.BuildWon);
+        StoryShowcase.Register(catalog);
+        LookShowcases.Register(catalog);
         return catalog;
     }
 }

@@ -29,7 +29,8 @@ public sealed class CommandLineTests
     public void Flags_and_paths_land_in_their_options()
     {
         var (o, _) = CommandLine.Parse(Split("--frames 3 --screenshot a.png --prefs p.txt --touch --fixed-delta --stats --fullscreen"));
-        Assert.Equal(("a.png", "p.txt", true, true, true, true, false), (o!.Screenshot, o.PrefsPath, o.Touch, o.FixedDelta, o.Stats, o.Fullscreen, o.Headless));
+        Assert.Equal(("a.png", "p.txt", true, true, true, true, false, false), (o!.Screenshot, o.PrefsPath, o.Touch, o.FixedDelta, o.Stats, o.Fullscreen, o.Headless, o.Verbose));
+        Assert.True(CommandLine.Parse(Split("--headless --verbose")).Options!.Verbose);
     }
 
     [Theory]

@@ -1,11 +1,11 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
@@ -30,12 +30,7 @@ public static class TestStage
     {
         var manager = scene.CreateObject("GameManager").Add<GameManager>();
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, -35f, 0f);
-        var light = sun.Add<LightSource>();
-        light.Colour = Rgba.FromBytes(255, 236, 205);
-        light.Intensity = 0.85f;
-        light.SkyColour = Rgba.FromBytes(150, 168, 196);
+        scene.CreateObject("Sun").Add<LightSource>();
 
         yield return 0.1f;
         HomeBuilder.Build(scene);
@@ -44,6 +39,7 @@ public static class TestStage
         yield return 0.45f;
 
         PlaygroundBuilder.Build(scene);
+        StageEdge.AddKillPlane(scene);
         SolidProps.AddColliders(scene.Find("Home")!);
         SolidProps.AddColliders(scene.Find("Yard")!);
 
@@ -57,6 +53,7 @@ public static class TestStage
 
         yield return 0.75f;
         var cameras = CameraRigBuilder.Build(scene, father);
+        LightPreset.Afternoon.ApplyTo(scene);
 
         // The splash's music plays on through the game; the stage has its own only when opened alone.
         if (scene.Runtime.Scenes.Find(SceneLoader.AcrossLoadsName)?.Find(Shell.SplashScene.MusicName) is null)
@@ -78,5 +75,6 @@ public static class TestStage
         var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
         var ui = HudStageProps.Build(scene);
         StageActivities.Build(scene, ui, carry);
+        StageStory.Build(scene);
     }
 }

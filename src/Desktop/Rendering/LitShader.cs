@@ -15,8 +15,8 @@ internal sealed class LitShader : IDisposable
 {
     /// <summary>The texture unit the sun's depth picture is bound to, clear of the units meshes use.</summary>
     private const int ShadowUnit = 10;
-    /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) fades into the sky.</summary>
-    private const float FogDensity = 0.014f;
+    /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) is a quarter hazed, the hills beyond (120 units) mostly.</summary>
+    private const float FogDensity = 0.009f;
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
     private readonly int _sunDirection, _sunColour, _sky, _ground, _fog, _fogDensity, _view, _unlit, _opacity;
     private readonly int _surface, _lightViewProj, _shadowMap, _shadowOn, _shadowTexel, _shadowOffset;

@@ -16,7 +16,7 @@ namespace FamilyDays.Desktop.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>Texels along each side: 2048 gives about 2 cm per texel over the covered square.</summary>
-    public const int Size = 1024;
+    public const int Size = 2048;
 
     /// <summary>Half the side of the covered square, in metres: the yard and the house around the camera.</summary>
     public const float Reach = 22f;

@@ -14,7 +14,9 @@ internal sealed class PointerHandling(UiSystem ui)
             Began(UiSystem.MousePointer, position);
         else if (input.GetMouseButton(0))
             Moved(UiSystem.MousePointer, position, input.MouseDelta, delta);
-        else if (input.GetMouseButtonUp(0))
+
+        // Not "else": a click pressed and released between two frames goes down and up in this one.
+        if (input.GetMouseButtonUp(0))
             Ended(UiSystem.MousePointer, position, cancelled: false);
     }
 
