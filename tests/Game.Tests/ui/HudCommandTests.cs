@@ -108,7 +108,7 @@ public sealed class HudCommandTests
         using var f = Fixture(ads);
         f.Ui.TimeLineSkip();
         f.Ui.skipLevelMethod();
-        Assert.True(f.Host.Log.Contains("no cutscene manager"));
+        Assert.True(f.Host.Log.Contains("there is nothing to skip"));
         Assert.True(f.Host.Log.Contains("no activity to skip yet"));
         f.Ui.RateUS();
         Assert.Equal([StorePage.ThisApp], ads.OpenedPages);
