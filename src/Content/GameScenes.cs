@@ -14,6 +14,7 @@ public static class GameScenes
     {
         catalog.Add(TestStage.Name, TestStage.Build);
         catalog.Add(CarryShowcase.Name, CarryShowcase.Build);
+        catalog.Add(Characters.PoseBoard.Name, Characters.PoseBoard.Build);
         catalog.Add(Home.HomeWalkabout.Name, Home.HomeWalkabout.Build);
         return catalog;
     }

@@ -70,7 +70,8 @@ internal static class GaitClip
         {
             var u = (q - g.Stance) / (1f - g.Stance);
             z = -half + g.StanceLength * SmoothStep(u);
-            var lift = MathF.Sin(MathF.PI * u);
+            // The knee folds most early in the swing (the heel kicks up behind), then opens to reach.
+            var lift = MathF.Sin(MathF.PI * MathF.Pow(u, 0.75f));
             knee = g.KneePlanted + (g.KneeSwing - g.KneePlanted) * lift;
             toe = 18f * MathF.Sin(MathF.PI * MathF.Min(1f, u * 2f));
         }

@@ -39,8 +39,9 @@ internal static class TurningClips
 
     private static void Step(Pose pose, HumanBone thigh, HumanBone shin, HumanBone foot, float lift)
     {
-        pose[thigh] = Pitch(-3f - 22f * lift);
-        pose[shin] = Pitch(6f + 40f * lift);
-        pose[foot] = Pitch(-3f - 18f * lift + 10f * lift);
+        // A small step: the foot lifts a hand's breadth, no further.
+        pose[thigh] = Pitch(-3f - 16f * lift);
+        pose[shin] = Pitch(6f + 30f * lift);
+        pose[foot] = Pitch(-3f - 6f * lift);
     }
 }
