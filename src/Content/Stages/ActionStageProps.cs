@@ -85,11 +85,10 @@ public static class ActionStageProps
         ik.isPlayer = true;
         ik.LeftHand = Marker(box, "LeftGrip", new Vector3(-0.255f, 0.03f, -0.04f));
         ik.RightHand = Marker(box, "RightGrip", new Vector3(0.255f, 0.03f, -0.04f));
-        void PickUp()
-        {
-            carryPose.SetAction();
-            ik.Pick();
-        }
+        var reach = box.Add<ReachAndLift>();
+        reach.Held = ik;
+        reach.Carry = carryPose;
+        void PickUp() => reach.Begin();
 
         keys.AddSpot(box.Transform, PickUp);
         return PickUp;

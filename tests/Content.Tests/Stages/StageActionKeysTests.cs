@@ -85,7 +85,7 @@ public sealed class StageActionKeysTests : IDisposable
         var box = Prop("Box");
         StandBy(box, 0.7f);
         _keys.Act();
-        _host.Step(40);
+        _host.Step(100);
         Assert.Equal("Box", Held?.Name);
         _father.Transform.SetPositionAndRotation(new Vector3(0f, 0f, -8f), Quaternion.Identity);
         _host.Step(2);
@@ -127,5 +127,37 @@ public sealed class StageActionKeysTests : IDisposable
 
         Assert.InRange(Vector3.Distance(left, cart.Position), 0f, 0.01f);
         Assert.False(_keys.Busy);
+    }
+
+    [Fact]
+    public void Picking_up_the_box_bends_and_reaches_for_it_where_it_stands_then_lifts_it_into_the_carry()
+    {
+        var box = Prop("Box");
+        var rest = box.Position;
+        // Beside the box and facing away from it: he turns to it as he bends.
+        _father.Transform.SetPositionAndRotation(rest with { Y = 0f } + new Vector3(0.6f, 0f, 0f), Quaternion.Identity);
+        _host.Step(2);
+        _keys.Act();
+        var reach = box.SceneObject.Get<ReachAndLift>()!;
+        var hands = _father.Get<FamilyDays.Platform.IK.FullBodyBipedIK>()!;
+        _host.Step(30);
+        // Still reaching: the box has not moved, the hands are on their way to its grips.
+        Assert.True(reach.Busy);
+        Assert.Equal(FatherActions.PickUp, Animator.CurrentStateName);
+        Assert.Equal(rest, box.Position);
+        Assert.InRange(hands.LeftHand.PositionWeight, 0.5f, 1f);
+        Assert.Null(Held);
+
+        _host.Step(22);
+        var rising = box.Position.Y;
+        Assert.InRange(rising, rest.Y + 0.05f, 1f);
+        var off = Vector3.Distance(Animator.GetBone(HumanBone.LeftHand)!.Position, box.Find("LeftGrip")!.Position);
+        Assert.True(off < 0.05f, $"left hand {off} m off its grip");
+
+        _host.Step(60);
+        Assert.False(reach.Busy);
+        Assert.Equal("Box", Held?.Name);
+        Assert.True(box.Position.Y > rising);
+        Assert.Equal(FatherActions.Carry, Animator.GetStateInfo(1).Name);
     }
 }
