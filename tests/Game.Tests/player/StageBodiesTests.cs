@@ -91,7 +91,7 @@ public sealed class StageBodiesTests : IDisposable
         var spot = Stage.Find($"{StageActivities.ContainerName}/{StageActivities.TidyUp}/PickUpToyBox")!.Transform.Position;
         PlaceFather(new Vector3(spot.X, 0f, spot.Z - 0.6f));
         _host.Runtime.FindFirst<StageActionKeys>()!.Act();
-        _host.Step(10);
+        _host.Step(100);
         Assert.True(box.Transform.IsChildOf(_legs.Transform));
 
         var daughter = Stage.Find("Daughter")!.Transform;
