@@ -20,7 +20,7 @@ public sealed class ExitSignalTests : IDisposable
         {
             ArgumentList =
             {
-                "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", "dotnet \"$0\" --stats --fixed-delta --prefs \"$1\" & echo \"pid $!\"; wait $!",
+                "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", "dotnet \"$0\" --scene TestStage --verbose --stats --fixed-delta --prefs \"$1\" & echo \"pid $!\"; wait $!",
                 game, Path.Combine(_folder, "prefs.txt"),
             },
             RedirectStandardOutput = true,

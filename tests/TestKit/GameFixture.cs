@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content;
 using FamilyDays.Content.Authoring;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Hud;
@@ -84,11 +85,11 @@ public sealed class GameFixture : IDisposable
     /// <summary>The rendering camera, the orbit camera around the father and the camera manager (after <see cref="WithFather"/>).</summary>
     public GameFixture WithCameraRig() => With(scene => Cameras = CameraRigBuilder.Build(scene, Father));
 
-    /// <summary>The whole test stage instead of the pieces (it brings its own game manager, father and HUD).</summary>
+    /// <summary>The whole test stage from the game's catalog instead of the pieces (it brings its own game manager, father and HUD).</summary>
     public GameFixture WithTestStage()
     {
         _wholeStage = true;
-        return With(TestStage.Build);
+        return this;
     }
 
     /// <summary>Anything else the test builds into the scene, after the pieces before it.</summary>
@@ -102,13 +103,23 @@ public sealed class GameFixture : IDisposable
     /// <summary>Builds the scene as the only one loaded, then runs <paramref name="frames"/> frames.</summary>
     public GameFixture Build(int frames = 0)
     {
-        Host.Build(scene =>
+        if (_wholeStage)
         {
-            if (!_wholeStage)
-                Manager = scene.Place("GameManager").Add<GameManager>();
+            GameScenes.Register(Host.Catalog);
+            Host.Load(TestStage.Name);
             foreach (var piece in _pieces)
-                piece(scene);
-        });
+                piece(Host.Runtime.Scenes.ActiveScene);
+        }
+        else
+        {
+            Host.Build(scene =>
+            {
+                Manager = scene.Place("GameManager").Add<GameManager>();
+                foreach (var piece in _pieces)
+                    piece(scene);
+            });
+        }
+
         if (_wholeStage)
         {
             // The stage made its own; a test reaches them as the game's own lookups would.

@@ -18,6 +18,7 @@ internal static class HudOverlays
         Button(card.SceneObject, "ResumeButton", Anchor.Centre.Inset(0f, 50f).Sized(420f, 120f), Green, SpriteShape.Play, "Resume");
         Button(card.SceneObject, "HomeButton", Anchor.Centre.Inset(-110f, -120f).Sized(200f, 110f), Blue, SpriteShape.Home);
         Button(card.SceneObject, "RestartButton", Anchor.Centre.Inset(110f, -120f).Sized(200f, 110f), Orange, SpriteShape.Restart);
+        PanelEase.Overlay(pause, card.SceneObject);
         pause.SetActive(false);
         ui.pausePanel = pause;
     }

@@ -57,5 +57,6 @@ internal static class HudPanels
         ui.navButton = Button(hud, "NavButton", Anchor.TopLeft.Inset(290f, 30f).Sized(110f), Blue, SpriteShape.ArrowUp).SceneObject;
         foreach (var hidden in (ReadOnlySpan<SceneObject>)[ui.taskPanelOn, ui.infoPanelOn, ui.navButton])
             hidden.SetActive(false);
+        PanelEase.EaseIn(tasks, info, alert, timer, ui.taskPanelOn, ui.infoPanelOn, ui.navButton);
     }
 }

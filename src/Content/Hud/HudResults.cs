@@ -26,6 +26,7 @@ internal static class HudResults
         ui.nextRandom = Button(card, "RandomButton", Anchor.Bottom.Inset(80f, 110f).Sized(340f, 110f), Orange, SpriteShape.Restart, "Random");
         ui.nextRandom.SceneObject.SetActive(false);
         complete.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioWinPanelSound);
+        PanelEase.Overlay(complete, card);
         complete.SetActive(false);
         ui.MissionCompletePanel = complete;
 
@@ -37,6 +38,7 @@ internal static class HudResults
         Button(sad, "HomeButton", Anchor.Bottom.Inset(-160f, 100f).Sized(120f, 110f), Blue, SpriteShape.Home);
         Button(sad, "RetryButton", Anchor.Bottom.Inset(90f, 100f).Sized(300f, 110f), Orange, SpriteShape.Restart, "Retry");
         failed.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioLosePanelSound);
+        PanelEase.Overlay(failed, sad);
         failed.SetActive(false);
         ui.MissionFailedPanel = failed;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content;
 using FamilyDays.Content.Hud;
+using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
@@ -25,7 +26,7 @@ public sealed class StagePlayer : IDisposable
         UIManager.Mute = false;
         Host = new HeadlessHost(new RuntimeOptions { Preferences = prefs });
         GameScenes.Register(Host.Catalog);
-        Host.Load(GameScenes.FirstScene);
+        Host.Load(TestStage.Name);
         Father = Host.Runtime.FindWithTag("Player")!;
         Host.Step();
     }
@@ -50,6 +51,25 @@ public sealed class StagePlayer : IDisposable
         WalkTo(new Vector3(-1.0f, 0f, -4.6f));
         WalkTo(new Vector3(-4.6f, 0f, -4.6f));
         WalkTo(new Vector3(-5.4f, 0f, -4.3f));
+        PressAction();
+        Host.StepSeconds(0.5f);
+        Click(Ui.TaskPanelBtn!);
+    }
+
+    /// <summary>Plays "Snack Time" from the first frame to the press of the finish button: bell, cup, table.</summary>
+    public void PlaySnackTime()
+    {
+        Host.StepSeconds(0.6f);
+        WalkTo(new Vector3(3.6f, 0f, -3.4f));
+        PressAction();
+        WalkTo(new Vector3(1.6f, 0f, -4.6f));
+        WalkTo(new Vector3(-1.6f, 0f, -4.3f));
+        PressAction();
+        WalkTo(new Vector3(-4.4f, 0f, -4.0f));
+        WalkTo(new Vector3(-4.4f, 0f, 0.9f));
+        WalkTo(new Vector3(0f, 0f, 0.9f));
+        WalkTo(new Vector3(0f, 0f, 2.6f));
+        WalkTo(new Vector3(-2.2f, 0f, 5.0f));
         PressAction();
         Host.StepSeconds(0.5f);
         Click(Ui.TaskPanelBtn!);

@@ -41,9 +41,9 @@ public sealed class StageCarryTests : IDisposable
             .Step("walk onto the toy box's spot", () => StandAt("PickUpToyBox"))
             .Step("the Use button shows", () => Assert.True(button.SceneObject.ActiveSelf))
             .Step("press Use", () => _game.Host.Click(button))
-            .Step("he picks the box up", () =>
+            .Step("he bends, takes hold and lifts: the box is his once the lift is over", () =>
             {
-                _game.Host.Step(30);
+                _game.Host.Step(100);
                 Assert.False(button.SceneObject.ActiveSelf);
                 Assert.Same(box, carried.pickObjRef!.SceneObject);
                 Assert.True(box.Transform.IsChildOf(Father.Transform));
