@@ -34,6 +34,7 @@ public static class HomeWalkabout
         FamilyMember.Standing(scene, "Son", CharacterLooks.Son, asset, HomeLayout.ChildrensRoom, 160f);
         FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, HomeLayout.SwingTree + new Vector3(2f, 0f, -1f), 200f);
         CameraRigBuilder.Build(scene, father);
+        LightPreset.Morning.ApplyTo(scene);
         var animator = father.Get<AnimationController>()!;
         manager.Player = animator;
         manager.PlayerAvatar = animator;

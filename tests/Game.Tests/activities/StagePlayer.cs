@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content;
 using FamilyDays.Content.Hud;
+using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
@@ -25,7 +26,7 @@ public sealed class StagePlayer : IDisposable
         UIManager.Mute = false;
         Host = new HeadlessHost(new RuntimeOptions { Preferences = prefs });
         GameScenes.Register(Host.Catalog);
-        Host.Load(GameScenes.FirstScene);
+        Host.Load(TestStage.Name);
         Father = Host.Runtime.FindWithTag("Player")!;
         Host.Step();
     }
