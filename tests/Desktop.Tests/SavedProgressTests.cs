@@ -44,7 +44,7 @@ public sealed class SavedProgressTests
         var game = Path.Combine(AppContext.BaseDirectory, "FamilyDays.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { game, "--headless", "--scene", "TestStage", "--verbose", "--frames", "5", "--prefs", prefs },
+            ArgumentList = { game, "--headless", "--verbose", "--scene", "TestStage", "--frames", "5", "--prefs", prefs },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
