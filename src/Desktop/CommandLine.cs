@@ -24,7 +24,7 @@ internal static class CommandLine
           --headless          run without a window, sound or GPU (for scripts and CI)
           --help              show this list
         keys: WASD or arrows walk, Left Shift runs, Space jumps, E or Enter acts, Esc pauses,
-              F11 full screen, F12 writes a numbered screenshot into the working folder
+              F3 navigation view, F11 full screen, F12 writes a numbered screenshot into the working folder
         """;
 
     /// <summary>The options, or the message that explains what is wrong with the line.</summary>

@@ -57,6 +57,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
                     Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib.ToggleFullscreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                    renderer.ShowNavigation = !renderer.ShowNavigation;
                 ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 devices.Poll(runtime.Input);
                 var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();

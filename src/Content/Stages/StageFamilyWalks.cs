@@ -14,7 +14,7 @@ namespace FamilyDays.Content.Stages;
 /// <summary>
 /// The family walks about the test stage: the son follows the father, the daughter comes to him and then
 /// patrols three spots in the yard, the mother greets him and then walks between the kitchen and the
-/// couch; G shows the guidance line to the garden gate with its sparkling marker; a boy paddles in the
+/// couch; G shows the guidance line to the kitchen with its sparkling marker; a boy paddles in the
 /// pool and swims while the father is near.
 /// </summary>
 public static class StageFamilyWalks
@@ -89,9 +89,10 @@ public static class StageFamilyWalks
         sparkles.PlayOnStart = false;
         marker.SetActive(false);
         manager.followObject = marker;
-        // The target: the garden gate at the front of the yard.
-        scene.CreateObject("GateTarget").Transform.Position = new Vector3(2.5f, 0f, -12.5f);
-        scene.Find("GateTarget")!.Add<PathTarget>();
+        // The target: the kitchen counter, through the front door.
+        var kitchen = scene.CreateObject("KitchenTarget");
+        kitchen.Transform.Position = new Vector3(3.4f, 0f, 8.6f);
+        kitchen.Add<PathTarget>();
         scene.CreateObject("NavigationButton").Add<GuidanceKey>();
     }
 
