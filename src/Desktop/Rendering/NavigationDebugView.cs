@@ -50,11 +50,14 @@ internal static class NavigationDebugView
         var path = new Color(255, 120, 40, 255);
         for (var a = 0; a < agents.Count; a++)
         {
+            // The path still to walk: from where the agent is, through the corner it heads for, to the end.
             var points = agents[a].Corners;
-            for (var i = 1; i < points.Count; i++)
+            var from = agents[a].Position;
+            for (var i = agents[a].NextCorner; i < points.Count; i++)
             {
-                Raylib.DrawLine3D(At(points[i - 1], 0.08f), At(points[i], 0.08f), path);
+                Raylib.DrawLine3D(At(from, 0.08f), At(points[i], 0.08f), path);
                 Raylib.DrawSphere(At(points[i], 0.08f), 0.07f, path);
+                from = points[i];
             }
 
             if (agents[a].NextCorner < points.Count)
