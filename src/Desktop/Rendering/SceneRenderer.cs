@@ -28,6 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatches _statics;
     private readonly ShadowMap? _shadows;
     private readonly SkyPainter _sky = new();
+
+    /// <summary>Whether the navigation debug view (F3) is drawn over the scene.</summary>
+    public bool ShowNavigation { get; set; }
     private WindowMaterial _material;
 
     /// <summary>Prepares the drawing; with <paramref name="shadows"/> false (or a driver that cannot) the sun casts no shadows.</summary>
@@ -122,6 +125,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(item.Renderer, Mesh(item.Renderer));
         Rlgl.EnableDepthMask();
         _flat.DrawParticles(_list.Particles, t.Right, t.Up);
+        if (ShowNavigation)
+            NavigationDebugView.Draw(_runtime);
         Raylib.EndMode3D();
     }
 
