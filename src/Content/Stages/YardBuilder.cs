@@ -7,7 +7,7 @@ using static FamilyDays.Content.Stages.StageProps;
 
 namespace FamilyDays.Content.Stages;
 
-/// <summary>The yard in front of the home: grass, a stone path to the door, a picket fence, trees and a paddling pool that splashes.</summary>
+/// <summary>The yard round the home: grass, a stone path to the door, a picket fence all round, trees and a paddling pool that splashes.</summary>
 internal static class YardBuilder
 {
     public static void Build(Scene scene)
@@ -20,9 +20,8 @@ internal static class YardBuilder
         for (var i = 0; i < 8; i++)
             Block(yard, $"PathStone{i}", new((i % 2 == 0 ? 0.15f : -0.15f), -0.02f, 0.8f - i * 1.25f), new(1.5f, 0.05f, 0.9f), stone, i * 7f - 20f);
 
-        Fence(yard, "FenceFront", new(-13f, 0f, -14.5f), new(13f, 0f, -14.5f));
-        Fence(yard, "FenceLeft", new(-13f, 0f, -14.5f), new(-13f, 0f, 1.5f));
-        Fence(yard, "FenceRight", new(13f, 0f, -14.5f), new(13f, 0f, 1.5f));
+        // The fence runs all the way round, behind the house too: the yard is the whole walkable stage.
+        StageEdge.Enclose(yard, "Edge", -13f, 13f, -14.5f, 13f);
         Tree(yard, "TreeBig", new(-8.5f, 0f, -7f), 1.2f);
         Tree(yard, "TreeSmall", new(9.5f, 0f, -11f), 0.85f);
         Tree(yard, "TreeFar", new(-18f, 0f, 12f), 1.4f);
