@@ -61,13 +61,16 @@ public static class LookShowcases
     {
         TestStage.Build(scene);
         var father = scene.Find("Father")!;
-        father.Transform.Position = new Vector3(1f, 0f, 5.5f);
-        father.Transform.EulerAngles = new Vector3(0f, 160f, 0f);
+        var hold = father.Add<HoldInPlace>();
+        hold.Position = new Vector3(1f, 0f, 5.5f);
+        hold.Yaw = 160f;
+        var middle = scene.CreateObject("LivingRoomMiddle");
+        middle.Transform.Position = new Vector3(0.5f, 0f, 5.5f);
         var above = scene.CreateObject("InsideCamera");
         above.Transform.Position = new Vector3(0.5f, 9f, -3.5f);
         var view = above.Add<VirtualCamera>();
         view.Priority = 100;
         view.FieldOfView = 55f;
-        view.LookAt = father.Transform;
+        view.LookAt = middle.Transform;
     }
 }
