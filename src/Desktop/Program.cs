@@ -28,6 +28,8 @@ public static class Program
         // The console shows what needs the player's eye; the log file keeps everything.
         var log = new DebugLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning };
         log.OpenFile(LogFilePath());
+        // From here on a SIGTERM or SIGINT, even one that arrives while the scene loads, ends the run the orderly way.
+        using var signals = ExitSignals.Listen();
         var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
         var prefs = PreferencesStore.Open(prefsPath, log);
         using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch });
@@ -39,14 +41,15 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
-        return options.Headless ? RunHeadless(host, options) : new WindowHost(host.Runtime, options).Run();
+        return options.Headless ? RunHeadless(host, options, signals) : new WindowHost(host.Runtime, options, signals).Run();
     }
 
-    private static int RunHeadless(HeadlessHost host, DesktopOptions options)
+    private static int RunHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals)
     {
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStats() : null;
-        for (var i = 0; i < frames; i++)
+        var ran = 0;
+        for (; ran < frames && !signals.Requested; ran++)
         {
             stats?.FrameStarted();
             host.Step();
@@ -54,6 +57,9 @@ public static class Program
             stats?.DrawDone();
         }
 
+        if (signals.Requested)
+            host.Log.Info($"{signals.SignalName} received after {ran} frames: stopping");
+        frames = ran;
         if (stats is not null)
             Console.WriteLine(stats.Report());
         var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);

@@ -16,9 +16,9 @@ namespace FamilyDays.Desktop;
 /// The game in a native window. Each frame: poll the devices into the input kit, step the runtime (by the
 /// real frame time, or exactly 1/60 s with --fixed-delta), then draw the frame's final state: the 3D
 /// scene, then the HUD's widgets and the immediate-mode labels. The frame rate follows the runtime's target frame rate.
-/// Closing the window, or the game asking to quit, ends the loop.
+/// Closing the window, the game asking to quit, or SIGTERM/SIGINT ends the loop, all the same orderly way.
 /// </summary>
-internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
+internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, ExitSignals? signals = null)
 {
     private const float FixedStep = 1f / 60f;
     private readonly FullScreenSwitch _fullScreen = new();
@@ -59,7 +59,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
             var painter = new UiPainter(labels.Font);
             var ui = UiSystem.Of(runtime);
             var frameRate = int.MinValue;
-            for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
+            for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested && signals?.Requested != true; frame++)
             {
                 stats?.FrameStarted();
                 if (runtime.TargetFrameRate != frameRate)
@@ -90,6 +90,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
             }
         }
 
+        if (signals?.Requested == true)
+            runtime.Log.Info($"{signals.SignalName} received: closing the window");
         AudioMixer.Of(runtime).Output = null;
         audio?.Dispose();
         Raylib.CloseWindow();

@@ -35,7 +35,7 @@ internal static class HudPanels
         ui.taskPrefab = HudTaskRow.Template();
 
         var info = Panel(hud, "InfoPanel", new Vector2(0.5f, 0f), new Vector2(1100f, 190f), Cream.WithAlpha(0.94f), new Vector2(0f, 60f));
-        ui.infoText = Text(info.SceneObject, "InfoText", "", new Vector2(0.5f, 0.5f), new Vector2(1020f, 160f), 38f, Ink);
+        ui.infoText = Text(info.SceneObject, "InfoText", "", new Vector2(0.5f, 0.5f), new Vector2(820f, 160f), 38f, Ink, new Vector2(-120f, 0f));
         info.SceneObject.SetActive(false);
         ui.infoPanel = info.SceneObject;
         HudHelpPanel.AddCloseButton(info.SceneObject, ui);
@@ -67,5 +67,6 @@ internal static class HudPanels
         ui.navButton = Button(hud, "NavButton", topLeft, new Vector2(110f, 110f), Blue, SpriteShape.ArrowUp, null, new Vector2(290f, -30f)).SceneObject;
         ui.navButton.Get<LayoutRect>()!.Pivot = topLeft;
         ui.navButton.SetActive(false);
+        PanelEase.EaseIn(tasks.SceneObject, info.SceneObject, alert.SceneObject, timerBox.SceneObject, ui.taskPanelOn, ui.infoPanelOn, ui.navButton);
     }
 }

@@ -154,6 +154,15 @@ public sealed class DebugLog : IDisposable
     public void Dispose()
     {
         Faults.Flush();
+        try
+        {
+            WriteToFile($"---- session end (frame {CurrentFrame}) ----");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The last line is a courtesy; a log file that went away loses nothing else.
+        }
+
         _file?.Dispose();
         _file = null;
     }

@@ -67,7 +67,8 @@ internal sealed class PointerHandling(UiSystem ui)
             if (track.Pressed.IsLive())
                 track.Pressed!.PointerCancelled();
             track.Pressed = null;
-            if (track.Scroll.CanReceivePointer())
+            // One finger drags a scroll view at a time; a second finger on it neither drags nor presses.
+            if (track.Scroll.CanReceivePointer() && !track.Scroll.IsDragging)
             {
                 track.Dragging = true;
                 track.Scroll.BeginDrag(e);

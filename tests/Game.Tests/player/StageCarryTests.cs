@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content;
+using FamilyDays.Content.Stages;
 using FamilyDays.Game.player;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Hosting;
@@ -16,7 +17,7 @@ public sealed class StageCarryTests : IDisposable
     {
         UIManager.Mute = false;
         GameScenes.Register(_host.Catalog);
-        _host.Load(GameScenes.FirstScene);
+        _host.Load(TestStage.Name);
         _father = _host.Runtime.FindWithTag("Player")!;
         _host.Step(150);
         // Tidy Up opens with its help text; OK hands the controls back.

@@ -1,0 +1,138 @@
+using System.Numerics;
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Physics;
+
+namespace FamilyDays.Platform.Navigation;
+
+/// <summary>
+/// The navigation of one runtime: its baked mesh, its agents and the obstacles they make way for.
+/// Plugged in at <see cref="FramePhase.PhysicsStep"/>, it runs once per fixed step after the
+/// components' physics-step handlers (so a character's glue has put its agent in place): each enabled
+/// agent re-plans when its destination moved, advances along its corners, chooses a velocity that
+/// avoids the others, and moves its object when it is told to.
+/// </summary>
+public sealed class NavigationSystem : IFrameSystem
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<NavigationAgent> _agents = [];
+    private readonly List<NavigationObstacle> _obstacles = [];
+    private readonly LocalAvoidance _avoidance = new();
+    private NavigationBakeSettings _lastSettings = new();
+
+    private NavigationSystem(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        runtime.AddSystem(FramePhase.PhysicsStep, this);
+    }
+
+    /// <summary>The runtime's navigation, made (and plugged into the frame loop) on first use.</summary>
+    public static NavigationSystem Of(GameRuntime runtime) => runtime.Services.Get<NavigationSystem>() ?? Make(runtime);
+
+    private static NavigationSystem Make(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new NavigationSystem(r));
+
+    /// <summary>The baked mesh, or null before a bake (queries then fail and say so once in the log).</summary>
+    public NavigationMesh? Mesh { get; private set; }
+
+    /// <summary>Agents now walking (active and enabled), in joining order.</summary>
+    public IReadOnlyList<NavigationAgent> Agents => _agents;
+
+    internal IReadOnlyList<NavigationObstacle> Obstacles => _obstacles;
+
+    internal DebugLog Log => _runtime.Log;
+
+    /// <summary>
+    /// Bakes the mesh from the runtime's solid static colliders; call again after the static layout
+    /// changed. A bake that cannot be made keeps the old mesh and writes why to the log. Agents re-plan.
+    /// </summary>
+    public NavigationMesh? Bake(NavigationBakeSettings settings)
+    {
+        var mesh = NavigationBaker.Bake(PhysicsWorld.Of(_runtime), settings, out var problem);
+        _lastSettings = settings.Copy();
+        if (mesh is null)
+        {
+            _runtime.Log.Warning($"navigation mesh not baked: {problem}");
+            return Mesh;
+        }
+
+        Mesh = mesh;
+        for (var i = 0; i < _agents.Count; i++)
+            _agents[i].MeshChanged();
+        return mesh;
+    }
+
+    /// <summary>Bakes again with the settings of the last bake.</summary>
+    public NavigationMesh? Rebake() => Bake(_lastSettings);
+
+    /// <summary>Plans a path on the mesh (see <see cref="NavigationMesh.CalculatePath"/>); without a mesh it fails, logged once.</summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, NavigationPath path)
+    {
+        if (Mesh is null)
+        {
+            path.Clear();
+            NoMesh();
+            return false;
+        }
+
+        return Mesh.CalculatePath(from, to, path);
+    }
+
+    /// <summary>The nearest point on the mesh; false without a mesh (logged once) or for a point that is not a position.</summary>
+    public bool FindNearest(Vector3 point, out Vector3 onMesh)
+    {
+        onMesh = point;
+        if (Mesh is null)
+        {
+            NoMesh();
+            return false;
+        }
+
+        return Mesh.FindNearest(point, out onMesh);
+    }
+
+    /// <summary>Whether the straight line stays on the mesh; false without a mesh (logged once).</summary>
+    public bool IsStraightWalkable(Vector3 from, Vector3 to)
+    {
+        if (Mesh is null)
+        {
+            NoMesh();
+            return false;
+        }
+
+        return Mesh.IsStraightWalkable(from, to);
+    }
+
+    internal void NoMesh() => _runtime.Log.Once("navigation:no-mesh", LogLevel.Warning, "no navigation mesh is baked in this scene: path queries fail");
+
+    /// <summary>Runs one fixed step of every agent.</summary>
+    public void Run(GameRuntime runtime)
+    {
+        var step = runtime.Clock.FixedDeltaTime;
+        if (!(step > 0f))
+            return;
+        for (var i = 0; i < _obstacles.Count; i++)
+            _obstacles[i].Sample(step);
+        for (var i = 0; i < _agents.Count; i++)
+            _agents[i].Plan(this);
+        for (var i = 0; i < _agents.Count; i++)
+            _agents[i].Steer(this, _avoidance, step);
+        for (var i = 0; i < _agents.Count; i++)
+            _agents[i].Advance(this, step);
+    }
+
+    internal void Join(NavigationAgent agent)
+    {
+        if (!_agents.Contains(agent))
+            _agents.Add(agent);
+    }
+
+    internal void Leave(NavigationAgent agent) => _agents.Remove(agent);
+
+    internal void Join(NavigationObstacle obstacle)
+    {
+        if (!_obstacles.Contains(obstacle))
+            _obstacles.Add(obstacle);
+    }
+
+    internal void Leave(NavigationObstacle obstacle) => _obstacles.Remove(obstacle);
+}
