@@ -145,4 +145,19 @@ public sealed class HudKeysTests : IDisposable
         _game.Host.Step();
         Assert.True(joystick.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Enter_closes_the_help_text_in_front_and_hands_the_controls_back()
+    {
+        Hud();
+        _game.Ui.Focus(true);
+        _game.Ui.infoPanel!.SetActive(true);
+        _game.Host.Step();
+        _game.Host.Press(Key.Return);
+        _game.Host.Step();
+        Assert.False(_game.Ui.infoPanel.ActiveSelf);
+        Assert.Equal(0, _clicks);
+        _game.Host.Step(65);
+        Assert.Equal(1f, _game.Ui.ControlsGroup!.Alpha);
+    }
 }

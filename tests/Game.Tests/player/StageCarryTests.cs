@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Game.player;
+using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using FamilyDays.TestKit;
@@ -35,6 +36,9 @@ public sealed class StageCarryTests : IDisposable
         var box = _game.Host.Runtime.Scenes.ActiveScene.Find("ActionProps/Box")!;
         var carried = Father.Get<PickObjRefrence>()!;
         string CarryLayer() => _game.Animator.GetStateInfo(1).Name;
+        var chest = _game.Host.Runtime.Scenes.ActiveScene.Find("ActivityProps")!.Transform.Find("ToyChest")!;
+        var standIn = chest.Find("BoxGoingIn")!.SceneObject;
+        var lid = chest.Find("LidHinge")!;
         Assert.False(button.SceneObject.ActiveSelf);
 
         _game.Host
@@ -67,7 +71,19 @@ public sealed class StageCarryTests : IDisposable
             {
                 Assert.True(button.SceneObject.ActiveSelf);
                 _game.Host.Click(button);
+            })
+            .Step("put away, not vanished: the lid opens, a box drops in, a knock sounds", () =>
+            {
+                Assert.True(standIn.ActiveSelf);
+                Assert.True(chest.SceneObject.Get<AudioSource>()!.IsPlaying);
+                _game.Host.Step(8);
+                Assert.True(Quaternion.Dot(lid.LocalRotation, Quaternion.Identity) < 0.99f, "the lid stays shut");
+            })
+            .Step("then all is shut again", () =>
+            {
                 _game.Host.Step(30);
+                Assert.False(standIn.ActiveSelf);
+                Assert.InRange(Quaternion.Dot(lid.LocalRotation, Quaternion.Identity), 0.9999f, 1.0001f);
             })
             .Step("the box is put away and his arms are free", () =>
             {
