@@ -1,15 +1,13 @@
 using BenchmarkDotNet.Attributes;
 using FamilyDays.Content;
 using FamilyDays.Game.frame;
-using FamilyDays.Game.player;
 using FamilyDays.Platform.Hosting;
-using FamilyDays.Platform.Physics;
 
 namespace FamilyDays.Bench;
 
 /// <summary>
 /// The logic of one frame of the test stage (no drawing) with the father walking under the joystick and
-/// the mother, son and daughter strolling on their own locomotion; beside it the player's tick alone
+/// the mother, son and daughter walking on their own (navigation agents steering their locomotion); beside it the player's tick alone
 /// (control input, locomotion and its three ray casts) and an empty runtime frame as the baseline.
 /// </summary>
 [MemoryDiagnoser]
@@ -25,14 +23,6 @@ public class StageFrameBenchmark
         _stage = new HeadlessHost();
         GameScenes.Register(_stage.Catalog);
         _stage.Load(GameScenes.FirstScene);
-        foreach (var name in new[] { "Mother", "Son", "Daughter" })
-        {
-            var member = _stage.Runtime.Scenes.ActiveScene.Find(name)!;
-            member.Add<PhysicsBody>().Mass = 1f;
-            member.Add<GroundMechanics>().GroundMask = Content.Stages.FamilyMember.WorldMask;
-            member.Add<Stroller>();
-        }
-
         _stage.SetAxis("Vertical", 1f);
         _stage.SetAxis("Horizontal", 0.35f);
         _stage.Step(120);

@@ -28,6 +28,8 @@ public static class Program
         // The console shows what needs the player's eye; the log file keeps everything.
         var log = new DebugLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning };
         log.OpenFile(LogFilePath());
+        // From here on a SIGTERM or SIGINT, even one that arrives while the scene loads, ends the run the orderly way.
+        using var signals = ExitSignals.Listen();
         var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
         var prefs = PreferencesStore.Open(prefsPath, log);
         using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch });
@@ -39,7 +41,6 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
-        using var signals = ExitSignals.Listen();
         return options.Headless ? RunHeadless(host, options, signals) : new WindowHost(host.Runtime, options, signals).Run();
     }
 

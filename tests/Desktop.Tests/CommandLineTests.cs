@@ -31,6 +31,8 @@ public sealed class CommandLineTests
         var (o, _) = CommandLine.Parse(Split("--frames 3 --screenshot a.png --prefs p.txt --touch --fixed-delta --stats --fullscreen"));
         Assert.Equal(("a.png", "p.txt", true, true, true, true, false, false), (o!.Screenshot, o.PrefsPath, o.Touch, o.FixedDelta, o.Stats, o.Fullscreen, o.Headless, o.Verbose));
         Assert.True(CommandLine.Parse(Split("--headless --verbose")).Options!.Verbose);
+        Assert.False(o.NoShadows);
+        Assert.True(CommandLine.Parse(Split("--no-shadows --stats")).Options!.NoShadows);
     }
 
     [Theory]

@@ -28,6 +28,7 @@ public static class HomeWalkabout
         light.SkyColour = Rgba.FromBytes(191, 217, 242);
 
         FamilyHome.Build(scene);
+        StageEdge.AddKillPlane(scene);
         var asset = FatherController.Build();
         var father = FamilyMember.Player(scene, asset, HomeLayout.FrontPath);
         FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, HomeLayout.Kitchen, 180f);

@@ -67,5 +67,6 @@ internal static class HudPanels
         ui.navButton = Button(hud, "NavButton", topLeft, new Vector2(110f, 110f), Blue, SpriteShape.ArrowUp, null, new Vector2(290f, -30f)).SceneObject;
         ui.navButton.Get<LayoutRect>()!.Pivot = topLeft;
         ui.navButton.SetActive(false);
+        PanelEase.EaseIn(tasks.SceneObject, info.SceneObject, alert.SceneObject, timerBox.SceneObject, ui.taskPanelOn, ui.infoPanelOn, ui.navButton);
     }
 }

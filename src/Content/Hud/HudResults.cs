@@ -28,6 +28,7 @@ internal static class HudResults
         ui.nextRandom = Button(card.SceneObject, "RandomButton", bottom, new Vector2(340f, 110f), Orange, SpriteShape.Restart, "Random", new Vector2(80f, 110f));
         ui.nextRandom.SceneObject.SetActive(false);
         complete.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioWinPanelSound);
+        PanelEase.Overlay(complete, card.SceneObject);
         complete.SetActive(false);
         ui.MissionCompletePanel = complete;
 
@@ -39,6 +40,7 @@ internal static class HudResults
         Button(sad.SceneObject, "HomeButton", bottom, new Vector2(120f, 110f), Blue, SpriteShape.Home, null, new Vector2(-160f, 100f));
         Button(sad.SceneObject, "RetryButton", bottom, new Vector2(300f, 110f), Orange, SpriteShape.Restart, "Retry", new Vector2(90f, 100f));
         failed.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioLosePanelSound);
+        PanelEase.Overlay(failed, sad.SceneObject);
         failed.SetActive(false);
         ui.MissionFailedPanel = failed;
     }

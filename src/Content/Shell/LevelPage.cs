@@ -32,16 +32,16 @@ internal static class LevelPage
         card.CatchesPointer = false;
         page.Add<WidgetGroup>();
 
-        var picture = Panel(cardObj, "Picture", new Vector2(0.5f, 1f), new Vector2(640f, 270f), info.Colour, new Vector2(0f, -150f), 40f);
+        var picture = Panel(cardObj, "Picture", new Vector2(0.5f, 1f), new Vector2(640f, 270f), info.Colour, new Vector2(0f, -34f), 40f);
         picture.CatchesPointer = false;
         var pictureGroup = picture.SceneObject.Add<WidgetGroup>();
         Icon(picture.SceneObject, "Icon", info.Picture, ShellArt.Centre, 190f, Rgba.White);
-        var number = Panel(cardObj, "Number", new Vector2(0f, 1f), new Vector2(110f, 110f), Ink, new Vector2(70f, -40f), 55f);
+        var number = Panel(cardObj, "Number", new Vector2(0f, 1f), new Vector2(110f, 110f), Ink, new Vector2(24f, -18f), 55f);
         number.CatchesPointer = false;
         Text(number.SceneObject, "Text", (index + 1).ToString(CultureInfo.InvariantCulture), ShellArt.Centre, new Vector2(110f, 110f), 64f, Rgba.White, new Vector2(0f, 3f));
-        Text(cardObj, "Title", info.Title, new Vector2(0.5f, 0f), new Vector2(700f, 90f), 64f, Ink, new Vector2(0f, 190f));
-        Text(cardObj, "Line", info.Line, new Vector2(0.5f, 0f), new Vector2(680f, 110f), 34f, Ink.WithAlpha(0.75f), new Vector2(0f, 90f));
-        var padlock = Icon(cardObj, "Lock", SpriteShape.Lock, new Vector2(0.5f, 1f), 170f, Ink, new Vector2(0f, -150f)).SceneObject;
+        Text(cardObj, "Title", info.Title, new Vector2(0.5f, 0f), new Vector2(700f, 90f), 64f, Ink, new Vector2(0f, 130f));
+        Text(cardObj, "Line", info.Line, new Vector2(0.5f, 0f), new Vector2(680f, 90f), 34f, Ink.WithAlpha(0.75f), new Vector2(0f, 36f));
+        var padlock = Icon(cardObj, "Lock", SpriteShape.Lock, new Vector2(0.5f, 1f), 130f, Ink, new Vector2(0f, -60f)).SceneObject;
 
         var badge = page.Add<LockBadge>();
         badge.Page = button;

@@ -25,7 +25,7 @@ public static class LevelSelectionScene
         ShellArt.Backdrop(canvas);
         Text(canvas, "Heading", "Choose an activity", new Vector2(0.5f, 1f), new Vector2(1200f, 110f), 76f, Ink, new Vector2(0f, -90f));
 
-        var carouselObj = Box(canvas, "Carousel", ShellArt.Centre, new Vector2(PageWidth, 640f), new Vector2(0f, 20f));
+        var carouselObj = Box(canvas, "Carousel", ShellArt.Centre, new Vector2(PageWidth, 640f), new Vector2(0f, 40f));
         // Full width whatever the window's shape: one page is exactly the width of the screen.
         var carouselRect = carouselObj.Get<LayoutRect>()!;
         (carouselRect.AnchorMin, carouselRect.AnchorMax, carouselRect.SizeDelta) = (new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 640f));
@@ -47,7 +47,7 @@ public static class LevelSelectionScene
         carousel.selectedPage = Sprite.Of(SpriteShape.Dot, 40f);
         carousel.pageSelectionIcons = Dots(canvas, pages.Count, carousel.unselectedPage).Transform;
 
-        var select = Button(canvas, "SelectButton", new Vector2(0.5f, 0f), new Vector2(420f, 140f), Green, SpriteShape.Play, "Play", new Vector2(0f, 110f));
+        var select = Button(canvas, "SelectButton", new Vector2(0.5f, 0f), new Vector2(420f, 130f), Green, SpriteShape.Play, "Play", new Vector2(0f, 50f));
         select.OnClick.Bind(carousel.Select_Level);
         carousel.Select_Btn = select.SceneObject;
         Button(canvas, "BackButton", new Vector2(0f, 1f), new Vector2(130f, 130f), Blue, SpriteShape.Home, null, new Vector2(110f, -90f)).OnClick.Bind(carousel.Back);
@@ -64,7 +64,7 @@ public static class LevelSelectionScene
     // The watch-video button sits low on the locked page's card.
     private static void WatchVideo(SceneObject obj)
     {
-        obj.Add<LayoutRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(520f, 110f), new Vector2(0f, -150f));
+        obj.Add<LayoutRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(520f, 110f), new Vector2(0f, 10f));
         var button = obj.Add<Button>();
         button.NormalColour = Red;
         button.PressedColour = Rgba.Lerp(Red, Rgba.Black, 0.15f);
@@ -77,7 +77,7 @@ public static class LevelSelectionScene
 
     private static SceneObject Dots(SceneObject canvas, int count, Sprite unselected)
     {
-        var row = Box(canvas, "PageDots", new Vector2(0.5f, 0f), new Vector2(count * 60f, 60f), new Vector2(0f, 260f));
+        var row = Box(canvas, "PageDots", new Vector2(0.5f, 0f), new Vector2(count * 60f, 60f), new Vector2(0f, 200f));
         for (var i = 0; i < count; i++)
         {
             var dot = Box(row, $"Dot{i + 1}", new Vector2(0f, 0.5f), unselected.NativeSize, new Vector2(30f + i * 60f, 0f)).Add<Image>();

@@ -32,6 +32,10 @@ public static class MainMenuScene
         Button(canvas, "PrivacyButton", row, new Vector2(130f, 130f), Blue, SpriteShape.Lock, null, new Vector2(180f, 0f)).OnClick.Bind(menu.PrivacyPolicy);
         Button(canvas, "QuitButton", row, new Vector2(130f, 130f), Red, SpriteShape.Close, null, new Vector2(360f, 0f)).OnClick.Bind(menu.Quit);
 
+        string[] captions = ["Sound", "Rate us", "More games", "Privacy", "Quit"];
+        for (var i = 0; i < captions.Length; i++)
+            Text(canvas, "Caption" + i, captions[i], row, new Vector2(180f, 50f), 30f, Ink, new Vector2(-360f + i * 180f, -95f));
+
         menu.SoundOnButton = on.SceneObject;
         menu.SoundOffButton = off.SceneObject;
         menu.loading = ShellArt.LoadingPanel(canvas);

@@ -26,28 +26,41 @@ internal static class ShellArt
     public static void Backdrop(SceneObject canvas)
     {
         var sky = HudWidgetsBackdrop(canvas, "Sky", Sky);
-        var high = Box(sky, "HighSky", new Vector2(0.5f, 1f), Vector2.Zero);
-        var highRect = high.Get<LayoutRect>()!;
-        highRect.AnchorMin = new Vector2(0f, 0.55f);
-        highRect.AnchorMax = Vector2.One;
-        highRect.SizeDelta = Vector2.Zero;
-        highRect.Pivot = new Vector2(0.5f, 1f);
-        var highImage = high.Add<Image>();
-        highImage.Colour = SkyHigh.WithAlpha(0.55f);
-        highImage.CornerRadius = 0f;
-        highImage.Shadow = false;
+        // A soft gradient from a warm horizon up to a clear blue, in bands too fine to see.
+        const int bands = 24;
+        for (var i = 0; i < bands; i++)
+        {
+            var low = 0.2f + 0.8f * i / bands;
+            var band = Stretched(sky, $"Band{i}", new Vector2(0f, low), new Vector2(1f, low + 0.8f / bands + 0.002f));
+            band.Colour = Rgba.Lerp(Sky, SkyHigh, MathF.Pow(i / (bands - 1f), 0.8f));
+        }
+
         Icon(sky, "Sun", SpriteShape.Dot, new Vector2(0.82f, 0.78f), 260f, Sun);
         Cloud(sky, new Vector2(0.18f, 0.82f), 1f);
         Cloud(sky, new Vector2(0.58f, 0.9f), 0.7f);
-        var lawn = Box(sky, "Lawn", new Vector2(0.5f, 0f), Vector2.Zero);
-        var lawnRect = lawn.Get<LayoutRect>()!;
-        lawnRect.AnchorMin = Vector2.Zero;
-        lawnRect.AnchorMax = new Vector2(1f, 0.22f);
-        lawnRect.SizeDelta = Vector2.Zero;
-        var lawnImage = lawn.Add<Image>();
-        lawnImage.Colour = Lawn;
-        lawnImage.CornerRadius = 0f;
-        lawnImage.Shadow = false;
+        Hill(sky, new Vector2(0.18f, 0.2f), new Vector2(900f, 150f), Rgba.FromBytes(124, 182, 96));
+        Hill(sky, new Vector2(0.8f, 0.2f), new Vector2(1000f, 190f), Rgba.FromBytes(116, 174, 90));
+        var lawn = Stretched(sky, "Lawn", Vector2.Zero, new Vector2(1f, 0.22f));
+        lawn.Colour = Lawn;
+    }
+
+    private static Image Stretched(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var obj = Box(parent, name, Vector2.Zero, Vector2.Zero);
+        var rect = obj.Get<LayoutRect>()!;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.Pivot) = (anchorMin, anchorMax, Vector2.Zero, Centre);
+        var image = obj.Add<Image>();
+        image.CornerRadius = 0f;
+        image.Shadow = false;
+        image.CatchesPointer = false;
+        return image;
+    }
+
+    private static void Hill(SceneObject parent, Vector2 anchor, Vector2 size, Rgba colour)
+    {
+        var hill = Panel(parent, "Hill", anchor, size, colour, default, size.Y * 0.5f);
+        hill.Shadow = false;
+        hill.CatchesPointer = false;
     }
 
     /// <summary>The game's title with its little house.</summary>
@@ -55,8 +68,8 @@ internal static class ShellArt
     {
         var box = Box(parent, "Title", anchor, new Vector2(size * 8f, size * 1.6f));
         Icon(box, "House", SpriteShape.Home, new Vector2(0.5f, 1f), size * 1.4f, Rgba.FromBytes(232, 110, 86), new Vector2(0f, size * 0.8f));
-        Text(box, "Shadow", "Family Days", Centre, new Vector2(size * 8f, size * 1.4f), size, Ink.WithAlpha(0.25f), new Vector2(5f, -6f));
-        Text(box, "Text", "Family Days", Centre, new Vector2(size * 8f, size * 1.4f), size, Rgba.White);
+        Text(box, "Shadow", "Family Days", Centre, new Vector2(size * 8f, size * 1.4f), size, Rgba.White.WithAlpha(0.8f), new Vector2(4f, -5f));
+        Text(box, "Text", "Family Days", Centre, new Vector2(size * 8f, size * 1.4f), size, Rgba.FromBytes(206, 84, 64));
     }
 
     /// <summary>A loading panel over everything, hidden until a load shows it.</summary>

@@ -19,7 +19,7 @@ public static class SplashScene
         var canvas = ShellArt.Canvas(scene, "SplashCanvas");
         ShellArt.Backdrop(canvas);
         ShellArt.Title(canvas, new Vector2(0.5f, 0.56f), 150f);
-        Text(canvas, "Subtitle", "A day at home with the family", new Vector2(0.5f, 0.36f), new Vector2(1200f, 80f), 54f, Ink);
+        Text(canvas, "Subtitle", "A day at home with the family", new Vector2(0.5f, 0.4f), new Vector2(1200f, 80f), 54f, Ink);
         var loading = ShellArt.LoadingPanel(canvas);
 
         var music = scene.CreateObject(MusicName).Add<AudioSource>();

@@ -6,6 +6,7 @@ using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 
@@ -25,7 +26,8 @@ internal static class StageArrivalCutscene
     {
         var sweep = Camera(story, "YardSweepCamera", 50f);
         var porch = Camera(story, "PorchCamera", 38f);
-        var door = new Vector3(0f, 0f, 0.3f);
+        // In front of the door, clear of the garden platform that slides along the front of the house.
+        var door = new Vector3(0.2f, 0f, 0.85f);
         var asset = new CutsceneBuilder("Arrival", Length)
             .Camera(TimelineController.CameraStream, t => t.Shot(0, 5, sweep).Shot(5, Length, porch))
             .Transform("YardSweep", t => t
@@ -33,13 +35,14 @@ internal static class StageArrivalCutscene
                 .Key(2.5, new Vector3(-1f, 6f, -19f), Facing(new Vector3(-1f, 6f, -19f), new Vector3(1f, 0.5f, -5f)))
                 .Key(5, new Vector3(9f, 4.5f, -15f), Facing(new Vector3(9f, 4.5f, -15f), new Vector3(0f, 1f, -2f))))
             .Transform("PorchDolly", t => t
-                .Key(5, new Vector3(3.6f, 2.3f, -5.4f), Facing(new Vector3(3.6f, 2.3f, -5.4f), new Vector3(0f, 1.1f, -1f)))
-                .Key(Length, new Vector3(2.2f, 1.9f, -4.1f), Facing(new Vector3(2.2f, 1.9f, -4.1f), new Vector3(-0.4f, 1.1f, -0.6f))))
+                .Key(5, new Vector3(6.2f, 2.8f, -5.6f), Facing(new Vector3(6.2f, 2.8f, -5.6f), new Vector3(1.2f, 0.9f, -1.2f)))
+                .Key(Length, new Vector3(5f, 2.3f, -4.6f), Facing(new Vector3(5f, 2.3f, -4.6f), new Vector3(-0.3f, 0.9f, -1.2f))))
             .Transform(TimelineController.PlayerStream, t => t
-                .Key(0, new Vector3(3.1f, 0f, -11f), -20f)
-                .Key(2.2, new Vector3(1.5f, 0f, -7.6f), -15f)
-                .Key(4.4, new Vector3(0.1f, 0f, -3.4f), -3f)
-                .Key(6.2, door, 0f)
+                .Key(0, new Vector3(3.1f, 0f, -11f), -10f)
+                .Key(2.2, new Vector3(2.7f, 0f, -7.4f), 5f)
+                .Key(4.0, new Vector3(3.3f, 0f, -3.6f), 0f)
+                .Key(5.2, new Vector3(3.2f, 0f, -0.6f), -30f)
+                .Key(6.3, door, -90f)
                 .Key(7.2, door, 180f))
             .Animation(TimelineController.PlayerStream, t => t
                 .Clip(0, 6.5, LocomotionClips.Walk)
@@ -47,8 +50,8 @@ internal static class StageArrivalCutscene
             .Transform("Son", t => t
                 .Key(0, new Vector3(-8.5f, 0f, -13.5f), 35f)
                 .Key(3, new Vector3(-8.5f, 0f, -13.5f), 35f)
-                .Key(7.4, new Vector3(-1.3f, 0f, -1.6f), 20f)
-                .Key(8, new Vector3(-1.3f, 0f, -1.6f), 40f))
+                .Key(7.4, new Vector3(-0.9f, 0f, -3f), 20f)
+                .Key(8, new Vector3(-0.9f, 0f, -3f), 15f))
             .Animation("Son", t => t
                 .Clip(0, 3.3, LocomotionClips.Idle)
                 .Clip(3, 4.7, LocomotionClips.Run)
@@ -79,6 +82,12 @@ internal static class StageArrivalCutscene
         events.SkipAble = true;
         events.OnTimelineStart.Bind(() => CameraManager.Instance?.BlendModeChange(new BlendDefinition(BlendStyle.EaseInOut, 1f)));
         events.OnTimelineEnd.Bind(() => TimelineManager.Instance?.SkipButtonHandler(false));
+        // The walk is authored: while it plays nothing shoves the father and no pad on his way reacts to him.
+        var father = scene.Find("Father")!;
+        var capsule = father.Get<Collider>();
+        var body = father.Get<PhysicsBody>();
+        events.OnTimelineStart.Bind(() => Solid(capsule, body, false));
+        events.OnTimelineEnd.Bind(() => Solid(capsule, body, true));
         director.Bind("Events", span);
 
         var controller = directorObject.Add<TimelineController>();
@@ -100,6 +109,14 @@ internal static class StageArrivalCutscene
         camera.Priority = 0;
         obj.SetActive(false);
         return camera;
+    }
+
+    private static void Solid(Collider? capsule, PhysicsBody? body, bool solid)
+    {
+        if (capsule.IsLive())
+            capsule!.Enabled = solid;
+        if (body.IsLive())
+            body!.Kinematic = !solid;
     }
 
     private static Quaternion Facing(Vector3 from, Vector3 to) => Angles.LookRotation(to - from);

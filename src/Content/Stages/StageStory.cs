@@ -28,7 +28,7 @@ public static class StageStory
         var mother = scene.Find("Mother")!;
         var talk = MotherTalk(story, mother);
         var arrival = StageArrivalCutscene.Build(story, scene);
-        var bell = StageBellFocus.Build(story);
+        var bell = StageBellFocus.Build(story, scene);
         var pieces = new StoryPieces(talk, arrival, bell);
         story.Add<StoryHandle>().Pieces = pieces;
         return pieces;
@@ -56,7 +56,7 @@ public static class StageStory
         [
             Line("There you are! The kids have been asking for you all afternoon.", Action(story, "MumTalk", FatherActions.Talk, mum)),
             Line("Look, they are out in the yard. Give them a big wave!", Action(story, "MumWave", FatherActions.Wave, mum)),
-            Line("Snacks are at four. Ring the bell by the pool when you are ready.", Action(story, "MumTalkAgain", FatherActions.Talk, mum)),
+            Line("Snacks are at four. Ring the snack bell when you are ready.", Action(story, "MumTalkAgain", FatherActions.Talk, mum)),
         ];
         var volume = spot.Add<TriggerEvents>();
         var relay = spot.Add<ButtonEventsAssign>();

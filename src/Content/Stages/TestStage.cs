@@ -70,6 +70,7 @@ public static class TestStage
         manager.PlayerAvatar = animator;
         manager.playerTransform = father.Transform;
         manager.father = father;
+        StageFamilyWalks.Build(scene, father, asset);
 
         yield return 0.85f;
         var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);

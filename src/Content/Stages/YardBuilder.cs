@@ -41,16 +41,5 @@ internal static class YardBuilder
         var marker = yard.CreateChild("DoorMarker");
         marker.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.6f);
         marker.Add<ParticleEffect>().Preset = ParticlePreset.MarkerGlow;
-
-        // A guidance line from the gate up the path to the door, lying flat on the grass.
-        var line = yard.CreateChild("PathLine");
-        line.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var band = line.Add<LineRenderer>();
-        band.Alignment = LineAlignment.TransformZ;
-        band.StartWidth = band.EndWidth = 0.35f;
-        band.Colour = Rgba.FromBytes(255, 246, 200);
-        band.Material = new Material(Rgba.White);
-        band.Material.SetFloat("_Alpha", 0.55f);
-        band.SetPositions([new(2.5f, 0.06f, -12f), new(1.2f, 0.06f, -8f), new(-0.4f, 0.06f, -4f), new(0f, 0.06f, 0.2f)]);
     }
 }

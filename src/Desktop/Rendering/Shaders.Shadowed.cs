@@ -49,6 +49,7 @@ internal static partial class Shaders
         uniform float surface;
         uniform mat4 lightViewProj;
         uniform sampler2D shadowMap;
+        uniform sampler2D movingMap;
         uniform float shadowOn;
         uniform float shadowTexel;
         uniform float shadowOffset;
@@ -122,8 +123,9 @@ internal static partial class Shaders
             vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
                 return 1.0;
-            // A 3 x 3 texel box read as 4 x 4 texels, the outer ones weighted by where the point falls
-            // inside its texel: the edge slides smoothly instead of stepping from texel to texel.
+            // The static world: a 3 x 3 texel box read as 4 x 4 texels, the outer ones weighted by where
+            // the point falls inside its texel, so the edge slides smoothly instead of stepping.
+            float ref = c.z - 0.0006;
             vec2 texels = c.xy / shadowTexel - 0.5;
             vec2 cell = floor(texels);
             vec2 f = texels - cell;
@@ -134,11 +136,20 @@ internal static partial class Shaders
                 for (int x = -1; x <= 2; x++)
                 {
                     float wx = x == -1 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
-                    float depth = texelFetch(shadowMap, ivec2(cell) + ivec2(x, y), 0).r;
-                    lit += step(c.z - 0.0006, depth) * wx * wy;
+                    lit += step(ref, texelFetch(shadowMap, ivec2(cell) + ivec2(x, y), 0).r) * wx * wy;
                 }
             }
             lit /= 9.0;
+            // What moves, from its coarser picture: the four nearest texels blended.
+            vec2 mt = c.xy * (0.5 / shadowTexel) - 0.5;
+            vec2 mc = floor(mt);
+            vec2 mf = mt - mc;
+            ivec2 m = ivec2(mc);
+            float m00 = step(ref, texelFetch(movingMap, m, 0).r);
+            float m10 = step(ref, texelFetch(movingMap, m + ivec2(1, 0), 0).r);
+            float m01 = step(ref, texelFetch(movingMap, m + ivec2(0, 1), 0).r);
+            float m11 = step(ref, texelFetch(movingMap, m + ivec2(1, 1), 0).r);
+            lit = min(lit, mix(mix(m00, m10, mf.x), mix(m01, m11, mf.x), mf.y));
             // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
             vec2 e = abs(c.xy - 0.5) * 2.0;
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));

@@ -53,7 +53,8 @@ public sealed class SceneHandler : Component
 
         if (operation.Scene is { } scene)
             Runtime.Scenes.SetActiveScene(scene);
-        while (ActivityManager.Instance is null)
+        // The slot keeps a manager of an unloaded level until a new one claims it: only a live one counts.
+        while (!ActivityManager.Instance.IsLive())
             yield return SequenceWait.NextFrame;
         if (loadingPanel.IsLive())
             loadingPanel!.SetActive(false);

@@ -111,7 +111,10 @@ public sealed partial class ScrollSnapRect
         {
             _dragging = true;
             _timeStamp = (float)Runtime.Clock.UnscaledTime;
-            _startPosition = _container!.AnchoredPosition;
+            // The scroll view has already moved the content by this first move (the whole way from the
+            // press): the swipe is measured from where the content was when the finger went down.
+            var moved = _container!.Canvas?.PixelsToUnits(e.Delta) ?? e.Delta;
+            _startPosition = _container.AnchoredPosition - (_horizontal ? new Vector2(moved.X, 0f) : new Vector2(0f, moved.Y));
             return;
         }
 

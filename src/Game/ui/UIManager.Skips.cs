@@ -1,5 +1,6 @@
 using FamilyDays.Game.activities;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.ui;
 
@@ -11,25 +12,25 @@ public sealed partial class UIManager
     public void TimeLineSkip()
     {
         var cutscenes = TimelineManager.Instance;
-        if (cutscenes is null)
+        if (!cutscenes.IsLive())
         {
             Runtime.Log.Warning("TimeLineSkip: this scene has no cutscene manager; there is nothing to skip");
             return;
         }
 
-        cutscenes.SkipCutscene();
+        cutscenes!.SkipCutscene();
     }
 
     /// <summary>The skip-activity button: completes the current activity at once, as if its tasks were done.</summary>
     public void skipLevelMethod()
     {
         var activities = ActivityManager.Instance;
-        if (activities is null)
+        if (!activities.IsLive())
         {
             Runtime.Log.Warning("skipLevelMethod: the level has not finished loading; there is no activity to skip yet");
             return;
         }
 
-        activities.CurrentActivityComplete();
+        activities!.CurrentActivityComplete();
     }
 }

@@ -6,40 +6,43 @@ namespace FamilyDays.Platform.Navigation;
 /// Chooses each agent's velocity among a fan of candidates around the one it prefers: the candidate
 /// that strays least from the preferred velocity while keeping the time until it would touch another
 /// agent or obstacle long. Between two agents each takes half of the dodge (the reciprocal form), so
-/// they pass each other instead of both swerving the same way or pushing through.
+/// they pass each other instead of both swerving the same way or pushing through. Only the nearest few
+/// neighbours within reach count, which keeps a crowd's cost growing with its size, not its square.
 /// </summary>
 internal sealed class LocalAvoidance
 {
     private const float Horizon = 2f;
-    private const int Fan = 9;
+    private const int MostNeighbours = 8;
     private static readonly float[] Angles = [0f, 0.35f, -0.35f, 0.8f, -0.8f, 1.25f, -1.25f, 1.8f, -1.8f];
+
+    private readonly Vector3[] _offset = new Vector3[MostNeighbours];
+    private readonly Vector3[] _velocity = new Vector3[MostNeighbours];
+    private readonly float[] _radius = new float[MostNeighbours];
+    private readonly float[] _distance = new float[MostNeighbours];
+    private readonly bool[] _reciprocal = new bool[MostNeighbours];
+    private int _count;
 
     public Vector3 Choose(NavigationAgent self, Vector3 preferred, NavigationSystem system)
     {
-        var agents = system.Agents;
-        var obstacles = system.Obstacles;
         var me = NavigationAgent.Flat(self.Position);
-        var reach = (MathF.Max(self.Speed, preferred.Length()) * 2f) * Horizon + self.Radius + 1f;
-        var anyNear = false;
-        for (var i = 0; i < agents.Count && !anyNear; i++)
-            anyNear = agents[i] != self && Near(me, agents[i].Position, reach);
-        for (var i = 0; i < obstacles.Count && !anyNear; i++)
-            anyNear = Near(me, obstacles[i].Position, reach);
-        if (!anyNear)
+        var reach = (self.Speed * 2f) * Horizon + self.Radius + 0.6f;
+        Gather(self, me, reach * reach, system);
+        if (_count == 0)
             return preferred;
 
         var speed = preferred.Length();
         var baseDirection = speed > 1e-4f ? preferred / speed : (self.Velocity.LengthSquared() > 1e-4f ? Vector3.Normalize(NavigationAgent.Flat(self.Velocity)) : Vector3.UnitX);
         var dodgeSpeed = MathF.Max(speed, self.Speed * 0.5f);
+        var own = NavigationAgent.Flat(self.Velocity);
         var best = preferred;
-        var bestCost = Cost(self, me, preferred, preferred, system, reach);
-        for (var a = 0; a < Fan; a++)
+        var bestCost = Cost(self, own, preferred, preferred);
+        for (var a = 0; a < Angles.Length; a++)
         {
+            var direction = Vector3.Transform(baseDirection, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angles[a]));
             for (var s = 0; s < 2; s++)
             {
-                var length = s == 0 ? dodgeSpeed : dodgeSpeed * 0.5f;
-                var candidate = Vector3.Transform(baseDirection, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angles[a])) * length;
-                var cost = Cost(self, me, candidate, preferred, system, reach);
+                var candidate = direction * (s == 0 ? dodgeSpeed : dodgeSpeed * 0.5f);
+                var cost = Cost(self, own, candidate, preferred);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -48,42 +51,59 @@ internal sealed class LocalAvoidance
             }
         }
 
-        var stand = Cost(self, me, Vector3.Zero, preferred, system, reach);
+        var stand = Cost(self, own, Vector3.Zero, preferred);
         return stand < bestCost ? Vector3.Zero : best;
     }
 
-    private static bool Near(Vector3 me, Vector3 other, float reach)
+    // Keeps the nearest few agents and obstacles within reach, nearest first.
+    private void Gather(NavigationAgent self, Vector3 me, float reachSquared, NavigationSystem system)
     {
-        var d = NavigationAgent.Flat(other) - me;
-        return d.LengthSquared() < reach * reach;
-    }
-
-    private static float Cost(NavigationAgent self, Vector3 me, Vector3 candidate, Vector3 preferred, NavigationSystem system, float reach)
-    {
-        var cost = Vector3.Distance(candidate, preferred);
-        var soonest = float.PositiveInfinity;
+        _count = 0;
         var agents = system.Agents;
         for (var i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
-            if (other == self)
-                continue;
-            var offset = NavigationAgent.Flat(other.Position) - me;
-            if (offset.LengthSquared() > reach * reach)
-                continue;
-            // Each side of a meeting takes half the dodge.
-            var relative = candidate * 2f - NavigationAgent.Flat(self.Velocity) - NavigationAgent.Flat(other.Velocity);
-            soonest = MathF.Min(soonest, TimeToTouch(offset, relative, self.Radius + other.Radius));
+            if (other != self)
+                Offer(NavigationAgent.Flat(other.Position) - me, NavigationAgent.Flat(other.Velocity), other.Radius, true, reachSquared);
         }
 
         var obstacles = system.Obstacles;
         for (var i = 0; i < obstacles.Count; i++)
+            Offer(NavigationAgent.Flat(obstacles[i].Position) - me, NavigationAgent.Flat(obstacles[i].Velocity), obstacles[i].Radius, false, reachSquared);
+    }
+
+    private void Offer(Vector3 offset, Vector3 velocity, float radius, bool reciprocal, float reachSquared)
+    {
+        var d = offset.LengthSquared();
+        if (d > reachSquared || (_count == MostNeighbours && d >= _distance[_count - 1]))
+            return;
+        var at = _count < MostNeighbours ? _count++ : MostNeighbours - 1;
+        while (at > 0 && _distance[at - 1] > d)
         {
-            var offset = NavigationAgent.Flat(obstacles[i].Position) - me;
-            if (offset.LengthSquared() > reach * reach)
-                continue;
-            var relative = candidate - NavigationAgent.Flat(obstacles[i].Velocity);
-            soonest = MathF.Min(soonest, TimeToTouch(offset, relative, self.Radius + obstacles[i].Radius));
+            _distance[at] = _distance[at - 1];
+            _offset[at] = _offset[at - 1];
+            _velocity[at] = _velocity[at - 1];
+            _radius[at] = _radius[at - 1];
+            _reciprocal[at] = _reciprocal[at - 1];
+            at--;
+        }
+
+        _distance[at] = d;
+        _offset[at] = offset;
+        _velocity[at] = velocity;
+        _radius[at] = radius;
+        _reciprocal[at] = reciprocal;
+    }
+
+    private float Cost(NavigationAgent self, Vector3 own, Vector3 candidate, Vector3 preferred)
+    {
+        var cost = Vector3.Distance(candidate, preferred);
+        var soonest = float.PositiveInfinity;
+        for (var i = 0; i < _count; i++)
+        {
+            // Another agent takes half the dodge; an obstacle keeps its course.
+            var relative = _reciprocal[i] ? candidate * 2f - own - _velocity[i] : candidate - _velocity[i];
+            soonest = MathF.Min(soonest, TimeToTouch(_offset[i], relative, self.Radius + _radius[i]));
         }
 
         if (soonest < Horizon)

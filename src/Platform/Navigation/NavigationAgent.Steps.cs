@@ -10,6 +10,9 @@ public sealed partial class NavigationAgent
     // While walking, the plan is refreshed this often, so a push aside never leaves it on a stale line.
     private const float Replan = 1f;
 
+    private NavigationMesh? _meshStoodOn;
+    private int _polygon = -1;
+
     internal void Plan(NavigationSystem system)
     {
         if (UpdatePosition)
@@ -64,10 +67,13 @@ public sealed partial class NavigationAgent
             return;
         var next = _position + Velocity * step;
         var mesh = system.Mesh;
-        if (mesh is not null && mesh.FindNearest(next, out var onMesh))
+        if (mesh is not null)
         {
+            if (mesh != _meshStoodOn)
+                _polygon = -1;
+            _meshStoodOn = mesh;
             // Sliding along an edge keeps the part of the step that stays on the mesh.
-            next = onMesh;
+            next = mesh.Step(ref _polygon, next);
         }
 
         _position = next;

@@ -146,6 +146,25 @@ public sealed partial class NavigationMesh
         return true;
     }
 
+    /// <summary>
+    /// Where a walker on <paramref name="polygon"/> ends up stepping to <paramref name="to"/>: on the floor
+    /// under it when that is mesh, else held inside its own polygon (sliding along the edge). Updates
+    /// <paramref name="polygon"/>; the nearest-point search runs only for a walker not yet on the mesh.
+    /// </summary>
+    internal Vector3 Step(ref int polygon, Vector3 to)
+    {
+        var under = PolygonAt(to);
+        if (under >= 0)
+        {
+            polygon = under;
+            return _polygons[under].Clamp(to);
+        }
+
+        if (polygon >= 0 && polygon < _polygons.Length)
+            return _polygons[polygon].Clamp(to);
+        return FindNearest(to, out var onMesh, out polygon) ? onMesh : to;
+    }
+
     /// <summary>Floor height of the mesh under a point that stands on it, or null.</summary>
     public float? HeightAt(Vector3 point)
     {

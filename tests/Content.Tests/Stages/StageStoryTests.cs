@@ -9,6 +9,7 @@ using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Tests.Stages;
@@ -63,14 +64,30 @@ public sealed class StageStoryTests : IDisposable
         Assert.True(Father.Get<AnimationController>()!.IsDirected, "the cutscene poses the father, not his state machine");
         StepTo(StoryShowcase.StartAt + 10.5f);
 
-        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 0.3f), Father.Transform.Position) < 0.3f, $"{Father.Transform.Position}");
-        Assert.True(Vector3.Distance(new Vector3(-1.3f, 0f, -1.6f), _scene.Find("Son")!.Transform.Position) < 0.4f);
+        Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f, $"{Father.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.4f);
         Assert.NotNull(Father.Get<AnimationController>()!.Asset);
         Assert.True(Father.ActiveSelf);
         Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
+        Assert.True(Father.Get<Collider>()!.Enabled);
+        Assert.False(Father.Get<PhysicsBody>()!.Kinematic);
         Assert.False(skip.SceneObject.ActiveSelf);
         Assert.IsType<OrbitCamera>(Brain.ActiveCamera);
         Assert.True(NoErrors, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
+    }
+
+    [Fact]
+    public void A_playing_arrival_advances_its_twelve_tracks_without_allocating()
+    {
+        Load(StoryShowcase.Cutscene);
+        StepTo(StoryShowcase.StartAt + 1.5f);
+        var system = CutsceneSystem.Of(_host.Runtime);
+        system.Run(_host.Runtime);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+            system.Run(_host.Runtime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12, _host.Runtime.FindFirst<CutsceneDirector>()!.Tracks.Count);
     }
 
     [Fact]
@@ -83,7 +100,7 @@ public sealed class StageStoryTests : IDisposable
         Assert.Equal(director.Duration - 0.10000000149011612, director.Time);
         _host.Step(8);
         Assert.Equal(DirectorState.Stopped, director.State);
-        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 0.3f), Father.Transform.Position) < 0.3f);
+        Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f);
         Assert.Equal(1f, Fading.Instance!.Fader!.Alpha);
         StepTo((float)_host.Runtime.Clock.Time + 2.2f);
         Assert.Equal(0f, Fading.Instance.Fader.Alpha);

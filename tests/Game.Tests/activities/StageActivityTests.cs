@@ -46,4 +46,25 @@ public sealed class StageActivityTests
         Assert.Single(player.Host.Log.Entries, e => e.Message == "Snack TimeActivity Failed");
         Assert.Equal(0, prefs.GetInt(ActivityManager.UnlockedKey));
     }
+
+    [Fact]
+    public void Snack_Time_can_be_won_inside_its_countdown_which_stops_once_the_table_is_set()
+    {
+        var prefs = Platform.Persistence.PreferencesStore.InMemory(new Platform.Diagnostics.DebugLog());
+        prefs.SetInt(ActivityManager.ActivityKey, 1);
+        prefs.SetInt(ActivityManager.UnlockedKey, 1);
+        using var player = new StagePlayer(prefs);
+        player.PlaySnackTime();
+        var manager = ActivityManager.Instance!;
+        Assert.False(manager.Timeout, string.Join("\n", player.Host.Log.Entries.TakeLast(15)));
+        var left = manager.currTimer;
+        Assert.True(left > 1f);
+
+        player.Host.StepSeconds(2.1f);
+        Assert.True(player.Ui.MissionCompletePanel!.ActiveSelf);
+        Assert.True(player.Ui.nextRandom!.SceneObject.ActiveSelf);
+        Assert.False(player.Ui.MissionFailedPanel!.ActiveSelf);
+        Assert.Equal(left, manager.currTimer);
+        Assert.Equal(2, prefs.GetInt(ActivityManager.UnlockedKey));
+    }
 }

@@ -56,6 +56,25 @@ public sealed class StagePlayer : IDisposable
         Click(Ui.TaskPanelBtn!);
     }
 
+    /// <summary>Plays "Snack Time" from the first frame to the press of the finish button: bell, cup, table.</summary>
+    public void PlaySnackTime()
+    {
+        Host.StepSeconds(0.6f);
+        WalkTo(new Vector3(3.6f, 0f, -3.4f));
+        PressAction();
+        WalkTo(new Vector3(1.6f, 0f, -4.6f));
+        WalkTo(new Vector3(-1.6f, 0f, -4.3f));
+        PressAction();
+        WalkTo(new Vector3(-4.4f, 0f, -4.0f));
+        WalkTo(new Vector3(-4.4f, 0f, 0.9f));
+        WalkTo(new Vector3(0f, 0f, 0.9f));
+        WalkTo(new Vector3(0f, 0f, 2.6f));
+        WalkTo(new Vector3(-2.2f, 0f, 5.0f));
+        PressAction();
+        Host.StepSeconds(0.5f);
+        Click(Ui.TaskPanelBtn!);
+    }
+
     /// <summary>Steers toward <paramref name="target"/> on the ground until the father stands within 0.35 m of it.</summary>
     public void WalkTo(Vector3 target, int maxFrames = 900)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content;
 using FamilyDays.Content.Stages;
+using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Physics;
@@ -20,6 +21,11 @@ public sealed class StageBodiesTests : IDisposable
         _host.Load(TestStage.Name);
         _legs = _host.Runtime.FindWithTag("Player")!.Get<GroundMechanics>()!;
         _legs.SceneObject.Get<ControllerInputManager>()!.Enabled = false;
+        // The daughter patrols the yard; these tests shove her, so she stands still for them, as heavy
+        // and slow to move as a family member who is not walking.
+        var daughter = Stage.Find("Daughter")!;
+        daughter.Get<AIController>()!.FollowPlayer = false;
+        daughter.Get<PhysicsBody>()!.Drag = 60f;
         _host.Step();
     }
 
@@ -85,7 +91,7 @@ public sealed class StageBodiesTests : IDisposable
         var spot = Stage.Find($"{StageActivities.ContainerName}/{StageActivities.TidyUp}/PickUpToyBox")!.Transform.Position;
         PlaceFather(new Vector3(spot.X, 0f, spot.Z - 0.6f));
         _host.Runtime.FindFirst<StageActionKeys>()!.Act();
-        _host.Step(10);
+        _host.Step(100);
         Assert.True(box.Transform.IsChildOf(_legs.Transform));
 
         var daughter = Stage.Find("Daughter")!.Transform;

@@ -44,7 +44,8 @@ public sealed class StageCarryTests : IDisposable
         StandAt("PickUpToyBox");
         Assert.True(button.SceneObject.ActiveSelf);
         _host.Click(button);
-        _host.Step(30);
+        // He bends, takes hold and lifts: the box is his once the lift is over.
+        _host.Step(100);
         Assert.False(button.SceneObject.ActiveSelf);
         Assert.Same(_father.Get<PickObjRefrence>()!.pickObjRef!.SceneObject, box);
         Assert.True(box.Transform.IsChildOf(_father.Transform));

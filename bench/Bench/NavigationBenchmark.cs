@@ -1,0 +1,72 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using FamilyDays.Content;
+using FamilyDays.Content.Stages;
+using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Navigation;
+using FamilyDays.Platform.Physics;
+
+namespace FamilyDays.Bench;
+
+/// <summary>
+/// The navigation figures on the test stage: baking its mesh (beside baking an empty 10 m floor as the
+/// baseline), and a path from the front door to the far corner of the yard, round the house and the
+/// fence (beside a query whose ends stand on one polygon), with a reused path object.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class NavigationBenchmark
+{
+    private static readonly NavigationBakeSettings StageSettings = new()
+    {
+        AgentRadius = 0.3f,
+        AgentHeight = 1.6f,
+        MaxStep = 0.3f,
+        Bounds = new StageNavigationBake().Area,
+    };
+
+    private readonly NavigationPath _path = new();
+    private HeadlessHost _stage = null!;
+    private HeadlessHost _floor = null!;
+    private NavigationMesh _mesh = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _stage = new HeadlessHost();
+        GameScenes.Register(_stage.Catalog);
+        _stage.Load(GameScenes.FirstScene);
+        _stage.Step();
+        _mesh = NavigationSystem.Of(_stage.Runtime).Mesh!;
+        _floor = new HeadlessHost();
+        _floor.Build(scene => scene.CreateObject("Floor").Add<CollisionBox>().Size = new Vector3(10f, 0.2f, 10f));
+        _floor.Step();
+        if (!_mesh.CalculatePath(FrontDoor, FarCorner, _path) || _path.Status != NavigationPathStatus.Complete)
+            throw new InvalidOperationException($"no path across the stage: {_path.Status}");
+    }
+
+    /// <summary>Just outside the front door of the house.</summary>
+    private static Vector3 FrontDoor => new(0f, 0f, 0.8f);
+
+    /// <summary>Behind the house, in the far corner of the baked yard.</summary>
+    private static Vector3 FarCorner => new(-12.5f, 0f, 12.5f);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _stage.Dispose();
+        _floor.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public int BakeEmptyFloor() => NavigationBaker.Bake(PhysicsWorld.Of(_floor.Runtime), new NavigationBakeSettings(), out _)?.PolygonCount ?? -1;
+
+    [Benchmark]
+    public int BakeTestStage() => NavigationBaker.Bake(PhysicsWorld.Of(_stage.Runtime), StageSettings, out _)?.PolygonCount ?? -1;
+
+    [Benchmark]
+    public bool PathOnOnePolygon() => _mesh.CalculatePath(FrontDoor, FrontDoor + new Vector3(0.2f, 0f, -0.2f), _path);
+
+    [Benchmark]
+    public bool PathAcrossTheStage() => _mesh.CalculatePath(FrontDoor, FarCorner, _path);
+}

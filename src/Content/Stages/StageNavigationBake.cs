@@ -1,0 +1,32 @@
+using System.Numerics;
+using FamilyDays.Platform.Navigation;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Stages;
+
+/// <summary>
+/// Bakes the stage's navigation mesh over the house, the yard and the play deck when the stage starts,
+/// once every static collider has joined the physics world; the family members plan on it from their
+/// first step.
+/// </summary>
+public sealed class StageNavigationBake : Component
+{
+    /// <summary>The part of the stage the family walks on: inside the fence and the house.</summary>
+    public (Vector3 Min, Vector3 Max) Area = (new Vector3(-14f, -1f, -16f), new Vector3(14f, 3f, 13.5f));
+
+    protected override void OnStarted()
+    {
+        var mesh = NavigationSystem.Of(Runtime).Bake(new NavigationBakeSettings
+        {
+            // One mesh for the whole family: wide enough for the father, the height of the mother.
+            AgentRadius = 0.3f,
+            AgentHeight = 1.6f,
+            MaxStep = 0.3f,
+            MaxSlope = 40f,
+            CellSize = 0.1f,
+            Bounds = Area,
+        });
+        if (mesh is not null)
+            Runtime.Log.Info($"navigation mesh baked: {mesh.PolygonCount} polygons, {mesh.PortalCount} portals");
+    }
+}
