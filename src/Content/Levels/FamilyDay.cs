@@ -8,7 +8,7 @@ namespace FamilyDays.Content.Levels;
 /// <summary>
 /// The level content of the game: the family home in the day's light, and the five activities of the
 /// family's day under one container, in play order, with the activity manager that starts the saved one.
-/// The game scene loads it beside the HUD and the father.
+/// The game scene loads it beside its HUD; the father, his camera and the game manager come with it.
 /// </summary>
 public static class FamilyDay
 {
@@ -21,6 +21,7 @@ public static class FamilyDay
 
     public static void Build(Scene scene)
     {
+        GameplayRig.Build(scene);
         var sun = DayLight.Sun(scene);
         var home = FamilyHome.Build(scene);
         scene.CreateObject("Navigation").Add<HomeNavigation>();

@@ -1,10 +1,11 @@
+using FamilyDays.Content.Hud;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Levels;
 
 /// <summary>
-/// The family's day in one scene, for trying a level straight away: the father, camera, HUD and story
-/// managers of the game scene, with the level content beside them.
+/// The family's day in one scene, for trying a level straight away: the level content with the HUD of the
+/// game scene beside it.
 /// </summary>
 public static class FamilyDayPlay
 {
@@ -12,7 +13,7 @@ public static class FamilyDayPlay
 
     public static void Build(Scene scene)
     {
-        GameplayRig.Build(scene);
         FamilyDay.Build(scene);
+        HudLayout.Build(scene, fadeOutOnLoad: true);
     }
 }

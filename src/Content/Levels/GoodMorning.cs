@@ -7,6 +7,7 @@ using FamilyDays.Game.story;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
+using FamilyDays.Content.Autoplay;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Levels.LevelKit;
 
@@ -38,6 +39,21 @@ internal static class GoodMorning
         var breakfast = MakeBreakfast(activity, level, teeth);
         var wake = WakeSam(activity, level, sam, breakfast);
         activity.Tasks = [teeth, breakfast, wake];
+        obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("to the bathroom sink", BathroomSink),
+            BotStep.Press("brush the teeth"),
+            BotStep.WaitUntil("teeth brushed", () => teeth.TaskDetails.Complete),
+            BotStep.Walk("to the pan on the counter", Pan + new Vector3(0f, 0f, -0.1f)),
+            BotStep.Press("take the pan"),
+            BotStep.Walk("to the stove", Stove),
+            BotStep.Press("cook breakfast"),
+            BotStep.WaitUntil("breakfast made", () => breakfast.TaskDetails.Complete),
+            BotStep.Walk("to Sam's bed", SonsBed + new Vector3(0.9f, 0f, -0.6f)),
+            BotStep.Press("wake Sam"),
+            BotStep.WaitUntil("Sam is up", () => LevelContext.IsFollowing(sam)),
+            BotStep.Walk("to the kitchen table", KitchenTable + new Vector3(0f, 0f, -1.2f)),
+            BotStep.WaitUntil("Sam at the table", () => Vector3.Distance(sam.Transform.Position, KitchenTable) < 3.4f),
+            BotStep.Press("sit down to breakfast"));
         activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
         return activity;
     }

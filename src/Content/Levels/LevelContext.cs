@@ -55,6 +55,9 @@ internal sealed class LevelContext(SceneObject container, ActivityManager manage
     /// <summary>Makes <paramref name="member"/> follow the father (or stop following).</summary>
     public static void Follow(HumanoidBehavior member, bool on) => Member.Follow(member, on);
 
+    /// <summary>Whether <paramref name="member"/> walks after the father now.</summary>
+    public static bool IsFollowing(HumanoidBehavior member) => member.SceneObject.Get<AIController>() is { FollowPlayer: true, UseWayPoints: false };
+
     /// <summary>Sends <paramref name="member"/> round the children of <paramref name="waypoints"/>, or stops them when null.</summary>
     public static void Patrol(HumanoidBehavior member, SceneObject? waypoints) => Member.Patrol(member, waypoints);
 
