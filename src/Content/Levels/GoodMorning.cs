@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
@@ -7,7 +8,6 @@ using FamilyDays.Game.story;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
-using FamilyDays.Content.Autoplay;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Levels.LevelKit;
 
