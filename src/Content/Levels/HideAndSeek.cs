@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
@@ -37,6 +38,14 @@ internal static class HideAndSeek
         var hide = HideBehindCouch(activity, level, lily, sam);
         var find = FindLily(activity, level, lily, hide);
         activity.Tasks = [hide, find];
+        obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("behind the couch", BehindCouch),
+            BotStep.Press("hide"),
+            BotStep.WaitUntil("hidden until Lily gives up", () => hide.TaskDetails.Complete, 15f),
+            BotStep.Walk("through the back door", BackDoor + new Vector3(0f, 0f, 1.5f)),
+            BotStep.Walk("after Lily", () => lily.Transform.Position, 1.1f, 60f),
+            BotStep.Press("found you!"),
+            BotStep.WaitUntil("Lily found", () => find.TaskDetails.Complete, 15f));
         activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
         return activity;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
@@ -35,6 +36,19 @@ internal static class PoolDay
         var swim = HelpSamSwim(activity, level, jump);
         var dinner = Dinner(activity, level, swim);
         activity.Tasks = [jump, swim, dinner];
+
+        obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("to the pool's edge", PoolEdge),
+            BotStep.Press("jump in"),
+            BotStep.Walk("to Sam", swim.Transform.Position, 0.5f),
+            BotStep.Press("help Sam"),
+            BotStep.Walk("toward the steps", PoolSteps + new Vector3(1.2f, 0f, 0f), 0.5f),
+            BotStep.WaitUntil("Sam at the steps", () => swim.TaskDetails.Complete, 40f),
+            BotStep.Walk("up the steps", PoolMin with { Y = 0f, X = PoolMin.X - 1f, Z = 18.5f }),
+            BotStep.Walk("to the garden table", dinner.Transform.Position),
+            BotStep.Press("sit down to dinner"),
+            BotStep.WaitUntil("the day ends", () => dinner.TaskDetails.Complete, 15f));
+
         activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
         return activity;
     }

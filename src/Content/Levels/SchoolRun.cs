@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
@@ -72,6 +73,18 @@ internal static class SchoolRun
         });
 
         activity.Tasks = [find, give, walk];
+        obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("to the shelf", find.Transform.Position),
+            BotStep.Press("take the school bag"),
+            BotStep.Walk("to Sam", give.Transform.Position),
+            BotStep.Press("give Sam his bag"),
+            BotStep.WaitUntil("Sam follows", () => LevelContext.IsFollowing(sam)),
+            BotStep.Walk("out of the front door", FrontDoor + new Vector3(0f, 0f, -1.5f)),
+            BotStep.Walk("to the garden gate", new Vector3(GateX, 0f, FrontHedgeZ + 1f)),
+            BotStep.Walk("to the bus stop", walk.Transform.Position),
+            BotStep.WaitUntil("Sam at the stop", () => Vector3.Distance(sam.Transform.Position, walk.Transform.Position) < 3.5f),
+            BotStep.Press("wait for the bus"),
+            BotStep.WaitUntil("Sam is on the bus", () => walk.TaskDetails.Complete, 20f));
         activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
         activity.OnFailed.Bind(() => LevelContext.Follow(sam, false));
         return activity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
@@ -44,6 +45,39 @@ internal static class YardWork
                     tidy.Focus();
             });
         activity.Tasks = [trash, mow, water];
+        var mowing = obj.Transform.Find("LawnMowing")!.SceneObject.Get<LawnMowing>()!;
+        var route = obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("to the trash bag", trash.Transform.Position),
+            BotStep.Press("pick up the trash bag"),
+            BotStep.Walk("to the garden gate", new Vector3(GateX, 0f, FrontHedgeZ + 1.6f)),
+            BotStep.Walk("to the bins", Bins + new Vector3(-0.4f, 0f, 0.9f)),
+            BotStep.Press("throw the bag in"),
+            BotStep.WaitUntil("trash taken out", () => trash.TaskDetails.Complete),
+            BotStep.Walk("round the house", new Vector3(12f, 0f, 0f)),
+            BotStep.Walk("to the mower", mow.Transform.Position),
+            BotStep.Press("push the mower"),
+            BotStep.WaitUntil("hands on the mower", () => mowing.Mower!.Parent != obj.Transform, 5f));
+        // Up and down the lawn, one strip at a time.
+        var strips = (int)MathF.Round((LawnMax.X - LawnMin.X) / 2f);
+        for (var i = 0; i < strips; i++)
+        {
+            var x = LawnMin.X + 1f + i * 2f;
+            var (from, to) = i % 2 == 0 ? (LawnMax.Z - 0.3f, LawnMin.Z + 0.3f) : (LawnMin.Z + 0.3f, LawnMax.Z - 0.3f);
+            route.Walked(
+                BotStep.Walk($"to the end of strip {i + 1}", new Vector3(x, 0f, from), 0.6f),
+                BotStep.Walk($"along strip {i + 1}", new Vector3(x, 0f, to), 0.6f));
+        }
+
+        route.Walked(
+            BotStep.WaitUntil("lawn mown", () => mow.TaskDetails.Complete, 5f),
+            BotStep.Walk("back round the house", new Vector3(12f, 0f, 0f)),
+            BotStep.Walk("to the watering can", water.Transform.Position),
+            BotStep.Press("take the watering can"),
+            BotStep.Walk("to the left flower bed", GardenBedLeft + new Vector3(0f, 0f, -1.2f)),
+            BotStep.Press("water the left bed"),
+            BotStep.Walk("to the right flower bed", GardenBedRight + new Vector3(0f, 0f, -1.2f)),
+            BotStep.Press("water the right bed"),
+            BotStep.WaitUntil("flowers watered", () => water.TaskDetails.Complete, 10f));
         activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
         return activity;
     }
