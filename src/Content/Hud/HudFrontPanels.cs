@@ -12,7 +12,7 @@ internal static class HudFrontPanels
         Add(keys, ui.MissionFailedPanel, "Card/RetryButton", escape: false);
         // The alert's OK only closes it, so Esc may close it as well.
         Add(keys, ui.AlertPanel, "CloseButton", escape: true);
-        // The help text's OK gives the controls back; Enter reads as "got it".
+        // So does the help text's OK, which hands the controls back.
         Add(keys, ui.infoPanel, HudHelpPanel.CloseName, escape: true);
         keys.FinishButton = ui.TaskPanelBtn;
     }
