@@ -75,14 +75,18 @@ public sealed partial class PlayerBot
         return v.LengthSquared() < 1e-6f ? fallback : Vector3.Normalize(v);
     }
 
-    private bool Press()
+    private bool Press(SceneObject father, PressStep press)
     {
         var button = UIManager.Instance?.ActionButton;
         if (button is null || !button.SceneObject.ActiveInTree || !button.CanReceivePointer())
         {
             _pressWait = 0f;
+            if (press.Follow is not null)
+                Walk(father, new WalkStep(press.Name, press.Follow, 0.3f, press.Timeout));
             return false;
         }
+
+        Release();
 
         // A person sees the button come up before pressing it.
         _pressWait += Runtime.Clock.DeltaTime;

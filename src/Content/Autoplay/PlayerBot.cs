@@ -93,7 +93,7 @@ public sealed partial class PlayerBot : Component
         var done = step switch
         {
             WalkStep walk => Walk(father, walk),
-            PressStep => Press(),
+            PressStep press => Press(father, press),
             WaitStep wait => Wait(wait),
             _ => true,
         };

@@ -44,7 +44,7 @@ internal static class HideAndSeek
             BotStep.WaitUntil("hidden until Lily gives up", () => hide.TaskDetails.Complete, 15f),
             BotStep.Walk("through the back door", BackDoor + new Vector3(0f, 0f, 1.5f)),
             BotStep.Walk("after Lily", () => lily.Transform.Position, 1.1f, 60f),
-            BotStep.Press("found you!"),
+            BotStep.PressAt("found you!", () => lily.Transform.Position),
             BotStep.WaitUntil("Lily found", () => find.TaskDetails.Complete, 15f));
         activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
         return activity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Events;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -23,8 +24,8 @@ public sealed class LawnMowing : Component
     /// <summary>The strips of long grass, each a flat box along z.</summary>
     public MeshRenderer[] Strips = [];
 
-    /// <summary>The mower; the grass under it is cut.</summary>
-    public Transform? Mower;
+    /// <summary>The mower; the grass under it is cut while the father pushes it.</summary>
+    public CartPush? Mower;
 
     /// <summary>Fired once, when the last strip is mown.</summary>
     public CallbackList OnAllMown = new();
@@ -38,9 +39,9 @@ public sealed class LawnMowing : Component
 
     protected override void OnFrame()
     {
-        if (_done || !Mower.IsLive() || Mower!.Parent is null)
+        if (_done || !Mower.IsLive() || !Mower!.Riding)
             return;
-        var at = Mower.Position + Mower.Forward * 0.35f;
+        var at = Mower.Transform.Position + Mower.Transform.Forward * 0.35f;
         for (var i = 0; i < Strips.Length; i++)
         {
             var strip = Strips[i].Transform;

@@ -42,7 +42,7 @@ internal static class PoolDay
             BotStep.Press("jump in"),
             BotStep.Walk("to Sam", swim.Transform.Position, 0.5f),
             BotStep.Press("help Sam"),
-            BotStep.Walk("toward the steps", PoolSteps + new Vector3(1.2f, 0f, 0f), 0.5f),
+            BotStep.Walk("onto the steps", PoolSteps + new Vector3(-0.2f, 0f, 0f), 0.4f),
             BotStep.WaitUntil("Sam at the steps", () => swim.TaskDetails.Complete, 40f),
             BotStep.Walk("up the steps", PoolMin with { Y = 0f, X = PoolMin.X - 1f, Z = 18.5f }),
             BotStep.Walk("to the garden table", dinner.Transform.Position),

@@ -56,7 +56,7 @@ internal static class YardWork
             BotStep.Walk("round the house", new Vector3(12f, 0f, 0f)),
             BotStep.Walk("to the mower", mow.Transform.Position),
             BotStep.Press("push the mower"),
-            BotStep.WaitUntil("hands on the mower", () => mowing.Mower!.Parent != obj.Transform, 5f));
+            BotStep.WaitUntil("hands on the mower", () => mowing.Mower!.Riding, 5f));
         // Up and down the lawn, one strip at a time.
         var strips = (int)MathF.Round((LawnMax.X - LawnMin.X) / 2f);
         for (var i = 0; i < strips; i++)
@@ -148,27 +148,20 @@ internal static class YardWork
         grips.LeftHand = Child(mower, "LeftGrip", new Vector3(-0.2f, 0.98f, -0.14f));
         grips.RightHand = Child(mower, "RightGrip", new Vector3(0.2f, 0.98f, -0.14f));
         var stand = Child(mower, "PushSpot", new Vector3(0f, 0f, -0.65f));
-        var push = FatherAction(obj, "PushMower", FatherActions.Push, stand, grips);
+        // Pushed like the cart: the hands on the handle, the legs walk, the mower rides along.
+        var push = FatherAction(obj, "PushMower", FatherActions.Carry, stand, grips);
+        var ride = mower.Add<CartPush>();
+        ride.Push = push;
+        ride.Home = obj.Transform;
 
         var task = Task(activity, "Mower", "Mow the lawn", mowerAt + new Vector3(0f, 0f, -1.1f), trash, "Take out the trash first!");
         var lawn = obj.CreateChild("LawnMowing").Add<LawnMowing>();
         lawn.Strips = [.. StripsOf(level.Home.Lawn)];
-        lawn.Mower = mower.Transform;
-        Relay(task).OnButtonClick.Bind(() =>
-        {
-            push.SetAction();
-            activity.CallLater(0.6f, () =>
-            {
-                // The mower goes where he pushes it.
-                var father = Game.frame.GameManager.Instance?.father;
-                if (father.IsLive())
-                    mower.Transform.SetParent(father!.Transform, keepWorldPose: true);
-            });
-        });
+        lawn.Mower = ride;
+        Relay(task).OnButtonClick.Bind(push.SetAction);
         lawn.OnAllMown.Bind(() =>
         {
             push.StopAction(false);
-            mower.Transform.SetParent(obj.Transform, keepWorldPose: true);
             task.TaskComplete();
         });
         return task;

@@ -80,7 +80,8 @@ public sealed class LevelPlaythroughTests
         }
 
         public string Describe()
-            => $"{_bot.Outcome} at step '{_bot.CurrentStep}' after {_bot.Seconds:0.0} s; activity {ActivityManager.Instance?.CurrentActivity?.Name}; log:\n"
+            => $"{_bot.Outcome} at step '{_bot.CurrentStep}' after {_bot.Seconds:0.0} s; activity {ActivityManager.Instance?.CurrentActivity?.Name}; "
+               + $"father at {_host.Runtime.FindWithTag("Player")?.Transform.Position}, action button shown: {UIManager.Instance?.ActionButton?.SceneObject.ActiveInTree}; log:\n"
                + string.Join("\n", _host.Log.Entries.TakeLast(25).Select(e => $"{e.Level}: {e.Message}"));
 
         public void Dispose() => _host.Dispose();
