@@ -62,10 +62,11 @@ public sealed class StageStoryTests : IDisposable
         StepTo(StoryShowcase.StartAt + 9f);
         Assert.Equal("PorchCamera", Brain.ActiveCamera!.Name);
         Assert.True(Father.Get<AnimationController>()!.IsDirected, "the cutscene poses the father, not his state machine");
+        // The son has run in; once the cutscene is over he goes back to following his dad about.
+        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.2f);
         StepTo(StoryShowcase.StartAt + 10.5f);
 
         Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f, $"{Father.Transform.Position}");
-        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.4f);
         Assert.NotNull(Father.Get<AnimationController>()!.Asset);
         Assert.True(Father.ActiveSelf);
         Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
