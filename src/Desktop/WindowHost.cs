@@ -66,6 +66,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                     Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                     _fullScreen.Toggle();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                    renderer.ShowNavigation = !renderer.ShowNavigation;
                 ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 devices.Poll(runtime.Input);
                 var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();
@@ -84,6 +86,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 stats?.DrawDone();
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
+                stats?.FrameShown();
                 _libraryShots.AfterPresent(Raylib.IsKeyPressed(KeyboardKey.F12));
                 if (last)
                     break;
