@@ -115,6 +115,10 @@ public sealed class StageStoryTests : IDisposable
     {
         Load(TestStage.Name);
         StepTo(2.5f);
+        // The activity opens with its help panel; a player closes it first.
+        var help = Game.ui.UIManager.Instance!.infoPanel!;
+        _host.Click(help.Transform.Find(Content.Hud.HudHelpPanel.CloseName)!.SceneObject.Get<Platform.Ui.Button>()!);
+        Assert.False(help.ActiveInTree);
         Father.Transform.Position = _scene.Find("Story")!.Transform.Find(pad)!.Position;
         _host.Step(5);
         _host.Press(Platform.Input.Key.E);
