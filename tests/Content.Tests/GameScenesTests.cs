@@ -26,8 +26,12 @@ public sealed class GameScenesTests
     {
         using var host = new HeadlessHost();
         GameScenes.Register(host.Catalog);
-        Assert.NotNull(host.Load(name));
-        host.Step(60);
+        // Level content is played inside the game scene, whose HUD and managers it relies on.
+        var levelContent = name is Shell.GameplayScene.LevelContent or Content.Levels.FamilyDay.Name;
+        if (levelContent)
+            host.Catalog.Add("GameWith" + name, scene => Shell.GameplayScene.Build(scene, name));
+        Assert.NotNull(host.Load(levelContent ? "GameWith" + name : name));
+        host.Step(levelContent ? 180 : 60);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

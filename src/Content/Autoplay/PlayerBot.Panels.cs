@@ -19,11 +19,11 @@ public sealed partial class PlayerBot
     /// </summary>
     private bool AnswerPanels()
     {
-        var ui = UIManager.Instance;
-        var talking = DialogueManager.Instance?.isDialoging == true;
+        var ui = UIManager.InstanceFor(this);
+        var talking = DialogueManager.InstanceFor(this)?.isDialoging == true;
         var help = ui?.infoPanel?.ActiveInTree == true && ui.infoPanel.Transform.Find(HudHelpPanel.CloseName) is not null;
         var alert = ui?.AlertPanel?.ActiveInTree == true;
-        var activity = ActivityManager.Instance?.CurrentActivity;
+        var activity = ActivityManager.InstanceFor(this)?.CurrentActivity;
         var finish = activity is not null && activity.IsFinishable && !activity.IsFinishing && ui?.TaskPanel?.ActiveInTree == true;
         if (!talking && !help && !alert && !finish)
         {

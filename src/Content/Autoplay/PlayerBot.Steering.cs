@@ -62,7 +62,7 @@ public sealed partial class PlayerBot
         }
 
         direction = Vector3.Normalize(direction);
-        var view = CameraManager.Instance?.CameraBrain?.Transform;
+        var view = CameraManager.InstanceFor(this)?.CameraBrain?.Transform;
         var forward = view is null ? Vector3.UnitZ : Flat(view.Forward, Vector3.UnitZ);
         var right = view is null ? Vector3.UnitX : Flat(view.Right, Vector3.UnitX);
         Runtime.Input.SetVirtualAxis("Horizontal", Vector3.Dot(direction, right));
@@ -77,7 +77,7 @@ public sealed partial class PlayerBot
 
     private bool Press(SceneObject father, PressStep press)
     {
-        var button = UIManager.Instance?.ActionButton;
+        var button = UIManager.InstanceFor(this)?.ActionButton;
         if (button is null || !button.SceneObject.ActiveInTree || !button.CanReceivePointer())
         {
             _pressWait = 0f;

@@ -50,7 +50,7 @@ public sealed partial class PlayerBot : Component
             return;
         }
 
-        var father = GameManager.Instance?.father;
+        var father = GameManager.InstanceFor(this)?.father;
         var control = father?.Get<ControllerInputManager>();
         if (StandStill || father is null || control is null || !control.CanControl)
         {
@@ -63,7 +63,7 @@ public sealed partial class PlayerBot : Component
 
     private void ReadResult()
     {
-        var result = ActivityManager.Instance?.CurrentActivity?.Result;
+        var result = ActivityManager.InstanceFor(this)?.CurrentActivity?.Result;
         if (result == ActivityResult.Completed)
             Outcome = BotOutcome.Won;
         else if (result == ActivityResult.Failed)
@@ -72,7 +72,7 @@ public sealed partial class PlayerBot : Component
 
     private void RunStep(SceneObject father)
     {
-        var route = ActivityManager.Instance?.CurrentActivity?.SceneObject.Get<LevelRoute>();
+        var route = ActivityManager.InstanceFor(this)?.CurrentActivity?.SceneObject.Get<LevelRoute>();
         if (route is null || _step >= route.Steps.Count)
         {
             Release();
@@ -109,7 +109,7 @@ public sealed partial class PlayerBot : Component
         if (_reported)
             return;
         _reported = true;
-        var level = ActivityManager.Instance?.CurrentActivity?.Name ?? "no activity";
+        var level = ActivityManager.InstanceFor(this)?.CurrentActivity?.Name ?? "no activity";
         var text = Outcome switch
         {
             BotOutcome.Won => $"autoplay: '{level}' won in {Seconds:0.0} s",

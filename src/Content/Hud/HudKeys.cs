@@ -96,7 +96,7 @@ public sealed class HudKeys : Component
     /// <summary>Whether the activity waits for the finish press: every task done, the finish not yet pressed.</summary>
     public bool CanFinish()
     {
-        var activity = ActivityManager.Instance?.CurrentActivity;
+        var activity = ActivityManager.InstanceFor(this)?.CurrentActivity;
         return activity.IsLive() && activity!.IsFinishable && !activity.IsFinishing && FinishButton.IsLive()
             && FinishButton!.SceneObject.ActiveInTree && !FaderBlocks();
     }

@@ -55,7 +55,7 @@ internal sealed class CarriedProp
     /// </summary>
     public void PutDown(Transform? place = null)
     {
-        var slot = PickObjRefrence.OfPlayer();
+        var slot = PickObjRefrence.OfPlayer(Ik);
         if (slot is not null && slot.pickObjRef == Ik)
             slot.pickObjRef = null;
         Ik.SetIk(false);

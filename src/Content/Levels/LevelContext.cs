@@ -30,7 +30,7 @@ internal sealed class LevelContext(SceneObject container, ActivityManager manage
     public LightSource Sun { get; } = sun;
 
     /// <summary>The HUD's alert, as a press of a task shows it.</summary>
-    public void Alert(string message) => UIManager.Instance?.ActiveAlertPanel(message);
+    public void Alert(string message) => UIManager.InstanceIn(Container.Runtime)?.ActiveAlertPanel(message);
 
     /// <summary>
     /// One of the family, owned by <paramref name="activity"/>: "Mom", "Sam" or "Lily", standing at

@@ -140,5 +140,5 @@ internal static class LevelKit
     }
 
     /// <summary>Whether the father holds <paramref name="prop"/> now.</summary>
-    public static bool Holds(StateIK prop) => PickObjRefrence.OfPlayer()?.pickObjRef == prop;
+    public static bool Holds(StateIK prop) => PickObjRefrence.OfPlayer(prop)?.pickObjRef == prop;
 }

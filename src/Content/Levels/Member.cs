@@ -63,7 +63,7 @@ internal static class Member
 
         ai.UseWayPoints = false;
         ai.StoppingDistance = FollowDistance;
-        ai.SetTarget(GameManager.Instance?.Player?.Transform);
+        ai.SetTarget(GameManager.InstanceFor(ai)?.Player?.Transform);
         Walking(ai, on);
     }
 

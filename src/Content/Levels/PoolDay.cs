@@ -72,7 +72,7 @@ internal static class PoolDay
         splash.Transform.Position = inWater.Transform.Position with { Y = PoolWaterLevel };
         splash.Add<ParticleEffect>().Preset = ParticlePreset.WaterSplash;
         splash.SetActive(false);
-        Relay(task).OnButtonClick.Bind(() => GameManager.Instance?.SetPlayerPosition(inWater.Transform));
+        Relay(task).OnButtonClick.Bind(() => GameManager.InstanceFor(task)?.SetPlayerPosition(inWater.Transform));
         Relay(task).OnButtonClick.Bind(() => splash.SetActive(true));
         Relay(task).OnButtonClick.Bind(task.TaskComplete);
         return task;

@@ -105,7 +105,7 @@ internal static class YardWork
         var binVolume = Volume(obj, "BinVolume", Bins + new Vector3(-0.4f, 0.3f, 0f), new Vector3(0.8f, 1.2f, 0.8f));
         var goalCount = binVolume.Add<GarbageOff>();
         var lid = level.Home.Bins.Transform.Find("Lid");
-        goalCount.onDestroy.Bind(() => CameraManager.Instance?.Shake());
+        goalCount.onDestroy.Bind(() => CameraManager.InstanceFor(goalCount)?.Shake());
         goalCount.onDestroy.Bind(() =>
         {
             if (lid is not null)
