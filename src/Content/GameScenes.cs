@@ -7,14 +7,20 @@ namespace FamilyDays.Content;
 public static class GameScenes
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = TestStage.Name;
+    public const string FirstScene = Shell.SplashScene.Name;
 
     /// <summary>Adds every scene of the game to <paramref name="catalog"/>.</summary>
     public static SceneCatalog Register(SceneCatalog catalog)
     {
-        catalog.Add(TestStage.Name, TestStage.Build);
+        Shell.ShellScenes.Register(catalog);
+        catalog.AddStaged(TestStage.Name, TestStage.BuildInPieces);
         catalog.Add(CarryShowcase.Name, CarryShowcase.Build);
+        catalog.Add(Characters.PoseBoard.Name, Characters.PoseBoard.Build);
         catalog.Add(Home.HomeWalkabout.Name, Home.HomeWalkabout.Build);
+        catalog.Add(ActivityShowcase.Halfway, ActivityShowcase.BuildHalfway);
+        catalog.Add(ActivityShowcase.Won, ActivityShowcase.BuildWon);
+        StoryShowcase.Register(catalog);
+        LookShowcases.Register(catalog);
         return catalog;
     }
 }

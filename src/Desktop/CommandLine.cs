@@ -22,6 +22,7 @@ internal static class CommandLine
           --stats             print the median and 99th-percentile frame times and the frame rate at exit
           --no-shadows        draw without the sun's shadows (to compare frame times)
           --headless          run without a window, sound or GPU (for scripts and CI)
+          --verbose           show every log line on the console, not only warnings and errors
           --help              show this list
         keys: WASD or arrows walk, Left Shift runs, Space jumps, E or Enter acts, Esc pauses,
               F3 navigation view, F11 full screen, F12 writes a numbered screenshot into the working folder
@@ -54,6 +55,9 @@ internal static class CommandLine
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--no-shadows":
                     o = o with { NoShadows = true };

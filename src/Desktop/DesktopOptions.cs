@@ -21,6 +21,7 @@ internal sealed record DesktopOptions
     public bool FixedDelta { get; init; }
     public bool Stats { get; init; }
     public bool Headless { get; init; }
+    public bool Verbose { get; init; }
     public bool NoShadows { get; init; }
     public bool Help { get; init; }
 }

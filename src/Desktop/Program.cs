@@ -25,8 +25,11 @@ public static class Program
             return 0;
         }
 
-        var log = new DebugLog { EchoToConsole = true };
+        // The console shows what needs the player's eye; the log file keeps everything.
+        var log = new DebugLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning };
         log.OpenFile(LogFilePath());
+        // From here on a SIGTERM or SIGINT, even one that arrives while the scene loads, ends the run the orderly way.
+        using var signals = ExitSignals.Listen();
         var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
         var prefs = PreferencesStore.Open(prefsPath, log);
         using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch });
@@ -38,13 +41,27 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
-        return options.Headless ? RunHeadless(host, options) : new WindowHost(host.Runtime, options).Run();
+        return options.Headless ? RunHeadless(host, options, signals) : new WindowHost(host.Runtime, options, signals).Run();
     }
 
-    private static int RunHeadless(HeadlessHost host, DesktopOptions options)
+    private static int RunHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals)
     {
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
-        host.Step(frames);
+        var stats = options.Stats ? new FrameStats() : null;
+        var ran = 0;
+        for (; ran < frames && !signals.Requested; ran++)
+        {
+            stats?.FrameStarted();
+            host.Step();
+            stats?.StepDone();
+            stats?.DrawDone();
+        }
+
+        if (signals.Requested)
+            host.Log.Info($"{signals.SignalName} received after {ran} frames: stopping");
+        frames = ran;
+        if (stats is not null)
+            Console.WriteLine(stats.Report());
         var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
         Console.WriteLine($"Family Days: ran '{options.Scene}' for {frames} frames ({host.Runtime.Clock.Time:0.00} s of game time), {errors} errors");
         return errors == 0 ? 0 : 1;

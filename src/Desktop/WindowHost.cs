@@ -16,20 +16,29 @@ namespace FamilyDays.Desktop;
 /// The game in a native window. Each frame: poll the devices into the input kit, step the runtime (by the
 /// real frame time, or exactly 1/60 s with --fixed-delta), then draw the frame's final state: the 3D
 /// scene, then the HUD's widgets and the immediate-mode labels. The frame rate follows the runtime's target frame rate.
-/// Closing the window, or the game asking to quit, ends the loop.
+/// Closing the window, the game asking to quit, or SIGTERM/SIGINT ends the loop, all the same orderly way.
 /// </summary>
-internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
+internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, ExitSignals? signals = null)
 {
     private const float FixedStep = 1f / 60f;
+    private readonly FullScreenSwitch _fullScreen = new();
+    private readonly WindowLibraryShots _libraryShots = new();
     private int _screenshotNumber;
     private (bool Locked, bool Visible) _cursor = (false, true);
 
     /// <summary>Runs until the window closes; returns the process exit code.</summary>
     public int Run()
     {
+        if (!DisplayProbe.TryHold(out var probe))
+        {
+            runtime.Log.Error(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Family Days");
+        DisplayProbe.Release(probe);
         if (!Raylib.IsWindowReady())
         {
             runtime.Log.Error("the window could not be opened (is there a display? try --headless)");
@@ -39,7 +48,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
         // Escape belongs to the game (pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
-            Raylib.ToggleFullscreen();
+            _fullScreen.Toggle();
         var audio = RaylibAudioOutput.TryOpen(runtime.Log);
         AudioMixer.Of(runtime).Output = audio;
         var devices = new DeviceReader(options.Touch);
@@ -50,13 +59,13 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
             var painter = new UiPainter(labels.Font);
             var ui = UiSystem.Of(runtime);
             var frameRate = int.MinValue;
-            for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested; frame++)
+            for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested && signals?.Requested != true; frame++)
             {
                 stats?.FrameStarted();
                 if (runtime.TargetFrameRate != frameRate)
                     Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                    Raylib.ToggleFullscreen();
+                    _fullScreen.Toggle();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     renderer.ShowNavigation = !renderer.ShowNavigation;
                 ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
@@ -75,12 +84,16 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                     Screenshot(NextNumberedScreenshot());
                 stats?.DrawDone();
+                _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
+                _libraryShots.AfterPresent(Raylib.IsKeyPressed(KeyboardKey.F12));
                 if (last)
                     break;
             }
         }
 
+        if (signals?.Requested == true)
+            runtime.Log.Info($"{signals.SignalName} received: closing the window");
         AudioMixer.Of(runtime).Output = null;
         audio?.Dispose();
         Raylib.CloseWindow();
@@ -120,12 +133,17 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options)
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
+            // The image writer only says yes or no: opening the file first gives the reason it cannot be written.
+            using (File.Open(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+
             if (Raylib.ExportImage(image, path))
                 runtime.Log.Info($"screenshot written to {path} ({image.Width}x{image.Height})");
             else
-                runtime.Log.Error($"the screenshot could not be written to {path}");
+                runtime.Log.Error($"the screenshot could not be written to {path}: the image writer refused it (is it a .png name?)");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             runtime.Log.Error($"the screenshot could not be written to {path}: {e.Message}");
         }

@@ -3,11 +3,11 @@ namespace FamilyDays.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData("", "TestStage", null, 1280, 720)]
+    [InlineData("", "Splash", null, 1280, 720)]
     [InlineData("--scene Gamplay --frames 300", "Gamplay", 300, 1280, 720)]
-    [InlineData("--size 800x600 --frames 5 --screenshot out/shot.png", "TestStage", 5, 800, 600)]
-    [InlineData("--size 1920X1080 --fullscreen --touch --fixed-delta --stats", "TestStage", null, 1920, 1080)]
-    [InlineData("--headless --frames 10 --prefs /tmp/p.txt", "TestStage", 10, 1280, 720)]
+    [InlineData("--size 800x600 --frames 5 --screenshot out/shot.png", "Splash", 5, 800, 600)]
+    [InlineData("--size 1920X1080 --fullscreen --touch --fixed-delta --stats", "Splash", null, 1920, 1080)]
+    [InlineData("--headless --frames 10 --prefs /tmp/p.txt", "Splash", 10, 1280, 720)]
     public void Good_lines_are_read(string line, string scene, int? frames, int width, int height)
     {
         var (options, error) = CommandLine.Parse(Split(line));
@@ -19,10 +19,20 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void An_analytics_endpoint_is_read_as_an_address()
+    {
+        var (o, _) = CommandLine.Parse(Split("--analytics-url http://127.0.0.1:9000/collect"));
+        Assert.Equal(new Uri("http://127.0.0.1:9000/collect"), o!.AnalyticsUrl);
+    }
+
+    [Fact]
     public void Flags_and_paths_land_in_their_options()
     {
         var (o, _) = CommandLine.Parse(Split("--frames 3 --screenshot a.png --prefs p.txt --touch --fixed-delta --stats --fullscreen"));
-        Assert.Equal(("a.png", "p.txt", true, true, true, true, false), (o!.Screenshot, o.PrefsPath, o.Touch, o.FixedDelta, o.Stats, o.Fullscreen, o.Headless));
+        Assert.Equal(("a.png", "p.txt", true, true, true, true, false, false), (o!.Screenshot, o.PrefsPath, o.Touch, o.FixedDelta, o.Stats, o.Fullscreen, o.Headless, o.Verbose));
+        Assert.True(CommandLine.Parse(Split("--headless --verbose")).Options!.Verbose);
+        Assert.False(o.NoShadows);
+        Assert.True(CommandLine.Parse(Split("--no-shadows --stats")).Options!.NoShadows);
     }
 
     [Theory]
@@ -39,6 +49,9 @@ public sealed class CommandLineTests
     [InlineData("--scene --frames", "--scene needs")]
     [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
     [InlineData("--prefs", "--prefs needs")]
+    [InlineData("--analytics-url", "--analytics-url needs an http or https address")]
+    [InlineData("--analytics-url file:///tmp/x", "--analytics-url needs an http or https address")]
+    [InlineData("--analytics-url localhost:9000", "--analytics-url needs an http or https address")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--headless has no window")]
     [InlineData("--headless --touch", "--headless has no window")]
     public void Bad_lines_are_refused_with_a_clear_message(string line, string expected)

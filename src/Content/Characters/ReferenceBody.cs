@@ -13,4 +13,6 @@ public static class ReferenceBody
     public static float LowerLeg => Proportions.LowerLeg;
 
     public static float LegLength => Proportions.LegLength;
+
+    public static float HipHalfWidth => Proportions.HipHalfWidth;
 }

@@ -51,13 +51,34 @@ internal sealed class RigBodyShapes
                 break;
         }
 
+        Face(head, centre, size);
+        Shape(head, "Nose", MeshShape.Sphere, centre + new Vector3(0f, -size * 0.08f, size * 0.45f), new Vector3(size * 0.1f), _look.Skin);
+    }
+
+    // Big friendly eyes (whites with round pupils) that close to blink, brows in the hair's colour and a
+    // mouth that the face animator opens while the character talks. Each eye is an unscaled pivot, so the
+    // blink can squash it without squashing anything else.
+    private void Face(SceneObject head, Vector3 centre, float size)
+    {
+        var face = head.Add<FaceAnimator>();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var eye = centre + new Vector3(side * size * 0.17f, size * 0.02f, size * 0.42f);
-            Shape(head, side < 0f ? "LeftEye" : "RightEye", MeshShape.Sphere, eye, new Vector3(size * 0.12f), _look.Eyes);
+            var left = side < 0f;
+            var eye = head.CreateChild(left ? "LeftEye" : "RightEye");
+            eye.Transform.LocalPosition = centre + new Vector3(side * size * 0.17f, size * 0.04f, size * 0.39f);
+            Shape(eye, "White", MeshShape.Sphere, Vector3.Zero, new Vector3(size * 0.17f, size * 0.21f, size * 0.1f), Rgba.FromBytes(250, 250, 246)).CastsShadow = false;
+            Shape(eye, "Pupil", MeshShape.Sphere, new Vector3(-side * size * 0.008f, -size * 0.01f, size * 0.042f), new Vector3(size * 0.095f, size * 0.115f, size * 0.04f), _look.Eyes).CastsShadow = false;
+            Shape(eye, "Glint", MeshShape.Sphere, new Vector3(size * 0.02f, size * 0.03f, size * 0.062f), new Vector3(size * 0.03f), Rgba.White).Material.Unlit = true;
+            var brow = Shape(head, left ? "LeftBrow" : "RightBrow", MeshShape.Box, centre + new Vector3(side * size * 0.18f, size * 0.19f, size * 0.37f), new Vector3(size * 0.15f, size * 0.035f, size * 0.05f), _look.HairColour);
+            brow.Transform.LocalEulerAngles = new Vector3(0f, -side * 12f, side * 8f);
+            brow.CastsShadow = false;
+            face.Eyes.Add(eye.Transform);
         }
 
-        Shape(head, "Nose", MeshShape.Sphere, centre + new Vector3(0f, -size * 0.08f, size * 0.45f), new Vector3(size * 0.1f), _look.Skin);
+        var mouth = Shape(head, "Mouth", MeshShape.Sphere, centre + new Vector3(0f, -size * 0.21f, size * 0.395f), new Vector3(size * 0.17f, size * FaceAnimator.ClosedMouth, size * 0.07f), Rgba.FromBytes(150, 60, 66));
+        mouth.CastsShadow = false;
+        face.Mouth = mouth.Transform;
+        face.MouthSize = size;
     }
 
     public void Arm(SceneObject upperArm, SceneObject lowerArm, SceneObject hand)

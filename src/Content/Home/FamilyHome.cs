@@ -59,6 +59,8 @@ public sealed class FamilyHome
         GroundsBuilder.Build(root, pieces);
         HomeBounds.Build(root);
         HomeColliders.AddTo(root);
+        HomeLook.Dress(root);
+        HomeLook.HideRoofInside(house, roof, new(0f, HomeLayout.WallHeight * 0.5f, (HomeLayout.HouseFront + HomeLayout.HouseBack) * 0.5f), new(HomeLayout.HouseHalfWidth, HomeLayout.WallHeight * 0.5f + 0.2f, (HomeLayout.HouseBack - HomeLayout.HouseFront) * 0.5f));
         return new FamilyHome(root, roof, pieces);
     }
 }

@@ -28,12 +28,14 @@ public static class HomeWalkabout
         light.SkyColour = Rgba.FromBytes(191, 217, 242);
 
         FamilyHome.Build(scene);
+        StageEdge.AddKillPlane(scene);
         var asset = FatherController.Build();
         var father = FamilyMember.Player(scene, asset, HomeLayout.FrontPath);
         FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, HomeLayout.Kitchen, 180f);
         FamilyMember.Standing(scene, "Son", CharacterLooks.Son, asset, HomeLayout.ChildrensRoom, 160f);
         FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, HomeLayout.SwingTree + new Vector3(2f, 0f, -1f), 200f);
         CameraRigBuilder.Build(scene, father);
+        LightPreset.Morning.ApplyTo(scene);
         var animator = father.Get<AnimationController>()!;
         manager.Player = animator;
         manager.PlayerAvatar = animator;

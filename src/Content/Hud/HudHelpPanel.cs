@@ -7,14 +7,14 @@ using static FamilyDays.Content.Hud.HudWidgets;
 namespace FamilyDays.Content.Hud;
 
 /// <summary>The help panel's OK button: typing a help text takes the controls away, and OK hands them back.</summary>
-internal static class HudHelpPanel
+public static class HudHelpPanel
 {
     public const string CloseName = "InfoOkButton";
 
     public static Button AddCloseButton(SceneObject infoPanel, UIManager ui)
     {
-        var ok = Button(infoPanel, CloseName, new Vector2(1f, 0f), new Vector2(200f, 90f), Green, SpriteShape.Tick, "OK", new Vector2(-30f, 24f));
-        ok.Layout.Pivot = new Vector2(1f, 0f);
+        var ok = Button(infoPanel, CloseName, new Vector2(1f, 0.5f), new Vector2(200f, 100f), Green, SpriteShape.Tick, "OK", new Vector2(-40f, 0f));
+        ok.Layout.Pivot = new Vector2(1f, 0.5f);
         ok.OnClick.Bind(() =>
         {
             infoPanel.SetActive(false);

@@ -1,4 +1,5 @@
 using FamilyDays.Game.frame;
+using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -6,29 +7,81 @@ using FamilyDays.Platform.Ui;
 namespace FamilyDays.Content.Hud;
 
 /// <summary>
-/// The HUD's keyboard: E and Enter press the action button while it is shown and could be tapped, and
-/// Esc shows or hides the pause panel. Nothing is pressed while the fader's overlay catches touches.
+/// The HUD's keyboard acts on the panel in front. While a front panel (the alert, a result panel) is
+/// shown, E and Enter press its confirming button and, where the panel allows, Esc does too. While the
+/// pause panel is up it takes the keys: E and Enter press its resume button, never the world behind it,
+/// and Esc resumes. Otherwise E and Enter press the action button while it is shown and could be tapped,
+/// and Esc pauses through the HUD's commands. Nothing is pressed while the fader's overlay catches touches.
 /// </summary>
 public sealed class HudKeys : Component
 {
+    private readonly List<(SceneObject Panel, Button Confirm, bool Escape)> _front = [];
+
     public Button? ActionButton;
 
     public SceneObject? PausePanel;
 
+    /// <summary>The HUD whose pause and resume commands Esc uses.</summary>
+    public UIManager? Hud;
+
+    /// <summary>The pause panel's button that E and Enter press while it is up.</summary>
+    public Button? PauseDefault;
+
+    /// <summary>
+    /// Adds a panel that, while shown, takes the keys: E and Enter (and Esc when <paramref name="escape"/>)
+    /// press <paramref name="confirm"/>. Panels added first are in front of those added later.
+    /// </summary>
+    public void AddFrontPanel(SceneObject panel, Button confirm, bool escape) => _front.Add((panel, confirm, escape));
+
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape))
+        var confirm = input.GetKeyDown(Key.E) || input.GetKeyDown(Key.Return);
+        var escape = input.GetKeyDown(Key.Escape);
+        if (!confirm && !escape)
+            return;
+        foreach (var (panel, button, escapes) in _front)
+        {
+            if (!panel.IsLive() || !panel.ActiveInTree)
+                continue;
+            if ((confirm || (escape && escapes)) && button.IsLive() && button.CanReceivePointer() && !FaderBlocks())
+                button.Click();
+            return;
+        }
+
+        if (escape)
             TogglePause();
-        if ((input.GetKeyDown(Key.E) || input.GetKeyDown(Key.Return)) && CanPressAction())
+        if (!confirm)
+            return;
+        if (IsPaused)
+        {
+            if (PauseDefault.IsLive() && !FaderBlocks())
+                PauseDefault!.Click();
+        }
+        else if (CanPressAction())
+        {
             ActionButton!.Click();
+        }
     }
 
-    /// <summary>Shows the pause panel, or hides it when shown (time itself is not paused yet).</summary>
+    private bool IsPaused => PausePanel.IsLive() && PausePanel!.ActiveSelf;
+
+    /// <summary>Pauses (panel up, world held), or resumes when paused.</summary>
     public void TogglePause()
     {
-        if (PausePanel.IsLive() && !FaderBlocks())
-            PausePanel!.SetActive(!PausePanel.ActiveSelf);
+        if (!PausePanel.IsLive() || FaderBlocks())
+            return;
+        var paused = IsPaused;
+        if (Hud.IsLive())
+        {
+            if (paused)
+                Hud!.resumeButton();
+            else
+                Hud!.pauseButton();
+            return;
+        }
+
+        PausePanel!.SetActive(!paused);
     }
 
     /// <summary>Whether a key may press the action button now: as a tap could (shown, interactable, visible controls) and no fade in the way.</summary>

@@ -25,6 +25,7 @@ public static class HudLayout
         HudControls.Build(hud, ui);
         HudPanels.Build(hud, ui);
         HudTopBar.Build(hud, ui, keys);
+        HudStory.Build(hud, ui);
         HudResults.Build(hud, ui, audio);
         HudOverlays.BuildPause(hud, ui);
         HudOverlays.BuildLoading(hud, ui);
@@ -32,6 +33,8 @@ public static class HudLayout
 
         keys.ActionButton = ui.ActionButton;
         keys.PausePanel = ui.pausePanel;
+        HudCommands.Bind(hud, ui, keys);
+        HudFrontPanels.Register(keys, ui);
         var buttons = new List<Button>();
         hud.GetAllInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)

@@ -20,6 +20,7 @@ internal static class HudOverlays
         Button(card.SceneObject, "ResumeButton", Centre, new Vector2(420f, 120f), Green, SpriteShape.Play, "Resume", new Vector2(0f, 50f));
         Button(card.SceneObject, "HomeButton", Centre, new Vector2(200f, 110f), Blue, SpriteShape.Home, null, new Vector2(-110f, -120f));
         Button(card.SceneObject, "RestartButton", Centre, new Vector2(200f, 110f), Orange, SpriteShape.Restart, null, new Vector2(110f, -120f));
+        PanelEase.Overlay(pause, card.SceneObject);
         pause.SetActive(false);
         ui.pausePanel = pause;
     }

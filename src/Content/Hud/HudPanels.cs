@@ -35,7 +35,7 @@ internal static class HudPanels
         ui.taskPrefab = HudTaskRow.Template();
 
         var info = Panel(hud, "InfoPanel", new Vector2(0.5f, 0f), new Vector2(1100f, 190f), Cream.WithAlpha(0.94f), new Vector2(0f, 60f));
-        ui.infoText = Text(info.SceneObject, "InfoText", "", new Vector2(0.5f, 0.5f), new Vector2(1020f, 160f), 38f, Ink);
+        ui.infoText = Text(info.SceneObject, "InfoText", "", new Vector2(0.5f, 0.5f), new Vector2(820f, 160f), 38f, Ink, new Vector2(-120f, 0f));
         info.SceneObject.SetActive(false);
         ui.infoPanel = info.SceneObject;
         HudHelpPanel.AddCloseButton(info.SceneObject, ui);
@@ -43,7 +43,7 @@ internal static class HudPanels
         var alert = Panel(hud, "AlertPanel", new Vector2(0.5f, 0.5f), new Vector2(860f, 380f), Cream, radius: 44f);
         Icon(alert.SceneObject, "Star", SpriteShape.Star, new Vector2(0.5f, 1f), 90f, Orange, new Vector2(0f, -20f)).Layout.Pivot = new Vector2(0.5f, 1f);
         ui.AlertMsg = Text(alert.SceneObject, "AlertMsg", "", new Vector2(0.5f, 0.5f), new Vector2(760f, 150f), 44f, Ink, new Vector2(0f, 10f));
-        var close = Button(alert.SceneObject, "CloseButton", new Vector2(0.5f, 0f), new Vector2(260f, 90f), Orange, SpriteShape.Close, "OK", new Vector2(0f, 40f));
+        var close = Button(alert.SceneObject, "CloseButton", new Vector2(0.5f, 0f), new Vector2(260f, 90f), Orange, SpriteShape.Tick, "OK", new Vector2(0f, 40f));
         close.Layout.Pivot = new Vector2(0.5f, 0f);
         var hide = close.SceneObject.Add<EnableOnClick>();
         hide.target = alert.SceneObject;
@@ -67,5 +67,6 @@ internal static class HudPanels
         ui.navButton = Button(hud, "NavButton", topLeft, new Vector2(110f, 110f), Blue, SpriteShape.ArrowUp, null, new Vector2(290f, -30f)).SceneObject;
         ui.navButton.Get<LayoutRect>()!.Pivot = topLeft;
         ui.navButton.SetActive(false);
+        PanelEase.EaseIn(tasks.SceneObject, info.SceneObject, alert.SceneObject, timerBox.SceneObject, ui.taskPanelOn, ui.infoPanelOn, ui.navButton);
     }
 }

@@ -21,13 +21,14 @@ internal static class HudResults
             Icon(card.SceneObject, $"Star{i + 1}", SpriteShape.Star, Centre, i == 0 ? 150f : 110f, Orange, new Vector2(i * 150f, i == 0 ? 150f : 130f));
         ui.RewardCoinsTxt = Text(card.SceneObject, "RewardCaption", "Reward", Centre, new Vector2(400f, 60f), 40f, Ink.WithAlpha(0.7f), new Vector2(0f, 20f));
         Icon(card.SceneObject, "Coins", SpriteShape.Coins, Centre, 90f, Orange, new Vector2(-90f, -60f));
-        ui.MissionRewardTxt = Text(card.SceneObject, "MissionRewardTxt", "X0", Centre, new Vector2(260f, 90f), 64f, Ink, new Vector2(60f, -58f), TextAlignment.Left);
+        ui.MissionRewardTxt = Text(card.SceneObject, "MissionRewardTxt", "X0", Centre, new Vector2(260f, 90f), 64f, Ink, new Vector2(100f, -58f), TextAlignment.Left);
         var bottom = new Vector2(0.5f, 0f);
         Button(card.SceneObject, "HomeButton", bottom, new Vector2(120f, 110f), Blue, SpriteShape.Home, null, new Vector2(-300f, 110f));
         ui.next = Button(card.SceneObject, "NextButton", bottom, new Vector2(340f, 110f), Green, SpriteShape.ArrowRight, "Next", new Vector2(80f, 110f));
         ui.nextRandom = Button(card.SceneObject, "RandomButton", bottom, new Vector2(340f, 110f), Orange, SpriteShape.Restart, "Random", new Vector2(80f, 110f));
         ui.nextRandom.SceneObject.SetActive(false);
         complete.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioWinPanelSound);
+        PanelEase.Overlay(complete, card.SceneObject);
         complete.SetActive(false);
         ui.MissionCompletePanel = complete;
 
@@ -39,6 +40,7 @@ internal static class HudResults
         Button(sad.SceneObject, "HomeButton", bottom, new Vector2(120f, 110f), Blue, SpriteShape.Home, null, new Vector2(-160f, 100f));
         Button(sad.SceneObject, "RetryButton", bottom, new Vector2(300f, 110f), Orange, SpriteShape.Restart, "Retry", new Vector2(90f, 100f));
         failed.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioLosePanelSound);
+        PanelEase.Overlay(failed, sad.SceneObject);
         failed.SetActive(false);
         ui.MissionFailedPanel = failed;
     }

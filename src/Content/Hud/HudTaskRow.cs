@@ -29,7 +29,7 @@ public static class HudTaskRow
         var ring = Icon(check, "Ring", SpriteShape.Ring, new Vector2(0.5f, 0.5f), 40f, Ink.WithAlpha(0.5f));
         var tick = Icon(ring.SceneObject, TickName, SpriteShape.Tick, new Vector2(0.5f, 0.5f), 40f, Green, new Vector2(2f, 2f));
         tick.SceneObject.SetActive(false);
-        var label = Text(row, LabelName, "Task", new Vector2(0f, 0.5f), new Vector2(380f, 56f), 32f, Ink, new Vector2(70f, 0f), TextAlignment.Left);
+        var label = Text(row, LabelName, "Task", new Vector2(0f, 0.5f), new Vector2(370f, 56f), 32f, Ink, new Vector2(84f, 0f), TextAlignment.Left);
         label.Layout.Pivot = new Vector2(0f, 0.5f);
         var strike = Panel(label.SceneObject, "Strike", new Vector2(0f, 0.5f), new Vector2(10f, 4f), Ink.WithAlpha(0.55f), radius: 2f);
         strike.Shadow = false;

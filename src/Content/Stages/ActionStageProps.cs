@@ -37,6 +37,11 @@ public static class ActionStageProps
         var carryPose = Action(props, "CarryBox", FatherActions.Carry, null, null);
         var pickBox = Box(props, keys, carryPose);
         var cup = Cup(props, keys);
+        var hands = props.Add<HeldSetDown>();
+        hands.Father = father;
+        hands.Add(props.Transform.Find("Box")!.SceneObject.Get<StateIK>()!, 0.21f, () => carryPose.StopAction(false));
+        hands.Add(cup, 0.05f);
+        keys.Hands = hands;
         Cart(props, keys);
         Bench(props, keys);
         Looker(mother, father, camera);
@@ -80,11 +85,10 @@ public static class ActionStageProps
         ik.isPlayer = true;
         ik.LeftHand = Marker(box, "LeftGrip", new Vector3(-0.255f, 0.03f, -0.04f));
         ik.RightHand = Marker(box, "RightGrip", new Vector3(0.255f, 0.03f, -0.04f));
-        void PickUp()
-        {
-            carryPose.SetAction();
-            ik.Pick();
-        }
+        var reach = box.Add<ReachAndLift>();
+        reach.Held = ik;
+        reach.Carry = carryPose;
+        void PickUp() => reach.Begin();
 
         keys.AddSpot(box.Transform, PickUp);
         return PickUp;
@@ -121,8 +125,12 @@ public static class ActionStageProps
         ik.LeftHand = Marker(cart, "LeftGrip", new Vector3(-0.2f, 1.06f, -0.22f));
         ik.RightHand = Marker(cart, "RightGrip", new Vector3(0.2f, 1.06f, -0.22f));
         var spot = Marker(cart, "PushSpot", new Vector3(0f, 0f, -0.75f));
-        var push = Action(props, "PushCart", FatherActions.Push, ik, spot);
-        keys.AddSpot(spot, push.SetAction);
+        // Pushing is done by the arms, hands on the handle, so the legs walk and the cart goes with him.
+        var push = Action(props, "PushCart", FatherActions.Carry, ik, spot);
+        var ride = cart.Add<CartPush>();
+        ride.Push = push;
+        ride.Home = props.Transform;
+        keys.AddSpot(spot, push.SetAction, busy: true);
     }
 
     private static void Bench(SceneObject props, StageActionKeys keys)
@@ -137,7 +145,7 @@ public static class ActionStageProps
         foreach (var x in (ReadOnlySpan<float>)[-0.6f, 0.6f])
             StageProps.Block(bench, "Leg", new Vector3(x, 0f, 0f), new Vector3(0.06f, seat - 0.06f, 0.36f), wood).SceneObject.Add<CollisionBox>();
         var spot = Marker(bench, "SitSpot", new Vector3(0f, 0f, 0.46f));
-        keys.AddSpot(spot, Action(props, "SitOnBench", FatherActions.Sit, null, spot).SetAction);
+        keys.AddSpot(spot, Action(props, "SitOnBench", FatherActions.Sit, null, spot).SetAction, busy: true);
     }
 
     private static void Looker(SceneObject member, SceneObject father, SceneObject camera)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Home;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -6,33 +7,36 @@ using static FamilyDays.Content.Stages.StageProps;
 
 namespace FamilyDays.Content.Stages;
 
-/// <summary>The family home's ground floor: a wooden floor inside low walls with a door gap at the front, a sofa, a table and a kitchen counter.</summary>
+/// <summary>
+/// The family home's ground floor: a living room with a wooden floor and a tiled kitchen corner, cream
+/// and sage walls with a front door and windows, a sofa, a table and the kitchen counters, under a gable
+/// roof that hides while Dad (or the camera) is inside.
+/// </summary>
 internal static class HomeBuilder
 {
     public static void Build(Scene scene)
     {
         var home = scene.CreateObject("Home");
         home.Transform.Position = new Vector3(0f, 0f, 6f);
-        var wall = Rgba.FromBytes(244, 226, 198);
-        var trim = Rgba.FromBytes(214, 184, 150);
-        Block(home, "Floor", new(0f, -0.05f, 0f), new(12f, 0.06f, 9f), Rgba.FromBytes(201, 150, 104));
-        Block(home, "Rug", new(-2.2f, 0.01f, 0.5f), new(3.6f, 0.02f, 2.6f), Rgba.FromBytes(222, 120, 96));
-        Block(home, "WallBack", new(0f, 0f, 4.4f), new(12f, 1.3f, 0.2f), wall);
-        Block(home, "WallLeft", new(-5.9f, 0f, 0f), new(0.2f, 1.3f, 9f), wall);
-        Block(home, "WallRight", new(5.9f, 0f, 0f), new(0.2f, 1.3f, 9f), wall);
-        Block(home, "WallFrontLeft", new(-3.6f, 0f, -4.4f), new(4.8f, 1.3f, 0.2f), wall);
-        Block(home, "WallFrontRight", new(3.6f, 0f, -4.4f), new(4.8f, 1.3f, 0.2f), wall);
-        Block(home, "Step", new(0f, -0.05f, -4.9f), new(2.4f, 0.08f, 0.8f), trim);
+        Block(home, "Floor", new(-1.2f, -0.06f, 0f), new(9.6f, 0.06f, 9f), HomePalette.WoodFloor);
+        Block(home, "KitchenFloor", new(4.8f, -0.06f, 0f), new(2.4f, 0.06f, 9f), HomePalette.Tiles);
+        Block(home, "Rug", new(-2.2f, 0.01f, 0.5f), new(3.6f, 0.02f, 2.6f), Rgba.FromBytes(222, 120, 96)).Material.Surface = SurfaceKind.Fabric;
+
+        WallBuilder.Wall(home, "WallBack", new(-6f, 0f, 4.4f), new(6f, 0f, 4.4f), HomePalette.WallCream, WallOpening.Window(3f), WallOpening.Window(9f));
+        WallBuilder.Wall(home, "WallLeft", new(-5.9f, 0f, -4.4f), new(-5.9f, 0f, 4.4f), HomePalette.WallSage, WallOpening.Window(4.5f));
+        WallBuilder.Wall(home, "WallRight", new(5.9f, 0f, -4.4f), new(5.9f, 0f, 4.4f), HomePalette.WallSage, WallOpening.Window(4.5f));
+        WallBuilder.Wall(home, "WallFront", new(-6f, 0f, -4.4f), new(6f, 0f, -4.4f), HomePalette.Outside, WallOpening.Window(2.2f), WallOpening.Door(6f, 1.4f), WallOpening.Window(9.8f));
+        Block(home, "Step", new(0f, -0.05f, -4.9f), new(2.4f, 0.08f, 0.8f), Rgba.FromBytes(214, 184, 150));
 
         var sofa = Rgba.FromBytes(92, 150, 150);
-        Block(home, "SofaSeat", new(-2.2f, 0f, 2.4f), new(3f, 0.45f, 1f), sofa);
-        Block(home, "SofaBack", new(-2.2f, 0f, 2.95f), new(3f, 1f, 0.3f), sofa);
-        Block(home, "SofaArmLeft", new(-3.75f, 0f, 2.4f), new(0.3f, 0.7f, 1f), sofa);
-        Block(home, "SofaArmRight", new(-0.65f, 0f, 2.4f), new(0.3f, 0.7f, 1f), sofa);
-        Shape(home, "Cushion", MeshShape.Sphere, new(-3f, 0.6f, 2.6f), new(0.5f, 0.35f, 0.2f), Rgba.FromBytes(250, 200, 90));
+        Fabric(Block(home, "SofaSeat", new(-2.2f, 0f, 2.4f), new(3f, 0.45f, 1f), sofa));
+        Fabric(Block(home, "SofaBack", new(-2.2f, 0f, 2.95f), new(3f, 1f, 0.3f), sofa));
+        Fabric(Block(home, "SofaArmLeft", new(-3.75f, 0f, 2.4f), new(0.3f, 0.7f, 1f), sofa));
+        Fabric(Block(home, "SofaArmRight", new(-0.65f, 0f, 2.4f), new(0.3f, 0.7f, 1f), sofa));
+        Fabric(Shape(home, "Cushion", MeshShape.Sphere, new(-3f, 0.6f, 2.6f), new(0.5f, 0.35f, 0.2f), Rgba.FromBytes(250, 200, 90)));
 
-        var wood = Rgba.FromBytes(168, 112, 72);
-        Block(home, "TableTop", new(-2.2f, 0.42f, 0.3f), new(1.6f, 0.08f, 0.9f), wood);
+        var wood = HomePalette.DarkWood;
+        Block(home, "TableTop", new(-2.2f, 0.42f, 0.3f), new(1.6f, 0.08f, 0.9f), wood).Material.Surface = SurfaceKind.Wood;
         foreach (var (x, z) in new[] { (-0.7f, -0.35f), (0.7f, -0.35f), (-0.7f, 0.35f), (0.7f, 0.35f) })
             Block(home, "TableLeg", new(-2.2f + x, 0f, 0.3f + z), new(0.08f, 0.42f, 0.08f), wood);
         Shape(home, "Vase", MeshShape.Cylinder, new(-2f, 0.62f, 0.3f), new(0.16f, 0.12f, 0.16f), Rgba.FromBytes(120, 160, 220));
@@ -41,5 +45,11 @@ internal static class HomeBuilder
         Block(home, "CounterTop", new(3.2f, 0.9f, 3.8f), new(4.8f, 0.08f, 0.9f), Rgba.FromBytes(120, 110, 104));
         Block(home, "CounterIsland", new(3.6f, 0f, 1.2f), new(2.2f, 0.9f, 0.9f), Rgba.FromBytes(236, 236, 228));
         Shape(home, "FruitBowl", MeshShape.Sphere, new(3.6f, 1.0f, 1.2f), new(0.5f, 0.2f, 0.5f), Rgba.FromBytes(240, 140, 70));
+
+        var roof = HomePieces.Roof(home, "Roof", Vector3.Zero, new(12f, 9f));
+        HomeLook.HideRoofInside(home, roof, new Vector3(0f, 1.5f, 0f), new Vector3(5.9f, 2.2f, 4.3f));
+        HomeLook.Dress(home);
     }
+
+    private static void Fabric(MeshRenderer renderer) => renderer.Material.Surface = SurfaceKind.Fabric;
 }

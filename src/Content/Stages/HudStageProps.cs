@@ -16,7 +16,8 @@ internal static class HudStageProps
 {
     public static UIManager Build(Scene scene)
     {
-        var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
+        // Loaded into the game scene, the stage uses its HUD; opened alone, it brings its own.
+        var ui = scene.Runtime.FindFirst<UIManager>(includeInactive: true) ?? HudLayout.Build(scene, fadeOutOnLoad: true);
         var props = scene.CreateObject("HudProps");
         MovingPlatform(props, new Vector3(-1.9f, 0f, -0.9f));
         return ui;

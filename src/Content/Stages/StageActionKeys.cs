@@ -7,11 +7,12 @@ namespace FamilyDays.Content.Stages;
 
 /// <summary>
 /// The test stage's stand-in for the HUD's action button: F does the action of the nearest prop within
-/// reach of the father (pick up, push, sit), and F again while he is busy ends what he is doing.
+/// reach of the father (pick up, push, sit), never of what he holds himself; with nothing else in reach,
+/// F puts down what he holds. F again while he is busy (sitting, pushing) ends what he is doing.
 /// </summary>
 public sealed class StageActionKeys : Component
 {
-    private readonly List<(Transform Spot, Action Run)> _spots = [];
+    private readonly List<(Transform Spot, Action Run, bool Busy)> _spots = [];
 
     /// <summary>The father.</summary>
     public HumanoidBehavior? Father;
@@ -19,11 +20,17 @@ public sealed class StageActionKeys : Component
     /// <summary>How close the father must stand to a prop's spot, metres.</summary>
     public float Reach = 1.6f;
 
+    /// <summary>Puts down what the father holds when F finds nothing else to do.</summary>
+    public HeldSetDown? Hands;
+
     /// <summary>Whether the father is busy with an action that F ends.</summary>
     public bool Busy { get; private set; }
 
-    /// <summary>Adds a prop: <paramref name="run"/> happens on F within <see cref="Reach"/> of <paramref name="spot"/>.</summary>
-    public void AddSpot(Transform spot, Action run) => _spots.Add((spot, run));
+    /// <summary>
+    /// Adds a prop: <paramref name="run"/> happens on F within <see cref="Reach"/> of <paramref name="spot"/>;
+    /// <paramref name="busy"/> marks an action that holds him (sitting, pushing) until F ends it.
+    /// </summary>
+    public void AddSpot(Transform spot, Action run, bool busy = false) => _spots.Add((spot, run, busy));
 
     protected override void OnFrame()
     {
@@ -48,7 +55,8 @@ public sealed class StageActionKeys : Component
         var bestDistance = Reach;
         for (var i = 0; i < _spots.Count; i++)
         {
-            if (!_spots[i].Spot.IsLive())
+            // What he holds or pushes rides with him and would always be nearest.
+            if (!_spots[i].Spot.IsLive() || _spots[i].Spot.IsChildOf(Father.Transform))
                 continue;
             var distance = Vector3.Distance(at, _spots[i].Spot.Position);
             if (distance <= bestDistance)
@@ -59,8 +67,12 @@ public sealed class StageActionKeys : Component
         }
 
         if (best < 0)
+        {
+            Hands?.SetDown();
             return;
+        }
+
         _spots[best].Run();
-        Busy = Father.CurrentTrigger is not null && Father.Animator?.GetBool("Action") == true;
+        Busy = _spots[best].Busy && Father.CurrentTrigger is not null && Father.Animator?.GetBool("Action") == true;
     }
 }

@@ -52,8 +52,8 @@ public static class StageActivities
     }
 
     private static readonly Vector3 BoxSpotAt = new(1.6f, 0f, -3.4f);
-    private static readonly Vector3 ChestAt = new(-4.2f, 0f, -3.6f);
-    private static readonly Vector3 BellAt = new(2.9f, 0f, -5.2f);
+    private static readonly Vector3 ChestAt = new(-5.4f, 0f, -4.0f);
+    private static readonly Vector3 BellAt = new(3.6f, 0f, -3.0f);
     private static readonly Vector3 CupSpotAt = new(-1.6f, 0f, -3.9f);
     private static readonly Vector3 TableAt = new(-2.2f, 0f, 5.2f);
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
@@ -19,22 +19,31 @@ public static class TestStage
 
     public static void Build(Scene scene)
     {
+        foreach (var _ in BuildInPieces(scene))
+        {
+            // Built in one go: the pieces only pace a background load.
+        }
+    }
+
+    /// <summary>The stage a piece at a time (the house, the yard, the family, the props), yielding the share built.</summary>
+    public static IEnumerable<float> BuildInPieces(Scene scene)
+    {
         var manager = scene.CreateObject("GameManager").Add<GameManager>();
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, -35f, 0f);
-        var light = sun.Add<LightSource>();
-        light.Colour = Rgba.FromBytes(255, 236, 205);
-        light.Intensity = 0.85f;
-        light.SkyColour = Rgba.FromBytes(150, 168, 196);
+        scene.CreateObject("Sun").Add<LightSource>();
 
+        yield return 0.1f;
         HomeBuilder.Build(scene);
+        yield return 0.3f;
         YardBuilder.Build(scene);
+        yield return 0.45f;
 
         PlaygroundBuilder.Build(scene);
+        StageEdge.AddKillPlane(scene);
         SolidProps.AddColliders(scene.Find("Home")!);
         SolidProps.AddColliders(scene.Find("Yard")!);
 
+        yield return 0.55f;
         var asset = FatherController.Build();
         var father = FamilyMember.Player(scene, asset, new Vector3(0f, 0f, -5f));
         var mother = FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, new(3.4f, 0f, 8.6f), 200f);
@@ -42,13 +51,19 @@ public static class TestStage
         FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, new(-3.5f, 0f, -3f), 140f);
         var animator = father.Get<AnimationController>()!;
 
+        yield return 0.75f;
         var cameras = CameraRigBuilder.Build(scene, father);
+        LightPreset.Afternoon.ApplyTo(scene);
 
-        var music = scene.CreateObject("Music").Add<AudioSource>();
-        music.Clip = ClipSynth.MusicLoop();
-        music.Loop = true;
-        music.Volume = 0.35f;
-        music.PlayOnStart = true;
+        // The splash's music plays on through the game; the stage has its own only when opened alone.
+        if (scene.Runtime.Scenes.Find(SceneLoader.AcrossLoadsName)?.Find(Shell.SplashScene.MusicName) is null)
+        {
+            var music = scene.CreateObject("Music").Add<AudioSource>();
+            music.Clip = ClipSynth.MusicLoop();
+            music.Loop = true;
+            music.Volume = 0.35f;
+            music.PlayOnStart = true;
+        }
 
 
         manager.Player = animator;
@@ -57,8 +72,10 @@ public static class TestStage
         manager.father = father;
         StageFamilyWalks.Build(scene, father, asset);
 
+        yield return 0.85f;
         var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
         var ui = HudStageProps.Build(scene);
         StageActivities.Build(scene, ui, carry);
+        StageStory.Build(scene);
     }
 }

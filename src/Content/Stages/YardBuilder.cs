@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Home;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -6,21 +7,21 @@ using static FamilyDays.Content.Stages.StageProps;
 
 namespace FamilyDays.Content.Stages;
 
-/// <summary>The yard in front of the home: grass, a stone path to the door, a picket fence, trees and a paddling pool that splashes.</summary>
+/// <summary>The yard round the home: grass, a stone path to the door, a picket fence all round, trees and a paddling pool that splashes.</summary>
 internal static class YardBuilder
 {
     public static void Build(Scene scene)
     {
         var yard = scene.CreateObject("Yard");
-        Shape(yard, "Grass", MeshShape.Plane, new(0f, -0.02f, 0f), new(160f, 1f, 160f), Rgba.FromBytes(136, 192, 104));
-        Shape(yard, "Lawn", MeshShape.Plane, new(0f, -0.01f, -6f), new(26f, 1f, 17f), Rgba.FromBytes(146, 202, 110));
+        Shape(yard, "Grass", MeshShape.Plane, new(0f, -0.02f, 0f), new(400f, 1f, 400f), Rgba.FromBytes(136, 192, 104)).Material.Surface = SurfaceKind.Grass;
+        Shape(yard, "Lawn", MeshShape.Plane, new(0f, -0.01f, -6f), new(26f, 1f, 17f), Rgba.FromBytes(146, 202, 110)).Material.Surface = SurfaceKind.Grass;
+        Scenery.Build(scene);
         var stone = Rgba.FromBytes(226, 206, 170);
         for (var i = 0; i < 8; i++)
             Block(yard, $"PathStone{i}", new((i % 2 == 0 ? 0.15f : -0.15f), -0.02f, 0.8f - i * 1.25f), new(1.5f, 0.05f, 0.9f), stone, i * 7f - 20f);
 
-        Fence(yard, "FenceFront", new(-13f, 0f, -14.5f), new(13f, 0f, -14.5f));
-        Fence(yard, "FenceLeft", new(-13f, 0f, -14.5f), new(-13f, 0f, 1.5f));
-        Fence(yard, "FenceRight", new(13f, 0f, -14.5f), new(13f, 0f, 1.5f));
+        // The fence runs all the way round, behind the house too: the yard is the whole walkable stage.
+        StageEdge.Enclose(yard, "Edge", -13f, 13f, -14.5f, 13f);
         Tree(yard, "TreeBig", new(-8.5f, 0f, -7f), 1.2f);
         Tree(yard, "TreeSmall", new(9.5f, 0f, -11f), 0.85f);
         Tree(yard, "TreeFar", new(-18f, 0f, 12f), 1.4f);

@@ -28,18 +28,28 @@ internal sealed class DeviceReader(bool touch)
         _hadFocus = focused;
 
         foreach (var (window, game) in KeyMap.Pairs)
-            input.SetKey(game, Raylib.IsKeyDown(window));
+        {
+            var down = Raylib.IsKeyDown(window);
+            input.SetKey(game, down);
+            // Down and up again since the last frame: a quick tap that polling the held state would miss.
+            if (!down && Raylib.IsKeyPressed(window))
+                input.TapKey(game);
+        }
 
         var pointer = Raylib.GetMousePosition();
         input.SetMousePosition(pointer);
         if (touch)
         {
-            // On a phone there is no mouse button: the finger alone presses.
-            _touch.Feed(input, Raylib.IsMouseButtonDown(MouseButton.Left), pointer);
+            // On a phone there is no mouse button: the finger alone presses. A click quicker than a frame
+            // still puts the finger down for one frame, so the tap reaches the button.
+            _touch.Feed(input, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left), pointer);
         }
         else
         {
-            input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+            var left = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.SetMouseButton(0, left);
+            if (!left && Raylib.IsMouseButtonPressed(MouseButton.Left))
+                input.TapMouseButton(0);
             input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
             input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         }

@@ -14,12 +14,12 @@ namespace FamilyDays.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     /// <summary>The texture unit the sun's depth picture is bound to, clear of the units meshes use.</summary>
-    private const int ShadowUnit = 10;
-    /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) fades into the sky.</summary>
-    private const float FogDensity = 0.014f;
+    private const int ShadowUnit = 10, MovingUnit = 11;
+    /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) is a quarter hazed, the hills beyond (120 units) mostly.</summary>
+    private const float FogDensity = 0.009f;
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
     private readonly int _sunDirection, _sunColour, _sky, _ground, _fog, _fogDensity, _view, _unlit, _opacity;
-    private readonly int _surface, _lightViewProj, _shadowMap, _shadowOn, _shadowTexel, _shadowOffset;
+    private readonly int _surface, _lightViewProj, _shadowMap, _movingMap, _shadowOn, _shadowTexel, _shadowOffset;
     private float _lastUnlit = -1f, _lastOpacity = -1f, _lastSurface = -1f;
 
     public LitShader(DebugLog log)
@@ -35,6 +35,7 @@ internal sealed class LitShader : IDisposable
         _surface = Raylib.GetShaderLocation(Shader, "surface");
         _lightViewProj = Raylib.GetShaderLocation(Shader, "lightViewProj");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        _movingMap = Raylib.GetShaderLocation(Shader, "movingMap");
         _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
@@ -83,8 +84,11 @@ internal sealed class LitShader : IDisposable
         // Two texels along the normal: enough to clear the floor's own depth, too little to lift a shadow off its caster.
         Raylib.SetShaderValue(Shader, _shadowOffset, 4f * ShadowMap.Reach / ShadowMap.Size, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _shadowMap, ShadowUnit, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _movingMap, MovingUnit, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(ShadowUnit);
-        Rlgl.EnableTexture(map.DepthTexture.Id);
+        Rlgl.EnableTexture(map.StaticTexture);
+        Rlgl.ActiveTextureSlot(MovingUnit);
+        Rlgl.EnableTexture(map.MovingTexture);
         Rlgl.ActiveTextureSlot(0);
     }
 

@@ -118,22 +118,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws every solid caster into the sun's depth picture around <paramref name="focus"/> (game axes):
-    /// the static batches and each moving renderer near enough to throw a shadow into it.
+    /// Brings the sun's depth picture around <paramref name="focus"/> (game axes) up to date: the static
+    /// batches only when the picture moved on or they changed, then every moving solid renderer near
+    /// enough to throw a shadow into it.
     /// </summary>
     private void DrawShadowCasters(Vector3 focus)
     {
         var sun = _list.Sun is null ? -Vector3.UnitY : Vector3.Normalize(_list.Sun.Transform.Forward);
         var shadows = _shadows!;
-        shadows.Begin(Handedness.ToRightHanded(focus with { Y = 0f }), Handedness.ToRightHanded(sun));
-        var batches = _statics.Batches;
-        for (var i = 0; i < batches.Count; i++)
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (shadows.Follow(Handedness.ToRightHanded(focus with { Y = 0f }), Handedness.ToRightHanded(sun), _statics.Version))
         {
-            var b = batches[i];
-            if (b.CastsShadow && shadows.Covers(Handedness.ToRightHanded(b.Centre), b.Radius))
-                shadows.Draw(b.Mesh, Matrix4x4.Identity);
+            shadows.BeginStatic();
+            var batches = _statics.Batches;
+            for (var i = 0; i < batches.Count; i++)
+            {
+                var b = batches[i];
+                if (b.CastsShadow && shadows.Covers(Handedness.ToRightHanded(b.Centre), b.Radius))
+                    shadows.Draw(b.Mesh, Matrix4x4.Identity);
+            }
+
+            shadows.End(width, height);
         }
 
+        shadows.BeginMoving();
         foreach (var renderer in _list.Meshes)
         {
             if (!ShadowRule.Casts(renderer) || _statics.IsBatched(renderer))
@@ -146,7 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 shadows.Draw(mesh.Mesh, Handedness.ToWindow(tr.LocalToWorld));
         }
 
-        shadows.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        shadows.End(width, height);
     }
 
     private bool IsVisible(MeshRenderer renderer, RenderCamera camera, Vector3 eye, out GpuMesh mesh)

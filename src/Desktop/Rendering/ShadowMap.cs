@@ -7,27 +7,37 @@ using WindowMesh = Raylib_cs.Mesh;
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth picture of the square of world around the camera's focus, drawn each frame before the
-/// scene and read by the lit shader to darken what the sun cannot see. The square is
-/// <see cref="Reach"/> units from its centre each way and its centre moves in whole texels, so shadow
-/// edges stay still while the camera glides. When the driver cannot give a depth texture or compile the
-/// depth shader, <see cref="Available"/> is false and the renderer keeps the unshadowed look.
+/// The sun's depth pictures of the square of world around the camera's focus, read by the lit shader to
+/// darken what the sun cannot see. The static world is drawn into a fine picture only when the square
+/// moves on (in steps of <see cref="Step"/> metres), the sun turns or the static props change; what
+/// moves (the family, carried and pushed props) goes each frame into a coarser picture of its own,
+/// which is cheap to clear and to fill because movers cover little of it. When the driver
+/// cannot give depth textures or compile the depth shader, <see cref="Available"/> is false and the
+/// renderer keeps the unshadowed look.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>Texels along each side: 2048 gives about 2 cm per texel over the covered square.</summary>
-    public const int Size = 1024;
+    /// <summary>Texels along each side of the static picture: 2048 gives about 2 cm per texel over the covered square.</summary>
+    public const int Size = 2048;
+
+    /// <summary>Texels along each side of the movers' picture: about 4 cm, soft enough for people.</summary>
+    public const int MovingSize = 1024;
 
     /// <summary>Half the side of the covered square, in metres: the yard and the house around the camera.</summary>
     public const float Reach = 22f;
 
-    /// <summary>How far behind the focus the sun's camera stands, and the depth it covers.</summary>
-    private const float Depth = 70f;
+    /// <summary>How far the focus may wander from the square's centre before the square follows it.</summary>
+    public const float Step = 4f;
 
-    private readonly uint _framebuffer;
-    private readonly uint _depthTexture;
+    /// <summary>How far behind the focus the sun's camera stands, and the depth it covers.</summary>
+    private const float Depth = 80f;
+
+    private readonly DepthTarget _static, _frame;
     private readonly Shader _shader;
     private WindowMaterial _material;
+    private Matrix4x4 _view, _projection;
+    private Vector3 _sun;
+    private int _staticVersion = -1;
 
     public ShadowMap(DebugLog log)
     {
@@ -38,23 +48,14 @@ internal sealed class ShadowMap : IDisposable
             return;
         }
 
-        _framebuffer = Rlgl.LoadFramebuffer();
-        _depthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
-        if (_framebuffer == 0 || _depthTexture == 0)
+        _static = DepthTarget.Create(Size);
+        _frame = DepthTarget.Create(MovingSize);
+        if (!_static.Usable || !_frame.Usable)
         {
-            log.Warning("renderer: this driver gives no depth texture; sun shadows are off");
+            log.Warning("renderer: this driver gives no usable depth texture; sun shadows are off");
             return;
         }
 
-        Rlgl.FramebufferAttach(_framebuffer, _depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(_framebuffer))
-        {
-            log.Warning("renderer: the sun's depth target is not usable on this driver; sun shadows are off");
-            return;
-        }
-
-        // Outside the covered square nothing is in shadow: lookups there clamp to the far edge's depth.
-        Raylib.SetTextureWrap(DepthTexture, TextureWrap.Clamp);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         Available = true;
@@ -63,45 +64,68 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Whether shadows can be drawn on this driver.</summary>
     public bool Available { get; }
 
-    /// <summary>The sun's view and projection in the window's axes, as the shaders take it; valid after <see cref="Begin"/>.</summary>
+    /// <summary>The sun's view and projection in the window's axes, as the shaders take it.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>The depth picture, for the lit shader.</summary>
-    public Texture2D DepthTexture => new() { Id = _depthTexture, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+    /// <summary>The static world's depth picture, for the lit shader.</summary>
+    public uint StaticTexture => _static.Texture;
+
+    /// <summary>This frame's depth picture of what moves, for the lit shader.</summary>
+    public uint MovingTexture => _frame.Texture;
 
     /// <summary>The centre of the covered square, in the window's axes.</summary>
     public Vector3 Centre { get; private set; }
 
+    /// <summary>How many times the static world's picture was drawn (it should stay still while the camera does).</summary>
+    public int StaticDraws { get; private set; }
+
     /// <summary>
-    /// Starts drawing casters into the depth picture around <paramref name="focus"/> (window axes) for a sun
-    /// shining along <paramref name="sunDirection"/> (window axes). Pair with <see cref="End"/>.
+    /// Follows <paramref name="focus"/> (window axes) for a sun shining along <paramref name="sunDirection"/>
+    /// (window axes); true when the static picture must be drawn again (see <see cref="BeginStatic"/>).
     /// </summary>
-    public void Begin(Vector3 focus, Vector3 sunDirection)
+    public bool Follow(Vector3 focus, Vector3 sunDirection, int staticVersion)
     {
+        var moved = Vector3.DistanceSquared(focus, Centre) > Step * Step || Vector3.Dot(sunDirection, _sun) < 0.99999f || staticVersion != _staticVersion;
+        if (!moved)
+            return false;
+        _sun = sunDirection;
+        _staticVersion = staticVersion;
         var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(sunDirection, up));
         var sunUp = Vector3.Cross(right, sunDirection);
-        // Move the square in whole texels across the sun's view, so its texels sit still on the ground.
+        // Whole texels across the sun's view, so the texels sit at the same places on the ground.
         var texel = 2f * Reach / Size;
         var x = MathF.Round(Vector3.Dot(focus, right) / texel) * texel;
         var y = MathF.Round(Vector3.Dot(focus, sunUp) / texel) * texel;
-        var along = Vector3.Dot(focus, sunDirection);
-        Centre = right * x + sunUp * y + sunDirection * along;
-        var eye = Centre - sunDirection * (Depth * 0.5f);
-        var view = Raymath.MatrixLookAt(eye, Centre, sunUp);
-        var projection = Raymath.MatrixOrtho(-Reach, Reach, -Reach, Reach, 0.1, Depth);
-        LightViewProjection = Raymath.MatrixMultiply(view, projection);
+        Centre = right * x + sunUp * y + sunDirection * Vector3.Dot(focus, sunDirection);
+        _view = Raymath.MatrixLookAt(Centre - sunDirection * (Depth * 0.5f), Centre, sunUp);
+        _projection = Raymath.MatrixOrtho(-Reach, Reach, -Reach, Reach, 0.1, Depth);
+        LightViewProjection = Raymath.MatrixMultiply(_view, _projection);
+        return true;
+    }
 
+    /// <summary>Starts drawing the static world into its own picture. Pair with <see cref="End"/>.</summary>
+    public void BeginStatic()
+    {
+        StaticDraws++;
+        Begin(_static);
+    }
+
+    /// <summary>Starts this frame's picture of the movers, cleared. Pair with <see cref="End"/>.</summary>
+    public void BeginMoving() => Begin(_frame);
+
+    private void Begin(DepthTarget target)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.Viewport(0, 0, target.Size, target.Size);
         Rlgl.ClearScreenBuffers();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixProjection(_projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixModelView(_view);
         Rlgl.EnableDepthTest();
         Rlgl.ColorMask(false, false, false, false);
     }
@@ -116,25 +140,26 @@ internal sealed class ShadowMap : IDisposable
         return MathF.Abs(d.X) < Reach * 1.5f + radius && MathF.Abs(d.Z) < Reach * 1.5f + radius;
     }
 
-    /// <summary>Finishes the depth picture and restores the screen's target, matrices and viewport.</summary>
+    /// <summary>Finishes a picture and restores the screen's target, matrices and a viewport of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void End(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableFramebuffer();
+        // One matrix stack serves both modes: pop in the reverse order of the pushes in Begin, or the
+        // projection comes back as the view and the HUD is drawn off the screen.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
         Rlgl.Viewport(0, 0, width, height);
     }
 
     public void Dispose()
     {
-        if (_framebuffer != 0)
-            Rlgl.UnloadFramebuffer(_framebuffer);
-        if (_depthTexture != 0)
-            Rlgl.UnloadTexture(_depthTexture);
+        _static.Dispose();
+        _frame.Dispose();
         if (Available)
             Raylib.UnloadShader(_shader);
     }

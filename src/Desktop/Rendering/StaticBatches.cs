@@ -17,6 +17,9 @@ internal sealed class StaticBatches(GpuMeshCache meshes) : IDisposable
     private readonly StaticTracker _tracker = new();
     private readonly List<StaticBatch> _batches = [];
 
+    /// <summary>Counts the rebuilds, so a picture of the static world (the sun's shadows) knows when to redraw.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The batches to draw this frame, after <see cref="Update"/>.</summary>
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
@@ -26,8 +29,10 @@ internal sealed class StaticBatches(GpuMeshCache meshes) : IDisposable
     /// <summary>Brings the batches up to date with this frame's renderers; call once per frame before drawing.</summary>
     public void Update(IReadOnlyList<Scene> loaded, List<MeshRenderer> renderers, RenderCamera camera)
     {
-        if (_tracker.Update(loaded, renderers, camera))
-            Rebuild();
+        if (!_tracker.Update(loaded, renderers, camera))
+            return;
+        Rebuild();
+        Version++;
     }
 
     private void Rebuild()

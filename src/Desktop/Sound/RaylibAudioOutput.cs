@@ -21,9 +21,16 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public static RaylibAudioOutput? TryOpen(DebugLog log)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-            return new RaylibAudioOutput();
+        if (SoundDeviceProbe.DeviceLikely())
+        {
+            // The library's own lines about a failing device would only repeat the one below.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (Raylib.IsAudioDeviceReady())
+                return new RaylibAudioOutput();
+        }
+
         log.Once("audio.nodevice", LogLevel.Warning, "audio: no sound device; the game runs silent");
         return null;
     }

@@ -33,7 +33,7 @@ public sealed class UiPainter
         {
             var canvas = canvases[i];
             if (canvas.IsLive() && canvas.IsActiveAndEnabled)
-                DrawTree(canvas.SceneObject, 1f, canvas.ScaleFactor, isRoot: true);
+                DrawTree(canvas.SceneObject, 1f, canvas.ScaleFactor, isRoot: true, default);
         }
 
         var labels = runtime.ImmediateUi.Labels;
@@ -57,7 +57,7 @@ public sealed class UiPainter
             _text.Forget(static label => !label.IsLive());
     }
 
-    private void DrawTree(SceneObject obj, float alpha, float scale, bool isRoot)
+    private void DrawTree(SceneObject obj, float alpha, float scale, bool isRoot, UiZoom zoom)
     {
         if (obj.IsDestroyed || !obj.ActiveInTree || (!isRoot && obj.Get<Canvas>() is not null))
             return;
@@ -66,21 +66,25 @@ public sealed class UiPainter
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (alpha <= 0.003f)
             return;
+        // A panel whose object is scaled (a pop-in tween) is drawn grown or shrunk about its own middle.
+        var grow = obj.Transform.LocalScale.X;
+        if (!isRoot && grow > 0f && MathF.Abs(grow - 1f) > 1e-3f && obj.Get<LayoutRect>() is { } box)
+            zoom = zoom.Around(box.ScreenRect.Centre, grow);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Widget { IsDestroyed: false, IsActiveAndEnabled: true } widget)
-                DrawWidget(widget, alpha, scale);
+                DrawWidget(widget, alpha, scale * zoom.Factor, zoom);
         }
 
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawTree(children[i].SceneObject, alpha, scale, isRoot: false);
+            DrawTree(children[i].SceneObject, alpha, scale, isRoot: false, zoom);
     }
 
-    private void DrawWidget(Widget widget, float alpha, float scale)
+    private void DrawWidget(Widget widget, float alpha, float scale, UiZoom zoom)
     {
-        var rect = widget.Layout.ScreenRect;
+        var rect = zoom.Apply(widget.Layout.ScreenRect);
         switch (widget)
         {
             case Image image:

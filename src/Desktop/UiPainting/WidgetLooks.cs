@@ -25,6 +25,9 @@ internal static class WidgetLooks
 
     public static void Button(Button button, PixelRect rect, float alpha, float scale)
     {
+        // A button with a clear face is a hit area only (a carousel page): nothing of it is drawn.
+        if (button.CurrentColour.A <= 0f && button.Icon is null)
+            return;
         var radius = MathF.Min(rect.Height * 0.3f, 28f * scale);
         var sink = button.IsPressed ? 4f * scale : 0f;
         Shapes.Shadow(rect, radius, alpha * (button.IsPressed ? 0.5f : 1f), scale);

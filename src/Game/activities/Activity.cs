@@ -165,7 +165,7 @@ public sealed partial class Activity : Component
     /// <summary>The armed finish button: completes the level <see cref="FinishDelay"/> seconds later, once.</summary>
     private void FinishPressed()
     {
-        if (_result != ActivityResult.None)
+        if (_result != ActivityResult.None || Hud()?.IsShowingResult == true)
         {
             Runtime.Log.Warning($"activity '{Name}': finish pressed while its result panel shows; ignored");
             return;

@@ -63,6 +63,8 @@ public sealed class CameraFocus : Component
         StartSequence(EndManulayNumerator());
     }
 
+    // A wait of no seconds would still cost a frame; a shot with no delays switches at once.
+
     /// <summary>The shot: delay, switch on, start callbacks, hold, end blend, then (unless ended by hand) switch off and hand back.</summary>
     public IEnumerator<SequenceWait> FocusNumerator()
     {
@@ -70,7 +72,8 @@ public sealed class CameraFocus : Component
         var animator = camera.SceneObject.Get<AnimationController>();
         if (animator is not null)
             CameraManager.Instance?.AddCameraAnimator(animator);
-        yield return SequenceWait.Seconds(StartDelay);
+        if (StartDelay > 0f)
+            yield return SequenceWait.Seconds(StartDelay);
         SetDefaultBlend(BlendModeStart);
         if (!camera.IsLive())
             yield break;
@@ -83,7 +86,8 @@ public sealed class CameraFocus : Component
             camera.LookAt = player!.Transform;
         UIManager.Instance?.Focus(OffControls);
         GameManager.Instance?.SetControlls(!OffControls);
-        yield return SequenceWait.Seconds(StartEventDelay);
+        if (StartEventDelay > 0f)
+            yield return SequenceWait.Seconds(StartEventDelay);
         On_VirtualCameraFocus_Start.Invoke();
         yield return SequenceWait.Seconds(FocusTimer);
         SetDefaultBlend(BlendModeEnd);
@@ -91,7 +95,8 @@ public sealed class CameraFocus : Component
         if (EndManually)
             yield break;
         SwitchOff(camera);
-        yield return SequenceWait.Seconds(EndEventDelay);
+        if (EndEventDelay > 0f)
+            yield return SequenceWait.Seconds(EndEventDelay);
         HandBack();
     }
 
@@ -99,7 +104,8 @@ public sealed class CameraFocus : Component
     public IEnumerator<SequenceWait> EndManulayNumerator()
     {
         SwitchOff(VirtualCameraFocus!);
-        yield return SequenceWait.Seconds(EndEventDelay);
+        if (EndEventDelay > 0f)
+            yield return SequenceWait.Seconds(EndEventDelay);
         HandBack();
         // Switching this object off also discards the shot's own sequence if it is still running.
         SceneObject.SetActive(!DisableAtEnd);

@@ -30,12 +30,13 @@ public sealed class TimelineEvents : Component
         OnTimelineEnd.Invoke();
     }
 
+    // Switching off without a manager happens as the scene is torn down; there is nothing to hand back then.
     private void Switch(bool status)
     {
         var manager = TimelineManager.Instance;
         if (manager.IsLive())
             manager!.isTimeLine(status);
-        else
-            Runtime.Log.Warning($"TimelineEvents on '{Name}': there is no TimelineManager; cutscene mode is not switched {(status ? "on" : "off")}");
+        else if (status)
+            Runtime.Log.Warning($"TimelineEvents on '{Name}': there is no TimelineManager; cutscene mode is not switched on");
     }
 }

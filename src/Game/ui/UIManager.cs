@@ -38,7 +38,7 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     public TextLabel? LoadingText;
     public Slider? LoadingSlider1;
 
-#pragma warning disable CS0169, CS0414, IDE0044 // the load handle belongs to the HUD's scene commands; the coin doubler is kept for the layout
+#pragma warning disable CS0169, CS0414, IDE0044, IDE0052 // the load handle belongs to the HUD's scene commands; the coin doubler is kept for the layout
     private LoadOperation? operation;
     private GameManager? gameManager;
     private bool isFocus;

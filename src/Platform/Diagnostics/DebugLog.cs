@@ -34,6 +34,9 @@ public sealed class DebugLog : IDisposable
     /// <summary>Whether lines are echoed to standard error. Off in tests, on in the game.</summary>
     public bool EchoToConsole { get; set; }
 
+    /// <summary>The least serious level echoed to the console; the file and the capture keep every line.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Information;
+
     /// <summary>Whether lines are kept in <see cref="Entries"/>. Capped so a long session cannot grow without end.</summary>
     public bool Capture { get; set; } = true;
 
@@ -127,7 +130,7 @@ public sealed class DebugLog : IDisposable
         }
 
         var text = entry.ToString();
-        if (EchoToConsole)
+        if (EchoToConsole && level >= ConsoleLevel)
             Console.Error.WriteLine(text);
         try
         {
@@ -151,6 +154,15 @@ public sealed class DebugLog : IDisposable
     public void Dispose()
     {
         Faults.Flush();
+        try
+        {
+            WriteToFile($"---- session end (frame {CurrentFrame}) ----");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The last line is a courtesy; a log file that went away loses nothing else.
+        }
+
         _file?.Dispose();
         _file = null;
     }

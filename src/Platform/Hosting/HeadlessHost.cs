@@ -107,6 +107,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Clicks a widget with a press and release that both fall between two frames (one frame).</summary>
+    public void QuickClick(Widget widget)
+    {
+        Input.SetMousePosition(widget.Layout.ScreenRect.Centre);
+        Input.TapMouseButton(0);
+        Step();
+    }
+
     /// <summary>Taps a widget with a finger at its centre: down in one frame, lifted in the next.</summary>
     public void Tap(Widget widget, int fingerId = 0)
     {

@@ -22,6 +22,10 @@ public sealed class InputKit
     private readonly bool[] _mouseDevice = new bool[3];
     private readonly bool[] _mouseHeld = new bool[3];
     private readonly bool[] _mouseWasHeld = new bool[3];
+    private readonly bool[] _mouseDeviceTap = new bool[3];
+    private readonly bool[] _mouseTap = new bool[3];
+    private readonly bool[] _deviceKeyTaps = new bool[KeySlots];
+    private readonly bool[] _keyTap = new bool[KeySlots];
     private readonly bool[] _padDevice = new bool[8];
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _virtualButtons = new(StringComparer.Ordinal);
@@ -67,6 +71,19 @@ public sealed class InputKit
             _mouseDevice[button] = held;
     }
 
+    /// <summary>
+    /// A mouse button went down and up again between two polls: the next frame reads it as pressed and
+    /// released at once (down and up both true), so a quick click is never lost.
+    /// </summary>
+    public void TapMouseButton(int button)
+    {
+        if (button is >= 0 and < 3)
+            _mouseDeviceTap[button] = true;
+    }
+
+    /// <summary>A key went down and up again between two polls: the next frame reads it as down and up at once.</summary>
+    public void TapKey(Key key) => _deviceKeyTaps[Slot(key)] = true;
+
     /// <summary>The gamepad's left stick, each axis −1 to 1 with up positive.</summary>
     public void SetGamepadStick(Vector2 stick) => _padStick = stick;
 
@@ -98,6 +115,8 @@ public sealed class InputKit
         Array.Clear(_deviceKeys);
         Array.Clear(_virtualKeys);
         Array.Clear(_mouseDevice);
+        Array.Clear(_mouseDeviceTap);
+        Array.Clear(_deviceKeyTaps);
         Array.Clear(_padDevice);
         _virtualAxes.Clear();
         _virtualButtons.Clear();
@@ -123,15 +142,18 @@ public sealed class InputKit
     public bool GetKey(Key key) => _held[Slot(key)];
 
     /// <summary>Whether the key (or an on-screen control bound to it) went down this frame.</summary>
-    public bool GetKeyDown(Key key) => _held[Slot(key)] && !_wasHeld[Slot(key)];
+    public bool GetKeyDown(Key key) => (_held[Slot(key)] && !_wasHeld[Slot(key)]) || _keyTap[Slot(key)];
 
-    public bool GetKeyUp(Key key) => !_held[Slot(key)] && _wasHeld[Slot(key)];
+    /// <summary>Whether the key went up this frame (a quick tap reads down and up in the same frame).</summary>
+    public bool GetKeyUp(Key key) => (!_held[Slot(key)] && _wasHeld[Slot(key)]) || _keyTap[Slot(key)];
 
     public bool GetMouseButton(int button) => button is >= 0 and < 3 && _mouseHeld[button];
 
-    public bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && _mouseHeld[button] && !_mouseWasHeld[button];
+    /// <summary>Whether the button went down this frame (a quick click reads down and up in the same frame).</summary>
+    public bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && ((_mouseHeld[button] && !_mouseWasHeld[button]) || _mouseTap[button]);
 
-    public bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !_mouseHeld[button] && _mouseWasHeld[button];
+    /// <summary>Whether the button went up this frame.</summary>
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && ((!_mouseHeld[button] && _mouseWasHeld[button]) || _mouseTap[button]);
 
     /// <summary>Samples the devices for a new frame.</summary>
     internal void BeginFrame(float unscaledDelta)
@@ -140,12 +162,17 @@ public sealed class InputKit
         {
             _wasHeld[i] = _held[i];
             _held[i] = _deviceKeys[i] || _virtualKeys[i];
+            // A tap counts only where the key is not already held: then it is an ordinary press.
+            _keyTap[i] = _deviceKeyTaps[i] && !_held[i] && !_wasHeld[i];
+            _deviceKeyTaps[i] = false;
         }
 
         for (var i = 0; i < 3; i++)
         {
             _mouseWasHeld[i] = _mouseHeld[i];
             _mouseHeld[i] = _mouseDevice[i];
+            _mouseTap[i] = _mouseDeviceTap[i] && !_mouseHeld[i] && !_mouseWasHeld[i];
+            _mouseDeviceTap[i] = false;
         }
 
         _mouseDelta = _mouseDevicePosition - MousePosition;

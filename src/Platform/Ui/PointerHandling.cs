@@ -14,7 +14,9 @@ internal sealed class PointerHandling(UiSystem ui)
             Began(UiSystem.MousePointer, position);
         else if (input.GetMouseButton(0))
             Moved(UiSystem.MousePointer, position, input.MouseDelta, delta);
-        else if (input.GetMouseButtonUp(0))
+
+        // Not "else": a click pressed and released between two frames goes down and up in this one.
+        if (input.GetMouseButtonUp(0))
             Ended(UiSystem.MousePointer, position, cancelled: false);
     }
 
@@ -65,7 +67,8 @@ internal sealed class PointerHandling(UiSystem ui)
             if (track.Pressed.IsLive())
                 track.Pressed!.PointerCancelled();
             track.Pressed = null;
-            if (track.Scroll.CanReceivePointer())
+            // One finger drags a scroll view at a time; a second finger on it neither drags nor presses.
+            if (track.Scroll.CanReceivePointer() && !track.Scroll.IsDragging)
             {
                 track.Dragging = true;
                 track.Scroll.BeginDrag(e);

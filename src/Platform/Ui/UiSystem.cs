@@ -26,6 +26,7 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _sorted = [];
     private readonly List<ScrollView> _scrollViews = [];
+    private readonly List<UiInput> _inputs = [];
     private readonly List<HitEntry> _hits = [];
     private readonly List<PointerTrack> _tracks = [];
     private readonly PointerHandling _handling;
@@ -101,9 +102,13 @@ public sealed class UiSystem : IFrameSystem
         RebuildHits();
         var input = runtime.Input;
         var delta = runtime.Clock.UnscaledDeltaTime;
-        _handling.Mouse(input, delta);
-        for (var i = 0; i < input.TouchCount; i++)
-            _handling.Touch(input.GetTouch(i), delta);
+        if (PointerInputOn())
+        {
+            _handling.Mouse(input, delta);
+            for (var i = 0; i < input.TouchCount; i++)
+                _handling.Touch(input.GetTouch(i), delta);
+        }
+
         for (var i = 0; i < _scrollViews.Count; i++)
             _scrollViews[i].Glide(delta);
     }
@@ -115,6 +120,26 @@ public sealed class UiSystem : IFrameSystem
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Whether pointer events are handled now: not while a scene's UI input object is switched off.</summary>
+    public bool PointerInputOn()
+    {
+        for (var i = 0; i < _inputs.Count; i++)
+        {
+            if (!_inputs[i].IsActiveAndEnabled)
+                return false;
+        }
+
+        return true;
+    }
+
+    internal void Register(UiInput input)
+    {
+        if (!_inputs.Contains(input))
+            _inputs.Add(input);
+    }
+
+    internal void Unregister(UiInput input) => _inputs.Remove(input);
 
     internal void Register(ScrollView view)
     {

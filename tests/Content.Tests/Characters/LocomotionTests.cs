@@ -37,27 +37,52 @@ public sealed class LocomotionTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Father", 0.5f)]
-    [InlineData("Daughter", 0.5f)]
-    [InlineData("Father", 1f)]
-    [InlineData("Son", 1f)]
-    public void A_planted_foot_stays_put_while_the_body_moves_over_it(string name, float forward)
+    // look, forward, turn (radians of request), the share of the distance covered a planted foot may slide
+    [InlineData("Father", 0.5f, 0f, 0.15f)]
+    [InlineData("Daughter", 0.5f, 0f, 0.15f)]
+    [InlineData("Father", 1f, 0f, 0.15f)]
+    [InlineData("Son", 1f, 0f, 0.15f)]
+    [InlineData("Father", 0.5f, 1.2f, 0.15f)]
+    [InlineData("Father", 1f, -1.2f, 0.15f)]
+    public void A_planted_foot_stays_put_while_the_body_moves_over_it(string name, float forward, float turn, float share)
+    {
+        var (slide, travel) = MeasureSlide(name, forward, turn);
+        Assert.True(travel > 1f, $"moved only {travel} m");
+        Assert.True(slide < share * travel, $"the planted foot slid {slide:F3} m while the body went {travel:F3} m ({100f * slide / travel:F1} %)");
+    }
+
+    [Fact]
+    public void Turning_on_the_spot_steps_without_the_planted_foot_skating()
+    {
+        // Two seconds of a full turn in place (about 230°): the body hardly moves, so the slide is held to
+        // an absolute figure; a foot carried round with the body would skate about 0.4 m.
+        var (slide, travel) = MeasureSlide("Father", 0f, 1.57f);
+        Assert.True(travel < 0.3f, $"the body wandered {travel} m while turning on the spot");
+        Assert.True(slide < 0.3f, $"the planted foot slid {slide:F3} m in two seconds of turning");
+    }
+
+    /// <summary>Two seconds of a gait: how far the lower foot slid while down at ankle height, and how far the body went.</summary>
+    private (float Slide, float Travel) MeasureSlide(string name, float forward, float turn)
     {
         var look = CharacterLooks.All.Single(l => l.Name == name);
         Spawn(look);
         // A foot counts as planted while it is the lower one and down at ankle height (a run's flight has none).
         var ankle = BodyProportions.From(look).Ankle + 0.02f;
         _controller.SetFloat("Forward", forward);
+        _controller.SetFloat("Turn", turn);
         _host.Step(60);
         var left = _controller.GetBone(HumanBone.LeftFoot)!;
         var right = _controller.GetBone(HumanBone.RightFoot)!;
         Transform? planted = null;
         var previous = Vector3.Zero;
         float slide = 0f, travel = 0f;
-        var rootBefore = _root.Transform.Position;
+        var last = _root.Transform.Position;
         for (var i = 0; i < 120; i++)
         {
             _host.Step();
+            var now = _root.Transform.Position;
+            travel += Vector3.Distance(last, now);
+            last = now;
             var lowest = left.Position.Y < right.Position.Y ? left : right;
             if (lowest.Position.Y > ankle)
             {
@@ -75,9 +100,7 @@ public sealed class LocomotionTests : IDisposable
             previous = lowest.Position;
         }
 
-        travel = Vector3.Distance(rootBefore, _root.Transform.Position);
-        Assert.True(travel > 1f, $"moved only {travel} m");
-        Assert.True(slide < 0.15f * travel, $"the planted foot slid {slide:F3} m while the body went {travel:F3} m");
+        return (slide, travel);
     }
 
     [Fact]

@@ -59,7 +59,6 @@ public sealed class HudKeysTests : IDisposable
     [Theory]
     [InlineData("hidden")]
     [InlineData("not interactable")]
-    [InlineData("controls faded out")]
     [InlineData("fader covering")]
     public void No_key_presses_the_action_button_when_a_tap_could_not(string situation)
     {
@@ -68,7 +67,6 @@ public sealed class HudKeysTests : IDisposable
         {
             case "hidden": action.SceneObject.SetActive(false); break;
             case "not interactable": action.Interactable = false; break;
-            case "controls faded out": _ui.Focus(true); _host.Step(65); break;
             default: Assert.True(Fading.Instance!.Fader!.CatchesTouches); break;
         }
 
@@ -106,5 +104,62 @@ public sealed class HudKeysTests : IDisposable
         Assert.False(Fading.Instance!.Fader!.CatchesTouches);
         _host.Press(Key.Escape);
         Assert.True(Paused);
+    }
+
+    [Fact]
+    public void Faded_out_controls_still_take_taps_and_keys()
+    {
+        var action = Hud();
+        _ui.Focus(true);
+        _host.Step(65);
+        Assert.Equal(0f, _ui.ControlsGroup!.Alpha);
+        _host.Tap(action);
+        _host.Press(Key.E);
+        Assert.Equal(2, _clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.E, false)]
+    [InlineData(Key.Return, false)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.E, true)]
+    public void The_keys_close_the_alert_in_front_and_press_nothing_behind_it(Key key, bool quickTap)
+    {
+        Hud();
+        _ui.ActiveAlertPanel("Find the toy box first.");
+        _host.Step();
+        Assert.True(_ui.AlertPanel!.ActiveSelf);
+        if (quickTap)
+        {
+            _host.Input.TapKey(key);
+            _host.Step();
+        }
+        else
+        {
+            _host.Press(key);
+        }
+
+        _host.Step();
+        Assert.False(_ui.AlertPanel.ActiveSelf);
+        Assert.Equal(0, _clicks);
+        Assert.False(Paused);
+
+        // With the alert gone the keys reach the action button and the pause panel again.
+        _host.Press(Key.E);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void On_the_desktop_the_touch_controls_stay_hidden_until_a_touch_is_seen_and_the_action_button_stays()
+    {
+        var action = Hud();
+        var joystick = _host.Runtime.FindFirst<OnScreenJoystick>(includeInactive: true)!;
+        Assert.False(joystick.SceneObject.ActiveSelf);
+        Assert.True(action.SceneObject.ActiveSelf);
+        _host.TouchAt(new System.Numerics.Vector2(5f, 5f));
+        _host.Step(2);
+        _host.ReleaseTouches();
+        _host.Step();
+        Assert.True(joystick.SceneObject.ActiveSelf);
     }
 }

@@ -19,7 +19,8 @@ public sealed class ActionStageTests : IDisposable
     {
         GameScenes.Register(_host.Catalog);
         var scene = _host.Load(name)!;
-        _host.Step(60);
+        // Long enough for the showcase's pick-up (bend, reach, lift) to end in the carry.
+        _host.Step(120);
         return scene.Find("Father")!;
     }
 

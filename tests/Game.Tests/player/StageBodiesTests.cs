@@ -18,7 +18,7 @@ public sealed class StageBodiesTests : IDisposable
     public StageBodiesTests()
     {
         GameScenes.Register(_host.Catalog);
-        _host.Load(GameScenes.FirstScene);
+        _host.Load(TestStage.Name);
         _legs = _host.Runtime.FindWithTag("Player")!.Get<GroundMechanics>()!;
         _legs.SceneObject.Get<ControllerInputManager>()!.Enabled = false;
         // The daughter patrols the yard; these tests shove her, so she stands still for them, as heavy
@@ -88,10 +88,10 @@ public sealed class StageBodiesTests : IDisposable
     public void The_carried_box_bumps_into_the_daughter_but_never_into_the_father()
     {
         var box = Stage.Find("ActionProps/Box")!;
-        var spot = box.Transform.Position;
+        var spot = Stage.Find($"{StageActivities.ContainerName}/{StageActivities.TidyUp}/PickUpToyBox")!.Transform.Position;
         PlaceFather(new Vector3(spot.X, 0f, spot.Z - 0.6f));
         _host.Runtime.FindFirst<StageActionKeys>()!.Act();
-        _host.Step(10);
+        _host.Step(100);
         Assert.True(box.Transform.IsChildOf(_legs.Transform));
 
         var daughter = Stage.Find("Daughter")!.Transform;
@@ -138,7 +138,7 @@ public sealed class StageBodiesTests : IDisposable
         var platform = Stage.Find("HudProps/GardenPlatform")!;
         var deck = platform.Get<CollisionBox>()!;
         var mover = platform.Get<PlatformMover>()!;
-        var chestPad = Stage.Find("Activities/Tidy Up/PutInToyChest")!.Get<CollisionBox>()!;
+        var chestPad = Stage.Find($"{StageActivities.ContainerName}/{StageActivities.TidyUp}/PutInToyChest")!.Get<CollisionBox>()!;
         var world = PhysicsWorld.Of(_host.Runtime);
         _legs.Transform.Position = new Vector3(0f, 0f, -12f);
         for (var frame = 0; frame < (int)(mover.Period * 60f); frame += 1)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content;
+using FamilyDays.Content.Stages;
 using FamilyDays.Game.player;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Hosting;
@@ -16,7 +17,7 @@ public sealed class StageCarryTests : IDisposable
     {
         UIManager.Mute = false;
         GameScenes.Register(_host.Catalog);
-        _host.Load(GameScenes.FirstScene);
+        _host.Load(TestStage.Name);
         _father = _host.Runtime.FindWithTag("Player")!;
         _host.Step(150);
         // Tidy Up opens with its help text; OK hands the controls back.
@@ -43,7 +44,8 @@ public sealed class StageCarryTests : IDisposable
         StandAt("PickUpToyBox");
         Assert.True(button.SceneObject.ActiveSelf);
         _host.Click(button);
-        _host.Step(30);
+        // He bends, takes hold and lifts: the box is his once the lift is over.
+        _host.Step(100);
         Assert.False(button.SceneObject.ActiveSelf);
         Assert.Same(_father.Get<PickObjRefrence>()!.pickObjRef!.SceneObject, box);
         Assert.True(box.Transform.IsChildOf(_father.Transform));

@@ -67,7 +67,9 @@ public sealed class FaultFloodTests : IDisposable
         Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
         Assert.InRange(new FileInfo(LogPath).Length, 1, 4 << 10);
         Assert.InRange(new FileInfo(DebugLog.PreviousFilePath(LogPath)).Length, 3 << 10, 4 << 10);
-        Assert.EndsWith("line 1999 of a long session", File.ReadAllLines(LogPath)[^1], StringComparison.Ordinal);
+        var last = File.ReadAllLines(LogPath);
+        Assert.EndsWith("line 1999 of a long session", last[^2], StringComparison.Ordinal);
+        Assert.StartsWith("---- session end", last[^1], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -134,6 +134,28 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.Equal(3, PreferencesStore.Open(FilePath, new DebugLog()).GetInt("Activity"));
     }
 
+    [NonRootFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_file_without_read_permission_stays_where_it_is()
+    {
+        SaveProgress(keepBackup: true);
+        File.SetUnixFileMode(FilePath, UnixFileMode.None);
+        try
+        {
+            var store = PreferencesStore.Open(FilePath, _log);
+            store.SetInt("Activity", 7);
+            Assert.False(store.WritesToDisk);
+            Assert.True(_log.Contains("cannot be read", LogLevel.Error));
+            Assert.False(File.Exists(FilePath + ".unreadable-1"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        Assert.Equal(3, PreferencesStore.Open(FilePath, new DebugLog()).GetInt("Activity"));
+    }
+
     [Fact]
     public void A_damaged_file_that_cannot_be_moved_aside_never_replaces_the_backup()
     {

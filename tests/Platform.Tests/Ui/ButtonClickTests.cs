@@ -140,4 +140,40 @@ public sealed class ButtonClickTests
         Assert.Equal(3, values.Count);
         Assert.True(ui.Host.Log.Contains("was given NaN"));
     }
+
+    [Fact]
+    public void A_click_pressed_and_released_within_one_frame_clicks_once_and_only_the_button_under_it()
+    {
+        using var ui = new UiFixture();
+        var ok = ui.AddButton("ok", new Vector2(300, 300), _clicks);
+        ui.AddButton("other", new Vector2(900, 300), _clicks);
+        ui.Host.QuickClick(ok);
+        Assert.Equal(["ok"], _clicks);
+        Assert.False(ok.IsPressed);
+        ui.Host.Step(3);
+        Assert.Equal(["ok"], _clicks);
+
+        // A tap reported while the button is already held is the same press, not a second click.
+        ui.Host.Input.SetMouseButton(0, true);
+        ui.Host.Step();
+        ui.Host.Input.TapMouseButton(0);
+        ui.Host.Step();
+        ui.Host.Input.SetMouseButton(0, false);
+        ui.Host.Step();
+        Assert.Equal(["ok", "ok"], _clicks);
+    }
+
+    [Fact]
+    public void A_key_tapped_within_one_frame_reads_down_and_up_in_that_frame_only()
+    {
+        using var ui = new UiFixture();
+        var input = ui.Host.Input;
+        input.TapKey(FamilyDays.Platform.Input.Key.E);
+        ui.Host.Step();
+        Assert.True(input.GetKeyDown(FamilyDays.Platform.Input.Key.E));
+        Assert.True(input.GetKeyUp(FamilyDays.Platform.Input.Key.E));
+        Assert.False(input.GetKey(FamilyDays.Platform.Input.Key.E));
+        ui.Host.Step();
+        Assert.False(input.GetKeyDown(FamilyDays.Platform.Input.Key.E));
+    }
 }

@@ -5,19 +5,20 @@ using static FamilyDays.Content.Characters.Clips.ClipMath;
 namespace FamilyDays.Content.Characters.Clips;
 
 /// <summary>
-/// In the air, posed by the flight's direction: rising tucks the knees and lifts the arms, falling
-/// stretches the legs down and spreads the arms for balance; moving forward splits the legs as in a
+/// In the air, posed by the flight's direction: rising swings the arms up in front from the take-off and
+/// tucks the knees, falling reaches the legs down for the landing with the arms a little out for
+/// balance (never a T: elbows bent, hands below the shoulders); moving forward splits the legs as in a
 /// stride and leans the body in. The root does not move: the jump is physics.
 /// </summary>
 internal static class AirborneClips
 {
-    public static AnimationClip Rise() => Pose("Rise", thighs: -40f, knees: 75f, arms: -25f, spread: 28f, lean: 4f, split: 0f);
+    public static AnimationClip Rise() => Pose("Rise", thighs: -62f, knees: 105f, arms: -78f, spread: 14f, lean: 6f, split: 0f);
 
-    public static AnimationClip Fall() => Pose("Fall", thighs: -12f, knees: 22f, arms: -12f, spread: 55f, lean: -3f, split: 0f);
+    public static AnimationClip Fall() => Pose("Fall", thighs: -20f, knees: 32f, arms: -22f, spread: 32f, lean: 2f, split: 0f);
 
-    public static AnimationClip RiseForward() => Pose("RiseForward", thighs: -25f, knees: 55f, arms: -20f, spread: 22f, lean: 12f, split: 28f);
+    public static AnimationClip RiseForward() => Pose("RiseForward", thighs: -45f, knees: 85f, arms: -66f, spread: 12f, lean: 12f, split: 26f);
 
-    public static AnimationClip FallForward() => Pose("FallForward", thighs: -18f, knees: 30f, arms: -15f, spread: 45f, lean: 8f, split: 22f);
+    public static AnimationClip FallForward() => Pose("FallForward", thighs: -28f, knees: 42f, arms: -26f, spread: 28f, lean: 8f, split: 20f);
 
     private static AnimationClip Pose(string name, float thighs, float knees, float arms, float spread, float lean, float split)
         => new(name, 0.8f, (phase, pose) =>
@@ -36,8 +37,8 @@ internal static class AirborneClips
             pose[HumanBone.RightFoot] = Pitch(20f);
             pose[HumanBone.LeftUpperArm] = Turn(arms + split * 0.6f, 0f, -spread - flutter);
             pose[HumanBone.RightUpperArm] = Turn(arms - split * 0.6f, 0f, spread + flutter);
-            pose[HumanBone.LeftLowerArm] = Pitch(-25f);
-            pose[HumanBone.RightLowerArm] = Pitch(-25f);
+            pose[HumanBone.LeftLowerArm] = Pitch(-32f);
+            pose[HumanBone.RightLowerArm] = Pitch(-32f);
         });
 
     /// <summary>

@@ -13,14 +13,15 @@ internal static class GaitClip
 {
     public static AnimationClip Create(string name, GaitStyle style) => new(name, style.Cycle, (phase, pose) => Sample(style, phase, pose));
 
-    internal static void Sample(GaitStyle g, float phase, Pose pose)
+    /// <param name="turnRate">The root's turn while walking a bend, radians per second (+ right): planted feet turn back against it.</param>
+    internal static void Sample(GaitStyle g, float phase, Pose pose, float turnRate = 0f)
     {
         var rest = ReferenceBody.LegLength;
         var sway = -g.Sway * MathF.Cos(MathF.Tau * (phase - g.Stance / 2f));
         // The legs lean against the hips' sway so the planted foot stays where it is.
         var counter = -MathF.Asin(sway / rest) * Platform.Mathematics.Angles.Rad2Deg;
-        var left = Leg(g, phase, counter, pose, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot);
-        var right = Leg(g, (phase + 0.5f) % 1f, counter, pose, HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot);
+        var left = Leg(g, phase, counter, pose, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot, turnRate);
+        var right = Leg(g, (phase + 0.5f) % 1f, counter, pose, HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot, turnRate);
         float drop;
         if (left.Planted && right.Planted)
         {
@@ -55,28 +56,37 @@ internal static class GaitClip
         pose[HumanBone.RightLowerArm] = Pitch(-elbowRight);
     }
 
-    private static (bool Planted, float Drop, float Forward) Leg(GaitStyle g, float q, float roll, Pose pose, HumanBone thigh, HumanBone shin, HumanBone foot)
+    private static (bool Planted, float Drop, float Forward) Leg(GaitStyle g, float q, float roll, Pose pose, HumanBone thigh, HumanBone shin, HumanBone foot, float turnRate)
     {
         var half = g.StanceLength / 2f;
         float z, knee, toe;
         var planted = q < g.Stance;
+        var yaw = 0f;
         if (planted)
         {
             z = half - g.StanceLength * (q / g.Stance);
             knee = g.KneePlanted;
             toe = 0f;
+            // On a bend the body turns over the planted foot: the foot turns back against the turn and
+            // drifts across under the hips the way a point fixed on the ground would.
+            var t = q * g.Cycle;
+            var stance = g.Stance * g.Cycle;
+            yaw = turnRate * (stance / 2f - t) * Platform.Mathematics.Angles.Rad2Deg;
+            var across = turnRate * (half * t - g.Speed * t * t / 2f);
+            roll += MathF.Asin(Math.Clamp(across / ReferenceBody.LegLength, -0.5f, 0.5f)) * Platform.Mathematics.Angles.Rad2Deg;
         }
         else
         {
             var u = (q - g.Stance) / (1f - g.Stance);
             z = -half + g.StanceLength * SmoothStep(u);
-            var lift = MathF.Sin(MathF.PI * u);
+            // The knee folds most early in the swing (the heel kicks up behind), then opens to reach.
+            var lift = MathF.Sin(MathF.PI * MathF.Pow(u, 0.75f));
             knee = g.KneePlanted + (g.KneeSwing - g.KneePlanted) * lift;
             toe = 18f * MathF.Sin(MathF.PI * MathF.Min(1f, u * 2f));
         }
 
         var (thighPitch, drop) = SolveLeg(z, knee);
-        pose[thigh] = Roll(roll) * Pitch(thighPitch);
+        pose[thigh] = Yaw(yaw) * Roll(roll) * Pitch(thighPitch);
         pose[shin] = Pitch(knee);
         pose[foot] = Pitch(-(thighPitch + knee) + toe);
         return (planted, drop, half > 0f ? z / half : 0f);

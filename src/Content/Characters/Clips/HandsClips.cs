@@ -17,15 +17,16 @@ internal static class HandsClips
         var down = phase < 0.45f ? SmoothStep(phase / 0.45f) : 1f - SmoothStep((phase - 0.45f) / 0.55f);
         var lift = SmoothStep((phase - 0.4f) / 0.6f);
         Carry(pose, lift, 0f);
-        pose.HipsOffset = new Vector3(0f, -0.32f * down, -0.08f * down);
-        pose[HumanBone.Spine] = Pitch(38f * down);
-        pose[HumanBone.Chest] = Pitch(12f * down);
-        pose[HumanBone.Head] = Pitch(-15f * down);
+        // Down far enough for the hands to reach a box on the floor: a squat with the back bowed over it.
+        pose.HipsOffset = new Vector3(0f, -0.47f * down, -0.1f * down);
+        pose[HumanBone.Spine] = Pitch(48f * down);
+        pose[HumanBone.Chest] = Pitch(18f * down);
+        pose[HumanBone.Head] = Pitch(-22f * down);
         foreach (var (thigh, shin, foot) in Legs)
         {
-            pose[thigh] = Pitch(-3f - 70f * down);
-            pose[shin] = Pitch(6f + 95f * down);
-            pose[foot] = Pitch(-3f - 25f * down);
+            pose[thigh] = Pitch(-3f - 88f * down);
+            pose[shin] = Pitch(6f + 118f * down);
+            pose[foot] = Pitch(-3f - 30f * down);
         }
     }, loop: false);
 

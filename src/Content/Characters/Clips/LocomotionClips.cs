@@ -10,7 +10,9 @@ public static class LocomotionClips
 {
     internal static readonly GaitStyle WalkStyle = new(Speed: 1.4f, Cycle: 1.05f, Stance: 0.6f, KneePlanted: 6f, KneeSwing: 55f, ArmSwing: 16f, Elbow: 14f, Lean: 3f, Sway: 0.02f, Hop: 0f);
 
-    internal static readonly GaitStyle RunStyle = new(Speed: 4f, Cycle: 0.68f, Stance: 0.36f, KneePlanted: 22f, KneeSwing: 95f, ArmSwing: 32f, Elbow: 75f, Lean: 11f, Sway: 0.008f, Hop: 0.035f);
+    // A short contact and a real flight: each foot is down for under a third of the cycle, so the stride
+    // is not a lunge, and the hips rise 8 cm between the push-offs; elbows near a right angle.
+    internal static readonly GaitStyle RunStyle = new(Speed: 4f, Cycle: 0.68f, Stance: 0.29f, KneePlanted: 30f, KneeSwing: 115f, ArmSwing: 38f, Elbow: 92f, Lean: 9f, Sway: 0.008f, Hop: 0.08f);
 
     public static AnimationClip Idle { get; } = IdleClip.Create();
 

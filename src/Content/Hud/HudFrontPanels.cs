@@ -1,0 +1,23 @@
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Ui;
+
+namespace FamilyDays.Content.Hud;
+
+/// <summary>Which HUD panels take the keyboard while shown, front first, and which of their buttons E and Enter press.</summary>
+internal static class HudFrontPanels
+{
+    public static void Register(HudKeys keys, UIManager ui)
+    {
+        Add(keys, ui.MissionCompletePanel, "Card/NextButton", escape: false);
+        Add(keys, ui.MissionFailedPanel, "Card/RetryButton", escape: false);
+        // The alert's OK only closes it, so Esc may close it as well.
+        Add(keys, ui.AlertPanel, "CloseButton", escape: true);
+    }
+
+    private static void Add(HudKeys keys, Platform.Scene.SceneObject? panel, string button, bool escape)
+    {
+        var confirm = panel?.Transform.Find(button)?.SceneObject.Get<Button>();
+        if (panel is not null && confirm is not null)
+            keys.AddFrontPanel(panel, confirm, escape);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using FamilyDays.Content.Hud;
+using FamilyDays.Content.Stages;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Hud.HudWidgets;
+
+namespace FamilyDays.Content.Shell;
+
+/// <summary>
+/// "Gamplay": the HUD and the scene handler that loads the level content (the test stage with its
+/// activities) additively behind a loading panel with two bars and the percentage. The level content brings
+/// its own game manager, so the game manager's start-up reaches the level's managers; the HUD therefore
+/// initialises from its own start.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "Gamplay";
+
+    /// <summary>The level content scene the handler adds.</summary>
+    public const string LevelContent = TestStage.Name;
+
+    public static void Build(Scene scene) => Build(scene, LevelContent);
+
+    public static void Build(Scene scene, string levelContent)
+    {
+        var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
+        ui.InitFromGameManager = false;
+
+        var canvas = ShellArt.Canvas(scene, "LoadingCanvas", sortOrder: 50);
+        var panel = Hud.HudWidgets.Backdrop(canvas, "LoadingPanel", ShellArt.Sky);
+        ShellArt.Title(panel, new Vector2(0.5f, 0.62f), 110f);
+        var handler = canvas.Add<SceneHandler>();
+        handler.Levels = levelContent;
+        handler.loadingPanel = panel;
+        handler.progress_Text = Text(panel, "Percent", "0%", ShellArt.Centre, new Vector2(400f, 80f), 56f, Ink, new Vector2(0f, -90f));
+        handler.slider1 = Bar(panel, "Slider1", new Vector2(0f, -170f), new Vector2(900f, 48f));
+        handler.slider2 = Bar(panel, "Slider2", new Vector2(0f, -230f), new Vector2(600f, 20f));
+        Text(panel, "Hint", "Tip: press Esc to pause at any time", new Vector2(0.5f, 0f), new Vector2(1200f, 60f), 36f, Ink.WithAlpha(0.7f), new Vector2(0f, 80f));
+        panel.SetActive(false);
+    }
+
+    private static Slider Bar(SceneObject parent, string name, Vector2 offset, Vector2 size)
+    {
+        var slider = Box(parent, name, ShellArt.Centre, size, offset).Add<Slider>();
+        slider.Interactable = false;
+        slider.FillColour = Orange;
+        slider.TrackColour = Rgba.FromBytes(255, 255, 255, 170);
+        return slider;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Tweening;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Hud.HudWidgets;
+
+namespace FamilyDays.Content.Shell;
+
+/// <summary>
+/// One full-width page of the carousel: a card with the activity's number, title, picture and line, a lock
+/// icon while it is locked, and the tweens "Fade" (the card eases in) and "Scale" (it grows into place).
+/// Its button is the page's lock: it starts locked.
+/// </summary>
+internal static class LevelPage
+{
+    public static readonly Vector2 CardSize = new(760f, 560f);
+
+    public static SceneObject Build(SceneObject content, int index, LevelPageInfo info, float pageSize, float height)
+    {
+        var page = content.CreateChild($"Level{index + 1}");
+        page.Add<LayoutRect>().Place(ShellArt.Centre, new Vector2(pageSize, height));
+        var button = page.Add<Button>();
+        button.Interactable = false;
+        button.NormalColour = button.PressedColour = button.DisabledColour = Rgba.Clear;
+        button.CatchesPointer = true;
+
+        var cardObj = Box(page, "Card", ShellArt.Centre, CardSize);
+        var card = cardObj.Add<Image>();
+        card.Colour = Cream;
+        card.CornerRadius = 56f;
+        card.CatchesPointer = false;
+        page.Add<WidgetGroup>();
+
+        var picture = Panel(cardObj, "Picture", new Vector2(0.5f, 1f), new Vector2(640f, 270f), info.Colour, new Vector2(0f, -34f), 40f);
+        picture.CatchesPointer = false;
+        var pictureGroup = picture.SceneObject.Add<WidgetGroup>();
+        Icon(picture.SceneObject, "Icon", info.Picture, ShellArt.Centre, 190f, Rgba.White);
+        var number = Panel(cardObj, "Number", new Vector2(0f, 1f), new Vector2(110f, 110f), Ink, new Vector2(24f, -18f), 55f);
+        number.CatchesPointer = false;
+        Text(number.SceneObject, "Text", (index + 1).ToString(CultureInfo.InvariantCulture), ShellArt.Centre, new Vector2(110f, 110f), 64f, Rgba.White, new Vector2(0f, 3f));
+        Text(cardObj, "Title", info.Title, new Vector2(0.5f, 0f), new Vector2(700f, 90f), 64f, Ink, new Vector2(0f, 130f));
+        Text(cardObj, "Line", info.Line, new Vector2(0.5f, 0f), new Vector2(680f, 90f), 34f, Ink.WithAlpha(0.75f), new Vector2(0f, 36f));
+        var padlock = Icon(cardObj, "Lock", SpriteShape.Lock, new Vector2(0.5f, 1f), 130f, Ink, new Vector2(0f, -60f)).SceneObject;
+
+        var badge = page.Add<LockBadge>();
+        badge.Page = button;
+        badge.Lock = padlock;
+        badge.Picture = pictureGroup;
+
+        var fade = page.Add<Tween>();
+        (fade.Id, fade.Property, fade.Duration, fade.Easing, fade.UnscaledTime) = ("Fade", TweenProperty.GroupAlpha, 0.3f, Easing.OutQuad, true);
+        (fade.From, fade.To) = (new Vector4(0.35f), Vector4.One);
+        var grow = page.Add<Tween>();
+        (grow.Id, grow.Property, grow.Duration, grow.Easing, grow.UnscaledTime) = ("Scale", TweenProperty.Float, 0.3f, Easing.OutBack, true);
+        (grow.From, grow.To) = (new Vector4(0.88f), Vector4.One);
+        var cardRect = cardObj.Get<LayoutRect>()!;
+        grow.OnValue = v => cardRect.SizeDelta = CardSize * v;
+        return page;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Hud.HudWidgets;
+
+namespace FamilyDays.Content.Shell;
+
+/// <summary>
+/// "LevelSelection": a full-width carousel of the activities with arrows, page dots, the watch-video
+/// button on the first locked page, select, back and rate. The pages come from <see cref="LevelPages"/>.
+/// </summary>
+public static class LevelSelectionScene
+{
+    public const string Name = "LevelSelection";
+
+    /// <summary>The carousel's width in canvas units: one page.</summary>
+    public const float PageWidth = 1920f;
+
+    public static void Build(Scene scene) => Build(scene, LevelPages.All);
+
+    public static void Build(Scene scene, IReadOnlyList<LevelPageInfo> pages)
+    {
+        var canvas = ShellArt.Canvas(scene, "LevelSelectionCanvas");
+        ShellArt.Backdrop(canvas);
+        Text(canvas, "Heading", "Choose an activity", new Vector2(0.5f, 1f), new Vector2(1200f, 110f), 76f, Ink, new Vector2(0f, -90f));
+
+        var carouselObj = Box(canvas, "Carousel", ShellArt.Centre, new Vector2(PageWidth, 640f), new Vector2(0f, 40f));
+        // Full width whatever the window's shape: one page is exactly the width of the screen.
+        var carouselRect = carouselObj.Get<LayoutRect>()!;
+        (carouselRect.AnchorMin, carouselRect.AnchorMax, carouselRect.SizeDelta) = (new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 640f));
+        var view = carouselObj.Add<ScrollView>();
+        (view.Horizontal, view.Vertical, view.Inertia) = (true, false, false);
+        var contentObj = carouselObj.CreateChild("Content");
+        var content = contentObj.Add<LayoutRect>();
+        (content.AnchorMin, content.AnchorMax, content.Pivot) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), ShellArt.Centre);
+        view.Content = content;
+        var levels = new SceneObject[pages.Count];
+        for (var i = 0; i < pages.Count; i++)
+            levels[i] = LevelPage.Build(contentObj, i, pages[i], PageWidth, 640f);
+
+        var carousel = carouselObj.Add<ScrollSnapRect>();
+        carousel.Levels = levels;
+        carousel.prevButton = Button(canvas, "PrevButton", new Vector2(0f, 0.5f), new Vector2(130f, 130f), Orange, SpriteShape.ArrowLeft, null, new Vector2(140f, 20f)).SceneObject;
+        carousel.nextButton = Button(canvas, "NextButton", new Vector2(1f, 0.5f), new Vector2(130f, 130f), Orange, SpriteShape.ArrowRight, null, new Vector2(-140f, 20f)).SceneObject;
+        carousel.unselectedPage = Sprite.Of(SpriteShape.Ring, 30f);
+        carousel.selectedPage = Sprite.Of(SpriteShape.Dot, 40f);
+        carousel.pageSelectionIcons = Dots(canvas, pages.Count, carousel.unselectedPage).Transform;
+
+        var select = Button(canvas, "SelectButton", new Vector2(0.5f, 0f), new Vector2(420f, 130f), Green, SpriteShape.Play, "Play", new Vector2(0f, 50f));
+        select.OnClick.Bind(carousel.Select_Level);
+        carousel.Select_Btn = select.SceneObject;
+        Button(canvas, "BackButton", new Vector2(0f, 1f), new Vector2(130f, 130f), Blue, SpriteShape.Home, null, new Vector2(110f, -90f)).OnClick.Bind(carousel.Back);
+        Button(canvas, "RateButton", new Vector2(1f, 1f), new Vector2(130f, 130f), Orange, SpriteShape.Star, null, new Vector2(-110f, -90f)).OnClick.Bind(carousel.RateUs);
+
+        carousel.watchAddButton = new Template("WatchVideoButton", WatchVideo);
+        carousel.Button_Sound = ShellSounds.Source(canvas, "PageSound");
+        carousel.Select_Sound = ShellSounds.Source(canvas, "SelectSound");
+        carousel.Event_System = scene.CreateObject("EventSystem");
+        carousel.Event_System.Add<UiInput>();
+        carousel.loading = ShellArt.LoadingPanel(canvas);
+    }
+
+    // The watch-video button sits low on the locked page's card.
+    private static void WatchVideo(SceneObject obj)
+    {
+        obj.Add<LayoutRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(520f, 110f), new Vector2(0f, 10f));
+        var button = obj.Add<Button>();
+        button.NormalColour = Red;
+        button.PressedColour = Rgba.Lerp(Red, Rgba.Black, 0.15f);
+        var icon = Box(obj, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(60f, 2f)).Add<Image>();
+        icon.Sprite = Sprite.Of(SpriteShape.Play);
+        icon.CatchesPointer = false;
+        var label = Text(obj, "Caption", "Watch a video to unlock", ShellArt.Centre, new Vector2(440f, 110f), 38f, Rgba.White, new Vector2(36f, 2f));
+        label.Wrap = false;
+    }
+
+    private static SceneObject Dots(SceneObject canvas, int count, Sprite unselected)
+    {
+        var row = Box(canvas, "PageDots", new Vector2(0.5f, 0f), new Vector2(count * 60f, 60f), new Vector2(0f, 200f));
+        for (var i = 0; i < count; i++)
+        {
+            var dot = Box(row, $"Dot{i + 1}", new Vector2(0f, 0.5f), unselected.NativeSize, new Vector2(30f + i * 60f, 0f)).Add<Image>();
+            dot.Sprite = unselected;
+            dot.Colour = Ink;
+            dot.CatchesPointer = false;
+        }
+
+        return row;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Hud.HudWidgets;
+
+namespace FamilyDays.Content.Shell;
+
+/// <summary>"MainMenu": the title, a big play button, sound, rate, more games, privacy policy and quit.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    public static void Build(Scene scene)
+    {
+        var canvas = ShellArt.Canvas(scene, "MainMenuCanvas");
+        ShellArt.Backdrop(canvas);
+        ShellArt.Title(canvas, new Vector2(0.5f, 0.74f), 130f);
+        var menu = canvas.Add<MainMenuManager>();
+
+        var play = Button(canvas, "PlayButton", new Vector2(0.5f, 0.42f), new Vector2(520f, 170f), Green, SpriteShape.Play, "Play");
+        play.OnClick.Bind(menu.PlayButton);
+
+        var row = new Vector2(0.5f, 0.16f);
+        var on = Button(canvas, "SoundOnButton", row, new Vector2(130f, 130f), Green, SpriteShape.SoundOn, null, new Vector2(-360f, 0f));
+        var off = Button(canvas, "SoundOffButton", row, new Vector2(130f, 130f), Rgba.FromBytes(170, 160, 170), SpriteShape.SoundOff, null, new Vector2(-360f, 0f));
+        on.OnClick.Bind(menu.Sound);
+        off.OnClick.Bind(menu.Sound);
+        off.SceneObject.SetActive(false);
+        Button(canvas, "RateButton", row, new Vector2(130f, 130f), Orange, SpriteShape.Star, null, new Vector2(-180f, 0f)).OnClick.Bind(menu.RateUS);
+        Button(canvas, "MoreGamesButton", row, new Vector2(130f, 130f), Blue, SpriteShape.Coins, null, new Vector2(0f, 0f)).OnClick.Bind(menu.MoreApps);
+        Button(canvas, "PrivacyButton", row, new Vector2(130f, 130f), Blue, SpriteShape.Lock, null, new Vector2(180f, 0f)).OnClick.Bind(menu.PrivacyPolicy);
+        Button(canvas, "QuitButton", row, new Vector2(130f, 130f), Red, SpriteShape.Close, null, new Vector2(360f, 0f)).OnClick.Bind(menu.Quit);
+
+        string[] captions = ["Sound", "Rate us", "More games", "Privacy", "Quit"];
+        for (var i = 0; i < captions.Length; i++)
+            Text(canvas, "Caption" + i, captions[i], row, new Vector2(180f, 50f), 30f, Ink, new Vector2(-360f + i * 180f, -95f));
+
+        menu.SoundOnButton = on.SceneObject;
+        menu.SoundOffButton = off.SceneObject;
+        menu.loading = ShellArt.LoadingPanel(canvas);
+        ShellSounds.ClickOnEveryButton(canvas);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using FamilyDays.Game.frame;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Stages.StageProps;
+
+namespace FamilyDays.Content.Stages;
+
+/// <summary>
+/// Closes a walkable scene so nobody walks off the world: a fence or hedge along every side of its ground,
+/// an unseen wall behind each taller than any jump, and under it all a kill plane that puts a character who
+/// still gets out back where it last stood.
+/// </summary>
+public static class StageEdge
+{
+    /// <summary>Height of the unseen walls behind the edge, in metres: well above the father's best jump.</summary>
+    public const float BarrierHeight = 4f;
+
+    private static readonly Rgba HedgeGreen = Rgba.FromBytes(92, 148, 78);
+
+    /// <summary>
+    /// Encloses the rectangle from (<paramref name="west"/>, <paramref name="south"/>) to
+    /// (<paramref name="east"/>, <paramref name="north"/>) on the ground (x and z, metres) and returns the edge's object.
+    /// </summary>
+    public static SceneObject Enclose(SceneObject parent, string name, float west, float east, float south, float north, EdgeLook look = EdgeLook.PicketFence)
+    {
+        var edge = parent.CreateChild(name);
+        Side(edge, "South", new(west, 0f, south), new(east, 0f, south), look);
+        Side(edge, "East", new(east, 0f, south), new(east, 0f, north), look);
+        Side(edge, "North", new(east, 0f, north), new(west, 0f, north), look);
+        Side(edge, "West", new(west, 0f, north), new(west, 0f, south), look);
+
+        const float Gap = 0.3f;
+        var width = east - west + 2f * Gap + 1f;
+        var depth = north - south + 2f * Gap + 1f;
+        var midX = (west + east) / 2f;
+        var midZ = (south + north) / 2f;
+        Barrier(edge, "BarrierSouth", new(midX, 0f, south - Gap), new(width, BarrierHeight, 0.2f));
+        Barrier(edge, "BarrierNorth", new(midX, 0f, north + Gap), new(width, BarrierHeight, 0.2f));
+        Barrier(edge, "BarrierWest", new(west - Gap, 0f, midZ), new(0.2f, BarrierHeight, depth));
+        Barrier(edge, "BarrierEast", new(east + Gap, 0f, midZ), new(0.2f, BarrierHeight, depth));
+        return edge;
+    }
+
+    /// <summary>Adds the scene's kill plane <paramref name="depth"/> metres below the ground, watching the player.</summary>
+    public static KillPlane AddKillPlane(Scene scene, float depth = 10f)
+    {
+        var plane = scene.CreateObject("KillPlane").Add<KillPlane>();
+        plane.Height = -depth;
+        return plane;
+    }
+
+    private static void Side(SceneObject edge, string name, Vector3 from, Vector3 to, EdgeLook look)
+    {
+        if (look == EdgeLook.PicketFence)
+        {
+            Fence(edge, "Fence" + name, from, to);
+            return;
+        }
+
+        var yaw = MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
+        Block(edge, "Hedge" + name, (from + to) / 2f, new(0.9f, 1.3f, Vector3.Distance(from, to) + 0.9f), HedgeGreen, yaw).SceneObject.Add<CollisionBox>();
+    }
+
+    private static void Barrier(SceneObject parent, string name, Vector3 bottomCentre, Vector3 size)
+    {
+        var barrier = parent.CreateChild(name);
+        barrier.Transform.LocalPosition = bottomCentre + new Vector3(0f, size.Y / 2f, 0f);
+        barrier.Add<CollisionBox>().Size = size;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using FamilyDays.Content.Characters;
+using FamilyDays.Content.Stages;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.player;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Camera;
+using FamilyDays.Platform.Cutscenes;
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Tests.Stages;
+
+public sealed class StageStoryTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private Scene _scene = null!;
+
+    public void Dispose() => _host.Dispose();
+
+    private void Load(string name)
+    {
+        GameScenes.Register(_host.Catalog);
+        _scene = _host.Load(name)!;
+    }
+
+    private void StepTo(float seconds) => _host.StepUntil(() => _host.Runtime.Clock.Time >= seconds, 2000);
+
+    private SceneObject Father => _scene.Find("Father")!;
+
+    private CameraBrain Brain => CameraManager.Instance!.CameraBrain!;
+
+    private bool NoErrors => !_host.Log.Entries.Any(e => e.Level >= LogLevel.Warning && !e.Message.Contains("audio"));
+
+    [Fact]
+    public void The_talk_with_mum_shows_her_in_its_camera_types_her_second_line_and_starts_her_wave()
+    {
+        Load(StoryShowcase.Dialogue);
+        StepTo(StoryShowcase.SecondLineAt + 0.3f);
+        var manager = DialogueManager.Instance!;
+        Assert.Equal(StageStory.MotherName, manager.nameText!.Text);
+        Assert.InRange(manager.dialogueText!.Text.Length, 10, 25);
+        Assert.StartsWith("Look, they", manager.dialogueText.Text);
+        Assert.Equal("MumFocusCamera", Brain.ActiveCamera!.Name);
+        Assert.Equal(FatherActions.Wave, _scene.Find("Mother")!.Get<AnimationController>()!.CurrentStateName);
+        Assert.False(Father.Get<ControllerInputManager>()!.CanControl);
+        Assert.True(NoErrors, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
+    }
+
+    [Fact]
+    public void The_arrival_walks_the_father_to_the_door_brings_the_son_in_and_hands_the_father_back_there()
+    {
+        Load(StoryShowcase.Cutscene);
+        StepTo(StoryShowcase.StartAt + 1f);
+        var skip = TimelineManager.Instance!.SkipButton!;
+        Assert.True(skip.SceneObject.ActiveSelf);
+        Assert.Equal("YardSweepCamera", Brain.ActiveCamera!.Name);
+        Assert.Null(Father.Get<AnimationController>()!.Asset);
+        StepTo(StoryShowcase.StartAt + 9f);
+        Assert.Equal("PorchCamera", Brain.ActiveCamera!.Name);
+        Assert.True(Father.Get<AnimationController>()!.IsDirected, "the cutscene poses the father, not his state machine");
+        // The cutscene brings the son in; once it ends he follows his father on his own again.
+        StepTo(StoryShowcase.StartAt + 9.9f);
+        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.4f, $"{_scene.Find("Son")!.Transform.Position}");
+        StepTo(StoryShowcase.StartAt + 10.5f);
+
+        Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f, $"{Father.Transform.Position}");
+        Assert.NotNull(Father.Get<AnimationController>()!.Asset);
+        Assert.True(Father.ActiveSelf);
+        Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
+        Assert.True(Father.Get<Collider>()!.Enabled);
+        Assert.False(Father.Get<PhysicsBody>()!.Kinematic);
+        Assert.False(skip.SceneObject.ActiveSelf);
+        Assert.IsType<OrbitCamera>(Brain.ActiveCamera);
+        Assert.True(NoErrors, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
+    }
+
+    [Fact]
+    public void A_playing_arrival_advances_its_twelve_tracks_without_allocating()
+    {
+        Load(StoryShowcase.Cutscene);
+        StepTo(StoryShowcase.StartAt + 1.5f);
+        var system = CutsceneSystem.Of(_host.Runtime);
+        system.Run(_host.Runtime);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+            system.Run(_host.Runtime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12, _host.Runtime.FindFirst<CutsceneDirector>()!.Tracks.Count);
+    }
+
+    [Fact]
+    public void The_skip_button_ends_the_arrival_at_once_with_the_father_at_the_door_behind_a_fade()
+    {
+        Load(StoryShowcase.Cutscene);
+        StepTo(StoryShowcase.StartAt + 2f);
+        var director = _host.Runtime.FindFirst<CutsceneDirector>()!;
+        TimelineManager.Instance!.SkipButton!.Click();
+        Assert.Equal(director.Duration - 0.10000000149011612, director.Time);
+        _host.Step(8);
+        Assert.Equal(DirectorState.Stopped, director.State);
+        Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f);
+        Assert.Equal(1f, Fading.Instance!.Fader!.Alpha);
+        StepTo((float)_host.Runtime.Clock.Time + 2.2f);
+        Assert.Equal(0f, Fading.Instance.Fader.Alpha);
+        Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
+    }
+
+    [Fact]
+    public void Walking_near_the_bell_the_first_time_looks_at_it_and_then_gives_the_view_back()
+    {
+        Load(TestStage.Name);
+        _host.Step(10);
+        var near = _scene.Find("Story")!.Transform.Find("BellNear")!.SceneObject;
+        Father.Transform.Position = near.Transform.Position;
+        _host.Step(5);
+        Assert.False(near.ActiveSelf);
+        _host.StepSeconds(1.5f);
+        Assert.Equal("BellFocusCamera", Brain.ActiveCamera!.Name);
+        _host.StepSeconds(3f);
+        Assert.IsType<OrbitCamera>(Brain.ActiveCamera);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace FamilyDays.Desktop.Tests;
+
+/// <summary>Runs the real executable without a window and reads what it prints and how it ends.</summary>
+public sealed class ConsoleRunTests
+{
+    private static (int Code, string Out, string Err) Run(bool display, params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "FamilyDays.Desktop.dll");
+        var prefs = Path.Combine(Path.GetTempPath(), $"family-days-console-{Environment.ProcessId}-{Guid.NewGuid():N}.prefs");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(game);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--prefs");
+        start.ArgumentList.Add(prefs);
+        if (!display)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(start)!;
+        var err = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the game did not end within a minute");
+        File.Delete(prefs);
+        return (process.ExitCode, output, err.Result);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_exits_with_1()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var (code, _, err) = Run(display: false, "--frames", "5");
+        Assert.Equal(1, code);
+        Assert.Contains("no display found: run under a desktop session or with --headless", err, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_information_only_with_verbose_and_stats_work_headless(bool verbose)
+    {
+        string[] args = verbose ? ["--headless", "--frames", "60", "--stats", "--verbose"] : ["--headless", "--frames", "60", "--stats"];
+        var (code, output, err) = Run(display: false, args);
+        Assert.Equal(0, code);
+        Assert.Contains("stats: 30 frames", output, StringComparison.Ordinal);
+        Assert.Equal(verbose, err.Contains("[info]", StringComparison.Ordinal));
+    }
+}
