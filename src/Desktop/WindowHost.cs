@@ -86,6 +86,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 stats?.DrawDone();
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
+                stats?.FrameShown();
                 _libraryShots.AfterPresent(Raylib.IsKeyPressed(KeyboardKey.F12));
                 if (last)
                     break;

@@ -65,6 +65,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _runtime.Log.Once("renderer.fault", LogLevel.Error, $"renderer: drawing failed ({e.GetType().Name}: {e.Message}); the game goes on");
             Raylib.EndMode3D();
         }
+
+        HandOverTo2D();
+    }
+
+    // The shadow pass and the lit shader leave GL state behind (depth test, a bound program, the shadow
+    // map's texture unit) under which the HUD drawn next came out invisible: start the 2D pass clean.
+    private static void HandOverTo2D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
     }
 
     private void DrawScene(int width, int height)

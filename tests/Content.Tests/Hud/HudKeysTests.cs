@@ -162,4 +162,19 @@ public sealed class HudKeysTests : IDisposable
         _host.Step();
         Assert.True(joystick.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Enter_closes_the_help_text_in_front_and_hands_the_controls_back()
+    {
+        Hud();
+        _ui.Focus(true);
+        _ui.infoPanel!.SetActive(true);
+        _host.Step();
+        _host.Press(Key.Return);
+        _host.Step();
+        Assert.False(_ui.infoPanel.ActiveSelf);
+        Assert.Equal(0, _clicks);
+        _host.Step(65);
+        Assert.Equal(1f, _ui.ControlsGroup!.Alpha);
+    }
 }

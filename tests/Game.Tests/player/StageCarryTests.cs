@@ -65,8 +65,18 @@ public sealed class StageCarryTests : IDisposable
 
         StandAt("PutInToyChest");
         Assert.True(button.SceneObject.ActiveSelf);
+        var chest = _host.Runtime.Scenes.ActiveScene.Find("ActivityProps")!.Transform.Find("ToyChest")!;
+        var standIn = chest.Find("BoxGoingIn")!.SceneObject;
+        var lid = chest.Find("LidHinge")!;
         _host.Click(button);
+        // Put away, not vanished: the lid opens, a box drops in, a knock sounds, then all is shut again.
+        Assert.True(standIn.ActiveSelf);
+        Assert.True(chest.SceneObject.Get<FamilyDays.Platform.Audio.AudioSource>()!.IsPlaying);
+        _host.Step(8);
+        Assert.True(Quaternion.Dot(lid.LocalRotation, Quaternion.Identity) < 0.99f, "the lid stays shut");
         _host.Step(30);
+        Assert.False(standIn.ActiveSelf);
+        Assert.InRange(Quaternion.Dot(lid.LocalRotation, Quaternion.Identity), 0.9999f, 1.0001f);
         Assert.False(box.ActiveSelf);
         Assert.Null(_father.Get<PickObjRefrence>()!.pickObjRef);
         Assert.False(button.SceneObject.ActiveSelf);
