@@ -1,6 +1,8 @@
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
+using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Levels;
@@ -22,9 +24,13 @@ public static class FamilyDay
     public static void Build(Scene scene)
     {
         GameplayRig.Build(scene);
-        var sun = DayLight.Sun(scene);
+        var sun = scene.CreateObject("Sun").Add<LightSource>();
+        LightPreset.Morning.ApplyTo(scene);
         var home = FamilyHome.Build(scene);
         scene.CreateObject("Navigation").Add<HomeNavigation>();
+        StageEdge.AddKillPlane(scene);
+        GuidanceLine.Build(scene);
+        scene.CreateObject("NavigationButton").Add<LevelGuidance>();
         var container = scene.CreateObject(ContainerName);
         var manager = scene.CreateObject("ActivityManager").Add<ActivityManager>();
         manager.Activities = container;
@@ -34,5 +40,23 @@ public static class FamilyDay
         YardWork.Build(level);
         HideAndSeek.Build(level);
         PoolDay.Build(level);
+        ShowTheWay(container, manager);
+    }
+
+    // The guidance line points the way to the first task when a level starts and to the next one after each task.
+    private static void ShowTheWay(SceneObject container, ActivityManager manager)
+    {
+        foreach (var child in container.Transform.Children)
+        {
+            var activity = child.SceneObject.Get<Activity>()!;
+            activity.OnInit.Bind(manager.AssignPath);
+            // A moment after a task, once whatever it played has handed Dad back; none once all are done.
+            foreach (var task in activity.Tasks)
+                task?.TaskDetails.OnComplete.Bind(() => activity.CallLater(0.6f, () =>
+                {
+                    if (!activity.IsFinishable)
+                        manager.AssignPath();
+                }));
+        }
     }
 }

@@ -100,8 +100,9 @@ internal static class GoodMorning
     private static TaskToDo MakeBreakfast(Activity activity, LevelContext level, TaskToDo teeth)
     {
         var pan = PanProp(activity.SceneObject);
-        var panSpot = Spot(activity.SceneObject, "PanSpot", Pan + new Vector3(0f, 0f, -0.1f));
+        var panSpot = Spot(activity.SceneObject, "PanSpot", Pan + new Vector3(0f, 0f, -0.1f), guide: true);
         panSpot.OnButtonClick.Bind(pan.PickUp);
+        panSpot.OnButtonClick.Bind(() => panSpot.SceneObject.SetActive(false));
 
         var task = Task(activity, "Cook", "Make breakfast", Stove, teeth, "Brush your teeth first!");
         var onHob = Marker(task.SceneObject, "OnTheHob", Stove with { Y = 0.99f, Z = -0.55f });
@@ -141,7 +142,7 @@ internal static class GoodMorning
         // Sam sleeps until Dad wakes him.
         var sleep = Member.Action(sam, "Sleeping", FatherActions.Sleep);
         sam.DefaultAction = sleep;
-        var bedSpot = Spot(activity.SceneObject, "SamsBed", SonsBed + new Vector3(0.9f, 0f, -0.6f));
+        var bedSpot = Spot(activity.SceneObject, "SamsBed", SonsBed + new Vector3(0.9f, 0f, -0.6f), guide: true);
         var camAt = SonsBed + new Vector3(1.6f, 1.5f, -1.6f);
         var bed = SonsBed + new Vector3(0f, 0.6f, 1.2f);
         var talk = Talks.Set(bedSpot.SceneObject, "RiseAndShine", null, camAt, bed, "Rise and shine, sleepyhead! Breakfast is on the table.");

@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
+using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
@@ -48,6 +49,7 @@ internal static class LevelKit
         glow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         glow.Add<ParticleEffect>().Preset = ParticlePreset.MarkerGlow;
         volume.Add<ButtonEventsAssign>();
+        volume.Add<PathTarget>();
         var task = volume.Add<TaskToDo>();
         task.TaskDetails.TaskName = title;
         task.TaskDetails.RequiredTask = required;
@@ -62,9 +64,12 @@ internal static class LevelKit
     /// A spot that is not a task of its own: walking in arms the action button with the returned relay,
     /// walking out disarms it.
     /// </summary>
-    public static ButtonEventsAssign Spot(SceneObject parent, string name, Vector3 at, float size = 1.4f)
+    public static ButtonEventsAssign Spot(SceneObject parent, string name, Vector3 at, float size = 1.4f, bool guide = false)
     {
         var volume = Volume(parent, name, at, new Vector3(size, 2f, size));
+        // A step the guidance line leads to first; the level switches the spot off once it is done.
+        if (guide)
+            volume.Add<PathTarget>();
         Pad(volume, StepColour, size * 0.42f);
         var relay = volume.Add<ButtonEventsAssign>();
         var events = volume.Add<TriggerEvents>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.story;
@@ -26,7 +27,7 @@ internal static class PoolDay
         var activity = NewActivity(level.Container, Name, PoolEdge + new Vector3(-2f, 0f, -2.5f), 20f);
         activity.LastLevel = true;
         var obj = activity.SceneObject;
-        activity.OnInit.Bind(() => DayLight.Evening(level.Sun));
+        activity.OnInit.Bind(() => LightPreset.Evening.Apply(level.Sun, activity.Runtime.FindFirst<RenderCamera>()));
         var help = Help(activity, "What a day! Cool off in the pool with Sam, then come to the garden table for dinner.");
         activity.OnInitDelayTimer = 0.3f;
         activity.OnInit.Bind(() => level.Manager.HelpSentence(help));

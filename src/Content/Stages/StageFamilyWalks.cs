@@ -7,7 +7,6 @@ using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
@@ -72,23 +71,7 @@ public static class StageFamilyWalks
 
     private static void Guidance(Scene scene)
     {
-        var manager = scene.CreateObject("PathManager").Add<PathManager>();
-        manager.pathOffset = 0.06f;
-        manager.pathWidth = 0.5f;
-        manager.pathTime = 3f;
-        manager.pathAlpha = 0.9f;
-        manager.hasFollowTrail = true;
-        var material = new Material(Rgba.FromBytes(255, 210, 80)) { Unlit = true };
-        manager.pathMaterial = material;
-        var marker = scene.CreateObject("FollowMarker");
-        marker.Add<MeshRenderer>().Shape = MeshShape.Sphere;
-        marker.Transform.LocalScale = new Vector3(0.3f);
-        marker.Get<MeshRenderer>()!.Material = new Material(Rgba.FromBytes(255, 248, 210)) { Unlit = true };
-        var sparkles = marker.CreateChild("Sparkles").Add<ParticleEffect>();
-        sparkles.Preset = ParticlePreset.SparkleTrail;
-        sparkles.PlayOnStart = false;
-        marker.SetActive(false);
-        manager.followObject = marker;
+        GuidanceLine.Build(scene);
         // The target: the pad in front of the toy chest, where the tidying up ends.
         var chest = scene.CreateObject("ChestTarget");
         chest.Transform.Position = new Vector3(-4.2f, 0f, -4.9f);
