@@ -15,7 +15,7 @@ public sealed class LevelGuidance : Component
 
     protected override void OnStarted()
     {
-        var nav = UIManager.Instance?.navButton;
+        var nav = UIManager.InstanceFor(this)?.navButton;
         _button = nav?.Get<Platform.Ui.Button>();
         if (nav is null || _button is null)
         {
@@ -40,5 +40,5 @@ public sealed class LevelGuidance : Component
     }
 
     /// <summary>Draws the guidance line to the next open task of the level being played.</summary>
-    public void Show() => ActivityManager.Instance?.AssignPath();
+    public void Show() => ActivityManager.InstanceFor(this)?.AssignPath();
 }
