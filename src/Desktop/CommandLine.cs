@@ -25,7 +25,7 @@ internal static class CommandLine
           --verbose           show every log line on the console, not only warnings and errors
           --help              show this list
         keys: WASD or arrows walk, Left Shift runs, Space jumps, E or Enter acts, Esc pauses,
-              F11 full screen, F12 writes a numbered screenshot into the working folder
+              F3 navigation view, F11 full screen, F12 writes a numbered screenshot into the working folder
         """;
 
     /// <summary>The options, or the message that explains what is wrong with the line.</summary>

@@ -67,6 +67,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 devices.Poll(runtime.Input);
                 if (devices.Pressed(KeyboardKey.F11))
                     _fullScreen.Toggle();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                    renderer.ShowNavigation = !renderer.ShowNavigation;
                 ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();
                 runtime.Step(delta > 0f ? delta : FixedStep);
@@ -84,6 +86,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 stats?.DrawDone();
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
+                stats?.FrameShown();
                 _libraryShots.AfterPresent(Raylib.IsKeyPressed(KeyboardKey.F12));
                 if (last)
                     break;

@@ -14,6 +14,7 @@ internal static class HudFrontPanels
         Add(keys, ui.AlertPanel, "CloseButton", escape: true);
         // So does the help text's OK, which hands the controls back.
         Add(keys, ui.infoPanel, HudHelpPanel.CloseName, escape: true);
+        keys.FinishButton = ui.TaskPanelBtn;
     }
 
     private static void Add(HudKeys keys, Platform.Scene.SceneObject? panel, string button, bool escape)

@@ -19,6 +19,9 @@ public static class CameraRigBuilder
         var view = main.Add<RenderCamera>();
         view.FieldOfView = 55f;
         view.Background = Rgba.FromBytes(176, 212, 236);
+        // A near plane close to the eye, and a wall margin wider than its corners reach, so the view
+        // pushed in front of a wall never cuts into it and shows the other side.
+        view.NearClip = 0.1f;
         var brain = main.Add<CameraBrain>();
 
         var orbitObject = scene.CreateObject("Orbit Camera");
@@ -26,6 +29,7 @@ public static class CameraRigBuilder
         orbit.Follow = player.Transform;
         orbit.LookAt = player.Transform.Find("LookTarget") ?? player.Transform;
         orbit.FieldOfView = 55f;
+        orbit.WallMargin = 0.3f;
         orbitObject.Add<AnimationController>().Asset = CameraShakeController.Build();
         var runtime = scene.Runtime;
         orbit.ObstacleCast = (System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float distance, out float hit) =>

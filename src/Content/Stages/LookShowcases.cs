@@ -33,14 +33,20 @@ public static class LookShowcases
         TestStage.Build(scene);
         var father = scene.Find("Father")!;
         father.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
-        father.Get<AnimationController>()!.CrossFade(FatherActions.Talk, 0.2f);
+        var animator = father.Get<AnimationController>()!;
+        animator.CrossFade(FatherActions.Talk, 0.2f);
+        // An action state plays while "Action" holds; talking goes on until the scene ends.
+        animator.SetBool("Action", true);
         var head = father.Get<AnimationController>()!.GetBone(HumanBone.Head)!;
-        var forward = father.Transform.Forward;
+        // The camera's spot hangs on Dad himself, so it stays in front of his face wherever the stage puts him.
+        var spot = father.CreateChild("FaceCameraSpot");
+        spot.Transform.LocalPosition = father.Transform.InverseTransformPoint(head.Position) + new Vector3(0.25f, 0.12f, 1.3f);
         var close = scene.CreateObject("FaceCamera");
-        close.Transform.Position = head.Position + forward * 1.3f + new Vector3(0.25f, 0.12f, 0f);
         var view = close.Add<VirtualCamera>();
         view.Priority = 100;
         view.FieldOfView = 30f;
+        view.Follow = spot.Transform;
+        view.FollowOffset = Vector3.Zero;
         view.LookAt = head.Find("LookPoint") ?? LookPoint(head);
     }
 
@@ -55,13 +61,16 @@ public static class LookShowcases
     {
         TestStage.Build(scene);
         var father = scene.Find("Father")!;
-        father.Transform.Position = new Vector3(1f, 0f, 5.5f);
-        father.Transform.EulerAngles = new Vector3(0f, 160f, 0f);
+        var hold = father.Add<HoldInPlace>();
+        hold.Position = new Vector3(1f, 0f, 5.5f);
+        hold.Yaw = 160f;
+        var middle = scene.CreateObject("LivingRoomMiddle");
+        middle.Transform.Position = new Vector3(0.5f, 0f, 5.5f);
         var above = scene.CreateObject("InsideCamera");
         above.Transform.Position = new Vector3(0.5f, 9f, -3.5f);
         var view = above.Add<VirtualCamera>();
         view.Priority = 100;
         view.FieldOfView = 55f;
-        view.LookAt = father.Transform;
+        view.LookAt = middle.Transform;
     }
 }

@@ -1,5 +1,8 @@
+using FamilyDays.Content.Hud;
 using FamilyDays.Game.story;
+using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
@@ -28,10 +31,19 @@ public static class StoryShowcase
         return catalog;
     }
 
+    /// <summary>The stage, with the activity's help panel closed by its OK button as a player would first.</summary>
     private static StoryPieces Stage(Scene scene)
     {
         TestStage.Build(scene);
+        Cue(scene, StartAt - 0.4f, CloseHelp);
         return scene.Find("Story")!.Get<StoryHandle>()!.Pieces;
+    }
+
+    private static void CloseHelp()
+    {
+        var help = UIManager.Instance?.infoPanel;
+        if (help.IsLive() && help!.ActiveInTree)
+            help.Transform.Find(HudHelpPanel.CloseName)?.SceneObject.Get<Button>()?.Click();
     }
 
     private static void BuildDialogue(Scene scene)

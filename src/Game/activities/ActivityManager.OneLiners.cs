@@ -68,7 +68,7 @@ public sealed partial class ActivityManager
     /// <summary>Draws the guidance line to the current target, through the first guidance path in the loaded scenes.</summary>
     public void AssignPath()
     {
-        var path = Runtime.FindFirst<IGuidancePath>();
+        var path = Runtime.FindFirst<PathManager>();
         if (path is null)
         {
             Runtime.Log.Warning("AssignPath: there is no guidance path in the loaded scenes; no line is drawn");

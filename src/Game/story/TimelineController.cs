@@ -28,13 +28,13 @@ public sealed class TimelineController : Component
         VirtualCamerasSetTarget();
         SetDirectorPlayer();
         var manager = TimelineManager.Instance;
-        if (manager is null)
+        if (!manager.IsLive())
         {
             Runtime.Log.Error($"TimelineController on '{Name}': there is no TimelineManager; the cutscene does not play");
             return;
         }
 
-        manager.PlayFromTimelines(playAbleDirector!);
+        manager!.PlayFromTimelines(playAbleDirector!);
     }
 
     /// <summary>Points the listed cameras at the father's model; an empty slot stops the pointing there.</summary>

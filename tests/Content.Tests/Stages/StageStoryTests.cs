@@ -107,6 +107,23 @@ public sealed class StageStoryTests : IDisposable
         Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
     }
 
+    [Theory]
+    [InlineData("MumTalkSpot")]
+    [InlineData("ArrivalSpot")]
+    public void Standing_on_a_story_pad_and_pressing_E_starts_its_story(string pad)
+    {
+        Load(TestStage.Name);
+        StepTo(2.5f);
+        Father.Transform.Position = _scene.Find("Story")!.Transform.Find(pad)!.Position;
+        _host.Step(5);
+        _host.Press(Platform.Input.Key.E);
+        _host.Step(2);
+        var talking = DialogueManager.Instance!.isDialoging;
+        var playing = _host.Runtime.FindFirst<CutsceneDirector>()!.State == DirectorState.Playing;
+        Assert.Equal((pad == "MumTalkSpot", pad == "ArrivalSpot"), (talking, playing));
+        Assert.False(Father.Get<ControllerInputManager>()!.CanControl);
+    }
+
     [Fact]
     public void Walking_near_the_bell_the_first_time_looks_at_it_and_then_gives_the_view_back()
     {
