@@ -50,8 +50,8 @@ public static class StoryShowcase
     {
         var pieces = Stage(scene);
         var father = scene.Find("Father")!;
-        father.Transform.Position = pieces.MotherTalk.Transform.Position;
-        father.Transform.EulerAngles = new System.Numerics.Vector3(0f, 60f, 0f);
+        // After the activity has placed him at its start: the father steps onto Mum's pad.
+        Cue(scene, 0.5f, () => father.Transform.Position = pieces.MotherTalk.Transform.Position);
         Cue(scene, StartAt, pieces.MotherTalk.TriggerDialogue);
         Cue(scene, SecondLineAt, () => DialogueManager.Instance?.DisplayNextSentence());
     }

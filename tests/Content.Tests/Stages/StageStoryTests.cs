@@ -62,10 +62,11 @@ public sealed class StageStoryTests : IDisposable
         StepTo(StoryShowcase.StartAt + 9f);
         Assert.Equal("PorchCamera", Brain.ActiveCamera!.Name);
         Assert.True(Father.Get<AnimationController>()!.IsDirected, "the cutscene poses the father, not his state machine");
+        // The son has run in; once the cutscene is over he goes back to following his dad about.
+        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.2f);
         StepTo(StoryShowcase.StartAt + 10.5f);
 
         Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f, $"{Father.Transform.Position}");
-        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.4f);
         Assert.NotNull(Father.Get<AnimationController>()!.Asset);
         Assert.True(Father.ActiveSelf);
         Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
@@ -114,6 +115,10 @@ public sealed class StageStoryTests : IDisposable
     {
         Load(TestStage.Name);
         StepTo(2.5f);
+        // The activity opens with its help panel; a player closes it first.
+        var help = Game.ui.UIManager.Instance!.infoPanel!;
+        _host.Click(help.Transform.Find(Content.Hud.HudHelpPanel.CloseName)!.SceneObject.Get<Platform.Ui.Button>()!);
+        Assert.False(help.ActiveInTree);
         Father.Transform.Position = _scene.Find("Story")!.Transform.Find(pad)!.Position;
         _host.Step(5);
         _host.Press(Platform.Input.Key.E);
