@@ -43,7 +43,8 @@ public sealed class StageActionKeysTests : IDisposable
     {
         StandBy(Prop("Cup"));
         _keys.Act();
-        _host.Step(5);
+        // The hand reaches for the cup and comes back with it.
+        _host.Step(50);
         Assert.Equal("Cup", Held?.Name);
     }
 
@@ -75,7 +76,7 @@ public sealed class StageActionKeysTests : IDisposable
         Assert.InRange(Vector3.Distance(cup.Position, new Vector3(0f, 0.05f, -7.4f)), 0f, 0.06f);
 
         _keys.Act();
-        _host.Step(2);
+        _host.Step(50);
         Assert.Equal("Cup", Held?.Name);
     }
 
