@@ -23,6 +23,7 @@ internal static class HideAndSeek
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, LivingRoom + new Vector3(2f, 0f, -1f), 270f);
+        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), Kitchen + new Vector3(-1f, 0f, -2f));
         var obj = activity.SceneObject;
         var lily = level.Cast(activity, "Lily", Tv + new Vector3(0.8f, 0f, 1.2f), 180f);
         var sam = level.Cast(activity, "Sam", LivingRoom + new Vector3(3.2f, 0f, 1.8f), 230f);
