@@ -25,6 +25,7 @@ internal static class GoodMorning
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, FatherStart, 200f);
+        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(1f, 0f, -1f), Kitchen + new Vector3(-1.5f, 0f, -1.5f));
         var obj = activity.SceneObject;
         activity.Cash = 100;
         var sam = level.Cast(activity, "Sam", SonsBed + new Vector3(0f, 0f, 1.4f), 180f);

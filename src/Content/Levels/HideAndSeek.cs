@@ -23,11 +23,12 @@ internal static class HideAndSeek
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, LivingRoom + new Vector3(2f, 0f, -1f), 270f);
+        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), Kitchen + new Vector3(-1f, 0f, -2f));
         var obj = activity.SceneObject;
-        var lily = level.Cast(activity, "Lily", Tv + new Vector3(0.8f, 0f, 1.2f), 180f);
+        var lily = level.Cast(activity, "Lily", Tv + new Vector3(0.8f, 0f, 1.6f), 20f);
         var sam = level.Cast(activity, "Sam", LivingRoom + new Vector3(3.2f, 0f, 1.8f), 230f);
 
-        var count = Talks.Set(obj, "LilyCounts", lily, lily.Transform.Position + new Vector3(1.4f, 1.4f, 2.2f), lily.Transform.Position + new Vector3(0f, 0.9f, 0f),
+        var count = Talks.Set(obj, "LilyCounts", lily, lily.Transform.Position + new Vector3(1.3f, 1.25f, 2.1f), lily.Transform.Position + new Vector3(0f, 0.85f, 0f),
             "Let's play hide and seek! I'll count to ten...",
             "One, two, three... no peeking, Daddy!");
         count.dialogues.DialogueEndEvent.Bind(() => level.Manager.currTimer = Seconds);

@@ -52,6 +52,20 @@ internal sealed class LevelContext(SceneObject container, ActivityManager manage
     /// <summary>The big centred label that counts "3, 2, 1" before something starts.</summary>
     public TextLabel? CountdownLabel { get; init; }
 
+    /// <summary>
+    /// Mom going about the house while Dad does his part: between the kitchen counter and the living room,
+    /// from the moment the level starts.
+    /// </summary>
+    public HumanoidBehavior MomAbout(Activity activity, params Vector3[] spots)
+    {
+        var mom = Cast(activity, "Mom", spots[0], 180f);
+        var route = activity.SceneObject.CreateChild("MomsRounds");
+        for (var i = 0; i < spots.Length; i++)
+            route.CreateChild($"Spot{i}").Transform.Position = spots[i];
+        activity.OnInit.Bind(() => Patrol(mom, route));
+        return mom;
+    }
+
     /// <summary>Makes <paramref name="member"/> follow the father (or stop following).</summary>
     public static void Follow(HumanoidBehavior member, bool on) => Member.Follow(member, on);
 

@@ -4,6 +4,7 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
+using FamilyDays.Game.story;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -33,6 +34,8 @@ internal static class LevelKit
         spot.Transform.Position = start;
         spot.Transform.EulerAngles = new Vector3(0f, facing, 0f);
         activity.PlayerInitPosition = spot.Transform;
+        // The view starts behind Dad, looking where he looks.
+        activity.OnInit.Bind(() => CameraManager.Instance?.CameraRotateTo(facing));
         return activity;
     }
 

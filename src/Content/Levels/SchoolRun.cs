@@ -26,6 +26,7 @@ internal static class SchoolRun
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, Kitchen + new Vector3(-1f, 0f, 0f), 250f);
+        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), Kitchen + new Vector3(-2f, 0f, -1f));
         var obj = activity.SceneObject;
         var sam = level.Cast(activity, "Sam", FrontDoor + new Vector3(1.4f, 0f, 1.6f), 200f);
 

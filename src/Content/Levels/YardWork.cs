@@ -26,7 +26,8 @@ internal static class YardWork
 
     public static Activity Build(LevelContext level)
     {
-        var activity = NewActivity(level.Container, Name, FrontDoor + new Vector3(0f, 0f, -2.2f), 180f);
+        var activity = NewActivity(level.Container, Name, FrontDoor + new Vector3(0.6f, 0f, -3.6f), 180f);
+        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(2f, 0f, 1f));
         var obj = activity.SceneObject;
         var help = Help(activity, "Saturday chores! Trash to the bin by the gate, mow the back lawn, then water the flower beds.");
         activity.OnInitDelayTimer = 0.3f;
