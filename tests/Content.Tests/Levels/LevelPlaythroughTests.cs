@@ -6,6 +6,7 @@ using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Persistence;
+using Xunit.Abstractions;
 
 namespace FamilyDays.Content.Tests.Levels;
 
@@ -13,7 +14,7 @@ namespace FamilyDays.Content.Tests.Levels;
 /// Every level of the family's day played through by the demo player, through the keys and stick alone:
 /// each is won, and each level with a countdown is lost by standing still until the time runs out.
 /// </summary>
-public sealed class LevelPlaythroughTests
+public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(0)]
@@ -27,6 +28,7 @@ public sealed class LevelPlaythroughTests
         var outcome = run.Play(maxSeconds: 240f);
 
         Assert.True(outcome == BotOutcome.Won, run.Describe());
+        output.WriteLine(run.Describe());
         Assert.True(UIManager.Instance!.MissionCompletePanel!.ActiveSelf);
         Assert.Equal(level + 1, run.Preferences.GetInt("Unlocked_Activity"));
         Assert.Empty(run.Errors);
@@ -44,6 +46,23 @@ public sealed class LevelPlaythroughTests
         Assert.True(UIManager.Instance!.MissionFailedPanel!.ActiveSelf);
         Assert.Equal(level, run.Preferences.GetInt("Unlocked_Activity"));
         Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Steady_frames_of_each_level_allocate_nothing(int level)
+    {
+        using var run = new Playthrough(level, standStill: true);
+        // Past the opening cutscene, the help text and the first dialogue: the family walks, the clock runs.
+        run.PlayFor(16f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.PlayFor(2f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private const float SchoolRunSeconds = 120f;
@@ -78,6 +97,8 @@ public sealed class LevelPlaythroughTests
             _host.Step(2);
             return _bot.Outcome;
         }
+
+        public void PlayFor(float seconds) => _host.StepSeconds(seconds);
 
         public string Describe()
             => $"{_bot.Outcome} at step '{_bot.CurrentStep}' after {_bot.Seconds:0.0} s; activity {ActivityManager.Instance?.CurrentActivity?.Name}; "
