@@ -48,10 +48,9 @@ internal static partial class Shaders
         uniform float opacity;
         uniform float surface;
         uniform mat4 lightViewProj;
-        uniform sampler2D shadowMap;
-        uniform sampler2D movingMap;
+        uniform sampler2DShadow shadowMap;
+        uniform sampler2DShadow movingMap;
         uniform float shadowOn;
-        uniform float shadowTexel;
         uniform float shadowOffset;
         uniform vec4 movingRect;
         out vec4 finalColor;
@@ -114,19 +113,6 @@ internal static partial class Shaders
             return base * (0.97 + 0.05 * w * near + 0.04 * noise(uv * 4.0));
         }
 
-        float bilinearLit(sampler2D map, vec2 uv, float ref)
-        {
-            vec2 t = uv / shadowTexel - 0.5;
-            vec2 cell = floor(t);
-            vec2 f = t - cell;
-            ivec2 i = ivec2(cell);
-            float a = step(ref, texelFetch(map, i, 0).r);
-            float b = step(ref, texelFetch(map, i + ivec2(1, 0), 0).r);
-            float c = step(ref, texelFetch(map, i + ivec2(0, 1), 0).r);
-            float d = step(ref, texelFetch(map, i + ivec2(1, 1), 0).r);
-            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
-        }
-
         float sunShadow(vec3 n, float facing)
         {
             if (shadowOn < 0.5)
@@ -137,13 +123,13 @@ internal static partial class Shaders
             vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
                 return 1.0;
-            // Each picture is read as its four nearest texels blended by where the point falls between
-            // them: the edge ramps smoothly over one texel (about 4 cm) instead of stepping.
-            float ref = c.z - 0.0006;
-            float lit = bilinearLit(shadowMap, c.xy, ref);
+            // The driver compares the four nearest texels and blends them by where the point falls
+            // between them: the edge ramps smoothly over a texel (about 4 cm) instead of stepping.
+            vec3 at = vec3(c.xy, c.z - 0.0006);
+            float lit = texture(shadowMap, at);
             // The movers' picture only where a mover's footprint lies; elsewhere it is empty anyway.
             if (all(greaterThanEqual(c.xy, movingRect.xy)) && all(lessThanEqual(c.xy, movingRect.zw)))
-                lit = min(lit, bilinearLit(movingMap, c.xy, ref));
+                lit = min(lit, texture(movingMap, at));
             // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
             vec2 e = abs(c.xy - 0.5) * 2.0;
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));

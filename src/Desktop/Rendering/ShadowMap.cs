@@ -54,7 +54,7 @@ internal sealed class ShadowMap : IDisposable
         _frame = DepthTarget.Create(Size);
         if (!_static.Usable || !_frame.Usable)
         {
-            log.Warning("renderer: this driver gives no usable depth texture; sun shadows are off");
+            log.Warning("renderer: this driver gives no usable depth texture with comparison; sun shadows are off");
             return;
         }
 
