@@ -58,7 +58,7 @@ public class AgentCrowdBenchmark
     {
         var host = new HeadlessHost();
         GameScenes.Register(host.Catalog);
-        host.Load(GameScenes.FirstScene);
+        host.Load(Content.Stages.TestStage.Name);
         host.Step(30);
         return host;
     }

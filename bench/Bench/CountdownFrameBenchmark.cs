@@ -52,7 +52,8 @@ public class CountdownFrameBenchmark
         prefs.SetInt(ActivityManager.ActivityKey, 1);
         var host = new HeadlessHost(new RuntimeOptions { Preferences = prefs });
         GameScenes.Register(host.Catalog);
-        host.Load(GameScenes.FirstScene);
+        // The game opens on the splash now; the countdown lives in the test stage's activities.
+        host.Load(Content.Stages.TestStage.Name);
         host.Step(120);
         return host;
     }

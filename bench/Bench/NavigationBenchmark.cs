@@ -35,7 +35,7 @@ public class NavigationBenchmark
     {
         _stage = new HeadlessHost();
         GameScenes.Register(_stage.Catalog);
-        _stage.Load(GameScenes.FirstScene);
+        _stage.Load(TestStage.Name);
         _stage.Step();
         _mesh = NavigationSystem.Of(_stage.Runtime).Mesh!;
         _floor = new HeadlessHost();

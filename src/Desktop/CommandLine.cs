@@ -23,9 +23,10 @@ internal static class CommandLine
           --no-shadows        draw without the sun's shadows (to compare frame times)
           --headless          run without a window, sound or GPU (for scripts and CI)
           --verbose           show every log line on the console, not only warnings and errors
+          --schedule          print the order in which the runtime's systems run each frame, then quit
           --help              show this list
         keys: WASD or arrows walk, Left Shift runs, Space jumps, E or Enter acts, Esc pauses,
-              F11 full screen, F12 writes a numbered screenshot into the working folder
+              F3 navigation view, F11 full screen, F12 writes a numbered screenshot into the working folder
         """;
 
     /// <summary>The options, or the message that explains what is wrong with the line.</summary>
@@ -61,6 +62,9 @@ internal static class CommandLine
                     break;
                 case "--no-shadows":
                     o = o with { NoShadows = true };
+                    break;
+                case "--schedule":
+                    o = o with { PrintSchedule = true };
                     break;
                 case "--scene":
                     var scene = Value();

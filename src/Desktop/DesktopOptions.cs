@@ -24,4 +24,5 @@ internal sealed record DesktopOptions
     public bool Verbose { get; init; }
     public bool NoShadows { get; init; }
     public bool Help { get; init; }
+    public bool PrintSchedule { get; init; }
 }

@@ -24,6 +24,7 @@ internal sealed class FrameStats
     private long _allocatedAtWarmUp;
     private long _allocatedAtLast;
     private long _firstMeasured;
+    private double _firstFrameAfterStart = -1;
 
     private bool Measuring => _frames > WarmUpFrames;
 
@@ -48,6 +49,13 @@ internal sealed class FrameStats
         _allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    /// <summary>Notes, once, how long after the process started the first frame was on screen.</summary>
+    public void FrameShown()
+    {
+        if (_firstFrameAfterStart < 0)
+            _firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
     /// <summary>The runtime's step is over; the drawing starts.</summary>
     public void StepDone() => Section(_step);
 
@@ -64,7 +72,9 @@ internal sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: {sorted.Length} frames, median {Percentile(sorted, 0.5):0.00} ms, 99th percentile {Percentile(sorted, 0.99):0.00} ms, {sorted.Length / seconds:0.0} fps, {bytes:0} bytes allocated per frame")
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
-            $"stats: median/99th ms: step {Split(_step)}, draw {Split(_draw)}, present {Split(_present)}");
+            $"stats: median/99th ms: step {Split(_step)}, draw {Split(_draw)}, present {Split(_present)}; longest step {(_step.Count > 0 ? _step.Max() : 0):0.00} ms")
+            + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
+            $"stats: first frame on screen {_firstFrameAfterStart:0} ms after the process started");
     }
 
     private void Section(List<double> into)

@@ -25,6 +25,13 @@ public static class Program
             return 0;
         }
 
+        if (options.PrintSchedule)
+        {
+            using var runtime = new GameRuntime();
+            Console.Write(runtime.Schedule.Describe());
+            return 0;
+        }
+
         // The console shows what needs the player's eye; the log file keeps everything.
         var log = new DebugLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning };
         log.OpenFile(LogFilePath());
@@ -32,8 +39,9 @@ public static class Program
         using var signals = ExitSignals.Listen();
         var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
         var prefs = PreferencesStore.Open(prefsPath, log);
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch });
-        using var analytics = DesktopServices.Install(host.Runtime, options, prefsPath, Path.GetDirectoryName(LogFilePath())!);
+        var services = DesktopServices.Declaration(options, prefsPath, Path.GetDirectoryName(LogFilePath())!);
+        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
+        using var analytics = host.Runtime.Schedule.Get<HttpAnalyticsClient>();
         GameScenes.Register(host.Catalog);
         if (host.Load(options.Scene) is null)
         {

@@ -64,10 +64,12 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 stats?.FrameStarted();
                 if (runtime.TargetFrameRate != frameRate)
                     Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                    _fullScreen.Toggle();
-                ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 devices.Poll(runtime.Input);
+                if (devices.Pressed(KeyboardKey.F11))
+                    _fullScreen.Toggle();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                    renderer.ShowNavigation = !renderer.ShowNavigation;
+                ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 var delta = options.FixedDelta ? FixedStep : Raylib.GetFrameTime();
                 runtime.Step(delta > 0f ? delta : FixedStep);
                 stats?.StepDone();
@@ -79,11 +81,12 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 var last = options.Frames is { } n && frame >= n;
                 if (last && options.Screenshot is { } path)
                     Screenshot(path);
-                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                if (devices.Pressed(KeyboardKey.F12))
                     Screenshot(NextNumberedScreenshot());
                 stats?.DrawDone();
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
+                stats?.FrameShown();
                 _libraryShots.AfterPresent(Raylib.IsKeyPressed(KeyboardKey.F12));
                 if (last)
                     break;

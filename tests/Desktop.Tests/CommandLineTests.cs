@@ -68,7 +68,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--size", "--fullscreen", "--touch", "--prefs", "--fixed-delta", "--stats", "--headless" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--size", "--fullscreen", "--touch", "--prefs", "--fixed-delta", "--stats", "--headless", "--schedule" })
             Assert.Contains(option, CommandLine.Usage);
     }
 

@@ -1,2 +1,3 @@
-// Scene tests share the runtime's "current" slot and the managers' singleton slots: run them one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every runtime keeps its own clock, log and systems and nothing in the runtime is static, so runtime
+// tests run in parallel.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

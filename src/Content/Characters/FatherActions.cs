@@ -48,7 +48,8 @@ public static class FatherActions
         FatherController.AddAction(asset, GetUp, ActionClips.GetUp).AddTransition(grounded, 0.2f, exitTime: 1f);
         foreach (var (name, clip) in (ReadOnlySpan<(string, AnimationClip)>)[(Sit, ActionClips.Sit), (BrushTeeth, ActionClips.BrushTeeth), (Cook, ActionClips.Cook), (Wave, ActionClips.Wave), (Talk, ActionClips.Talk), (Sleep, ActionClips.Sleep)])
             FatherController.AddAction(asset, name, clip);
-        Switched(asset, grounded, Swim, ActionClips.Swim, "swim");
+        // Treading water at rest, swimming strokes as the stick pushes him on.
+        Switched(asset, grounded, Swim, new BlendTree1D(Swim, "Forward").Add(ActionClips.WaterIdle, 0f).Add(ActionClips.Swim, 1f), "swim");
         Switched(asset, grounded, WaterIdle, ActionClips.WaterIdle, "wateridle");
         Switched(asset, grounded, Hide, ActionClips.Hide, "sitHide");
         var push = asset.BaseLayer.AddState(Push, ActionClips.Push);
@@ -57,7 +58,7 @@ public static class FatherActions
         push.AddTransition(grounded, 0.25f, exitTime: 0.95f).WhenFalse("Action");
     }
 
-    private static void Switched(StateMachineAsset asset, AnimationState grounded, string name, AnimationClip clip, string flag)
+    private static void Switched(StateMachineAsset asset, AnimationState grounded, string name, Motion clip, string flag)
     {
         var state = asset.BaseLayer.AddState(name, clip);
         grounded.AddTransition(state, 0.3f).WhenTrue(flag);

@@ -27,10 +27,12 @@ internal static class HudCommands
         Child(pause, "Card/HomeButton")?.OnClick.Bind(() => ui.LoadScene(MainMenu));
         Child(pause, "Card/RestartButton")?.OnClick.Bind(() => ui.LoadScene(Gameplay));
         // The desktop's way out; the phone build has the system's own.
+        // It joins home and restart in one row under resume.
         var card = pause.Transform.Find("Card")!.SceneObject;
-        var quit = Button(card, "QuitButton", new Vector2(0.5f, 0f), new Vector2(200f, 80f), Red, SpriteShape.Close, "Quit", new Vector2(0f, 30f));
-        quit.Layout.Pivot = new Vector2(0.5f, 0f);
+        var quit = Button(card, "QuitButton", new Vector2(0.5f, 0.5f), new Vector2(180f, 110f), Red, SpriteShape.Close, null, new Vector2(210f, -120f));
         quit.OnClick.Bind(ui.Quit);
+        Place(Child(pause, "Card/HomeButton"), new Vector2(-210f, -120f));
+        Place(Child(pause, "Card/RestartButton"), new Vector2(0f, -120f));
         keys.PauseDefault = resume;
         keys.Hud = ui;
 
@@ -53,6 +55,12 @@ internal static class HudCommands
     }
 
     private static Button? Find(SceneObject? obj) => obj?.Get<Button>();
+
+    private static void Place(Button? button, Vector2 at)
+    {
+        if (button is not null)
+            (button.Layout.AnchoredPosition, button.Layout.SizeDelta) = (at, new Vector2(180f, 110f));
+    }
 
     private static Button? Child(SceneObject panel, string path) => panel.Transform.Find(path)?.SceneObject.Get<Button>();
 }

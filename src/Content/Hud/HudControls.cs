@@ -1,4 +1,4 @@
-using System.Numerics;
+using FamilyDays.Content.Authoring;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
@@ -19,30 +19,24 @@ internal static class HudControls
         manager.ControlsGroup.CatchesWhenClear = true;
         var touch = controls.Add<TouchControls>();
 
-        var stick = Box(controls, "Joystick", Vector2.Zero, new Vector2(330f, 330f), new Vector2(230f, 200f)).Add<OnScreenJoystick>();
+        var stick = Box(controls, "Joystick", Anchor.BottomLeft.Inset(230f, 200f).Sized(330f).Centred()).Add<OnScreenJoystick>();
         stick.Colour = Rgba.White;
-        stick.Layout.Pivot = new Vector2(0.5f, 0.5f);
 
-        var corner = new Vector2(1f, 0f);
-        var jump = Box(controls, "JumpButton", corner, new Vector2(190f, 190f), new Vector2(-150f, 150f)).Add<OnScreenButton>();
+        var jump = Box(controls, "JumpButton", Anchor.BottomRight.Inset(150f, 150f).Sized(190f).Centred()).Add<OnScreenButton>();
         jump.ButtonName = "Jump";
         jump.Icon = Sprite.Of(SpriteShape.ArrowUp);
-        jump.Layout.Pivot = new Vector2(0.5f, 0.5f);
 
-        var run = Box(controls, "RunButton", corner, new Vector2(150f, 150f), new Vector2(-370f, 160f)).Add<OnScreenButton>();
+        var run = Box(controls, "RunButton", Anchor.BottomRight.Inset(370f, 160f).Sized(150f).Centred()).Add<OnScreenButton>();
         run.ButtonName = "";
         run.BoundKey = Key.LeftShift;
         run.Icon = Sprite.Of(SpriteShape.ArrowRight);
-        run.Layout.Pivot = new Vector2(0.5f, 0.5f);
         // The gait under the button, on its own pill, large enough to read on a small window.
-        var pill = Panel(run.SceneObject, "CaptionPill", new Vector2(0.5f, 0f), new Vector2(170f, 60f), Cream.WithAlpha(0.9f), new Vector2(0f, -40f), 30f);
-        touch.RunLabel = Text(pill.SceneObject, "Caption", TouchControls.RunCaption, new Vector2(0.5f, 0.5f), new Vector2(170f, 56f), 46f, Ink);
-        touch.TouchOnly.Add(stick.SceneObject);
-        touch.TouchOnly.Add(jump.SceneObject);
-        touch.TouchOnly.Add(run.SceneObject);
+        var pill = Panel(run.SceneObject, "CaptionPill", Anchor.Bottom.Inset(0f, -40f).Sized(170f, 60f), Cream.WithAlpha(0.9f), 30f).SceneObject;
+        touch.RunLabel = Text(pill, "Caption", TouchControls.RunCaption, Anchor.Centre.Sized(170f, 56f), 46f, Ink);
+        foreach (var onlyByTouch in (ReadOnlySpan<SceneObject>)[stick.SceneObject, jump.SceneObject, run.SceneObject])
+            touch.TouchOnly.Add(onlyByTouch);
 
-        var action = Button(controls, "ActionButton", corner, new Vector2(230f, 110f), Green, SpriteShape.Star, "Use", new Vector2(-300f, 330f));
-        action.Layout.Pivot = new Vector2(0.5f, 0.5f);
+        var action = Button(controls, "ActionButton", Anchor.BottomRight.Inset(300f, 330f).Sized(230f, 110f).Centred(), Green, SpriteShape.Star, "Use");
         action.SceneObject.SetActive(false);
         manager.ActionButton = action;
     }

@@ -12,6 +12,9 @@ internal static class HudFrontPanels
         Add(keys, ui.MissionFailedPanel, "Card/RetryButton", escape: false);
         // The alert's OK only closes it, so Esc may close it as well.
         Add(keys, ui.AlertPanel, "CloseButton", escape: true);
+        // So does the help text's OK, which hands the controls back.
+        Add(keys, ui.infoPanel, HudHelpPanel.CloseName, escape: true);
+        keys.FinishButton = ui.TaskPanelBtn;
     }
 
     private static void Add(HudKeys keys, Platform.Scene.SceneObject? panel, string button, bool escape)

@@ -1,3 +1,4 @@
+using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;
@@ -10,7 +11,8 @@ namespace FamilyDays.Content.Hud;
 /// The HUD's keyboard acts on the panel in front. While a front panel (the alert, a result panel) is
 /// shown, E and Enter press its confirming button and, where the panel allows, Esc does too. While the
 /// pause panel is up it takes the keys: E and Enter press its resume button, never the world behind it,
-/// and Esc resumes. Otherwise E and Enter press the action button while it is shown and could be tapped,
+/// and Esc resumes. Once every task is done, E and Enter press the task panel's finish button. Otherwise
+/// E and Enter press the action button while it is shown and could be tapped,
 /// and Esc pauses through the HUD's commands. Nothing is pressed while the fader's overlay catches touches.
 /// </summary>
 public sealed class HudKeys : Component
@@ -26,6 +28,9 @@ public sealed class HudKeys : Component
 
     /// <summary>The pause panel's button that E and Enter press while it is up.</summary>
     public Button? PauseDefault;
+
+    /// <summary>The task panel's finish button, which E and Enter press once every task is done.</summary>
+    public Button? FinishButton;
 
     /// <summary>
     /// Adds a panel that, while shown, takes the keys: E and Enter (and Esc when <paramref name="escape"/>)
@@ -58,6 +63,10 @@ public sealed class HudKeys : Component
             if (PauseDefault.IsLive() && !FaderBlocks())
                 PauseDefault!.Click();
         }
+        else if (CanFinish())
+        {
+            FinishButton!.Click();
+        }
         else if (CanPressAction())
         {
             ActionButton!.Click();
@@ -84,12 +93,20 @@ public sealed class HudKeys : Component
         PausePanel!.SetActive(!paused);
     }
 
+    /// <summary>Whether the activity waits for the finish press: every task done, the finish not yet pressed.</summary>
+    public bool CanFinish()
+    {
+        var activity = ActivityManager.InstanceFor(this)?.CurrentActivity;
+        return activity.IsLive() && activity!.IsFinishable && !activity.IsFinishing && FinishButton.IsLive()
+            && FinishButton!.SceneObject.ActiveInTree && !FaderBlocks();
+    }
+
     /// <summary>Whether a key may press the action button now: as a tap could (shown, interactable, visible controls) and no fade in the way.</summary>
     public bool CanPressAction() => ActionButton.IsLive() && ActionButton!.CanReceivePointer() && !FaderBlocks();
 
-    private static bool FaderBlocks()
+    private bool FaderBlocks()
     {
-        var fader = Fading.Instance?.Fader;
+        var fader = Fading.InstanceFor(this)?.Fader;
         return fader.IsLive() && fader!.IsActiveAndEnabled && fader.CatchesTouches;
     }
 }

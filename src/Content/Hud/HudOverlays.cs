@@ -1,4 +1,4 @@
-using System.Numerics;
+using FamilyDays.Content.Authoring;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;
@@ -10,16 +10,14 @@ namespace FamilyDays.Content.Hud;
 /// <summary>The pause panel, the loading panel and the fader's full-screen overlay on a canvas of its own above the HUD.</summary>
 internal static class HudOverlays
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     public static void BuildPause(SceneObject hud, UIManager ui)
     {
         var pause = Backdrop(hud, "PausePanel", Dim);
-        var card = Panel(pause, "Card", Centre, new Vector2(760f, 520f), Cream, radius: 52f);
+        var card = Panel(pause, "Card", Anchor.Centre.Sized(760f, 520f), Cream, radius: 52f);
         HudResults.Banner(card.SceneObject, "Paused", Blue);
-        Button(card.SceneObject, "ResumeButton", Centre, new Vector2(420f, 120f), Green, SpriteShape.Play, "Resume", new Vector2(0f, 50f));
-        Button(card.SceneObject, "HomeButton", Centre, new Vector2(200f, 110f), Blue, SpriteShape.Home, null, new Vector2(-110f, -120f));
-        Button(card.SceneObject, "RestartButton", Centre, new Vector2(200f, 110f), Orange, SpriteShape.Restart, null, new Vector2(110f, -120f));
+        Button(card.SceneObject, "ResumeButton", Anchor.Centre.Inset(0f, 50f).Sized(420f, 120f), Green, SpriteShape.Play, "Resume");
+        Button(card.SceneObject, "HomeButton", Anchor.Centre.Inset(-110f, -120f).Sized(200f, 110f), Blue, SpriteShape.Home);
+        Button(card.SceneObject, "RestartButton", Anchor.Centre.Inset(110f, -120f).Sized(200f, 110f), Orange, SpriteShape.Restart);
         PanelEase.Overlay(pause, card.SceneObject);
         pause.SetActive(false);
         ui.pausePanel = pause;
@@ -28,10 +26,10 @@ internal static class HudOverlays
     public static void BuildLoading(SceneObject hud, UIManager ui)
     {
         var loading = Backdrop(hud, "LoadingPanel", Rgba.FromBytes(255, 214, 150));
-        Text(loading, "Title", "Family Days", Centre, new Vector2(1200f, 160f), 120f, Ink, new Vector2(0f, 160f));
-        ui.LoadingText = Text(loading, "LoadingText", "Loading...", Centre, new Vector2(800f, 70f), 48f, Ink, new Vector2(0f, -20f));
-        ui.LoadingSlider = Bar(loading, "LoadingSlider", new Vector2(0f, -100f), new Vector2(900f, 44f));
-        ui.LoadingSlider1 = Bar(loading, "LoadingSlider1", new Vector2(0f, -160f), new Vector2(600f, 24f));
+        Text(loading, "Title", "Family Days", Anchor.Centre.Inset(0f, 160f).Sized(1200f, 160f), 120f, Ink);
+        ui.LoadingText = Text(loading, "LoadingText", "Loading...", Anchor.Centre.Inset(0f, -20f).Sized(800f, 70f), 48f, Ink);
+        ui.LoadingSlider = Bar(loading, "LoadingSlider", Anchor.Centre.Inset(0f, -100f).Sized(900f, 44f));
+        ui.LoadingSlider1 = Bar(loading, "LoadingSlider1", Anchor.Centre.Inset(0f, -160f).Sized(600f, 24f));
         loading.SetActive(false);
         ui.Loading = loading;
     }
@@ -54,9 +52,9 @@ internal static class HudOverlays
         return fading;
     }
 
-    private static Slider Bar(SceneObject parent, string name, Vector2 offset, Vector2 size)
+    private static Slider Bar(SceneObject parent, string name, WidgetSpot spot)
     {
-        var slider = Box(parent, name, Centre, size, offset).Add<Slider>();
+        var slider = Box(parent, name, spot).Add<Slider>();
         slider.Interactable = false;
         slider.FillColour = Orange;
         slider.TrackColour = Rgba.FromBytes(255, 255, 255, 160);

@@ -1,4 +1,4 @@
-using System.Numerics;
+using FamilyDays.Content.Authoring;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;
@@ -10,46 +10,43 @@ namespace FamilyDays.Content.Hud;
 /// <summary>The mission complete and mission failed panels, each over a dimmed screen, each playing its cue when shown.</summary>
 internal static class HudResults
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     public static void Build(SceneObject hud, UIManager ui, AudioManager audio)
     {
         var complete = Backdrop(hud, "MissionCompletePanel", Dim);
-        var card = Panel(complete, "Card", Centre, new Vector2(900f, 640f), Cream, radius: 52f);
-        Banner(card.SceneObject, "Mission Complete!", Green);
-        for (var i = -1; i <= 1; i++)
-            Icon(card.SceneObject, $"Star{i + 1}", SpriteShape.Star, Centre, i == 0 ? 150f : 110f, Orange, new Vector2(i * 150f, i == 0 ? 150f : 130f));
-        ui.RewardCoinsTxt = Text(card.SceneObject, "RewardCaption", "Reward", Centre, new Vector2(400f, 60f), 40f, Ink.WithAlpha(0.7f), new Vector2(0f, 20f));
-        Icon(card.SceneObject, "Coins", SpriteShape.Coins, Centre, 90f, Orange, new Vector2(-90f, -60f));
-        ui.MissionRewardTxt = Text(card.SceneObject, "MissionRewardTxt", "X0", Centre, new Vector2(260f, 90f), 64f, Ink, new Vector2(100f, -58f), TextAlignment.Left);
-        var bottom = new Vector2(0.5f, 0f);
-        Button(card.SceneObject, "HomeButton", bottom, new Vector2(120f, 110f), Blue, SpriteShape.Home, null, new Vector2(-300f, 110f));
-        ui.next = Button(card.SceneObject, "NextButton", bottom, new Vector2(340f, 110f), Green, SpriteShape.ArrowRight, "Next", new Vector2(80f, 110f));
-        ui.nextRandom = Button(card.SceneObject, "RandomButton", bottom, new Vector2(340f, 110f), Orange, SpriteShape.Restart, "Random", new Vector2(80f, 110f));
+        var card = Panel(complete, "Card", Anchor.Centre.Sized(900f, 640f), Cream, radius: 52f).SceneObject;
+        Banner(card, "Mission Complete!", Green);
+        Icon(card, "Star0", SpriteShape.Star, Anchor.Centre.Inset(-150f, 130f).Sized(110f), Orange);
+        Icon(card, "Star1", SpriteShape.Star, Anchor.Centre.Inset(0f, 150f).Sized(150f), Orange);
+        Icon(card, "Star2", SpriteShape.Star, Anchor.Centre.Inset(150f, 130f).Sized(110f), Orange);
+        ui.RewardCoinsTxt = Text(card, "RewardCaption", "Reward", Anchor.Centre.Inset(0f, 20f).Sized(400f, 60f), 40f, Ink.WithAlpha(0.7f));
+        Icon(card, "Coins", SpriteShape.Coins, Anchor.Centre.Inset(-90f, -60f).Sized(90f), Orange);
+        ui.MissionRewardTxt = Text(card, "MissionRewardTxt", "X0", Anchor.Centre.Inset(100f, -58f).Sized(260f, 90f), 64f, Ink, TextAlignment.Left);
+        Button(card, "HomeButton", Anchor.Bottom.Inset(-300f, 110f).Sized(120f, 110f), Blue, SpriteShape.Home);
+        ui.next = Button(card, "NextButton", Anchor.Bottom.Inset(80f, 110f).Sized(340f, 110f), Green, SpriteShape.ArrowRight, "Next");
+        ui.nextRandom = Button(card, "RandomButton", Anchor.Bottom.Inset(80f, 110f).Sized(340f, 110f), Orange, SpriteShape.Restart, "Random");
         ui.nextRandom.SceneObject.SetActive(false);
         complete.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioWinPanelSound);
-        PanelEase.Overlay(complete, card.SceneObject);
+        PanelEase.Overlay(complete, card);
         complete.SetActive(false);
         ui.MissionCompletePanel = complete;
 
         var failed = Backdrop(hud, "MissionFailedPanel", Dim);
-        var sad = Panel(failed, "Card", Centre, new Vector2(860f, 560f), Cream, radius: 52f);
-        Banner(sad.SceneObject, "Mission Failed", Red);
-        Icon(sad.SceneObject, "Close", SpriteShape.Close, Centre, 130f, Red, new Vector2(0f, 90f));
-        Text(sad.SceneObject, "Reason", "Time is up! Try again?", Centre, new Vector2(700f, 70f), 44f, Ink, new Vector2(0f, -30f));
-        Button(sad.SceneObject, "HomeButton", bottom, new Vector2(120f, 110f), Blue, SpriteShape.Home, null, new Vector2(-160f, 100f));
-        Button(sad.SceneObject, "RetryButton", bottom, new Vector2(300f, 110f), Orange, SpriteShape.Restart, "Retry", new Vector2(90f, 100f));
+        var sad = Panel(failed, "Card", Anchor.Centre.Sized(860f, 560f), Cream, radius: 52f).SceneObject;
+        Banner(sad, "Mission Failed", Red);
+        Icon(sad, "Close", SpriteShape.Close, Anchor.Centre.Inset(0f, 90f).Sized(130f), Red);
+        Text(sad, "Reason", "Time is up! Try again?", Anchor.Centre.Inset(0f, -30f).Sized(700f, 70f), 44f, Ink);
+        Button(sad, "HomeButton", Anchor.Bottom.Inset(-160f, 100f).Sized(120f, 110f), Blue, SpriteShape.Home);
+        Button(sad, "RetryButton", Anchor.Bottom.Inset(90f, 100f).Sized(300f, 110f), Orange, SpriteShape.Restart, "Retry");
         failed.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioLosePanelSound);
-        PanelEase.Overlay(failed, sad.SceneObject);
+        PanelEase.Overlay(failed, sad);
         failed.SetActive(false);
         ui.MissionFailedPanel = failed;
     }
 
-    /// <summary>A coloured ribbon across the top of a card with its title.</summary>
+    /// <summary>A coloured ribbon across the top edge of a card, centred on it, with its title.</summary>
     internal static void Banner(SceneObject card, string title, Rgba colour)
     {
-        var ribbon = Panel(card, "Banner", new Vector2(0.5f, 1f), new Vector2(720f, 120f), colour, new Vector2(0f, 30f), 40f);
-        ribbon.Layout.Pivot = new Vector2(0.5f, 0.5f);
-        Text(ribbon.SceneObject, "Title", title, Centre, new Vector2(700f, 110f), 60f, Rgba.White, new Vector2(0f, 4f));
+        var ribbon = Panel(card, "Banner", Anchor.Top.Inset(0f, -30f).Sized(720f, 120f).Centred(), colour, 40f).SceneObject;
+        Text(ribbon, "Title", title, Anchor.Centre.Inset(0f, 4f).Sized(700f, 110f), 60f, Rgba.White);
     }
 }

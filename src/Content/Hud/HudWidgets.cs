@@ -1,10 +1,11 @@
 using System.Numerics;
+using FamilyDays.Content.Authoring;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Hud;
 
-/// <summary>The HUD's building blocks: rounded panels, labelled buttons and texts, placed in canvas units (1920×1080 reference, y up).</summary>
+/// <summary>The HUD's building blocks: rounded panels, labelled buttons, texts and icons, each put at a <see cref="WidgetSpot"/>.</summary>
 internal static class HudWidgets
 {
     public static readonly Rgba Cream = Rgba.FromBytes(255, 248, 236);
@@ -15,18 +16,18 @@ internal static class HudWidgets
     public static readonly Rgba Red = Rgba.FromBytes(232, 96, 86);
     public static readonly Rgba Dim = Rgba.FromBytes(24, 18, 30, 150);
 
-    /// <summary>An empty rectangle anchored at <paramref name="anchor"/>.</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    /// <summary>An empty rectangle at <paramref name="spot"/>.</summary>
+    public static SceneObject Box(SceneObject parent, string name, WidgetSpot spot)
     {
         var obj = parent.CreateChild(name);
-        obj.Add<LayoutRect>().Place(anchor, size, offset);
+        spot.ApplyTo(obj.Add<LayoutRect>());
         return obj;
     }
 
     /// <summary>A rounded panel.</summary>
-    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Rgba colour, Vector2 offset = default, float radius = 36f)
+    public static Image Panel(SceneObject parent, string name, WidgetSpot spot, Rgba colour, float radius = 36f)
     {
-        var image = Box(parent, name, anchor, size, offset).Add<Image>();
+        var image = Box(parent, name, spot).Add<Image>();
         image.Colour = colour;
         image.CornerRadius = radius;
         return image;
@@ -44,9 +45,9 @@ internal static class HudWidgets
         return obj;
     }
 
-    public static TextLabel Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 size, float fontSize, Rgba colour, Vector2 offset = default, TextAlignment alignment = TextAlignment.Centre)
+    public static TextLabel Text(SceneObject parent, string name, string text, WidgetSpot spot, float fontSize, Rgba colour, TextAlignment alignment = TextAlignment.Centre)
     {
-        var label = Box(parent, name, anchor, size, offset).Add<TextLabel>();
+        var label = Box(parent, name, spot).Add<TextLabel>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Colour = colour;
@@ -55,40 +56,55 @@ internal static class HudWidgets
     }
 
     /// <summary>A rounded button with an icon, a caption, or both (icon left of the caption when both).</summary>
-    public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 size, Rgba face, SpriteShape? icon, string? caption, Vector2 offset = default)
+    public static Button Button(SceneObject parent, string name, WidgetSpot spot, Rgba face, SpriteShape? icon, string? caption = null)
     {
-        var button = Box(parent, name, anchor, size, offset).Add<Button>();
+        var button = Box(parent, name, spot).Add<Button>();
         button.NormalColour = face;
         button.PressedColour = Rgba.Lerp(face, Rgba.Black, 0.15f);
         button.Colour = Rgba.White;
         if (icon is { } shape && caption is null)
             button.Icon = Sprite.Of(shape);
-        if (caption is not null)
+        if (caption is null)
+            return button;
+        var size = spot.Size;
+        var textLeft = 0f;
+        if (icon is { } s)
         {
-            var textLeft = 0f;
-            if (icon is { } s)
-            {
-                var glyph = Box(button.SceneObject, "Icon", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.5f, size.Y * 0.5f), new Vector2(size.Y * 0.45f, 2f));
-                var image = glyph.Add<Image>();
-                image.Sprite = Sprite.Of(s);
-                image.CatchesPointer = false;
-                textLeft = size.Y * 0.55f;
-            }
-
-            var label = Text(button.SceneObject, "Caption", caption, new Vector2(0.5f, 0.5f), new Vector2(size.X - textLeft, size.Y), size.Y * 0.42f, Rgba.White, new Vector2(textLeft * 0.5f, 2f));
-            label.Wrap = false;
+            var glyph = Box(button.SceneObject, "Icon", Anchor.Left.Inset(size.Y * 0.45f, 2f).Sized(size.Y * 0.5f));
+            var image = glyph.Add<Image>();
+            image.Sprite = Sprite.Of(s);
+            image.CatchesPointer = false;
+            textLeft = size.Y * 0.55f;
         }
 
+        var label = Text(button.SceneObject, "Caption", caption, Anchor.Centre.Inset(textLeft * 0.5f, 2f).Sized(size.X - textLeft, size.Y), size.Y * 0.42f, Rgba.White);
+        label.Wrap = false;
         return button;
     }
 
-    /// <summary>A picture from the painter's icon set.</summary>
-    public static Image Icon(SceneObject parent, string name, SpriteShape shape, Vector2 anchor, float size, Rgba colour, Vector2 offset = default)
+    /// <summary>A picture from the painter's icon set, as large as the spot is wide.</summary>
+    public static Image Icon(SceneObject parent, string name, SpriteShape shape, WidgetSpot spot, Rgba colour)
     {
-        var image = Box(parent, name, anchor, new Vector2(size, size), offset).Add<Image>();
-        image.Sprite = Sprite.Of(shape, size);
+        var image = Box(parent, name, spot.Sized(spot.Size.X)).Add<Image>();
+        image.Sprite = Sprite.Of(shape, spot.Size.X);
         image.Colour = colour;
         image.CatchesPointer = false;
         return image;
     }
+
+    // The same blocks placed by anchor point, size and offset, for the screens not yet laid out by spots.
+    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+        => Box(parent, name, new WidgetSpot(anchor, offset, size, anchor));
+
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Rgba colour, Vector2 offset = default, float radius = 36f)
+        => Panel(parent, name, new WidgetSpot(anchor, offset, size, anchor), colour, radius);
+
+    public static TextLabel Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 size, float fontSize, Rgba colour, Vector2 offset = default, TextAlignment alignment = TextAlignment.Centre)
+        => Text(parent, name, text, new WidgetSpot(anchor, offset, size, anchor), fontSize, colour, alignment);
+
+    public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 size, Rgba face, SpriteShape? icon, string? caption, Vector2 offset = default)
+        => Button(parent, name, new WidgetSpot(anchor, offset, size, anchor), face, icon, caption);
+
+    public static Image Icon(SceneObject parent, string name, SpriteShape shape, Vector2 anchor, float size, Rgba colour, Vector2 offset = default)
+        => Icon(parent, name, shape, new WidgetSpot(anchor, offset, new Vector2(size, size), anchor), colour);
 }

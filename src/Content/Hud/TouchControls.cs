@@ -44,7 +44,7 @@ public sealed class TouchControls : Component
             }
         }
 
-        var input = GameManager.Instance?.father?.Get<ControllerInputManager>();
+        var input = GameManager.InstanceFor(this)?.father?.Get<ControllerInputManager>();
         if (RunLabel.IsLive() && input is not null)
             RunLabel!.Text = input.IsRunning ? RunCaption : WalkCaption;
     }

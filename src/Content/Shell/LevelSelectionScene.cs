@@ -59,6 +59,7 @@ public static class LevelSelectionScene
         carousel.Event_System = scene.CreateObject("EventSystem");
         carousel.Event_System.Add<UiInput>();
         carousel.loading = ShellArt.LoadingPanel(canvas);
+        canvas.Add<CarouselKeys>().Carousel = carousel;
     }
 
     // The watch-video button sits low on the locked page's card.
@@ -71,7 +72,7 @@ public static class LevelSelectionScene
         var icon = Box(obj, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(60f, 2f)).Add<Image>();
         icon.Sprite = Sprite.Of(SpriteShape.Play);
         icon.CatchesPointer = false;
-        var label = Text(obj, "Caption", "Watch a video to unlock", ShellArt.Centre, new Vector2(440f, 110f), 38f, Rgba.White, new Vector2(36f, 2f));
+        var label = Text(obj, "Caption", "Watch a video to unlock", ShellArt.Centre, new Vector2(420f, 110f), 34f, Rgba.White, new Vector2(44f, 2f));
         label.Wrap = false;
     }
 

@@ -11,5 +11,6 @@ public static class ShellScenes
         catalog.Add(MainMenuScene.Name, MainMenuScene.Build);
         catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
         catalog.Add(GameplayScene.Name, GameplayScene.Build);
+        ShellShowcases.Register(catalog);
     }
 }

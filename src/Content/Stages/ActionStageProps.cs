@@ -103,7 +103,9 @@ public static class ActionStageProps
         var ik = cup.Add<StateIK>();
         ik.isPlayer = true;
         ik.pickPosition = new Vector3(0f, -0.02f, 0.05f);
-        keys.AddSpot(cup.Transform, ik.PickWithOutIK);
+        var reach = cup.Add<HandReach>();
+        reach.Held = ik;
+        keys.AddSpot(cup.Transform, reach.Begin);
         return ik;
     }
 

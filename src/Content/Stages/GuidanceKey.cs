@@ -10,6 +10,6 @@ public sealed class GuidanceKey : Component
     protected override void OnFrame()
     {
         if (Runtime.Input.GetKeyDown(Key.G))
-            PathManager.Instance?.FindPath();
+            PathManager.InstanceFor(this)?.FindPath();
     }
 }

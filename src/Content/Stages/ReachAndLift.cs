@@ -47,7 +47,7 @@ public sealed class ReachAndLift : Component
     /// <summary>Starts the pick-up; does nothing while one is under way or when the box is already held.</summary>
     public void Begin()
     {
-        var behavior = GameManager.Instance?.Player?.SceneObject.Get<HumanoidBehavior>();
+        var behavior = GameManager.InstanceFor(this)?.Player?.SceneObject.Get<HumanoidBehavior>();
         if (Busy || !Held.IsLive() || !Carry.IsLive() || behavior is null || Held!.Transform.IsChildOf(behavior.Transform))
             return;
         Carry!.Behavior = behavior;
@@ -89,7 +89,7 @@ public sealed class ReachAndLift : Component
             return;
         }
 
-        var anchor = GameManager.Instance?.playerChild;
+        var anchor = GameManager.InstanceFor(this)?.playerChild;
         if (!anchor.IsLive())
         {
             _time = -1f;
@@ -111,7 +111,7 @@ public sealed class ReachAndLift : Component
 
     private void Reach(float weight)
     {
-        var body = GameManager.Instance?.Player?.SceneObject.Get<FullBodyBipedIK>();
+        var body = GameManager.InstanceFor(this)?.Player?.SceneObject.Get<FullBodyBipedIK>();
         if (body is null || !Held.IsLive())
             return;
         var w = Smooth(weight);

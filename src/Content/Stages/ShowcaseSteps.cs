@@ -21,10 +21,10 @@ public sealed class ShowcaseSteps : Component
 
     private void PickUpBox()
     {
-        var ui = UIManager.Instance!;
+        var ui = UIManager.InstanceFor(this)!;
         ui.infoPanel!.SetActive(false);
         ui.Focus(false);
-        var father = GameManager.Instance!.Player!.Transform;
+        var father = GameManager.InstanceFor(this)!.Player!.Transform;
         var spot = BoxSpot!.Transform.Position;
         father.SetPositionAndRotation(spot + new Vector3(0f, 0f, -0.45f), Quaternion.Identity);
         BoxSpot.Get<ButtonEventsAssign>()!.Events();
@@ -35,6 +35,6 @@ public sealed class ShowcaseSteps : Component
     private void PutAwayAndFinish()
     {
         ChestDrop!.Drop();
-        UIManager.Instance!.TaskPanelBtn!.Click();
+        UIManager.InstanceFor(this)!.TaskPanelBtn!.Click();
     }
 }

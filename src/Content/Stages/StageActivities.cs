@@ -43,7 +43,7 @@ public static class StageActivities
         var chest = props.CreateChild("ToyChest");
         chest.Transform.Position = ChestAt + new Vector3(0f, 0f, 0.75f);
         StageProps.Block(chest, "Chest", Vector3.Zero, new Vector3(1.1f, 0.55f, 0.6f), Rgba.FromBytes(170, 110, 160)).SceneObject.Add<CollisionBox>();
-        StageProps.Block(chest, "Lid", new Vector3(0f, 0.55f, 0f), new Vector3(1.16f, 0.08f, 0.66f), Rgba.FromBytes(200, 140, 190));
+        ToyChestEffect.Build(chest);
 
         var bell = props.CreateChild("SnackBell");
         bell.Transform.Position = BellAt + new Vector3(0.9f, 0f, 0.3f);
@@ -73,6 +73,7 @@ public static class StageActivities
         var stow = Task(activity, "PutInToyChest", "Put it in the toy chest", ChestAt, Rgba.FromBytes(120, 200, 150), pick, "Pick up the toy box first!");
         var drop = stow.SceneObject.CreateChild("Drop").Add<DropObject>();
         drop.OnClick.Bind(carry.PutDown);
+        drop.OnClick.Bind(container.Scene.Find("ActivityProps")!.Transform.Find("ToyChest")!.SceneObject.Get<PutAwayEffect>()!.Play);
         drop.OnClick.Bind(stow.TaskComplete);
         stow.Get<ButtonEventsAssign>()!.OnButtonClick.Bind(drop.Drop);
 
@@ -110,7 +111,7 @@ public static class StageActivities
         drop.OnClick.Bind(table.TaskComplete);
         table.Get<ButtonEventsAssign>()!.OnButtonClick.Bind(() =>
         {
-            if (PickObjRefrence.OfPlayer()?.pickObjRef == carry.Cup)
+            if (PickObjRefrence.OfPlayer(drop)?.pickObjRef == carry.Cup)
                 drop.Drop();
             else
                 ui.ActiveAlertPanel("Bring the cup from the stool.");

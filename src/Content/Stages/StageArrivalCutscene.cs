@@ -59,7 +59,7 @@ internal static class StageArrivalCutscene
             .Animation("Daughter", t => t.State(6.6, Length - 6.6, Characters.FatherActions.Wave))
             .Animation("Mother", t => t.State(0, Length, Characters.FatherActions.Talk))
             .Activation("Events", t => t.Span(0, Length))
-            .Signal("Cues", t => t.At(0, () => TimelineManager.Instance?.SkipButtonHandler(true)))
+            .Signal("Cues", t => t.At(0, () => TimelineManager.InstanceIn(scene.Runtime)?.SkipButtonHandler(true)))
             .Audio("Sound", t => t.At(6.2, ClipSynth.WinJingle()))
             .Build();
 
@@ -80,8 +80,8 @@ internal static class StageArrivalCutscene
         span.SetActive(false);
         var events = span.Add<TimelineEvents>();
         events.SkipAble = true;
-        events.OnTimelineStart.Bind(() => CameraManager.Instance?.BlendModeChange(new BlendDefinition(BlendStyle.EaseInOut, 1f)));
-        events.OnTimelineEnd.Bind(() => TimelineManager.Instance?.SkipButtonHandler(false));
+        events.OnTimelineStart.Bind(() => CameraManager.InstanceIn(scene.Runtime)?.BlendModeChange(new BlendDefinition(BlendStyle.EaseInOut, 1f)));
+        events.OnTimelineEnd.Bind(() => TimelineManager.InstanceIn(scene.Runtime)?.SkipButtonHandler(false));
         // The walk is authored: while it plays nothing shoves the father and no pad on his way reacts to him.
         var father = scene.Find("Father")!;
         var capsule = father.Get<Collider>();

@@ -17,7 +17,7 @@ public static class StageEdge
     /// <summary>Height of the unseen walls behind the edge, in metres: well above the father's best jump.</summary>
     public const float BarrierHeight = 4f;
 
-    private static readonly Rgba HedgeGreen = Rgba.FromBytes(92, 148, 78);
+    private static readonly Rgba HedgeGreen = Rgba.FromBytes(108, 166, 90);
 
     /// <summary>
     /// Encloses the rectangle from (<paramref name="west"/>, <paramref name="south"/>) to

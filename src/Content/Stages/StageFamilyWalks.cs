@@ -7,14 +7,13 @@ using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
 /// <summary>
 /// The family walks about the test stage: the son follows the father, the daughter comes to him and then
 /// patrols three spots in the yard, the mother greets him and then walks between the kitchen and the
-/// couch; G shows the guidance line to the garden gate with its sparkling marker; a boy paddles in the
+/// couch; G shows the guidance line to the toy chest with its sparkling marker; a boy paddles in the
 /// pool and swims while the father is near.
 /// </summary>
 public static class StageFamilyWalks
@@ -72,26 +71,11 @@ public static class StageFamilyWalks
 
     private static void Guidance(Scene scene)
     {
-        var manager = scene.CreateObject("PathManager").Add<PathManager>();
-        manager.pathOffset = 0.06f;
-        manager.pathWidth = 0.45f;
-        manager.pathTime = 3f;
-        manager.pathAlpha = 0.8f;
-        manager.hasFollowTrail = true;
-        var material = new Material(Rgba.FromBytes(255, 236, 150)) { Unlit = true };
-        manager.pathMaterial = material;
-        var marker = scene.CreateObject("FollowMarker");
-        marker.Add<MeshRenderer>().Shape = MeshShape.Sphere;
-        marker.Transform.LocalScale = new Vector3(0.22f);
-        marker.Get<MeshRenderer>()!.Material = new Material(Rgba.FromBytes(255, 248, 210)) { Unlit = true };
-        var sparkles = marker.CreateChild("Sparkles").Add<ParticleEffect>();
-        sparkles.Preset = ParticlePreset.SparkleTrail;
-        sparkles.PlayOnStart = false;
-        marker.SetActive(false);
-        manager.followObject = marker;
-        // The target: the garden gate at the front of the yard.
-        scene.CreateObject("GateTarget").Transform.Position = new Vector3(2.5f, 0f, -12.5f);
-        scene.Find("GateTarget")!.Add<PathTarget>();
+        GuidanceLine.Build(scene);
+        // The target: the pad in front of the toy chest, where the tidying up ends.
+        var chest = scene.CreateObject("ChestTarget");
+        chest.Transform.Position = new Vector3(-4.2f, 0f, -4.9f);
+        chest.Add<PathTarget>();
         scene.CreateObject("NavigationButton").Add<GuidanceKey>();
     }
 

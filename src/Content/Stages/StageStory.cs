@@ -4,7 +4,6 @@ using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Animation;
-using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -43,15 +42,16 @@ public static class StageStory
 
         var body = mother.Get<AnimationController>()!;
         var camera = story.CreateChild("MumFocusCamera");
-        camera.Transform.Position = new Vector3(1.25f, 1.72f, 6.35f);
-        var lens = camera.Add<VirtualCamera>();
-        lens.LookAt = body.GetBone(HumanBone.Neck) ?? mother.Transform;
+        var lens = camera.Add<OverShoulderCamera>();
+        lens.Listener = story.Scene.Find("Father")?.Transform;
+        lens.Speaker = body.GetBone(HumanBone.Neck) ?? mother.Transform;
 
         var spot = Pad(story, "MumTalkSpot", new Vector3(1.75f, 0f, 7.9f), Rgba.FromBytes(240, 150, 190));
         var trigger = spot.Add<DialogueTrigger>();
         var set = trigger.dialogues;
         set.Human = mum;
         set.Focus = lens;
+        set.FiledOfview = 30f;
         set.dialogue =
         [
             Line("There you are! The kids have been asking for you all afternoon.", Action(story, "MumTalk", FatherActions.Talk, mum)),

@@ -1,5 +1,8 @@
+using FamilyDays.Content.Hud;
 using FamilyDays.Game.story;
+using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
@@ -28,20 +31,29 @@ public static class StoryShowcase
         return catalog;
     }
 
+    /// <summary>The stage, with the activity's help panel closed by its OK button as a player would first.</summary>
     private static StoryPieces Stage(Scene scene)
     {
         TestStage.Build(scene);
+        Cue(scene, StartAt - 0.4f, () => CloseHelp(scene));
         return scene.Find("Story")!.Get<StoryHandle>()!.Pieces;
+    }
+
+    private static void CloseHelp(Scene scene)
+    {
+        var help = UIManager.InstanceIn(scene.Runtime)?.infoPanel;
+        if (help.IsLive() && help!.ActiveInTree)
+            help.Transform.Find(HudHelpPanel.CloseName)?.SceneObject.Get<Button>()?.Click();
     }
 
     private static void BuildDialogue(Scene scene)
     {
         var pieces = Stage(scene);
         var father = scene.Find("Father")!;
-        father.Transform.Position = pieces.MotherTalk.Transform.Position;
-        father.Transform.EulerAngles = new System.Numerics.Vector3(0f, 60f, 0f);
+        // After the activity has placed him at its start: the father steps onto Mum's pad.
+        Cue(scene, 0.5f, () => father.Transform.Position = pieces.MotherTalk.Transform.Position);
         Cue(scene, StartAt, pieces.MotherTalk.TriggerDialogue);
-        Cue(scene, SecondLineAt, () => DialogueManager.Instance?.DisplayNextSentence());
+        Cue(scene, SecondLineAt, () => DialogueManager.InstanceIn(scene.Runtime)?.DisplayNextSentence());
     }
 
     private static void BuildCutscene(Scene scene)

@@ -18,7 +18,15 @@ internal sealed class DeviceReader(bool touch)
     ];
 
     private readonly TouchEmulator _touch = new();
+    private readonly bool[] _pressed = new bool[512];
     private bool _hadFocus = true;
+    private bool _leftWasDown;
+
+    /// <summary>
+    /// Whether the key went down since the last poll, even if it is up again already: the window's
+    /// pressed-key queue keeps a tap that the held state, read once a frame, would have missed.
+    /// </summary>
+    public bool Pressed(KeyboardKey key) => ((int)key is >= 0 and < 512 && _pressed[(int)key]) || Raylib.IsKeyPressed(key);
 
     public void Poll(InputKit input)
     {
@@ -27,12 +35,19 @@ internal sealed class DeviceReader(bool touch)
             input.ReleaseAll();
         _hadFocus = focused;
 
+        Array.Clear(_pressed);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key is > 0 and < 512)
+                _pressed[key] = true;
+        }
+
         foreach (var (window, game) in KeyMap.Pairs)
         {
             var down = Raylib.IsKeyDown(window);
             input.SetKey(game, down);
             // Down and up again since the last frame: a quick tap that polling the held state would miss.
-            if (!down && Raylib.IsKeyPressed(window))
+            if (!down && Pressed(window))
                 input.TapKey(game);
         }
 
@@ -48,8 +63,10 @@ internal sealed class DeviceReader(bool touch)
         {
             var left = Raylib.IsMouseButtonDown(MouseButton.Left);
             input.SetMouseButton(0, left);
-            if (!left && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            // Down since the last frame and already up again: hand it on as a click within the frame.
+            if (!left && !_leftWasDown && Raylib.IsMouseButtonPressed(MouseButton.Left))
                 input.TapMouseButton(0);
+            _leftWasDown = left;
             input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
             input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         }

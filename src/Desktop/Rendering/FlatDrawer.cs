@@ -58,9 +58,13 @@ internal sealed class FlatDrawer : IDisposable
         End();
     }
 
+    /// <summary>
+    /// Each line as a glowing band: a wide soft halo and a brighter core, both shaded by the glow texture
+    /// across the band's width, so the edges melt into the ground instead of ending hard.
+    /// </summary>
     public void DrawLines(List<LineRenderer> lines, Vector3 eye)
     {
-        Begin(default, DrawMode.Triangles);
+        Begin(_glow, DrawMode.Triangles);
         foreach (var line in lines)
         {
             if (line.PositionCount < 2)
@@ -70,19 +74,36 @@ internal sealed class FlatDrawer : IDisposable
             var n = line.BuildBand(eye, _band);
             var m = line.Material;
             var c = line.Colour;
-            SetColour(new Rgba(c.R * m.Colour.R, c.G * m.Colour.G, c.B * m.Colour.B, c.A * m.Opacity));
-            for (var i = 0; i + 3 < n; i += 2)
-            {
-                Vertex(_band[i].Position);
-                Vertex(_band[i + 1].Position);
-                Vertex(_band[i + 3].Position);
-                Vertex(_band[i].Position);
-                Vertex(_band[i + 3].Position);
-                Vertex(_band[i + 2].Position);
-            }
+            var colour = new Rgba(c.R * m.Colour.R, c.G * m.Colour.G, c.B * m.Colour.B, c.A * m.Opacity);
+            SetColour(colour with { A = colour.A * 0.45f });
+            Band(n, 1.9f);
+            SetColour(colour);
+            Band(n, 1f);
         }
 
         End();
+    }
+
+    // The band's quads, widened about its middle by a factor; the glow runs from edge (t 0) to middle to edge (t 1).
+    private void Band(int n, float widen)
+    {
+        for (var i = 0; i + 3 < n; i += 2)
+        {
+            var (a, b) = Widened(_band[i].Position, _band[i + 1].Position, widen);
+            var (d, e) = Widened(_band[i + 2].Position, _band[i + 3].Position, widen);
+            Corner(a, 0.5f, 0f);
+            Corner(b, 0.5f, 1f);
+            Corner(e, 0.5f, 1f);
+            Corner(a, 0.5f, 0f);
+            Corner(e, 0.5f, 1f);
+            Corner(d, 0.5f, 0f);
+        }
+    }
+
+    private static (Vector3, Vector3) Widened(Vector3 a, Vector3 b, float widen)
+    {
+        var middle = (a + b) * 0.5f;
+        return (middle + (a - middle) * widen, middle + (b - middle) * widen);
     }
 
     /// <summary>Each live particle as a soft round quad facing the camera (<paramref name="right"/> and <paramref name="up"/> are the camera's, in game axes).</summary>

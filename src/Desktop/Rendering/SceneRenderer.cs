@@ -28,6 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatches _statics;
     private readonly ShadowMap? _shadows;
     private readonly SkyPainter _sky = new();
+
+    /// <summary>Whether the navigation debug view (F3) is drawn over the scene.</summary>
+    public bool ShowNavigation { get; set; }
     private WindowMaterial _material;
 
     /// <summary>Prepares the drawing; with <paramref name="shadows"/> false (or a driver that cannot) the sun casts no shadows.</summary>
@@ -62,6 +65,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _runtime.Log.Once("renderer.fault", LogLevel.Error, $"renderer: drawing failed ({e.GetType().Name}: {e.Message}); the game goes on");
             Raylib.EndMode3D();
         }
+
+        HandOverTo2D();
+    }
+
+    // The shadow pass and the lit shader leave GL state behind (depth test, a bound program, the shadow
+    // map's texture unit) under which the HUD drawn next came out invisible: start the 2D pass clean.
+    private static void HandOverTo2D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
     }
 
     private void DrawScene(int width, int height)
@@ -104,7 +120,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawMesh(renderer, mesh);
         }
 
-        _flat.DrawBlobs(_list.Meshes, _runtime.Services.Get<PhysicsWorld>(), _shadows is not null);
+        _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), _shadows is not null);
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
         Rlgl.DisableDepthMask();
@@ -112,6 +128,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(item.Renderer, Mesh(item.Renderer));
         Rlgl.EnableDepthMask();
         _flat.DrawParticles(_list.Particles, t.Right, t.Up);
+        if (ShowNavigation)
+            NavigationDebugView.Draw(_runtime);
         Raylib.EndMode3D();
     }
 

@@ -9,8 +9,15 @@ namespace FamilyDays.Desktop.Services;
 /// <summary>Plugs the desktop's services into a runtime: no ad network, analytics over HTTP or to a file, the system browser.</summary>
 internal static class DesktopServices
 {
-    /// <summary>Puts the services in place; the returned client must be disposed at exit (it finishes its queue briefly).</summary>
-    public static HttpAnalyticsClient Install(GameRuntime runtime, DesktopOptions options, string prefsPath, string stateFolder)
+    /// <summary>
+    /// The desktop's services as a system of the runtime: made with the runtime, it puts the services in
+    /// place and then passes the analytics client's notes to the log at the end of every frame. Get the client
+    /// with <c>runtime.Schedule.Get&lt;HttpAnalyticsClient&gt;()</c> and dispose it at exit (it finishes its queue briefly).
+    /// </summary>
+    public static SystemDeclaration Declaration(DesktopOptions options, string prefsPath, string stateFolder)
+        => SystemDeclaration.In(FramePhase.EndOfFrame, r => Install(r, options, prefsPath, stateFolder)).RunsAfter<SceneSwitches>();
+
+    private static HttpAnalyticsClient Install(GameRuntime runtime, DesktopOptions options, string prefsPath, string stateFolder)
     {
         runtime.Services.Set<IAdProvider>(new NoAdProvider(runtime));
         if (!options.Headless)
@@ -35,7 +42,6 @@ internal static class DesktopServices
         var ui = UiSystem.Of(runtime);
         var client = new HttpAnalyticsClient(settings, runtime.Log, () => ui.ScreenSize);
         runtime.Services.Set<IAnalyticsClient>(client);
-        runtime.AddSystem(FramePhase.EndOfFrame, client);
         return client;
     }
 }

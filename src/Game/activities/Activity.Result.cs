@@ -32,9 +32,9 @@ public sealed partial class Activity
             ui.MissionComplete(Cash, LastLevel);
         else
             Runtime.Log.Warning($"activity '{Name}' completed with no HUD to show it");
-        GameManager.Instance?.GoogleAnalytic(Name + " Activity Completed");
+        GameManager.InstanceFor(this)?.GoogleAnalytic(Name + " Activity Completed");
         OnComplete.Invoke();
-        AddsCalling.Show_Ads();
+        AddsCalling.Show_Ads(Runtime);
         return true;
     }
 
@@ -48,8 +48,8 @@ public sealed partial class Activity
         else
             Runtime.Log.Warning($"activity '{Name}' failed with no HUD to show it");
         OnFailed.Invoke();
-        AddsCalling.Show_Ads();
-        GameManager.Instance?.GoogleAnalytic(Name + "Activity Failed");
+        AddsCalling.Show_Ads(Runtime);
+        GameManager.InstanceFor(this)?.GoogleAnalytic(Name + "Activity Failed");
     }
 
     // A level ends once: a countdown running out behind the mission-complete panel, or a second finish,

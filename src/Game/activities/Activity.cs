@@ -73,11 +73,11 @@ public sealed partial class Activity : Component
     /// <summary>Places the player, wakes the player's physics body, lists the tasks and reports the start.</summary>
     public void Init()
     {
-        UI = UIManager.Instance;
+        UI = UIManager.InstanceFor(this);
         _result = ActivityResult.None;
         _finishing = false;
         CanComplete = false;
-        var manager = GameManager.Instance;
+        var manager = GameManager.InstanceFor(this);
         if (manager is null)
         {
             Runtime.Log.Error($"activity '{Name}' finds no GameManager; the player is not placed");
@@ -190,12 +190,12 @@ public sealed partial class Activity : Component
         return null;
     }
 
-    private UIManager? Hud() => UI.IsLive() ? UI : UI = UIManager.Instance;
+    private UIManager? Hud() => UI.IsLive() ? UI : UI = UIManager.InstanceFor(this);
 
     /// <summary>Moves the player to <paramref name="Pos"/>.</summary>
     public void SetPlayerPos(Transform Pos)
     {
-        if (GameManager.Instance is { } manager)
+        if (GameManager.InstanceFor(this) is { } manager)
             manager.SetPlayerPosition(Pos);
         else
             Runtime.Log.Warning($"activity '{Name}': SetPlayerPos finds no GameManager");

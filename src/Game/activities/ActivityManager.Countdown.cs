@@ -17,7 +17,7 @@ public sealed partial class ActivityManager
     /// <summary>Shows and starts (true) or hides and stops (false) the countdown; the remaining time is kept, so it resumes.</summary>
     public void TImerOn(bool status)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.InstanceFor(this);
         if (ui is not null && ui.TimerParentObj.IsLive())
             ui.TimerParentObj!.SetActive(status);
         else
@@ -61,7 +61,7 @@ public sealed partial class ActivityManager
     {
         if (seconds == _shownSeconds)
             return;
-        var label = UIManager.Instance?.timer;
+        var label = UIManager.InstanceFor(this)?.timer;
         if (!label.IsLive())
             return;
         _shownSeconds = seconds;

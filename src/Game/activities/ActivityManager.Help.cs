@@ -14,7 +14,7 @@ public sealed partial class ActivityManager
     /// </summary>
     public void HelpSentence(Strings str)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.InstanceFor(this);
         if (ui is null || !ui.infoText.IsLive())
         {
             Runtime.Log.Warning("HelpSentence: the HUD has no info panel text; the help is not shown");
@@ -38,7 +38,7 @@ public sealed partial class ActivityManager
     /// <summary>The typewriter: clears the info text, then appends one character and waits a frame, to the end.</summary>
     public IEnumerator<SequenceWait> TypeSentence(Strings str)
     {
-        var label = UIManager.Instance?.infoText;
+        var label = UIManager.InstanceFor(this)?.infoText;
         if (!label.IsLive())
             yield break;
         label!.Text = "";

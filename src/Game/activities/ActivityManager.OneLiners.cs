@@ -56,7 +56,7 @@ public sealed partial class ActivityManager
         }
 
         vCam!.SceneObject.SetActive(true);
-        var player = GameManager.Instance?.playerTransform;
+        var player = GameManager.InstanceFor(this)?.playerTransform;
         vCam.Follow = player;
         vCam.LookAt = player;
     }
@@ -68,7 +68,7 @@ public sealed partial class ActivityManager
     /// <summary>Draws the guidance line to the current target, through the first guidance path in the loaded scenes.</summary>
     public void AssignPath()
     {
-        var path = Runtime.FindFirst<IGuidancePath>();
+        var path = Runtime.FindFirst<PathManager>();
         if (path is null)
         {
             Runtime.Log.Warning("AssignPath: there is no guidance path in the loaded scenes; no line is drawn");
@@ -81,7 +81,7 @@ public sealed partial class ActivityManager
     /// <summary>Covers the screen at once and clears it after a one-second hold.</summary>
     public void Fade()
     {
-        var fading = Fading.Instance;
+        var fading = Fading.InstanceFor(this);
         if (fading is null)
         {
             Runtime.Log.Warning("Fade: there is no screen fader");
@@ -94,7 +94,7 @@ public sealed partial class ActivityManager
     /// <summary>Moves the player to <paramref name="playerPos"/>'s position and rotation.</summary>
     public void SetPosPlayer(Transform playerPos)
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.InstanceFor(this);
         if (manager is null)
         {
             Runtime.Log.Warning("SetPosPlayer: there is no GameManager");
@@ -112,7 +112,7 @@ public sealed partial class ActivityManager
 
     private Platform.Animation.AnimationController? PlayerAnimator(string what)
     {
-        var player = GameManager.Instance?.Player;
+        var player = GameManager.InstanceFor(this)?.Player;
         if (player.IsLive())
             return player;
         Runtime.Log.Once("ActivityManager.NoPlayer." + what, LogLevel.Warning, $"{what}: the GameManager has no player animation controller");
@@ -121,7 +121,7 @@ public sealed partial class ActivityManager
 
     private void FatherLookAt(string what, bool on)
     {
-        var father = GameManager.Instance?.father;
+        var father = GameManager.InstanceFor(this)?.father;
         var look = father.IsLive() ? father!.Get<LookAtIK>() : null;
         if (look is null)
         {
@@ -134,7 +134,7 @@ public sealed partial class ActivityManager
 
     private void WithHud(string what, Action<UIManager> act)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.InstanceFor(this);
         if (ui is null)
         {
             Runtime.Log.Warning($"{what}: there is no HUD in the scene");

@@ -114,7 +114,7 @@ public sealed partial class ActivityManager : SingletonComponent<ActivityManager
         }
 
         if (currentActivity!.TryComplete())
-            GameManager.Instance?.GoogleAnalytic(currentActivity.Name + " Skip");
+            GameManager.InstanceFor(this)?.GoogleAnalytic(currentActivity.Name + " Skip");
     }
 
     /// <summary>The unlock rule: when the activity just played is the highest unlocked one, unlock the next.</summary>

@@ -27,7 +27,7 @@ public sealed class GarbageOff : Component
             return;
         onDestroy.Invoke();
         Counter.counter++;
-        var counter = Counter.Instance;
+        var counter = Counter.InstanceFor(this);
         if (counter is not null)
             counter.checkWin();
         else

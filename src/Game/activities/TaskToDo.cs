@@ -44,7 +44,7 @@ public sealed class TaskToDo : TriggerEvents
 
     protected override void OnStarted()
     {
-        UIManager = UIManager.Instance;
+        UIManager = UIManager.InstanceFor(this);
         Activity = SceneObject.GetInAncestors<Activity>();
         TriggerParticle = SceneObject.GetInChildren<ParticleEffect>(includeInactive: true);
     }
@@ -157,7 +157,7 @@ public sealed class TaskToDo : TriggerEvents
         else
             Runtime.Log.Warning($"task '{Name}' belongs to no activity; no finish check");
         TaskDetails.OnComplete.Invoke();
-        GameManager.Instance?.GoogleAnalytic(TaskDetails.TaskName);
+        GameManager.InstanceFor(this)?.GoogleAnalytic(TaskDetails.TaskName);
         SceneObject.SetActive(false);
     }
 
@@ -179,5 +179,5 @@ public sealed class TaskToDo : TriggerEvents
         t.SceneObject.SetActive(true);
     }
 
-    private UIManager? Hud() => UIManager.IsLive() ? UIManager : UIManager = UIManager.Instance;
+    private UIManager? Hud() => UIManager.IsLive() ? UIManager : UIManager = UIManager.InstanceFor(this);
 }

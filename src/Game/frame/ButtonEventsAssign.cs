@@ -29,7 +29,7 @@ public sealed class ButtonEventsAssign : Component
     {
         if (!Button.IsLive())
         {
-            Button = UIManager.Instance?.ActionButton;
+            Button = UIManager.InstanceFor(this)?.ActionButton;
             if (!Button.IsLive())
             {
                 Runtime.Log.Warning($"ButtonEventsAssign on '{Name}' finds no action button in the HUD; nothing is armed");

@@ -5,11 +5,9 @@ namespace FamilyDays.Game.frame;
 /// <summary>Shows or hides <see cref="target"/> when a button's click list calls <see cref="OnClick"/>.</summary>
 public sealed class EnableOnClick : Component
 {
-#pragma warning disable IDE1006 // the names the level designers bind
     public bool enable;
 
     public SceneObject? target;
-#pragma warning restore IDE1006
 
     public void OnClick()
     {

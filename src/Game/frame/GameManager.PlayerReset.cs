@@ -9,7 +9,7 @@ public sealed partial class GameManager
     /// <summary>Covers the screen and switches the player's object off, and on again <paramref name="time"/> seconds of scaled time later.</summary>
     public void PlayerStatus(float time)
     {
-        var fader = Fading.Instance;
+        var fader = Fading.InstanceFor(this);
         if (fader is null)
             Runtime.Log.Warning("PlayerStatus: there is no screen fader; the father is refreshed in plain view");
         else

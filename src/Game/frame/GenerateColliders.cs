@@ -4,8 +4,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.frame;
 
-#pragma warning disable IDE1006 // the tool's operation keeps the name the scene builders call
-
 /// <summary>
 /// A scene-building tool that gives every drawn shape below it a mesh collider, or strips the colliders
 /// off again. Either operation removes the tool, so it runs once per placement.

@@ -22,7 +22,7 @@ public abstract class InitManager<T> : SingletonComponent<T> where T : InitManag
     {
         if (!InitFromGameManager)
             return;
-        var gameManager = GameManager.Instance;
+        var gameManager = GameManager.InstanceFor(this);
         if (gameManager is null)
         {
             // A scene without a game manager still gets a working manager, initialised at its own start.

@@ -46,7 +46,7 @@ public sealed class KillPlane : Component
 
     protected override void OnStarted()
     {
-        if (Characters.Count == 0 && GameManager.Instance?.Player is { } player && player.IsLive()
+        if (Characters.Count == 0 && GameManager.InstanceFor(this)?.Player is { } player && player.IsLive()
             && player.SceneObject.Get<GroundMechanics>() is { } legs)
             Characters.Add(legs);
         if (Characters.Count == 0)
@@ -99,7 +99,7 @@ public sealed class KillPlane : Component
         Returns++;
         Runtime.Log.Info($"'{legs.Name}' fell out of the world at ({fellAt.X:0.0}, {fellAt.Y:0.0}, {fellAt.Z:0.0}); "
             + $"put back at ({to.X:0.0}, {to.Y:0.0}, {to.Z:0.0}), where it last stood");
-        if (FadeOnReturn && Fading.Instance is { } fading && fading.Fader.IsLive())
+        if (FadeOnReturn && Fading.InstanceFor(this) is { } fading && fading.Fader.IsLive())
             fading.DoFading(FadingMode.FadeOut, FadeSpeed, FadeHold);
     }
 }

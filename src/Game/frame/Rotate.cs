@@ -2,8 +2,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.frame;
 
-#pragma warning disable IDE1006 // field name as the level designers set it
-
 /// <summary>Spins its object about its own Z axis at <see cref="speed"/> degrees per second of scaled time.</summary>
 public sealed class Rotate : Component
 {

@@ -8,7 +8,7 @@ public static class TickRegistration
     /// <summary>Appends the entry (<paramref name="owner"/>, its tick) to the game manager's tick list (no duplicate check).</summary>
     public static void Add<T>(T owner) where T : Component, IUpdateOptimizer
     {
-        var gameManager = GameManager.Instance;
+        var gameManager = GameManager.InstanceFor(owner);
         if (gameManager is null)
         {
             owner.Runtime.Log.Once($"no-gm-tick:{owner.GetType().Name}", Platform.Diagnostics.LogLevel.Warning,
@@ -23,7 +23,7 @@ public static class TickRegistration
     public static void Remove(IUpdateOptimizer owner)
     {
         // During a scene unload the game manager may be destroyed first: then there is nothing to remove from.
-        var gameManager = GameManager.Instance;
+        var gameManager = owner is Component { IsAttached: true } component ? GameManager.InstanceFor(component) : GameManager.Instance;
         gameManager?.m_TickUpdate.Remove(owner);
     }
 }

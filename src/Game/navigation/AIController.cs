@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
+using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Scene;
@@ -50,6 +51,10 @@ public sealed class AIController : Component
 
     private float speed = 0f;
 
+    // Set while a cutscene poses this character: its track moves him, and the steering must not fight it.
+    private bool m_Directed;
+    private AnimationController? m_Animator;
+
     /// <summary>The agent speed now in force.</summary>
     public float Speed => speed;
 
@@ -58,7 +63,7 @@ public sealed class AIController : Component
 
     protected override void OnStarted()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.InstanceFor(this);
         if (manager.IsLive() && manager!.Player.IsLive())
             target = manager.Player!.Transform;
         if (UseWayPoints)
@@ -76,6 +81,7 @@ public sealed class AIController : Component
             agent.Transform.SetParent(Transform);
         currentPoint = 0;
         character = SceneObject.Get<GroundMechanics>();
+        m_Animator = SceneObject.Get<AnimationController>();
         if (agent is not null)
         {
             agent.UpdateRotation = false;
@@ -92,7 +98,7 @@ public sealed class AIController : Component
             agent.Enabled = false;
         while (true)
         {
-            var manager = GameManager.Instance;
+            var manager = GameManager.InstanceFor(this);
             if (manager.IsLive())
             {
                 if (manager!.Player.IsLive())
@@ -120,10 +126,12 @@ public sealed class AIController : Component
 
     protected override void OnFrame() => AgentBehavior();
 
+    protected override void OnLateFrame() => m_Directed = m_Animator?.IsDirected == true;
+
     /// <summary>The steering: speed ramp, destination, waypoint change, and the move request to the locomotion.</summary>
     public void AgentBehavior()
     {
-        if (!FollowPlayer || !agent.IsLive() || !agent!.IsActiveAndEnabled)
+        if (!FollowPlayer || !agent.IsLive() || !agent!.IsActiveAndEnabled || m_Directed)
             return;
         agent.StoppingDistance = StoppingDistance;
         if (!target.IsLive())

@@ -35,7 +35,7 @@ public sealed class ActionTrigger : Component, IUpdateOptimizer
     {
         if (isPlayer)
         {
-            var player = GameManager.Instance?.Player;
+            var player = GameManager.InstanceFor(this)?.Player;
             Behavior = player.IsLive() ? player!.SceneObject.Get<HumanoidBehavior>() : null;
         }
 
@@ -79,7 +79,7 @@ public sealed class ActionTrigger : Component, IUpdateOptimizer
         if (m_Registered)
             return;
         TickRegistration.Add(this);
-        m_Registered = GameManager.Instance is not null;
+        m_Registered = GameManager.InstanceFor(this) is not null;
     }
 
     public void RemoveUpdate()

@@ -42,7 +42,7 @@ public sealed class ControllerInputManager : Component, IUpdateOptimizer
     {
         if (m_Cam is null)
         {
-            var brain = CameraManager.Instance?.CameraBrain;
+            var brain = CameraManager.InstanceFor(this)?.CameraBrain;
             if (brain.IsLive())
                 m_Cam = brain!.Transform;
         }

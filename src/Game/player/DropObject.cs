@@ -6,8 +6,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers know
-
 /// <summary>
 /// A drop volume: while the player is inside, the HUD's action button puts the carried object away (it is
 /// hidden, the carry slot empties and <see cref="OnClick"/> fires). Leaving hides the button; a drop volume
@@ -23,7 +21,7 @@ public sealed class DropObject : TriggerEvents
 
     private Action? _drop;
 
-    protected override void OnStarted() => UI = UIManager.Instance;
+    protected override void OnStarted() => UI = UIManager.InstanceFor(this);
 
     protected override void OnVolumeEnter(Collider other)
     {
@@ -62,7 +60,7 @@ public sealed class DropObject : TriggerEvents
     /// <summary>Puts the carried object away; with nothing carried the button stays shown and armed.</summary>
     public void Drop()
     {
-        var slot = PickObjRefrence.OfPlayer();
+        var slot = PickObjRefrence.OfPlayer(this);
         if (slot is null || !slot.pickObjRef.IsLive())
             return;
         slot.pickObjRef!.SceneObject.SetActive(false);
@@ -73,7 +71,7 @@ public sealed class DropObject : TriggerEvents
 
     private Platform.Ui.Button? ActionButton()
     {
-        var button = UI.IsLive() ? UI!.ActionButton : UIManager.Instance?.ActionButton;
+        var button = UI.IsLive() ? UI!.ActionButton : UIManager.InstanceFor(this)?.ActionButton;
         if (button.IsLive())
             return button;
         Runtime.Log.Once($"DropObject.NoButton:{Name}", Platform.Diagnostics.LogLevel.Warning, $"drop volume '{Name}' finds no HUD action button to arm");

@@ -3,8 +3,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers and the dialogue runner use
-
 /// <summary>
 /// A character (the father or a family member) that performs actions: named states of its animation
 /// controller that it blends into and holds while "Action" is true. It remembers the last action started

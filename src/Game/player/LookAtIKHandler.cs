@@ -7,8 +7,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers use
-
 /// <summary>
 /// Fades a character's look-at in while the camera is beside or behind the character and out while it
 /// is in the front cone of <see cref="viewAngle"/> degrees, so nobody stares into the lens. Ticked from

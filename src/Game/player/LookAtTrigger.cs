@@ -6,8 +6,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers use
-
 /// <summary>
 /// A trigger volume that turns its lookers, about the vertical, to face a tagged object that walks in,
 /// then fires its enter list; leaving fires the exit list and the lookers keep their heading. Heading and

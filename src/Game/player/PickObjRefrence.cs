@@ -3,8 +3,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers use
-
 /// <summary>
 /// A reference to one carryable object. On the player it is the slot of the object carried now; anywhere
 /// else it relays a pick-up of the referenced object, bound to callback lists in the scene.
@@ -13,10 +11,10 @@ public sealed class PickObjRefrence : Component
 {
     public StateIK? pickObjRef;
 
-    /// <summary>The carry slot on the player character (the game manager's <c>Player</c>), or null when there is none.</summary>
-    public static PickObjRefrence? OfPlayer()
+    /// <summary>The carry slot on the player character (the game manager's <c>Player</c>) of <paramref name="asker"/>'s runtime, or null when there is none.</summary>
+    public static PickObjRefrence? OfPlayer(Component asker)
     {
-        var player = frame.GameManager.Instance?.Player;
+        var player = frame.GameManager.InstanceFor(asker)?.Player;
         return player.IsLive() ? player!.SceneObject.Get<PickObjRefrence>() : null;
     }
 

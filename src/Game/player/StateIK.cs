@@ -8,8 +8,6 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.player;
 
-#pragma warning disable IDE1006 // field names are the ones the level designers use
-
 /// <summary>
 /// Hand IK for an object that can be held (or a prop of an action): switched on, the character's hands
 /// reach for <see cref="LeftHand"/> and <see cref="RightHand"/> and the hand posers shape the fingers. It
@@ -39,7 +37,7 @@ public sealed class StateIK : Component
     {
         if (!isPlayer)
             return;
-        var player = GameManager.Instance?.Player;
+        var player = GameManager.InstanceFor(this)?.Player;
         if (!player.IsLive())
         {
             Runtime.Log.Once($"StateIK.NoPlayer:{Name}", LogLevel.Warning, $"StateIK on '{Name}' is the player's but the game manager has no Player");
@@ -81,7 +79,7 @@ public sealed class StateIK : Component
     {
         if (!StoreInPlayerSlot())
             return;
-        var hand = GameManager.Instance!.playerHand;
+        var hand = GameManager.InstanceFor(this)!.playerHand;
         if (!hand.IsLive())
         {
             Runtime.Log.Warning($"PickWithOutIK of '{Name}': the game manager has no playerHand; the object stays where it is");
@@ -109,7 +107,7 @@ public sealed class StateIK : Component
 
         if (checkPos)
         {
-            var anchor = GameManager.Instance?.playerChild;
+            var anchor = GameManager.InstanceFor(this)?.playerChild;
             if (!anchor.IsLive())
             {
                 Runtime.Log.Once($"StateIK.NoAnchor:{Name}", LogLevel.Warning, $"StateIK on '{Name}': the game manager has no playerChild to carry it under");
@@ -146,7 +144,7 @@ public sealed class StateIK : Component
 
     private bool StoreInPlayerSlot()
     {
-        var slot = PickObjRefrence.OfPlayer();
+        var slot = PickObjRefrence.OfPlayer(this);
         if (slot is null)
         {
             Runtime.Log.Warning($"Pick of '{Name}': the player has no PickObjRefrence to carry it in; nothing is picked");

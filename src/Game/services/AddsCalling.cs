@@ -10,7 +10,8 @@ namespace FamilyDays.Game.services;
 /// The game's only way to adverts and the store. Every operation returns at once, never throws and reports
 /// nothing back: the game never waits for an advert and never learns whether one was shown. Without an ad
 /// provider no advert is ever ready. Full-screen adverts are shown only while the saved "Show_Ads" key
-/// holds 1.
+/// holds 1. The caller passes the runtime it belongs to (a component's <c>Runtime</c>): the adverts, the store
+/// and the saved key are that runtime's.
 /// </summary>
 public static class AddsCalling
 {
@@ -18,7 +19,7 @@ public static class AddsCalling
     public const string ShowAdsKey = "Show_Ads";
 
     /// <summary>Shows a full-screen advert if one is ready and adverts are allowed. A request that finds the key at 0 sets it to 1 and shows nothing.</summary>
-    public static void Show_Ads() => Guarded("Show_Ads", static runtime =>
+    public static void Show_Ads(GameRuntime runtime) => Guarded("Show_Ads", runtime, static runtime =>
     {
         var prefs = runtime.Preferences;
         var allowed = prefs.GetInt(ShowAdsKey);
@@ -33,7 +34,7 @@ public static class AddsCalling
     });
 
     /// <summary>Shows a rewarded video if one is ready, else a fallback full-screen advert when the build enables it (still only while adverts are allowed).</summary>
-    public static void Show_Rewarded_Ads() => Guarded("Show_Rewarded_Ads", static runtime =>
+    public static void Show_Rewarded_Ads(GameRuntime runtime) => Guarded("Show_Rewarded_Ads", runtime, static runtime =>
     {
         var ads = runtime.Services.Get<IAdProvider>();
         if (ads is null)
@@ -45,18 +46,18 @@ public static class AddsCalling
     });
 
     /// <summary>Opens this game's store page, then reports the screen title "RU".</summary>
-    public static void Show_Rating() => Guarded("Show_Rating", static runtime =>
+    public static void Show_Rating(GameRuntime runtime) => Guarded("Show_Rating", runtime, static runtime =>
     {
         OpenStore(runtime, StorePage.ThisApp);
         ScreenReport.Send(runtime, "RU");
     });
 
     /// <summary>Opens the studio's list of games; the family-audience build rates this game instead.</summary>
-    public static void More_Games() => Guarded("More_Games", static runtime =>
+    public static void More_Games(GameRuntime runtime) => Guarded("More_Games", runtime, static runtime =>
     {
         var ads = runtime.Services.Get<IAdProvider>();
         if (ads is { FamilyAudience: true })
-            Show_Rating();
+            Show_Rating(runtime);
         else
             OpenStore(runtime, StorePage.StudioApps);
     });
@@ -80,11 +81,8 @@ public static class AddsCalling
         ads.OpenStore(page);
     }
 
-    private static void Guarded(string operation, Action<GameRuntime> body)
+    private static void Guarded(string operation, GameRuntime runtime, Action<GameRuntime> body)
     {
-        var runtime = GameRuntime.Current;
-        if (runtime is null)
-            return;
         try
         {
             body(runtime);

@@ -71,7 +71,7 @@ public sealed class CameraFocus : Component
         var camera = VirtualCameraFocus!;
         var animator = camera.SceneObject.Get<AnimationController>();
         if (animator is not null)
-            CameraManager.Instance?.AddCameraAnimator(animator);
+            CameraManager.InstanceFor(this)?.AddCameraAnimator(animator);
         if (StartDelay > 0f)
             yield return SequenceWait.Seconds(StartDelay);
         SetDefaultBlend(BlendModeStart);
@@ -79,13 +79,13 @@ public sealed class CameraFocus : Component
             yield break;
         camera.SceneObject.SetActive(true);
         camera.Priority = Priority;
-        var player = GameManager.Instance?.Player;
+        var player = GameManager.InstanceFor(this)?.Player;
         if (FollowPlayer && player.IsLive())
             camera.Follow = player!.Transform;
         if (LookAtPlayer && player.IsLive())
             camera.LookAt = player!.Transform;
-        UIManager.Instance?.Focus(OffControls);
-        GameManager.Instance?.SetControlls(!OffControls);
+        UIManager.InstanceFor(this)?.Focus(OffControls);
+        GameManager.InstanceFor(this)?.SetControlls(!OffControls);
         if (StartEventDelay > 0f)
             yield return SequenceWait.Seconds(StartEventDelay);
         On_VirtualCameraFocus_Start.Invoke();
@@ -114,8 +114,8 @@ public sealed class CameraFocus : Component
     private void HandBack()
     {
         On_VirtualCameraFocus_End.Invoke();
-        UIManager.Instance?.Focus(!OnControls);
-        GameManager.Instance?.SetControlls(OnControls);
+        UIManager.InstanceFor(this)?.Focus(!OnControls);
+        GameManager.InstanceFor(this)?.SetControlls(OnControls);
     }
 
     private static void SwitchOff(VirtualCamera camera)
@@ -128,7 +128,7 @@ public sealed class CameraFocus : Component
 
     private void SetDefaultBlend(BlendDefinition blend)
     {
-        var brain = CameraManager.Instance?.CameraBrain;
+        var brain = CameraManager.InstanceFor(this)?.CameraBrain;
         if (brain.IsLive())
             brain!.DefaultBlend = blend;
         else

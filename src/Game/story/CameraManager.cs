@@ -50,7 +50,7 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
 
     public override void Init()
     {
-        gameManager = GameManager.Instance;
+        gameManager = GameManager.InstanceFor(this);
         if (!MainCamera.IsLive())
         {
             Runtime.Log.Error($"CameraManager on '{Name}' has no MainCamera: the player cannot turn the view");
@@ -69,7 +69,7 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
         camera = CameraBrain.IsLive() ? CameraBrain!.SceneObject.Get<RenderCamera>() : null;
         if (camera is null)
             Runtime.Log.Error($"CameraManager on '{Name}' finds no rendering camera on its CameraBrain: layer culling is not set");
-        var player = GameManager.Instance?.Player;
+        var player = GameManager.InstanceFor(this)?.Player;
         Controller = player.IsLive() ? player!.SceneObject.Get<ControllerInputManager>() : null;
         if (camera is not null)
         {

@@ -39,7 +39,7 @@ public sealed class DialogueManager : InitManager<DialogueManager>
     public override void Init()
     {
         AllDialogues = new Queue<Dialogue>();
-        UI = UIManager.Instance;
+        UI = UIManager.InstanceFor(this);
         if (UI is null)
             Runtime.Log.Warning($"DialogueManager on '{Name}' finds no UIManager: talks will not take the controls away");
     }
@@ -55,7 +55,7 @@ public sealed class DialogueManager : InitManager<DialogueManager>
 
         if (dialogues.isPlayer)
         {
-            var player = GameManager.Instance?.Player;
+            var player = GameManager.InstanceFor(this)?.Player;
             dialogues.Human = player.IsLive() ? player!.SceneObject.Get<HumanoidBehavior>() : null;
         }
 
@@ -160,7 +160,7 @@ public sealed class DialogueManager : InitManager<DialogueManager>
 
     private void ChangeBlend(BlendDefinition blend)
     {
-        var cameras = CameraManager.Instance;
+        var cameras = CameraManager.InstanceFor(this);
         if (cameras is null)
             Runtime.Log.Warning("DialogueManager: there is no CameraManager; the talk's blend is not set");
         else

@@ -19,7 +19,7 @@ public sealed class DialogueTrigger : Component
     /// <summary>Starts this trigger's set on the scene's dialogue manager.</summary>
     public void TriggerDialogue()
     {
-        var manager = DialogueManager.Instance;
+        var manager = DialogueManager.InstanceFor(this);
         if (manager is null)
         {
             Runtime.Log.Error($"DialogueTrigger on '{Name}': there is no DialogueManager in the scene; the talk does not start");

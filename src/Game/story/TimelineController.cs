@@ -24,17 +24,17 @@ public sealed class TimelineController : Component
     /// <summary>Prepares and plays this cutscene.</summary>
     public void PlayTimeLine()
     {
-        gameManager = GameManager.Instance;
+        gameManager = GameManager.InstanceFor(this);
         VirtualCamerasSetTarget();
         SetDirectorPlayer();
-        var manager = TimelineManager.Instance;
-        if (manager is null)
+        var manager = TimelineManager.InstanceFor(this);
+        if (!manager.IsLive())
         {
             Runtime.Log.Error($"TimelineController on '{Name}': there is no TimelineManager; the cutscene does not play");
             return;
         }
 
-        manager.PlayFromTimelines(playAbleDirector!);
+        manager!.PlayFromTimelines(playAbleDirector!);
     }
 
     /// <summary>Points the listed cameras at the father's model; an empty slot stops the pointing there.</summary>
@@ -84,7 +84,7 @@ public sealed class TimelineController : Component
         if (asset is null)
             return;
         var avatar = gameManager?.PlayerAvatar;
-        var brain = CameraManager.Instance?.CameraBrain;
+        var brain = CameraManager.InstanceFor(this)?.CameraBrain;
         foreach (var track in asset.Tracks)
         {
             if (string.Equals(track.StreamName, PlayerStream, StringComparison.Ordinal))

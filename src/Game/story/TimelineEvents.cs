@@ -33,7 +33,7 @@ public sealed class TimelineEvents : Component
     // Switching off without a manager happens as the scene is torn down; there is nothing to hand back then.
     private void Switch(bool status)
     {
-        var manager = TimelineManager.Instance;
+        var manager = TimelineManager.InstanceFor(this);
         if (manager.IsLive())
             manager!.isTimeLine(status);
         else if (status)

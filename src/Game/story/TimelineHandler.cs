@@ -51,7 +51,7 @@ public sealed class TimelineHandler : Component
         if (grounder is not null)
             grounder.Enabled = !timeline;
 
-        var manager = GameManager.Instance;
+        var manager = GameManager.InstanceFor(this);
         var avatar = manager?.PlayerAvatar;
         if (!avatar.IsLive())
         {

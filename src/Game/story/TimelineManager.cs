@@ -30,7 +30,7 @@ public sealed class TimelineManager : InitManager<TimelineManager>
 
     public override void Init()
     {
-        var player = GameManager.Instance?.Player;
+        var player = GameManager.InstanceFor(this)?.Player;
         if (player.IsLive())
         {
             Player = player!.SceneObject.Get<TimelineHandler>();
@@ -47,7 +47,7 @@ public sealed class TimelineManager : InitManager<TimelineManager>
     {
         if (Player.IsLive())
             Player!.IsTimeLine(status);
-        var ui = UIManager.Instance;
+        var ui = UIManager.InstanceFor(this);
         if (ui is null)
             Runtime.Log.Warning("isTimeLine: there is no UIManager; the controls are not switched");
         else

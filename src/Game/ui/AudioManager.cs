@@ -1,5 +1,5 @@
+using FamilyDays.Game.frame;
 using FamilyDays.Platform.Audio;
-using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.ui;
@@ -10,7 +10,7 @@ namespace FamilyDays.Game.ui;
 /// Plays the three UI cues on one source, so a new cue cuts off the one still playing. Cues are heard at
 /// the global volume: silent while the sound is muted. The slot is filled only by the accessor's lookup.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : SingletonComponent<AudioManager>
 {
     public AudioSource? audioSource;
 
@@ -20,18 +20,7 @@ public sealed class AudioManager : Component
 
     public AudioClip? audioWinPanel;
 
-    private static AudioManager? AInstance;
-
-    /// <summary>The audio manager of the loaded scenes, looked up and cached; null when there is none.</summary>
-    public static AudioManager? Instance
-    {
-        get
-        {
-            if (!AInstance.IsLive())
-                AInstance = GameRuntime.Current?.FindFirst<AudioManager>();
-            return AInstance.IsLive() ? AInstance : null;
-        }
-    }
+    protected override bool ClaimsSlotAtCreation => false;
 
     public void audioButtonSound() => Play(audioClipButton, nameof(audioClipButton));
 

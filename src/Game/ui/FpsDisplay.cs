@@ -11,7 +11,9 @@ namespace FamilyDays.Game.ui;
 /// </summary>
 public sealed class FpsDisplay : Component
 {
+#pragma warning disable IDE1006 // the smoothed frame time keeps the name the readout is known by
     private float deltaTime;
+#pragma warning restore IDE1006
     private string _text = "";
 
     /// <summary>The smoothed frame time in seconds.</summary>

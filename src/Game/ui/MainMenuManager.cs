@@ -36,11 +36,11 @@ public sealed class MainMenuManager : Component
     /// <summary>Shows the loading panel and loads "LevelSelection" 2 seconds later.</summary>
     public void PlayButton() => StartSequence(LoadNewScene("LevelSelection"));
 
-    public void MoreApps() => AddsCalling.More_Games();
+    public void MoreApps() => AddsCalling.More_Games(Runtime);
 
     public void RateUS()
     {
-        AddsCalling.Show_Rating();
+        AddsCalling.Show_Rating(Runtime);
         Runtime.Log.Info("Rate us");
     }
 

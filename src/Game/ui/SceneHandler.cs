@@ -54,7 +54,7 @@ public sealed class SceneHandler : Component
         if (operation.Scene is { } scene)
             Runtime.Scenes.SetActiveScene(scene);
         // The slot keeps a manager of an unloaded level until a new one claims it: only a live one counts.
-        while (!ActivityManager.Instance.IsLive())
+        while (!ActivityManager.InstanceFor(this).IsLive())
             yield return SequenceWait.NextFrame;
         if (loadingPanel.IsLive())
             loadingPanel!.SetActive(false);

@@ -56,7 +56,7 @@ public sealed partial class ScrollSnapRect
         TempAdBtn = null;
         Unlocker();
         Unlocker_Checker();
-        AddsCalling.Show_Rewarded_Ads();
+        AddsCalling.Show_Rewarded_Ads(Runtime);
     }
 
     /// <summary>Follows the current page: select only on an unlocked page, the arrows by the ends, the page's tweens.</summary>
@@ -97,7 +97,7 @@ public sealed partial class ScrollSnapRect
     {
         Runtime.Preferences.SetInt(ActivityKey, _currentPage);
         Leave("Gamplay");
-        AddsCalling.Show_Ads();
+        AddsCalling.Show_Ads(Runtime);
     }
 
     /// <summary>Back to the main menu: nothing saved, no advert.</summary>
@@ -105,7 +105,7 @@ public sealed partial class ScrollSnapRect
 
     public void RateUs()
     {
-        AddsCalling.Show_Rating();
+        AddsCalling.Show_Rating(Runtime);
         Runtime.Log.Info("RateUs us Called");
     }
 

@@ -20,7 +20,7 @@ public sealed partial class UIManager
     {
         Show(pausePanel, true);
         Runtime.Clock.TimeScale = 0f;
-        AddsCalling.Show_Ads();
+        AddsCalling.Show_Ads(Runtime);
     }
 
     /// <summary>Hides the pause panel and sets the time scale to 1 (not to what it was before).</summary>
@@ -66,7 +66,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Opens the game's store page for rating.</summary>
-    public void RateUS() => AddsCalling.Show_Rating();
+    public void RateUS() => AddsCalling.Show_Rating(Runtime);
 
     /// <summary>The desktop's quit button on the pause panel; progress is saved on every change, so nothing is lost.</summary>
     public void Quit() => Runtime.Quit();

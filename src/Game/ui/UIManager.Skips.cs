@@ -11,7 +11,7 @@ public sealed partial class UIManager
     /// <summary>The skip-cutscene button: jumps the running cutscene to its end.</summary>
     public void TimeLineSkip()
     {
-        var cutscenes = TimelineManager.Instance;
+        var cutscenes = TimelineManager.InstanceFor(this);
         if (!cutscenes.IsLive())
         {
             Runtime.Log.Warning("TimeLineSkip: this scene has no cutscene manager; there is nothing to skip");
@@ -24,7 +24,7 @@ public sealed partial class UIManager
     /// <summary>The skip-activity button: completes the current activity at once, as if its tasks were done.</summary>
     public void skipLevelMethod()
     {
-        var activities = ActivityManager.Instance;
+        var activities = ActivityManager.InstanceFor(this);
         if (!activities.IsLive())
         {
             Runtime.Log.Warning("skipLevelMethod: the level has not finished loading; there is no activity to skip yet");

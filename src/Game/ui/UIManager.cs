@@ -85,7 +85,7 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     /// <summary>Caches the game manager and makes the controls invisible; they fade in over the first second.</summary>
     public override void Init()
     {
-        gameManager = GameManager.Instance;
+        gameManager = GameManager.InstanceFor(this);
         if (ControlsGroup.IsLive())
             ControlsGroup!.Alpha = 0f;
         else
@@ -110,7 +110,7 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     public void Focus(bool focus)
     {
         isFocus = focus;
-        var manager = GameManager.Instance;
+        var manager = GameManager.InstanceFor(this);
         if (manager is null)
         {
             Runtime.Log.Warning($"UIManager.Focus({focus}): there is no GameManager; player control stays as it is");

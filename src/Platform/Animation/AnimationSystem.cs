@@ -4,8 +4,7 @@ namespace FamilyDays.Platform.Animation;
 
 /// <summary>
 /// Runs every active animation controller of a runtime once per frame in the animation phase, in the
-/// order they became active, with the frame's scaled delta time. Made on first use and plugged in then,
-/// so a runtime without characters pays nothing.
+/// order they became active, with the frame's scaled delta time. Without characters it costs one call a frame.
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
@@ -17,13 +16,11 @@ public sealed class AnimationSystem : IFrameSystem
     {
     }
 
-    /// <summary>The runtime's animation system, made and plugged in at <see cref="FramePhase.Animation"/> the first time.</summary>
-    public static AnimationSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r =>
-    {
-        var system = new AnimationSystem();
-        r.AddSystem(FramePhase.Animation, system);
-        return system;
-    });
+    /// <summary>Controllers are evaluated at the start of the animation phase, after the timed sequences.</summary>
+    public static SystemDeclaration Declaration { get; } = SystemDeclaration.In(FramePhase.Animation, static _ => new AnimationSystem());
+
+    /// <summary>The runtime's animation system.</summary>
+    public static AnimationSystem Of(GameRuntime runtime) => runtime.Schedule.Get<AnimationSystem>();
 
     /// <summary>How many controllers run now.</summary>
     public int Count

@@ -23,11 +23,14 @@ public sealed class AudioMixer : IFrameSystem
     private AudioMixer(GameRuntime runtime)
     {
         _runtime = runtime;
-        runtime.AddSystem(FramePhase.EndOfFrame, this);
     }
 
-    /// <summary>The mixer of <paramref name="runtime"/>, made on first use.</summary>
-    public static AudioMixer Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new AudioMixer(r));
+    /// <summary>Voices advance once the frame's scene switches are done, so a sound started by a load is heard.</summary>
+    public static SystemDeclaration Declaration { get; } =
+        SystemDeclaration.In(FramePhase.EndOfFrame, static r => new AudioMixer(r)).RunsAfter<SceneSwitches>();
+
+    /// <summary>The mixer of <paramref name="runtime"/>.</summary>
+    public static AudioMixer Of(GameRuntime runtime) => runtime.Schedule.Get<AudioMixer>();
 
     /// <summary>The sound device, or null for silence. Voices already playing are started on a newly attached device.</summary>
     public IAudioOutput? Output

@@ -24,6 +24,20 @@ public static class ClipSynth
         return Finish("Click", s);
     }
 
+    /// <summary>A soft, low wooden knock (about 0.3 s): something is put away in a box or a chest.</summary>
+    public static AudioClip Knock()
+    {
+        var s = new float[(int)(0.3f * SampleRate)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var pitch = 180f - 120f * t;
+            s[i] = 0.4f * (MathF.Sin(MathF.Tau * pitch * t) + 0.35f * MathF.Sin(MathF.Tau * 2.7f * pitch * t)) * Envelope(t, 0.003f, 0.06f);
+        }
+
+        return Finish("Knock", s);
+    }
+
     /// <summary>A bright rising arpeggio that rings out (about 1.3 s): the activity is won.</summary>
     public static AudioClip WinJingle()
     {

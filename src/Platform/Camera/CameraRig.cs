@@ -7,7 +7,7 @@ namespace FamilyDays.Platform.Camera;
 /// <summary>
 /// The runtime's camera rig: the active virtual cameras and the camera brains. It runs once per frame in
 /// <see cref="FramePhase.CameraRig"/>, after the late handlers: first every active camera applies its
-/// input and places itself (in activation order), then every brain chooses and blends. Made on first use.
+/// input and places itself (in activation order), then every brain chooses and blends.
 /// </summary>
 public sealed class CameraRig : IFrameSystem
 {
@@ -19,11 +19,13 @@ public sealed class CameraRig : IFrameSystem
     private CameraRig(GameRuntime runtime)
     {
         _runtime = runtime;
-        runtime.AddSystem(FramePhase.CameraRig, this);
     }
 
-    /// <summary>The rig of <paramref name="runtime"/>, made and plugged into the frame loop the first time.</summary>
-    public static CameraRig Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new CameraRig(r));
+    /// <summary>Cameras place themselves after the late handlers have moved what they follow.</summary>
+    public static SystemDeclaration Declaration { get; } = SystemDeclaration.In(FramePhase.CameraRig, static r => new CameraRig(r));
+
+    /// <summary>The rig of <paramref name="runtime"/>.</summary>
+    public static CameraRig Of(GameRuntime runtime) => runtime.Schedule.Get<CameraRig>();
 
     /// <summary>The active virtual cameras, in the order they were activated.</summary>
     public IReadOnlyList<VirtualCamera> Cameras => _cameras;

@@ -16,7 +16,7 @@ namespace FamilyDays.Platform.Cutscenes;
 /// the time goes back to 0 and <see cref="Stopped"/> is invoked.</para>
 /// <para>A track without a live binding is skipped, with one line in the debug log per play; the rest plays.</para>
 /// </summary>
-public sealed class CutsceneDirector : Component
+public sealed partial class CutsceneDirector : Component
 {
     private CutsceneAsset? _asset;
     private TrackState[] _states = [];
@@ -72,41 +72,6 @@ public sealed class CutsceneDirector : Component
 
     /// <summary>The per-track states, in the asset's track order (bindings and what they resolved to).</summary>
     public IReadOnlyList<TrackState> Tracks => _states;
-
-    /// <summary>What is bound to <paramref name="track"/>, or null.</summary>
-    public object? GetBinding(CutsceneTrack track) => StateOf(track)?.Binding;
-
-    /// <summary>Binds <paramref name="track"/> of this director's asset to a scene object, or to a component or transform on one.</summary>
-    public void SetBinding(CutsceneTrack track, object? target)
-    {
-        var state = StateOf(track);
-        if (state is null)
-        {
-            Runtime.Log.Warning($"director '{Name}': {track} is not a track of {_asset?.ToString() ?? "its (missing) cutscene"}; nothing bound");
-            return;
-        }
-
-        state.Binding = target;
-        Resolve(state);
-        if (_prepared && state.TargetIsLive)
-            state.Track.Prepare(state);
-    }
-
-    /// <summary>Binds every track whose stream name is exactly <paramref name="streamName"/>; returns how many.</summary>
-    public int Bind(string streamName, object? target)
-    {
-        var count = 0;
-        foreach (var state in _states)
-        {
-            if (string.Equals(state.Track.StreamName, streamName, StringComparison.Ordinal))
-            {
-                SetBinding(state.Track, target);
-                count++;
-            }
-        }
-
-        return count;
-    }
 
     /// <summary>Starts playing from the current time, or resumes a paused play. Without an asset nothing plays.</summary>
     public void Play()
@@ -201,9 +166,6 @@ public sealed class CutsceneDirector : Component
         }
     }
 
-    private static void Resolve(TrackState state)
-        => state.Target = TrackState.ObjectOf(state.Binding) is { } obj ? state.Track.Resolve(obj) : null;
-
     private void EvaluateTracks(double time)
     {
         for (var i = 0; i < _states.Length; i++)
@@ -284,16 +246,5 @@ public sealed class CutsceneDirector : Component
         _fresh = false;
         _prepared = false;
         Stopped.Invoke();
-    }
-
-    private TrackState? StateOf(CutsceneTrack? track)
-    {
-        foreach (var state in _states)
-        {
-            if (ReferenceEquals(state.Track, track))
-                return state;
-        }
-
-        return null;
     }
 }

@@ -1,3 +1,5 @@
+using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Frame;
 
 namespace FamilyDays.Platform.Cutscenes;
@@ -6,7 +8,7 @@ namespace FamilyDays.Platform.Cutscenes;
 /// Advances every active cutscene director of a runtime once per frame, in the order they became active,
 /// in <see cref="FramePhase.Cutscenes"/>: after the timed sequences (so a cutscene started by one plays that
 /// frame) and before animation and the camera rig (so the poses and shots the cutscene sets are the ones
-/// animated and shown). Made on first use.
+/// animated and shown).
 /// </summary>
 public sealed class CutsceneSystem : IFrameSystem
 {
@@ -16,13 +18,12 @@ public sealed class CutsceneSystem : IFrameSystem
 
     private CutsceneSystem() { }
 
-    /// <summary>The runtime's cutscene system, made and plugged in the first time.</summary>
-    public static CutsceneSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r =>
-    {
-        var system = new CutsceneSystem();
-        r.AddSystem(FramePhase.Cutscenes, system);
-        return system;
-    });
+    /// <summary>Directors run in their own phase, after the timed sequences and tweens and before animation.</summary>
+    public static SystemDeclaration Declaration { get; } =
+        SystemDeclaration.In(FramePhase.Cutscenes, static _ => new CutsceneSystem()).RunsBefore<AnimationSystem>().RunsBefore<CameraRig>();
+
+    /// <summary>The runtime's cutscene system.</summary>
+    public static CutsceneSystem Of(GameRuntime runtime) => runtime.Schedule.Get<CutsceneSystem>();
 
     public void Run(GameRuntime runtime)
     {

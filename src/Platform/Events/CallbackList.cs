@@ -1,4 +1,4 @@
-using FamilyDays.Platform.Frame;
+using System.Runtime.ExceptionServices;
 
 namespace FamilyDays.Platform.Events;
 
@@ -6,7 +6,9 @@ namespace FamilyDays.Platform.Events;
 /// An ordered list of callbacks invoked together with no arguments. Callbacks bound by the scene (the
 /// editor's bindings) stay for the list's life; listeners added at run time are kept apart so that
 /// <see cref="RemoveAllListeners"/> clears only those. Scene-bound callbacks run first, then run-time
-/// listeners, each in the order added. One that throws is reported to the debug log and the rest still run.
+/// listeners, each in the order added. One that throws is reported to the debug log of the runtime its
+/// component belongs to and the rest still run; a fault with no component to tell it by (a free lambda)
+/// is thrown to the caller once the rest have run, so the handler that invoked the list reports it.
 /// </summary>
 public sealed class CallbackList
 {
@@ -52,6 +54,7 @@ public sealed class CallbackList
         _walk = [];
         _bound.CopyTo(walk, 0);
         _listeners.CopyTo(walk, _bound.Count);
+        ExceptionDispatchInfo? unreported = null;
         try
         {
             for (var i = 0; i < total; i++)
@@ -62,11 +65,8 @@ public sealed class CallbackList
                 }
                 catch (Exception e)
                 {
-                    var log = GameRuntime.Current?.Log;
-                    if (log is null)
-                        throw;
-                    log.Faults.Report(walk[i], "callback", e, static (callback, _, e) =>
-                        $"callback {(callback.Target is Scene.Component c ? c.ToString() : callback.Method.Name)} failed: {e.GetType().Name}: {e.Message}");
+                    if (!CallbackFault.Report(walk[i], e))
+                        unreported ??= ExceptionDispatchInfo.Capture(e);
                 }
             }
         }
@@ -75,5 +75,7 @@ public sealed class CallbackList
             Array.Clear(walk, 0, total);
             _walk = walk;
         }
+
+        unreported?.Throw();
     }
 }

@@ -1,4 +1,4 @@
-using FamilyDays.Platform.Frame;
+using System.Runtime.ExceptionServices;
 
 namespace FamilyDays.Platform.Events;
 
@@ -32,13 +32,15 @@ public sealed class CallbackList<T>
     {
         var bound = _bound.Count;
         var listeners = _listeners.Count;
+        ExceptionDispatchInfo? unreported = null;
         for (var i = 0; i < bound && i < _bound.Count; i++)
-            Call(_bound[i], value);
+            Call(_bound[i], value, ref unreported);
         for (var i = 0; i < listeners && i < _listeners.Count; i++)
-            Call(_listeners[i], value);
+            Call(_listeners[i], value, ref unreported);
+        unreported?.Throw();
     }
 
-    private static void Call(Action<T> callback, T value)
+    private static void Call(Action<T> callback, T value, ref ExceptionDispatchInfo? unreported)
     {
         try
         {
@@ -46,10 +48,8 @@ public sealed class CallbackList<T>
         }
         catch (Exception e)
         {
-            var log = GameRuntime.Current?.Log;
-            if (log is null)
-                throw;
-            log.Faults.Report(callback, "callback", e, static (c, _, e) => $"callback {c.Method.Name} failed: {e.GetType().Name}: {e.Message}");
+            if (!CallbackFault.Report(callback, e))
+                unreported ??= ExceptionDispatchInfo.Capture(e);
         }
     }
 }

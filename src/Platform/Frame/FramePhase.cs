@@ -1,29 +1,41 @@
 namespace FamilyDays.Platform.Frame;
 
-/// <summary>The places in a frame where runtime systems (physics, animation, the camera rig, the window) plug in.</summary>
+/// <summary>
+/// The places of a frame, in the order they run. Every runtime system belongs to one phase; within a phase
+/// the systems run in the order their declarations' runs-after and runs-before constraints give.
+/// </summary>
 public enum FramePhase
 {
-    /// <summary>After the input kit has sampled the devices.</summary>
+    /// <summary>The input kit samples the devices.</summary>
     Input,
 
     /// <summary>UI pointer events: clicks, drags.</summary>
     UiPointer,
 
-    /// <summary>Once per physics step, after the components' physics-step handlers: integration, contacts, volume reports.</summary>
+    /// <summary>Start handlers of components that have not started yet.</summary>
+    Start,
+
+    /// <summary>Once per due physics step of 0.02 s of scaled time: physics-step handlers, integration, contacts, volume reports.</summary>
     PhysicsStep,
 
-    /// <summary>After the timed sequences, before animation: cutscene directors drive the objects bound to their tracks.</summary>
+    /// <summary>Per-frame handlers, then timed sequences and delayed calls, then tweens.</summary>
+    Update,
+
+    /// <summary>Cutscene directors drive the objects bound to their tracks, before those are animated and shown.</summary>
     Cutscenes,
 
-    /// <summary>After the cutscenes: state machines, cross-fades, state hooks, root motion, then IK.</summary>
+    /// <summary>State machines, cross-fades, state hooks, root motion, then IK.</summary>
     Animation,
 
-    /// <summary>After the late handlers: orbit input, the camera brain's choice and blend.</summary>
+    /// <summary>Late handlers.</summary>
+    Late,
+
+    /// <summary>Orbit input, the camera brain's choice and blend.</summary>
     CameraRig,
 
-    /// <summary>Drawing: 3D, then UI, then immediate-mode labels.</summary>
+    /// <summary>Immediate-mode draws (the window draws the 3D world and the UI from what the frame left).</summary>
     Draw,
 
-    /// <summary>After deferred destructions and scene switches.</summary>
+    /// <summary>Deferred destructions, scene switches, then what follows them (audio voices).</summary>
     EndOfFrame,
 }

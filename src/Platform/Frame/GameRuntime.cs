@@ -9,17 +9,13 @@ namespace FamilyDays.Platform.Frame;
 
 /// <summary>
 /// One instance of the game runtime: its clock, scenes, lifecycle, timed sequences, input, preferences,
-/// debug log and plugged-in systems. <see cref="Step"/> runs one frame, in this order: input sampled; UI
-/// pointer events; start handlers; the physics steps that are due (physics-step handlers, then physics
-/// systems); per-frame handlers; timed sequences and delayed calls; cutscenes; animation; late handlers; the camera
-/// rig; drawing (immediate-mode draw handlers, then draw systems); deferred destructions and scene switches.
-/// <para>The runtime made or stepped last is <see cref="Current"/>: singleton accessors of the game look up
-/// live objects in its scenes. One runtime runs at a time.</para>
+/// debug log and its systems. The systems are made and ordered once, here, into <see cref="Schedule"/>;
+/// <see cref="Step"/> runs one frame through it, phase by phase (see <see cref="FramePhase"/>), the
+/// physics-step phase once per due physics step. Several runtimes may live side by side: components reach
+/// theirs through their scene object, never through a static.
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
-    private readonly List<IFrameSystem>[] _systems;
-
     public GameRuntime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
@@ -31,14 +27,14 @@ public sealed class GameRuntime : IDisposable
         Sequences = new SequenceRunner(this);
         Scenes = new SceneLoader(this);
         Preferences = options.Preferences ?? PreferencesStore.InMemory(Log);
-        _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
-        for (var i = 0; i < _systems.Length; i++)
-            _systems[i] = [];
-        Current = this;
+        // The order is fixed first; then the systems are made in it, so a system's making may look up the
+        // ones that run before it (the desktop's services find the UI this way).
+        Schedule = new FrameSchedule([.. StandardSystems.All, .. options.Systems]);
+        Schedule.MakeSystems(this);
     }
 
-    /// <summary>The runtime now running (the last one made and not yet disposed).</summary>
-    public static GameRuntime? Current { get; private set; }
+    /// <summary>The runtime's systems in running order, fixed at construction.</summary>
+    public FrameSchedule Schedule { get; }
 
     public Clock Clock { get; } = new();
 
@@ -72,15 +68,6 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>Asks the host to close after the current frame.</summary>
     public void Quit() => QuitRequested = true;
-
-    /// <summary>Plugs a system in at a phase; systems of one phase run in the order added.</summary>
-    public void AddSystem(FramePhase phase, IFrameSystem system)
-    {
-        if (!_systems[(int)phase].Contains(system))
-            _systems[(int)phase].Add(system);
-    }
-
-    public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Remove(system);
 
     /// <summary>Creates an object in the active scene (or under <paramref name="parent"/>, in the parent's scene).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
@@ -147,41 +134,27 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
-        // The runtime that steps is the one the game's lookups search.
-        Current = this;
         Clock.BeginFrame(realDelta);
-        Input.BeginFrame(Clock.UnscaledDeltaTime);
         RunSystems(FramePhase.Input);
         RunSystems(FramePhase.UiPointer);
-        Lifecycle.RunStarts();
-
+        RunSystems(FramePhase.Start);
         var steps = Clock.TakeDuePhysicsSteps();
         for (var i = 0; i < steps; i++)
         {
             Clock.InPhysicsStep = true;
             Clock.AdvanceFixedTime();
-            Lifecycle.Run(HandlerKind.PhysicsStep);
             RunSystems(FramePhase.PhysicsStep);
             Clock.InPhysicsStep = false;
         }
 
-        Lifecycle.Run(HandlerKind.Frame);
-        Sequences.Tick();
-        RunSystems(FramePhase.Cutscenes);
-        RunSystems(FramePhase.Animation);
-        Lifecycle.Run(HandlerKind.Late);
-        RunSystems(FramePhase.CameraRig);
-        Lifecycle.Draw(ImmediateUi);
-        RunSystems(FramePhase.Draw);
-        Lifecycle.FlushDestroys();
-        Scenes.EndOfFrame();
-        RunSystems(FramePhase.EndOfFrame);
+        for (var phase = FramePhase.Update; phase <= FramePhase.EndOfFrame; phase++)
+            RunSystems(phase);
     }
 
     private void RunSystems(FramePhase phase)
     {
-        var list = _systems[(int)phase];
-        for (var i = 0; i < list.Count; i++)
+        var list = Schedule.Phase(phase);
+        for (var i = 0; i < list.Length; i++)
         {
             try
             {
@@ -207,8 +180,6 @@ public sealed class GameRuntime : IDisposable
                 root.DestroyNow();
         }
 
-        if (Current == this)
-            Current = null;
         Log.Dispose();
     }
 }

@@ -17,4 +17,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Whether the runtime reports a mobile platform (touch controls).</summary>
     public bool MobilePlatform { get; init; }
+
+    /// <summary>Systems scheduled beside the standard ones (see <see cref="StandardSystems"/>).</summary>
+    public IReadOnlyList<SystemDeclaration> Systems { get; init; } = [];
 }

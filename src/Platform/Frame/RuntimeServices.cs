@@ -1,8 +1,8 @@
 namespace FamilyDays.Platform.Frame;
 
 /// <summary>
-/// The runtime's subsystems that exist once per runtime (the physics world, the audio mixer, the camera
-/// rig, the UI). Each is made on first use, so a scene that needs none of them pays for none.
+/// Objects that exist once per runtime. The scheduled systems (the physics world, the audio mixer, the
+/// camera rig, the UI, ...) are put here when the runtime is made; other services are made on first use.
 /// </summary>
 public sealed class RuntimeServices
 {
@@ -27,4 +27,6 @@ public sealed class RuntimeServices
 
     /// <summary>Puts a service in place (a host replacing a default, such as the window's audio device).</summary>
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    internal void Set(Type type, object service) => _services[type] = service;
 }

@@ -11,7 +11,7 @@ namespace FamilyDays.Platform.Hosting;
 /// Runs the runtime without a window, sound or GPU: builds or loads a scene, steps frames at a fixed delta
 /// and scripts the input kit. Tests drive the game through it; the window runs the very same runtime.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed partial class HeadlessHost : IDisposable
 {
     public HeadlessHost(RuntimeOptions? options = null, float fixedDelta = 1f / 60f)
     {

@@ -11,10 +11,8 @@ namespace FamilyDays.Platform.IK;
 /// </summary>
 public sealed class HandPoser : IKSolver
 {
-#pragma warning disable IDE1006 // the name the carried objects' set-up uses
     /// <summary>The posed model hand to copy from, or null.</summary>
     public Transform? poseRoot;
-#pragma warning restore IDE1006
 
     public override IKStage Stage => IKStage.Hands;
 

@@ -5,8 +5,7 @@ namespace FamilyDays.Platform.IK;
 
 /// <summary>
 /// Runs the IK kit's active solvers once per frame in the animation phase, right after the animation
-/// system has written the animated poses (it plugs in after it, making the animation system first if
-/// need be): every solver of stage <see cref="IKStage.Feet"/>, then <see cref="IKStage.Spine"/>, then
+/// system has written the animated poses: every solver of stage <see cref="IKStage.Feet"/>, then <see cref="IKStage.Spine"/>, then
 /// <see cref="IKStage.Arms"/>, then <see cref="IKStage.Hands"/>; within a stage in the order the solvers
 /// became active. A faulty solver is reported and the others still run.
 /// </summary>
@@ -23,14 +22,12 @@ public sealed class IKSystem : IFrameSystem
             _stages[i] = [];
     }
 
-    /// <summary>The runtime's IK system, plugged in at <see cref="FramePhase.Animation"/> after the animation system the first time.</summary>
-    public static IKSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r =>
-    {
-        AnimationSystem.Of(r);
-        var system = new IKSystem();
-        r.AddSystem(FramePhase.Animation, system);
-        return system;
-    });
+    /// <summary>Solvers bend the poses the animation system has just written.</summary>
+    public static SystemDeclaration Declaration { get; } =
+        SystemDeclaration.In(FramePhase.Animation, static _ => new IKSystem()).RunsAfter<AnimationSystem>();
+
+    /// <summary>The runtime's IK system.</summary>
+    public static IKSystem Of(GameRuntime runtime) => runtime.Schedule.Get<IKSystem>();
 
     /// <summary>How many solvers run now.</summary>
     public int Count

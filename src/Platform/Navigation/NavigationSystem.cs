@@ -23,13 +23,14 @@ public sealed class NavigationSystem : IFrameSystem
     private NavigationSystem(GameRuntime runtime)
     {
         _runtime = runtime;
-        runtime.AddSystem(FramePhase.PhysicsStep, this);
     }
 
-    /// <summary>The runtime's navigation, made (and plugged into the frame loop) on first use.</summary>
-    public static NavigationSystem Of(GameRuntime runtime) => runtime.Services.Get<NavigationSystem>() ?? Make(runtime);
+    /// <summary>Agents move after the characters' physics-step glue has placed them and the physics world has stepped.</summary>
+    public static SystemDeclaration Declaration { get; } =
+        SystemDeclaration.In(FramePhase.PhysicsStep, static r => new NavigationSystem(r)).RunsAfter<PhysicsWorld>();
 
-    private static NavigationSystem Make(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new NavigationSystem(r));
+    /// <summary>The runtime's navigation.</summary>
+    public static NavigationSystem Of(GameRuntime runtime) => runtime.Schedule.Get<NavigationSystem>();
 
     /// <summary>The baked mesh, or null before a bake (queries then fail and say so once in the log).</summary>
     public NavigationMesh? Mesh { get; private set; }

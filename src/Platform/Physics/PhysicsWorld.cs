@@ -33,13 +33,14 @@ public sealed class PhysicsWorld : IFrameSystem
         _runtime = runtime;
         _solver = new ContactSolver(_colliders, _bodies);
         _volumes = new VolumeReporter(runtime, _colliders, _bodyColliders);
-        runtime.AddSystem(FramePhase.PhysicsStep, this);
     }
 
-    /// <summary>The runtime's physics world, made (and plugged into the frame loop) on first use.</summary>
-    public static PhysicsWorld Of(GameRuntime runtime) => runtime.Services.Get<PhysicsWorld>() ?? Make(runtime);
+    /// <summary>The world moves after the components' physics-step handlers have pushed their bodies.</summary>
+    public static SystemDeclaration Declaration { get; } =
+        SystemDeclaration.In(FramePhase.PhysicsStep, static r => new PhysicsWorld(r)).RunsAfter<PhysicsStepHandlers>();
 
-    private static PhysicsWorld Make(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new PhysicsWorld(r));
+    /// <summary>The runtime's physics world.</summary>
+    public static PhysicsWorld Of(GameRuntime runtime) => runtime.Schedule.Get<PhysicsWorld>();
 
     /// <summary>Acceleration of gravity in metres per second squared; a non-finite vector is refused with a log line.</summary>
     public Vector3 Gravity

@@ -8,7 +8,7 @@ namespace FamilyDays.Platform.Sequences;
 /// A sequence belongs to its component: stopping the component's sequences, deactivating it or destroying
 /// it discards them.
 /// </summary>
-public sealed class SequenceRunner
+public sealed class SequenceRunner : IFrameSystem
 {
     private const double Epsilon = 1e-5;
     private readonly GameRuntime _runtime;
@@ -71,6 +71,12 @@ public sealed class SequenceRunner
         if (any)
             Compact();
     }
+
+    /// <summary>Timed sequences and delayed calls run after the per-frame handlers.</summary>
+    public static SystemDeclaration Declaration { get; } =
+        SystemDeclaration.In(FramePhase.Update, static r => r.Sequences).RunsAfter<FrameHandlers>();
+
+    void IFrameSystem.Run(GameRuntime runtime) => Tick();
 
     /// <summary>Resumes every sequence whose wait is over.</summary>
     internal void Tick()

@@ -1,4 +1,5 @@
 using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Sequences;
 
 namespace FamilyDays.Platform.Tweening;
 
@@ -10,10 +11,16 @@ public sealed class TweenSystem : IFrameSystem
 {
     private readonly List<Tween> _playing = [];
 
-    private TweenSystem(GameRuntime runtime) => runtime.AddSystem(FramePhase.Animation, this);
+    private TweenSystem()
+    {
+    }
 
-    /// <summary>The tween system of <paramref name="runtime"/>, made and plugged in the first time.</summary>
-    public static TweenSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new TweenSystem(r));
+    /// <summary>Tweens step right after the timed sequences.</summary>
+    public static SystemDeclaration Declaration { get; } =
+        SystemDeclaration.In(FramePhase.Update, static _ => new TweenSystem()).RunsAfter<SequenceRunner>();
+
+    /// <summary>The tween system of <paramref name="runtime"/>.</summary>
+    public static TweenSystem Of(GameRuntime runtime) => runtime.Schedule.Get<TweenSystem>();
 
     /// <summary>How many tweens are listed as playing.</summary>
     public int PlayingCount => _playing.Count;

@@ -35,11 +35,13 @@ public sealed class UiSystem : IFrameSystem
     {
         _runtime = runtime;
         _handling = new PointerHandling(this);
-        runtime.AddSystem(FramePhase.UiPointer, this);
     }
 
-    /// <summary>The UI of <paramref name="runtime"/>, made and plugged into the frame loop the first time.</summary>
-    public static UiSystem Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new UiSystem(r));
+    /// <summary>Pointer events are handled right after input is sampled.</summary>
+    public static SystemDeclaration Declaration { get; } = SystemDeclaration.In(FramePhase.UiPointer, static r => new UiSystem(r));
+
+    /// <summary>The UI of <paramref name="runtime"/>.</summary>
+    public static UiSystem Of(GameRuntime runtime) => runtime.Schedule.Get<UiSystem>();
 
     /// <summary>The window's drawable size in pixels; the window sets it every frame. Starts at 1920×1080.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1920f, 1080f);

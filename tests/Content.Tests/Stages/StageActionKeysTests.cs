@@ -43,7 +43,8 @@ public sealed class StageActionKeysTests : IDisposable
     {
         StandBy(Prop("Cup"));
         _keys.Act();
-        _host.Step(5);
+        // The hand reaches for the cup and comes back with it.
+        _host.Step(50);
         Assert.Equal("Cup", Held?.Name);
     }
 
@@ -75,7 +76,7 @@ public sealed class StageActionKeysTests : IDisposable
         Assert.InRange(Vector3.Distance(cup.Position, new Vector3(0f, 0.05f, -7.4f)), 0f, 0.06f);
 
         _keys.Act();
-        _host.Step(2);
+        _host.Step(50);
         Assert.Equal("Cup", Held?.Name);
     }
 
@@ -159,5 +160,21 @@ public sealed class StageActionKeysTests : IDisposable
         Assert.Equal("Box", Held?.Name);
         Assert.True(box.Position.Y > rising);
         Assert.Equal(FatherActions.Carry, Animator.GetStateInfo(1).Name);
+    }
+
+    [Fact]
+    public void Taking_the_cup_reaches_the_hand_out_to_it_before_it_is_in_the_hand()
+    {
+        var cup = Prop("Cup");
+        StandBy(cup);
+        var hand = Animator.GetBone(HumanBone.RightHand)!;
+        var before = Vector3.Distance(hand.Position, cup.Position);
+        _keys.Act();
+        _host.Step(15);
+        Assert.Null(Held);
+        Assert.True(Vector3.Distance(hand.Position, cup.Position) < before - 0.1f, "the hand did not reach out");
+        _host.Step(35);
+        Assert.Equal("Cup", Held?.Name);
+        Assert.Equal(0f, _father.Get<FamilyDays.Platform.IK.FullBodyBipedIK>()!.RightHand.PositionWeight);
     }
 }

@@ -62,10 +62,11 @@ public sealed class StageStoryTests : IDisposable
         StepTo(StoryShowcase.StartAt + 9f);
         Assert.Equal("PorchCamera", Brain.ActiveCamera!.Name);
         Assert.True(Father.Get<AnimationController>()!.IsDirected, "the cutscene poses the father, not his state machine");
+        // The son has run in; once the cutscene is over he goes back to following his dad about.
+        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.2f);
         StepTo(StoryShowcase.StartAt + 10.5f);
 
         Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f, $"{Father.Transform.Position}");
-        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.4f);
         Assert.NotNull(Father.Get<AnimationController>()!.Asset);
         Assert.True(Father.ActiveSelf);
         Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
@@ -105,6 +106,27 @@ public sealed class StageStoryTests : IDisposable
         StepTo((float)_host.Runtime.Clock.Time + 2.2f);
         Assert.Equal(0f, Fading.Instance.Fader.Alpha);
         Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
+    }
+
+    [Theory]
+    [InlineData("MumTalkSpot")]
+    [InlineData("ArrivalSpot")]
+    public void Standing_on_a_story_pad_and_pressing_E_starts_its_story(string pad)
+    {
+        Load(TestStage.Name);
+        StepTo(2.5f);
+        // The activity opens with its help panel; a player closes it first.
+        var help = Game.ui.UIManager.Instance!.infoPanel!;
+        _host.Click(help.Transform.Find(Content.Hud.HudHelpPanel.CloseName)!.SceneObject.Get<Platform.Ui.Button>()!);
+        Assert.False(help.ActiveInTree);
+        Father.Transform.Position = _scene.Find("Story")!.Transform.Find(pad)!.Position;
+        _host.Step(5);
+        _host.Press(Platform.Input.Key.E);
+        _host.Step(2);
+        var talking = DialogueManager.Instance!.isDialoging;
+        var playing = _host.Runtime.FindFirst<CutsceneDirector>()!.State == DirectorState.Playing;
+        Assert.Equal((pad == "MumTalkSpot", pad == "ArrivalSpot"), (talking, playing));
+        Assert.False(Father.Get<ControllerInputManager>()!.CanControl);
     }
 
     [Fact]

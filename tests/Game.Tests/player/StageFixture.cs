@@ -1,42 +1,31 @@
 using System.Numerics;
-using FamilyDays.Content.Characters;
-using FamilyDays.Content.Stages;
-using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
+using FamilyDays.TestKit;
 
 namespace FamilyDays.Game.Tests.player;
 
 /// <summary>A flat floor with the father on it (and optionally a wall or a step), stepped at 60 frames per second.</summary>
 public sealed class StageFixture : IDisposable
 {
+    private readonly GameFixture _game;
+
     public StageFixture(Action<Scene>? extra = null, bool cameraRig = false)
     {
-        Host.Build(scene =>
-        {
-            var manager = scene.CreateObject("GameManager").Add<GameManager>();
-            var floor = scene.CreateObject("Floor");
-            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            floor.Transform.LocalScale = new Vector3(60f, 1f, 60f);
-            floor.Add<CollisionBox>();
-            Father = FamilyMember.Player(scene, FatherController.Build(), Vector3.Zero);
+        _game = new GameFixture().WithFloor().WithFather()
             // The tests exercise the locomotion's own defaults, not the stage's tuning.
-            Father.Get<GroundMechanics>()!.m_JumpPower = 12f;
-            manager.Player = Father.Get<AnimationController>();
-            manager.playerTransform = Father.Transform;
-            if (cameraRig)
-                CameraRigBuilder.Build(scene, Father);
-            extra?.Invoke(scene);
-        });
-        Host.Step();
+            .With(_ => _game!.Father.Get<GroundMechanics>()!.m_JumpPower = 12f);
+        if (cameraRig)
+            _game.WithCameraRig();
+        _game.With(extra).Build(frames: 1);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host => _game.Host;
 
-    public SceneObject Father { get; private set; } = null!;
+    public SceneObject Father => _game.Father;
 
     public GroundMechanics Legs => Father.Get<GroundMechanics>()!;
 
@@ -58,5 +47,5 @@ public sealed class StageFixture : IDisposable
         return block;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _game.Dispose();
 }

@@ -28,7 +28,7 @@ public sealed class AddsCallingTests
     {
         var (host, ads) = ready ? Host(showAds, AdKind.Interstitial) : Host(showAds);
         using var _ = host;
-        AddsCalling.Show_Ads();
+        AddsCalling.Show_Ads(host.Runtime);
         Assert.Equal(shown, ads.Shown.Contains(AdKind.Interstitial));
         Assert.Equal(keyAfter, host.Runtime.Preferences.GetInt("Show_Ads"));
     }
@@ -38,8 +38,8 @@ public sealed class AddsCallingTests
     {
         var (host, ads) = Host(0, AdKind.Interstitial);
         using var _ = host;
-        AddsCalling.Show_Ads();
-        AddsCalling.Show_Ads();
+        AddsCalling.Show_Ads(host.Runtime);
+        AddsCalling.Show_Ads(host.Runtime);
         Assert.Equal([AdKind.Interstitial], ads.Shown);
     }
 
@@ -53,7 +53,7 @@ public sealed class AddsCallingTests
         var (host, ads) = Host(1, ready);
         using var _ = host;
         ads.FallbackEnabled = fallback;
-        AddsCalling.Show_Rewarded_Ads();
+        AddsCalling.Show_Rewarded_Ads(host.Runtime);
         Assert.Equal(expected is null ? [] : [expected.Value], ads.Shown);
     }
 
@@ -68,11 +68,11 @@ public sealed class AddsCallingTests
         host.Runtime.Services.Set<IAnalyticsClient>(analytics);
         ads.FamilyAudience = family;
 
-        AddsCalling.More_Games();
+        AddsCalling.More_Games(host.Runtime);
         Assert.Equal([page], ads.OpenedPages);
         Assert.Equal(reportsRu ? ["RU"] : [], analytics.Screens);
 
-        AddsCalling.Show_Rating();
+        AddsCalling.Show_Rating(host.Runtime);
         Assert.Equal(StorePage.ThisApp, ads.OpenedPages[^1]);
         Assert.Equal("RU", analytics.Screens[^1]);
     }
@@ -82,14 +82,14 @@ public sealed class AddsCallingTests
     {
         using var host = new HeadlessHost();
         host.Runtime.Preferences.SetInt("Show_Ads", 1);
-        AddsCalling.Show_Ads();
-        AddsCalling.Show_Rewarded_Ads();
-        AddsCalling.More_Games();
+        AddsCalling.Show_Ads(host.Runtime);
+        AddsCalling.Show_Rewarded_Ads(host.Runtime);
+        AddsCalling.More_Games(host.Runtime);
         Assert.True(host.Log.Contains("no ad provider"));
 
         host.Runtime.Services.Set<IAdProvider>(new ThrowingAds());
-        AddsCalling.Show_Ads();
-        AddsCalling.Show_Rating();
+        AddsCalling.Show_Ads(host.Runtime);
+        AddsCalling.Show_Rating(host.Runtime);
         Assert.True(host.Log.Contains("AddsCalling.Show_Ads failed"));
         Assert.True(host.Log.Contains("AddsCalling.Show_Rating failed"));
     }

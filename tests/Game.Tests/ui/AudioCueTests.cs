@@ -9,7 +9,7 @@ public sealed class AudioCueTests
 {
     private static AudioMixer Mixer(HudFixture f) => AudioMixer.Of(f.Host.Runtime);
 
-    private static AudioSource Source() => AudioManager.Instance!.audioSource!;
+    private static AudioSource Source(HudFixture f) => AudioManager.InstanceIn(f.Host.Runtime)!.audioSource!;
 
     [Fact]
     public void Two_buttons_pressed_in_quick_succession_click_twice_the_second_from_the_beginning()
@@ -19,14 +19,14 @@ public sealed class AudioCueTests
         var clicks = Mixer(f).StartCount;
         f.Ui.pausebutton!.Get<Button>()!.Click();
         f.Host.Step(2);
-        Assert.True(Source().Time > 0f);
+        Assert.True(Source(f).Time > 0f);
 
         f.Ui.pausebutton.Get<Button>()!.Click();
-        Assert.Equal(0f, Source().Time);
+        Assert.Equal(0f, Source(f).Time);
         Assert.Equal(clicks + 2, Mixer(f).StartCount);
         var last = Mixer(f).History.TakeLast(2).ToArray();
-        Assert.All(last, r => Assert.Equal(AudioManager.Instance!.audioClipButton!.Name, r.Clip));
-        Assert.Single(Mixer(f).Voices, v => v.Source == Source());
+        Assert.All(last, r => Assert.Equal(AudioManager.InstanceIn(f.Host.Runtime)!.audioClipButton!.Name, r.Clip));
+        Assert.Single(Mixer(f).Voices, v => v.Source == Source(f));
     }
 
     [Fact]
@@ -35,17 +35,17 @@ public sealed class AudioCueTests
         using var f = new HudFixture();
         f.Host.Step();
         f.Ui.pausebutton!.Get<Button>()!.Click();
-        Assert.True(Source().IsPlaying);
+        Assert.True(Source(f).IsPlaying);
 
         f.Ui.MissionComplete(100, false);
         f.Host.Step();
-        var voice = Assert.Single(Mixer(f).Voices, v => v.Source == Source());
-        Assert.Same(AudioManager.Instance!.audioWinPanel, voice.Clip);
+        var voice = Assert.Single(Mixer(f).Voices, v => v.Source == Source(f));
+        Assert.Same(AudioManager.InstanceIn(f.Host.Runtime)!.audioWinPanel, voice.Clip);
 
         f.Ui.MissionFailed();
         f.Host.Step();
-        voice = Assert.Single(Mixer(f).Voices, v => v.Source == Source());
-        Assert.Same(AudioManager.Instance!.audioLosePanel, voice.Clip);
+        voice = Assert.Single(Mixer(f).Voices, v => v.Source == Source(f));
+        Assert.Same(AudioManager.InstanceIn(f.Host.Runtime)!.audioLosePanel, voice.Clip);
     }
 
     [Theory]
@@ -59,10 +59,10 @@ public sealed class AudioCueTests
             f.Ui.SoundOnButton!.Get<Button>()!.Click();
         Assert.Equal(0f, Mixer(f).GlobalVolume);
 
-        AudioManager.Instance!.audioButtonSound();
-        AudioManager.Instance.audioWinPanelSound();
+        AudioManager.InstanceIn(f.Host.Runtime)!.audioButtonSound();
+        AudioManager.InstanceIn(f.Host.Runtime)!.audioWinPanelSound();
         Assert.Equal(0f, Mixer(f).History[^1].HeardVolume);
-        Assert.Equal(0f, Mixer(f).VoiceOf(Source())!.HeardVolume);
+        Assert.Equal(0f, Mixer(f).VoiceOf(Source(f))!.HeardVolume);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class AudioCueTests
     {
         using var f = new HudFixture();
         f.Host.Step();
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.InstanceIn(f.Host.Runtime)!;
         audio.audioLosePanel = null;
         var before = Mixer(f).StartCount;
         audio.audioLosePanelSound();
@@ -90,16 +90,17 @@ public sealed class AudioCueTests
         AudioManager first;
         using (var f = new HudFixture())
         {
-            first = AudioManager.Instance!;
+            first = AudioManager.InstanceIn(f.Host.Runtime)!;
             Assert.NotNull(first);
         }
 
         using var host = new HeadlessHost();
         host.Build(_ => { });
+        Assert.Null(AudioManager.InstanceIn(host.Runtime));
         Assert.Null(AudioManager.Instance);
 
         using var g = new HudFixture();
-        var second = AudioManager.Instance;
+        var second = AudioManager.InstanceIn(g.Host.Runtime);
         Assert.NotNull(second);
         Assert.NotSame(first, second);
         Assert.Same(g.Host.Runtime, second!.Runtime);

@@ -1,49 +1,31 @@
-using FamilyDays.Content.Hud;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.ui;
-using FamilyDays.Platform.Animation;
-using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Scene;
+using FamilyDays.TestKit;
 
 namespace FamilyDays.Game.Tests.ui;
 
-/// <summary>A game scene in miniature: the game manager, a controllable father and the real HUD layout.</summary>
+/// <summary>A game scene in miniature: the game manager, a controllable stand-in father and the real HUD layout.</summary>
 public sealed class HudFixture : IDisposable
 {
+    private readonly GameFixture _game;
+
     public HudFixture(bool fadeOutOnLoad = false, float volume = 1f, Action<Scene>? more = null)
-    {
-        UIManager.Mute = false;
-        AudioMixer.Of(Host.Runtime).GlobalVolume = volume;
-        Host.Build(scene =>
-        {
-            Manager = scene.CreateObject("GameManager").Add<GameManager>();
-            var father = scene.CreateObject("Father");
-            father.Tag = "Player";
-            Manager.Player = father.Add<AnimationController>();
-            Control = father.Add<ControllerInputManager>();
-            Ui = HudLayout.Build(scene, fadeOutOnLoad);
-            more?.Invoke(scene);
-        });
-        Fader = Fading.Instance!;
-    }
+        => _game = new GameFixture().WithVolume(volume).WithStandInFather().WithHud(fadeOutOnLoad).With(more).Build();
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host => _game.Host;
 
-    public GameManager Manager { get; private set; } = null!;
+    public GameManager Manager => _game.Manager;
 
-    public ControllerInputManager Control { get; private set; } = null!;
+    public ControllerInputManager Control => _game.Control;
 
-    public UIManager Ui { get; private set; } = null!;
+    public UIManager Ui => _game.Ui;
 
-    public Fading Fader { get; }
+    public Fading Fader => _game.Fader;
 
     public float ControlsAlpha => Ui.ControlsGroup!.Alpha;
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        Host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -36,11 +36,13 @@ public sealed class CallbackListTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_callback_is_logged_and_the_rest_still_run_even_when_reentered()
+    public void A_throwing_component_operation_goes_to_its_runtimes_log_and_the_rest_still_run_even_when_reentered()
     {
+        var other = new HeadlessHost();
+        var kettle = other.Build(s => s.CreateObject("Kettle").Add<Kettle>()).Roots[0].Get<Kettle>()!;
         var calls = 0;
         var list = new CallbackList();
-        list.Bind(() => throw new InvalidOperationException("no milk"));
+        list.Bind(kettle.Boil);
         list.Bind(() =>
         {
             calls++;
@@ -49,7 +51,21 @@ public sealed class CallbackListTests : IDisposable
         });
         list.Invoke();
         Assert.Equal(2, calls);
-        Assert.True(_host.Log.Contains("no milk"));
+        Assert.True(other.Log.Contains("Kettle/Kettle.Boil failed: InvalidOperationException: no milk"));
+        Assert.False(_host.Log.Contains("no milk"));
+        other.Dispose();
+    }
+
+    [Fact]
+    public void A_throwing_free_callback_lets_the_rest_run_then_reaches_the_caller()
+    {
+        var calls = 0;
+        var list = new CallbackList();
+        list.Bind(() => throw new InvalidOperationException("no milk"));
+        list.Bind(() => calls++);
+        var thrown = Assert.Throws<InvalidOperationException>(list.Invoke);
+        Assert.Equal("no milk", thrown.Message);
+        Assert.Equal(1, calls);
     }
 
     [Fact]
@@ -62,5 +78,10 @@ public sealed class CallbackListTests : IDisposable
         Assert.Equal(0, late);
         list.Invoke();
         Assert.Equal(1, late);
+    }
+
+    private sealed class Kettle : Platform.Scene.Component
+    {
+        public void Boil() => throw new InvalidOperationException("no milk");
     }
 }

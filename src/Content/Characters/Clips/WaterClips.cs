@@ -10,9 +10,14 @@ namespace FamilyDays.Content.Characters.Clips;
 /// </summary>
 internal static class WaterClips
 {
+    /// <summary>Metres a second the swimming stroke carries him forward.</summary>
+    public const float SwimSpeed = 1.1f;
+
     public static AnimationClip Swim() => new("Swim", 1.2f, (phase, pose) =>
     {
         pose.HipsOffset = new Vector3(0f, -0.55f, 0f);
+        // A steady breaststroke pace: in the water he goes where the stick points, slower than walking.
+        pose.RootVelocity = new Vector3(0f, 0f, SwimSpeed);
         pose[HumanBone.Hips] = Pitch(78f);
         pose[HumanBone.Spine] = Roll(8f * ClipMath.Wave(phase));
         pose[HumanBone.Head] = Turn(-55f, 20f * MathF.Max(0f, ClipMath.Wave(phase, 1f, 0.25f)), 0f);

@@ -1,0 +1,75 @@
+using FamilyDays.Content.Characters;
+using FamilyDays.Game.player;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// A prop the father carries: picked up in both hands with the carry pose (or into one hand), and set down
+/// where a level wants it, which empties his carry slot and lets his arms go.
+/// </summary>
+internal sealed class CarriedProp
+{
+    private readonly ActionTrigger? _carryPose;
+
+    private CarriedProp(StateIK ik, ActionTrigger? carryPose)
+    {
+        Ik = ik;
+        _carryPose = carryPose;
+    }
+
+    public StateIK Ik { get; }
+
+    public SceneObject Object => Ik.SceneObject;
+
+    /// <summary>Whether the father holds it now.</summary>
+    public bool IsHeld => LevelKit.Holds(Ik);
+
+    /// <summary>A prop carried in both hands in front of the chest.</summary>
+    public static CarriedProp BothHands(SceneObject prop, float halfWidth, float gripHeight = 0f)
+    {
+        var ik = LevelKit.TwoHanded(prop, halfWidth, gripHeight);
+        var pose = LevelKit.FatherAction(prop, "CarryPose", FatherActions.Carry);
+        return new CarriedProp(ik, pose);
+    }
+
+    /// <summary>A small prop carried in the right hand.</summary>
+    public static CarriedProp OneHand(SceneObject prop, System.Numerics.Vector3 offset)
+        => new(LevelKit.InHand(prop, offset), null);
+
+    public void PickUp()
+    {
+        if (_carryPose is null)
+        {
+            Ik.PickWithOutIK();
+            return;
+        }
+
+        _carryPose.SetAction();
+        Ik.Pick();
+    }
+
+    /// <summary>
+    /// Sets the prop down at <paramref name="place"/> (or hides it when there is none): the carry slot
+    /// empties and the arms come down.
+    /// </summary>
+    public void PutDown(Transform? place = null)
+    {
+        var slot = PickObjRefrence.OfPlayer(Ik);
+        if (slot is not null && slot.pickObjRef == Ik)
+            slot.pickObjRef = null;
+        Ik.SetIk(false);
+        Ik.LerpPosition = false;
+        Ik.checkPos = false;
+        _carryPose?.StopAction(false);
+        if (place is null)
+        {
+            Object.SetActive(false);
+            return;
+        }
+
+        Object.Transform.SetParent(place, keepWorldPose: false);
+        Object.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        Object.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+    }
+}

@@ -1,0 +1,62 @@
+using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
+using FamilyDays.Content.Stages;
+using FamilyDays.Game.activities;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// The level content of the game: the family home in the day's light, and the five activities of the
+/// family's day under one container, in play order, with the activity manager that starts the saved one.
+/// The game scene loads it beside its HUD; the father, his camera and the game manager come with it.
+/// </summary>
+public static class FamilyDay
+{
+    public const string Name = "FamilyDay";
+
+    public const string ContainerName = "Activities";
+
+    /// <summary>The levels, in play order: the index is the saved activity number.</summary>
+    public static readonly string[] Levels = [GoodMorning.Name, SchoolRun.Name, YardWork.Name, HideAndSeek.Name, PoolDay.Name];
+
+    public static void Build(Scene scene)
+    {
+        GameplayRig.Build(scene);
+        var sun = scene.CreateObject("Sun").Add<LightSource>();
+        LightPreset.Morning.ApplyTo(scene);
+        var home = FamilyHome.Build(scene);
+        scene.CreateObject("Navigation").Add<HomeNavigation>();
+        StageEdge.AddKillPlane(scene);
+        GuidanceLine.Build(scene);
+        scene.CreateObject("NavigationButton").Add<LevelGuidance>();
+        var container = scene.CreateObject(ContainerName);
+        var manager = scene.CreateObject("ActivityManager").Add<ActivityManager>();
+        manager.Activities = container;
+        var level = new LevelContext(container, manager, home, FatherController.Build(), sun);
+        GoodMorning.Build(level);
+        SchoolRun.Build(level);
+        YardWork.Build(level);
+        HideAndSeek.Build(level);
+        PoolDay.Build(level);
+        ShowTheWay(container, manager);
+    }
+
+    // The guidance line points the way to the first task when a level starts and to the next one after each task.
+    private static void ShowTheWay(SceneObject container, ActivityManager manager)
+    {
+        foreach (var child in container.Transform.Children)
+        {
+            var activity = child.SceneObject.Get<Activity>()!;
+            activity.OnInit.Bind(manager.AssignPath);
+            // A moment after a task, once whatever it played has handed Dad back; none once all are done.
+            foreach (var task in activity.Tasks)
+                task?.TaskDetails.OnComplete.Bind(() => activity.CallLater(0.6f, () =>
+                {
+                    if (!activity.IsFinishable)
+                        manager.AssignPath();
+                }));
+        }
+    }
+}

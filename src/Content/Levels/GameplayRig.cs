@@ -1,0 +1,23 @@
+using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
+using FamilyDays.Content.Stages;
+using FamilyDays.Game.frame;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// What every level stands on besides the home: the game manager, and the father with everything he acts
+/// with, seen through the camera rig. The HUD belongs to the game scene that loads the level.
+/// </summary>
+public static class GameplayRig
+{
+    public static GameManager Build(Scene scene)
+    {
+        var manager = scene.CreateObject("GameManager").Add<GameManager>();
+        var father = FamilyMember.Player(scene, FatherController.Build(), HomeLayout.FatherStart);
+        FatherRig.Equip(father, manager);
+        CameraRigBuilder.Build(scene, father);
+        return manager;
+    }
+}

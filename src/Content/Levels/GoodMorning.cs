@@ -1,0 +1,175 @@
+using System.Numerics;
+using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Characters;
+using FamilyDays.Content.Stages;
+using FamilyDays.Game.activities;
+using FamilyDays.Game.player;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Levels.LevelKit;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// Level 0, "Good Morning": the camera drifts from the street over the roof into the bedroom, where Dad
+/// gets up and stretches. Mom's note is typed in the info panel. He brushes his teeth at the bathroom sink,
+/// makes breakfast (the pan from the counter to the stove), and wakes Sam, who follows him to the table.
+/// </summary>
+internal static class GoodMorning
+{
+    public const string Name = "Good Morning";
+
+    public static Activity Build(LevelContext level)
+    {
+        var activity = NewActivity(level.Container, Name, FatherStart, 200f);
+        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(1f, 0f, -1f), Kitchen + new Vector3(-1.5f, 0f, -1.5f));
+        var obj = activity.SceneObject;
+        activity.Cash = 100;
+        var sam = level.Cast(activity, "Sam", SonsBed + new Vector3(0f, 0f, 1.4f), 180f);
+
+        var help = Help(activity, "Good morning, love! Brush your teeth, make us some breakfast, and wake Sam up: the school bus won't wait!");
+        var opening = OpeningCutscene(obj, level);
+        opening.Span.OnTimelineEnd.Bind(() => level.Manager.HelpSentence(help));
+        activity.OnInitDelayTimer = 0.2f;
+        activity.OnInit.Bind(opening.Controller.PlayTimeLine);
+
+        var teeth = BrushTeeth(activity);
+        var breakfast = MakeBreakfast(activity, level, teeth);
+        var wake = WakeSam(activity, level, sam, breakfast);
+        activity.Tasks = [teeth, breakfast, wake];
+        obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("to the bathroom sink", BathroomSink),
+            BotStep.Press("brush the teeth"),
+            BotStep.WaitUntil("teeth brushed", () => teeth.TaskDetails.Complete),
+            BotStep.Walk("to the pan on the counter", Pan + new Vector3(0f, 0f, -0.1f)),
+            BotStep.Press("take the pan"),
+            BotStep.Walk("to the stove", Stove),
+            BotStep.Press("cook breakfast"),
+            BotStep.WaitUntil("breakfast made", () => breakfast.TaskDetails.Complete),
+            BotStep.Walk("to Sam's bed", SonsBed + new Vector3(0.9f, 0f, -0.6f)),
+            BotStep.Press("wake Sam"),
+            BotStep.WaitUntil("Sam is up", () => LevelContext.IsFollowing(sam)),
+            BotStep.Walk("to the kitchen table", KitchenTable + new Vector3(0f, 0f, -1.2f)),
+            BotStep.WaitUntil("Sam at the table", () => Vector3.Distance(sam.Transform.Position, KitchenTable) < 3.4f),
+            BotStep.Press("sit down to breakfast"));
+        activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
+        return activity;
+    }
+
+    private static (TimelineController Controller, TimelineEvents Span) OpeningCutscene(SceneObject obj, LevelContext level)
+    {
+        var drift = CutsceneKit.Camera(obj, "DriftCamera", new Vector3(-2f, 2.2f, -27f), new Vector3(0f, 2f, -7f), 50f);
+        drift.Priority = 30;
+        var bedside = ParentsBed + new Vector3(0f, 0.6f, 0.4f);
+        var inBed = new Vector3(ParentsBed.X + 0.3f, 0.52f, 5.2f);
+        var cutscene = CutsceneKit.Make(obj, "OpeningCutscene", 12, c => c
+            .Camera(TimelineController.CameraStream, t => t.Shot(0, 12, drift))
+            .Transform("Drift", t => t
+                .Look(0, new Vector3(-2f, 2.2f, -27f), new Vector3(0f, 2f, -7f))
+                .Look(4, new Vector3(1f, 6.5f, -12f), new Vector3(2f, 2f, 0f))
+                .Look(7.5, new Vector3(5f, 8f, -2f), bedside)
+                .Look(12, new Vector3(4.2f, 2.1f, 0.6f), bedside))
+            .Transform(TimelineController.PlayerStream, t => t
+                .Key(0, inBed, 180f)
+                .Key(8.2, inBed, 180f)
+                .Key(10.5, FatherStart, 200f))
+            .Animation(TimelineController.PlayerStream, t => t
+                .State(0, 8, FatherActions.Sleep)
+                .State(8, 4, FatherActions.GetUp)));
+        cutscene.Controller.playAbleDirector!.Bind("Drift", drift.SceneObject);
+        return cutscene;
+    }
+
+    private static TaskToDo BrushTeeth(Activity activity)
+    {
+        var task = Task(activity, "BrushTeeth", "Brush your teeth", BathroomSink);
+        var stand = Marker(task.SceneObject, "Stand", BathroomSink + new Vector3(0f, 0f, 0.1f), 0f);
+        var brush = FatherAction(task.SceneObject, "BrushAction", FatherActions.BrushTeeth, stand.Transform);
+        Relay(task).OnButtonClick.Bind(brush.SetAction);
+        // Two minutes of brushing, told in three seconds.
+        Relay(task).OnButtonClick.Bind(() => activity.CallLater(3f, () =>
+        {
+            brush.StopAction(false);
+            task.TaskComplete();
+        }));
+        return task;
+    }
+
+    private static TaskToDo MakeBreakfast(Activity activity, LevelContext level, TaskToDo teeth)
+    {
+        var pan = PanProp(activity.SceneObject);
+        var panSpot = Spot(activity.SceneObject, "PanSpot", Pan + new Vector3(0f, 0f, -0.1f), guide: true);
+        panSpot.OnButtonClick.Bind(pan.PickUp);
+        panSpot.OnButtonClick.Bind(() => panSpot.SceneObject.SetActive(false));
+
+        var task = Task(activity, "Cook", "Make breakfast", Stove, teeth, "Brush your teeth first!");
+        var onHob = Marker(task.SceneObject, "OnTheHob", Stove with { Y = 0.99f, Z = -0.55f });
+        var stand = Marker(task.SceneObject, "Stand", Stove + new Vector3(0f, 0f, -0.05f), 0f);
+        var cook = FatherAction(task.SceneObject, "CookAction", FatherActions.Cook, stand.Transform);
+        Relay(task).OnButtonClick.Bind(() =>
+        {
+            if (!pan.IsHeld)
+            {
+                level.Alert("Take the pan from the counter first.");
+                return;
+            }
+
+            pan.PutDown(onHob.Transform);
+            cook.SetAction();
+            activity.CallLater(3f, () =>
+            {
+                cook.StopAction(false);
+                task.TaskComplete();
+            });
+        });
+        return task;
+    }
+
+    private static CarriedProp PanProp(SceneObject parent)
+    {
+        var pan = parent.CreateChild("Pan");
+        pan.Transform.Position = Pan with { Y = 0.99f, Z = -0.6f };
+        StageProps.Shape(pan, "PanBody", MeshShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.34f, 0.03f, 0.34f), Rgba.FromBytes(60, 60, 66));
+        StageProps.Block(pan, "Handle", new Vector3(0.3f, 0.03f, 0f), new Vector3(0.3f, 0.03f, 0.05f), Rgba.FromBytes(40, 36, 34));
+        StageProps.Shape(pan, "Egg", MeshShape.Sphere, new Vector3(0f, 0.07f, 0f), new Vector3(0.16f, 0.03f, 0.16f), Rgba.FromBytes(255, 250, 236));
+        return CarriedProp.BothHands(pan, 0.2f);
+    }
+
+    private static TaskToDo WakeSam(Activity activity, LevelContext level, HumanoidBehavior sam, TaskToDo breakfast)
+    {
+        // Sam sleeps until Dad wakes him.
+        var sleep = Member.Action(sam, "Sleeping", FatherActions.Sleep);
+        sam.DefaultAction = sleep;
+        var bedSpot = Spot(activity.SceneObject, "SamsBed", SonsBed + new Vector3(0.9f, 0f, -0.6f), guide: true);
+        var camAt = SonsBed + new Vector3(1.6f, 1.5f, -1.6f);
+        var bed = SonsBed + new Vector3(0f, 0.6f, 1.2f);
+        var talk = Talks.Set(bedSpot.SceneObject, "RiseAndShine", null, camAt, bed, "Rise and shine, sleepyhead! Breakfast is on the table.");
+        var last = talk
+            .Then(Talks.Set(bedSpot.SceneObject, "FiveMoreMinutes", sam, camAt, bed, "Five more minutes..."))
+            .Then(Talks.Set(bedSpot.SceneObject, "RaceYou", null, camAt, bed, "Pancakes won't wait. Come on, race you to the kitchen!"));
+        bedSpot.OnButtonClick.Bind(talk.TriggerDialogue);
+        last.dialogues.DialogueEndEvent.Bind(() =>
+        {
+            sleep.StopAction(false);
+            LevelContext.Follow(sam, true);
+            bedSpot.SceneObject.SetActive(false);
+        });
+
+        var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);
+        Relay(task).OnButtonClick.Bind(() =>
+        {
+            if (Vector3.Distance(sam.Transform.Position, task.Transform.Position) > 3.5f)
+            {
+                level.Alert("Wake Sam up and bring him to the table.");
+                return;
+            }
+
+            LevelContext.Follow(sam, false);
+            task.TaskComplete();
+        });
+        return task;
+    }
+}

@@ -1,0 +1,44 @@
+using FamilyDays.Game.activities;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Input;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// The HUD's navigation button and the G key in a level: either draws the guidance line from Dad to the
+/// next thing to do. The HUD belongs to the game scene, so the button is found and shown when the level starts.
+/// </summary>
+public sealed class LevelGuidance : Component
+{
+    private Platform.Ui.Button? _button;
+
+    protected override void OnStarted()
+    {
+        var nav = UIManager.InstanceFor(this)?.navButton;
+        _button = nav?.Get<Platform.Ui.Button>();
+        if (nav is null || _button is null)
+        {
+            Runtime.Log.Warning("the level finds no navigation button in the HUD; G still shows the way");
+            return;
+        }
+
+        nav.SetActive(true);
+        _button.OnClick.AddListener(Show);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_button.IsLive())
+            _button!.OnClick.RemoveListener(Show);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Runtime.Input.GetKeyDown(Key.G))
+            Show();
+    }
+
+    /// <summary>Draws the guidance line to the next open task of the level being played.</summary>
+    public void Show() => ActivityManager.InstanceFor(this)?.AssignPath();
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using FamilyDays.Content.Stages;
+using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.navigation;
+using FamilyDays.Game.player;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// The pieces every level is wired from, the way a designer drops them into a level: the activity with
+/// its start spot, task volumes with their glowing pad and the action-button relay, plain action spots,
+/// the father's actions, props he carries or holds, and help texts.
+/// </summary>
+internal static class LevelKit
+{
+    /// <summary>The saturated accent of task pads, so the eye finds the next thing to do.</summary>
+    public static readonly Rgba TaskColour = Rgba.FromBytes(255, 190, 70);
+
+    /// <summary>The accent of spots that are steps toward a task (pick up the pan, take the can).</summary>
+    public static readonly Rgba StepColour = Rgba.FromBytes(110, 200, 240);
+
+    /// <summary>A new activity under the container, placing the father at <paramref name="start"/> facing <paramref name="facing"/> degrees.</summary>
+    public static Activity NewActivity(SceneObject container, string name, Vector3 start, float facing)
+    {
+        var obj = container.CreateChild(name);
+        var activity = obj.Add<Activity>();
+        var spot = obj.CreateChild("Start");
+        spot.Transform.Position = start;
+        spot.Transform.EulerAngles = new Vector3(0f, facing, 0f);
+        activity.PlayerInitPosition = spot.Transform;
+        // The view starts behind Dad, looking where he looks.
+        activity.OnInit.Bind(() => CameraManager.Instance?.CameraRotateTo(facing));
+        return activity;
+    }
+
+    /// <summary>
+    /// A task of the activity: a volume at <paramref name="at"/> with its pad and marker glow, a relay
+    /// that arms the action button, and the task record. Bind what a press does to the relay's
+    /// <see cref="ButtonEventsAssign.OnButtonClick"/>.
+    /// </summary>
+    public static TaskToDo Task(Activity activity, string name, string title, Vector3 at, TaskToDo? required = null, string requirement = "", float size = 1.6f)
+    {
+        var volume = Volume(activity.SceneObject, name, at, new Vector3(size, 2f, size));
+        Pad(volume, TaskColour, size * 0.45f);
+        var glow = volume.CreateChild("Glow");
+        glow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        glow.Add<ParticleEffect>().Preset = ParticlePreset.MarkerGlow;
+        volume.Add<ButtonEventsAssign>();
+        volume.Add<PathTarget>();
+        var task = volume.Add<TaskToDo>();
+        task.TaskDetails.TaskName = title;
+        task.TaskDetails.RequiredTask = required;
+        task.RequiredTaskDetail = requirement;
+        return task;
+    }
+
+    /// <summary>The relay of a task or spot: what its press of the action button does.</summary>
+    public static ButtonEventsAssign Relay(Component volume) => volume.SceneObject.Get<ButtonEventsAssign>()!;
+
+    /// <summary>
+    /// A spot that is not a task of its own: walking in arms the action button with the returned relay,
+    /// walking out disarms it.
+    /// </summary>
+    public static ButtonEventsAssign Spot(SceneObject parent, string name, Vector3 at, float size = 1.4f, bool guide = false)
+    {
+        var volume = Volume(parent, name, at, new Vector3(size, 2f, size));
+        // A step the guidance line leads to first; the level switches the spot off once it is done.
+        if (guide)
+            volume.Add<PathTarget>();
+        Pad(volume, StepColour, size * 0.42f);
+        var relay = volume.Add<ButtonEventsAssign>();
+        var events = volume.Add<TriggerEvents>();
+        events.OnTriggerEnterEvent.Bind(relay.AssignEvents);
+        events.OnTriggerExitEvent.Bind(relay.CancelAssignEvents);
+        return relay;
+    }
+
+    /// <summary>A trigger volume standing on the ground at <paramref name="at"/>.</summary>
+    public static SceneObject Volume(SceneObject parent, string name, Vector3 at, Vector3 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.Position = at;
+        var box = obj.Add<CollisionBox>();
+        box.Size = size;
+        box.Centre = new Vector3(0f, size.Y * 0.5f, 0f);
+        box.IsTrigger = true;
+        return obj;
+    }
+
+    /// <summary>An object placed in the world (not under the parent's pose), facing a heading.</summary>
+    public static SceneObject Marker(SceneObject parent, string name, Vector3 at, float facing = 0f)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.Position = at;
+        obj.Transform.EulerAngles = new Vector3(0f, facing, 0f);
+        return obj;
+    }
+
+    private static void Pad(SceneObject parent, Rgba colour, float radius)
+    {
+        var pad = StageProps.Shape(parent, "Marker", MeshShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(radius * 2f, 0.015f, radius * 2f), colour.WithAlpha(0.75f));
+        pad.CastsShadow = false;
+        pad.Material.Unlit = true;
+    }
+
+    /// <summary>One of the father's actions, started by a press; <paramref name="stand"/> is where he is put for it.</summary>
+    public static ActionTrigger FatherAction(SceneObject parent, string name, string state, Transform? stand = null, StateIK? ik = null)
+    {
+        var trigger = parent.CreateChild(name).Add<ActionTrigger>();
+        trigger.ActionToPerform = state;
+        trigger.isPlayer = true;
+        trigger.TeleportPosition = stand;
+        trigger.Ik = ik;
+        return trigger;
+    }
+
+    /// <summary>A help text the activity manager types into the info panel.</summary>
+    public static Strings Help(Activity activity, string text)
+    {
+        var help = activity.SceneObject.CreateChild("Help").Add<Strings>();
+        help.helpSentence = text;
+        return help;
+    }
+
+    /// <summary>A prop held in both hands, its grips at ±<paramref name="halfWidth"/> to the sides.</summary>
+    public static StateIK TwoHanded(SceneObject prop, float halfWidth, float gripHeight = 0f)
+    {
+        var ik = prop.Add<StateIK>();
+        ik.isPlayer = true;
+        ik.LeftHand = Marker(prop, "LeftGrip", prop.Transform.Position + new Vector3(-halfWidth, gripHeight, -0.04f)).Transform;
+        ik.RightHand = Marker(prop, "RightGrip", prop.Transform.Position + new Vector3(halfWidth, gripHeight, -0.04f)).Transform;
+        return ik;
+    }
+
+    /// <summary>A small prop picked into the right hand, without hand IK.</summary>
+    public static StateIK InHand(SceneObject prop, Vector3 offset)
+    {
+        var ik = prop.Add<StateIK>();
+        ik.isPlayer = true;
+        ik.pickPosition = offset;
+        return ik;
+    }
+
+    /// <summary>Whether the father holds <paramref name="prop"/> now.</summary>
+    public static bool Holds(StateIK prop) => PickObjRefrence.OfPlayer(prop)?.pickObjRef == prop;
+}

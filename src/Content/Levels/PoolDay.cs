@@ -1,0 +1,142 @@
+using System.Numerics;
+using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
+using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Levels.LevelKit;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// Level 4, "Pool Day", the last of the day, in the golden evening: Dad jumps into the pool, helps Sam swim
+/// to the steps (Sam only dares to swim while Dad is beside him), and the day ends with the family at the
+/// garden table, waving to the camera.
+/// </summary>
+internal static class PoolDay
+{
+    public const string Name = "Pool Day";
+
+    public static Activity Build(LevelContext level)
+    {
+        var activity = NewActivity(level.Container, Name, PoolEdge + new Vector3(-2f, 0f, -2.5f), 20f);
+        activity.LastLevel = true;
+        var obj = activity.SceneObject;
+        activity.OnInit.Bind(() => LightPreset.Evening.Apply(level.Sun, activity.Runtime.FindFirst<RenderCamera>()));
+        var help = Help(activity, "What a day! Cool off in the pool with Sam, then come to the garden table for dinner.");
+        activity.OnInitDelayTimer = 0.3f;
+        activity.OnInit.Bind(() => level.Manager.HelpSentence(help));
+
+        Water(obj, level);
+        var jump = JumpIn(activity);
+        var swim = HelpSamSwim(activity, level, jump);
+        var dinner = Dinner(activity, level, swim);
+        activity.Tasks = [jump, swim, dinner];
+
+        obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("to the pool's edge", PoolEdge),
+            BotStep.Press("jump in"),
+            BotStep.Walk("to Sam", swim.Transform.Position, 0.5f),
+            BotStep.Press("help Sam"),
+            BotStep.Walk("onto the steps", PoolSteps + new Vector3(-0.2f, 0f, 0f), 0.4f),
+            BotStep.WaitUntil("Sam at the steps", () => swim.TaskDetails.Complete, 40f),
+            BotStep.Walk("up the steps", PoolMin with { Y = 0f, X = PoolMin.X - 1f, Z = 18.5f }),
+            BotStep.Walk("to the garden table", dinner.Transform.Position),
+            BotStep.Press("sit down to dinner"),
+            BotStep.WaitUntil("the day ends", () => dinner.TaskDetails.Complete, 15f));
+
+        activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
+        return activity;
+    }
+
+    // Anyone in the water swims: the pool's volume switches the father's swim on and off.
+    private static void Water(SceneObject obj, LevelContext level)
+    {
+        var min = PoolMin;
+        var max = PoolMax;
+        var water = Volume(obj, "PoolVolume", new Vector3((min.X + max.X) / 2f, min.Y, (min.Z + max.Z) / 2f), new Vector3(max.X - min.X - 0.2f, PoolWaterLevel - min.Y - 0.35f, max.Z - min.Z - 0.2f));
+        var events = water.Add<TriggerEvents>();
+        events.OnTriggerEnterEvent.Bind(level.Manager.animSwimOn);
+        events.OnTriggerExitEvent.Bind(level.Manager.animSwimOff);
+    }
+
+    private static TaskToDo JumpIn(Activity activity)
+    {
+        var task = Task(activity, "PoolEdge", "Jump into the pool", PoolEdge);
+        var inWater = Marker(task.SceneObject, "Splashdown", new Vector3(PoolEdge.X, PoolMin.Y, PoolEdge.Z + 1.6f), 0f);
+        var splash = activity.SceneObject.CreateChild("Splash");
+        splash.Transform.Position = inWater.Transform.Position with { Y = PoolWaterLevel };
+        splash.Add<ParticleEffect>().Preset = ParticlePreset.WaterSplash;
+        splash.SetActive(false);
+        Relay(task).OnButtonClick.Bind(() => GameManager.InstanceFor(task)?.SetPlayerPosition(inWater.Transform));
+        Relay(task).OnButtonClick.Bind(() => splash.SetActive(true));
+        Relay(task).OnButtonClick.Bind(task.TaskComplete);
+        return task;
+    }
+
+    private static TaskToDo HelpSamSwim(Activity activity, LevelContext level, TaskToDo jump)
+    {
+        var obj = activity.SceneObject;
+        var sam = level.Cast(activity, "Sam", PoolFar, 270f);
+        var help = obj.CreateChild("SamNeedsHelp");
+        help.Transform.SetParent(sam.Transform, keepWorldPose: false);
+        help.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        help.Add<ParticleEffect>().Preset = ParticlePreset.SparkleTrail;
+        help.SetActive(false);
+
+        // The steps' finish zone: Sam is safe once he reaches it.
+        var steps = obj.CreateChild("StepsFinish");
+        steps.Transform.Position = PoolSteps;
+        steps.Tag = "Finish";
+        var zone = steps.Add<CollisionBox>();
+        zone.Size = new Vector3(1f, 1.2f, 1.6f);
+        zone.IsTrigger = true;
+
+        var task = Task(activity, "SwimWithSam", "Help Sam swim to the steps", PoolFar + new Vector3(-1.2f, 0f, 0f), jump, "Jump into the pool first!", 2.2f);
+        var swimmer = LevelContext.Swimmer(sam, help);
+        swimmer.onComplete.Bind(task.TaskComplete);
+        swimmer.onComplete.Bind(() => LevelContext.Follow(sam, false));
+        Relay(task).OnButtonClick.Bind(swimmer.OnStart);
+        Relay(task).OnButtonClick.Bind(() => LevelContext.Follow(sam, true));
+        return task;
+    }
+
+    private static TaskToDo Dinner(Activity activity, LevelContext level, TaskToDo swim)
+    {
+        var obj = activity.SceneObject;
+        var table = GardenTable;
+        var mom = level.Cast(activity, "Mom", table + new Vector3(-0.6f, 0f, 0.95f), 180f);
+        var lily = level.Cast(activity, "Lily", table + new Vector3(0.6f, 0f, 0.95f), 180f);
+        var samSeat = Marker(obj, "SamSeat", table + new Vector3(0.6f, 0f, -0.95f), 0f);
+        var dadSeat = Marker(obj, "DadSeat", table + new Vector3(-0.6f, 0f, -0.95f), 0f);
+
+        var task = Task(activity, "GardenTable", "Dinner with the family", table + new Vector3(-1.9f, 0f, -0.6f), swim, "Help Sam out of the pool first!");
+        var camera = CutsceneKit.Camera(obj, "FinalCamera", table + new Vector3(-1.5f, 1.6f, -5f), table + new Vector3(0f, 1f, 0f), 42f);
+        camera.Priority = 30;
+        var final = CutsceneKit.Make(obj, "FamilyDinner", 8, c => c
+            .Camera(TimelineController.CameraStream, t => t.Shot(0, 8, camera))
+            .Transform("CameraMove", t => t
+                .Look(0, table + new Vector3(-1.2f, 1.5f, -3.6f), table + new Vector3(0f, 1f, 0f))
+                .Look(8, table + new Vector3(-3f, 3f, -7.5f), table + new Vector3(0f, 1f, 0f)))
+            .Transform(TimelineController.PlayerStream, t => t.Key(0, dadSeat.Transform.Position, 0f).Key(8, dadSeat.Transform.Position, 0f))
+            .Animation(TimelineController.PlayerStream, t => t.State(1, 6, FatherActions.Wave))
+            .Animation("Mom", t => t.State(1.3, 6, FatherActions.Wave))
+            .Animation("Lily", t => t.State(1.6, 6, FatherActions.Wave))
+            .Animation("Sam", t => t.State(1.9, 6, FatherActions.Wave))
+            .Transform("Sam", t => t.Key(0, samSeat.Transform.Position, 0f).Key(8, samSeat.Transform.Position, 0f)));
+        var director = final.Controller.playAbleDirector!;
+        director.Bind("CameraMove", camera.SceneObject);
+        director.Bind("Mom", mom.SceneObject);
+        director.Bind("Lily", lily.SceneObject);
+        var sam = obj.Transform.Find("Sam")!.SceneObject;
+        director.Bind("Sam", sam);
+        Relay(task).OnButtonClick.Bind(final.Controller.PlayTimeLine);
+        final.Span.OnTimelineEnd.Bind(task.TaskComplete);
+        return task;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Stages;
+using FamilyDays.Game.activities;
+using FamilyDays.Game.player;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Levels.LevelKit;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// Level 1, "School Run", against a two-minute countdown: a focus shot shows the shelf where Sam's school
+/// bag lies; Dad fetches it, gives it to Sam, and walks him to the bus stop, where the bus pulls in and Sam
+/// climbs aboard.
+/// </summary>
+internal static class SchoolRun
+{
+    public const string Name = "School Run";
+
+    public const float Seconds = 120f;
+
+    public static Activity Build(LevelContext level)
+    {
+        var activity = NewActivity(level.Container, Name, Kitchen + new Vector3(-1f, 0f, 0f), 250f);
+        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), Kitchen + new Vector3(-2f, 0f, -1f));
+        var obj = activity.SceneObject;
+        var sam = level.Cast(activity, "Sam", FrontDoor + new Vector3(1.4f, 0f, 1.6f), 200f);
+
+        var shelfShot = FocusShot(obj);
+        activity.OnInitDelayTimer = 0.3f;
+        activity.OnInit.Bind(() => level.Manager.currTimer = Seconds);
+        activity.OnInit.Bind(() => level.Manager.TImerOn(true));
+        activity.OnInit.Bind(shelfShot.Focus);
+
+        var bag = SchoolBag(obj);
+        var find = Task(activity, "FindBag", "Find the school bag", Shelf + new Vector3(0.6f, 0f, 0f));
+        Relay(find).OnButtonClick.Bind(bag.PickUp);
+        Relay(find).OnButtonClick.Bind(find.TaskComplete);
+
+        var onBack = sam.SceneObject.CreateChild("BagOnBack");
+        onBack.Transform.LocalPosition = new Vector3(0f, 0.75f, -0.2f);
+        var give = Task(activity, "GiveBag", "Give Sam his bag", sam.Transform.Position + new Vector3(0f, 0f, 0.9f), find, "Find the school bag first!");
+        Relay(give).OnButtonClick.Bind(() =>
+        {
+            if (!bag.IsHeld)
+            {
+                level.Alert("Bring Sam his school bag.");
+                return;
+            }
+
+            bag.PutDown(onBack.Transform);
+            LevelContext.Follow(sam, true);
+            give.TaskComplete();
+        });
+
+        var walk = Task(activity, "BusStop", "Walk Sam to the bus stop", BusStop + new Vector3(-1.2f, 0f, -0.4f), give, "Give Sam his bag first!", 2.2f);
+        var bus = BusRide(obj, sam, walk);
+        Relay(walk).OnButtonClick.Bind(() =>
+        {
+            if (Vector3.Distance(sam.Transform.Position, walk.Transform.Position) > 4f)
+            {
+                level.Alert("Wait for Sam: walk him to the bus stop.");
+                return;
+            }
+
+            // The bus is here: the clock stops and the cutscene takes Sam to school.
+            level.Manager.TImerOn(false);
+            LevelContext.Follow(sam, false);
+            bus.PlayTimeLine();
+        });
+
+        activity.Tasks = [find, give, walk];
+        obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("to the shelf", find.Transform.Position),
+            BotStep.Press("take the school bag"),
+            BotStep.Walk("to Sam", give.Transform.Position),
+            BotStep.Press("give Sam his bag"),
+            BotStep.WaitUntil("Sam follows", () => LevelContext.IsFollowing(sam)),
+            BotStep.Walk("out of the front door", FrontDoor + new Vector3(0f, 0f, -1.5f)),
+            BotStep.Walk("to the garden gate", new Vector3(GateX, 0f, FrontHedgeZ + 1f)),
+            BotStep.Walk("to the bus stop", walk.Transform.Position),
+            BotStep.WaitUntil("Sam at the stop", () => Vector3.Distance(sam.Transform.Position, walk.Transform.Position) < 3.5f),
+            BotStep.Press("wait for the bus"),
+            BotStep.WaitUntil("Sam is on the bus", () => walk.TaskDetails.Complete, 20f));
+        activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
+        activity.OnFailed.Bind(() => LevelContext.Follow(sam, false));
+        return activity;
+    }
+
+    private static CameraFocus FocusShot(SceneObject obj)
+    {
+        var camera = CutsceneKit.Camera(obj, "ShelfCamera", Shelf + new Vector3(3.2f, 1.8f, -1.6f), Shelf + new Vector3(-0.4f, 0.9f, 0f), 40f);
+        var focus = obj.CreateChild("ShelfFocus").Add<CameraFocus>();
+        focus.VirtualCameraFocus = camera;
+        focus.FocusTimer = 2.5f;
+        focus.DisableAtEnd = false;
+        return focus;
+    }
+
+    private static CarriedProp SchoolBag(SceneObject parent)
+    {
+        var bag = parent.CreateChild("SchoolBag");
+        bag.Transform.Position = Shelf with { X = -9.45f, Y = 0.25f, Z = Shelf.Z + 0.45f };
+        var red = Rgba.FromBytes(226, 70, 70);
+        StageProps.Block(bag, "Pack", Vector3.Zero, new Vector3(0.34f, 0.4f, 0.16f), red);
+        StageProps.Block(bag, "Pocket", new Vector3(0f, 0.06f, -0.1f), new Vector3(0.26f, 0.18f, 0.05f), Rgba.FromBytes(250, 200, 80));
+        return CarriedProp.OneHand(bag, new Vector3(0f, -0.2f, 0.05f));
+    }
+
+    private static TimelineController BusRide(SceneObject obj, HumanoidBehavior sam, TaskToDo walk)
+    {
+        var bus = obj.CreateChild("SchoolBus");
+        var road = BusStop.Z - 3.6f;
+        bus.Transform.Position = new Vector3(-45f, 0f, road);
+        bus.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var yellow = Rgba.FromBytes(252, 196, 50);
+        StageProps.Block(bus, "Body", new Vector3(0f, 0.4f, 0f), new Vector3(2.5f, 2.4f, 9f), yellow);
+        StageProps.Block(bus, "Windows", new Vector3(0f, 1.6f, 0f), new Vector3(2.56f, 0.8f, 7f), Rgba.FromBytes(180, 214, 236));
+        foreach (var z in (ReadOnlySpan<float>)[-3f, 3f])
+        {
+            foreach (var x in (ReadOnlySpan<float>)[-1.2f, 1.2f])
+                StageProps.Shape(bus, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.45f, z), new Vector3(0.9f, 0.2f, 0.9f), Rgba.FromBytes(50, 50, 56)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        }
+
+        var stopAt = new Vector3(BusStop.X - 1f, 0f, road);
+        var camera = CutsceneKit.Camera(obj, "BusCamera", BusStop + new Vector3(-9f, 2.6f, 6f), BusStop + new Vector3(0f, 1f, -2f), 45f);
+        camera.Priority = 30;
+        var ride = CutsceneKit.Make(obj, "BusArrives", 9, c => c
+            .Camera(TimelineController.CameraStream, t => t.Shot(0, 9, camera))
+            .Transform("Bus", t => t
+                .Key(0, new Vector3(-45f, 0f, road), 90f)
+                .Key(3.5, stopAt, 90f)
+                .Key(6, stopAt, 90f)
+                .Key(9, new Vector3(45f, 0f, road), 90f))
+            .Transform("Sam", t => t
+                .Key(0, BusStop + new Vector3(-0.5f, 0f, 0.2f), 180f)
+                .Key(4, BusStop + new Vector3(-0.5f, 0f, 0.2f), 180f)
+                .Key(5.4, stopAt + new Vector3(0f, 0f, 1.4f), 180f))
+            .Activation("SamAboard", t => t.Span(0, 5.5)));
+        var director = ride.Controller.playAbleDirector!;
+        director.Bind("Bus", bus);
+        director.Bind("Sam", sam.SceneObject);
+        director.Bind("SamAboard", sam.SceneObject);
+        ride.Span.OnTimelineEnd.Bind(walk.TaskComplete);
+        return ride.Controller;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Characters;
+using FamilyDays.Content.Stages;
+using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.player;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Levels.LevelKit;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>
+/// Level 2, "Yard Work": the trash bag goes in the bin by the gate (the lid slams), the lawn behind the
+/// house is mown strip by strip with the push mower from the shed, and both garden beds are watered with
+/// the can, each sprinkler counting "3, 2, 1" before it starts. A last look shows the tidy yard.
+/// </summary>
+internal static class YardWork
+{
+    public const string Name = "Yard Work";
+
+    public static Activity Build(LevelContext level)
+    {
+        var activity = NewActivity(level.Container, Name, FrontDoor + new Vector3(0.6f, 0f, -3.6f), 180f);
+        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(2f, 0f, 1f));
+        var obj = activity.SceneObject;
+        var help = Help(activity, "Saturday chores! Trash to the bin by the gate, mow the back lawn, then water the flower beds.");
+        activity.OnInitDelayTimer = 0.3f;
+        // Each visit to the yard counts its own trash: the count starts afresh with the level.
+        activity.OnInit.Bind(() => Counter.counter = 0);
+        activity.OnInit.Bind(() => level.Manager.HelpSentence(help));
+
+        var trash = TakeOutTrash(activity, level);
+        var mow = MowLawn(activity, level, trash);
+        var water = WaterFlowers(activity, level);
+        var tidy = TidyYardShot(obj);
+        foreach (var task in (ReadOnlySpan<TaskToDo>)[trash, mow, water])
+            task.TaskDetails.OnComplete.Bind(() =>
+            {
+                if (trash.TaskDetails.Complete && mow.TaskDetails.Complete && water.TaskDetails.Complete)
+                    tidy.Focus();
+            });
+        activity.Tasks = [trash, mow, water];
+        var mowing = obj.Transform.Find("LawnMowing")!.SceneObject.Get<LawnMowing>()!;
+        var route = obj.Add<LevelRoute>().Walked(
+            BotStep.Walk("to the trash bag", trash.Transform.Position),
+            BotStep.Press("pick up the trash bag"),
+            BotStep.Walk("to the garden gate", new Vector3(GateX, 0f, FrontHedgeZ + 1.6f)),
+            BotStep.Walk("to the bins", Bins + new Vector3(-0.4f, 0f, 0.9f)),
+            BotStep.Press("throw the bag in"),
+            BotStep.WaitUntil("trash taken out", () => trash.TaskDetails.Complete),
+            BotStep.Walk("round the house", new Vector3(12f, 0f, 0f)),
+            BotStep.Walk("to the mower", mow.Transform.Position),
+            BotStep.Press("push the mower"),
+            BotStep.WaitUntil("hands on the mower", () => mowing.Mower!.Riding, 5f));
+        // Up and down the lawn, one strip at a time.
+        var strips = (int)MathF.Round((LawnMax.X - LawnMin.X) / 2f);
+        for (var i = 0; i < strips; i++)
+        {
+            var x = LawnMin.X + 1f + i * 2f;
+            var (from, to) = i % 2 == 0 ? (LawnMax.Z - 0.3f, LawnMin.Z + 0.3f) : (LawnMin.Z + 0.3f, LawnMax.Z - 0.3f);
+            route.Walked(
+                BotStep.Walk($"to the end of strip {i + 1}", new Vector3(x, 0f, from), 0.6f),
+                BotStep.Walk($"along strip {i + 1}", new Vector3(x, 0f, to), 0.6f));
+        }
+
+        route.Walked(
+            BotStep.WaitUntil("lawn mown", () => mow.TaskDetails.Complete, 5f),
+            BotStep.Walk("back round the house", new Vector3(12f, 0f, 0f)),
+            BotStep.Walk("to the watering can", water.Transform.Position),
+            BotStep.Press("take the watering can"),
+            BotStep.Walk("to the left flower bed", GardenBedLeft + new Vector3(0f, 0f, -1.2f)),
+            BotStep.Press("water the left bed"),
+            BotStep.Walk("to the right flower bed", GardenBedRight + new Vector3(0f, 0f, -1.2f)),
+            BotStep.Press("water the right bed"),
+            BotStep.WaitUntil("flowers watered", () => water.TaskDetails.Complete, 10f));
+        activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
+        return activity;
+    }
+
+    private static TaskToDo TakeOutTrash(Activity activity, LevelContext level)
+    {
+        var obj = activity.SceneObject;
+        var bag = obj.CreateChild("TrashBag");
+        bag.Transform.Position = FrontDoor + new Vector3(2f, 0.3f, -1.2f);
+        StageProps.Shape(bag, "Sack", MeshShape.Sphere, Vector3.Zero, new Vector3(0.5f, 0.6f, 0.45f), Rgba.FromBytes(50, 56, 66));
+        StageProps.Shape(bag, "Knot", MeshShape.Sphere, new Vector3(0f, 0.33f, 0f), new Vector3(0.14f, 0.12f, 0.14f), Rgba.FromBytes(70, 76, 86));
+        var sack = CarriedProp.BothHands(bag, 0.24f);
+
+        var task = Task(activity, "TrashBag", "Take out the trash", bag.Transform.Position with { Y = 0f, Z = bag.Transform.Position.Z - 0.5f });
+        Relay(task).OnButtonClick.Bind(sack.PickUp);
+
+        // The bag counts as rubbish once it is inside the bin's volume: a goal the bin's volume counts.
+        var goal = bag.CreateChild("Rubbish");
+        goal.Tag = GarbageOff.GoalTag;
+        goal.Add<PhysicsBody>().Kinematic = true;
+        goal.Add<CollisionSphere>().Radius = 0.2f;
+        goal.SetActive(false);
+
+        var binMouth = Marker(obj, "BinMouth", Bins + new Vector3(-0.4f, 0.7f, 0f));
+        var binVolume = Volume(obj, "BinVolume", Bins + new Vector3(-0.4f, 0.3f, 0f), new Vector3(0.8f, 1.2f, 0.8f));
+        var goalCount = binVolume.Add<GarbageOff>();
+        var lid = level.Home.Bins.Transform.Find("Lid");
+        goalCount.onDestroy.Bind(() => CameraManager.InstanceFor(goalCount)?.Shake());
+        goalCount.onDestroy.Bind(() =>
+        {
+            if (lid is not null)
+                lid.LocalEulerAngles = Vector3.Zero;
+        });
+        var counter = obj.CreateChild("TrashCounter").Add<Counter>();
+        counter.OnComplete.Bind(task.TaskComplete);
+
+        var binSpot = Spot(obj, "BinSpot", Bins + new Vector3(-0.4f, 0f, 0.9f));
+        binSpot.OnButtonClick.Bind(() =>
+        {
+            if (!sack.IsHeld)
+            {
+                level.Alert("Bring the trash bag from the front door.");
+                return;
+            }
+
+            if (lid is not null)
+                lid.LocalEulerAngles = new Vector3(-70f, 0f, 0f);
+            sack.PutDown(binMouth.Transform);
+            goal.SetActive(true);
+            binSpot.SceneObject.SetActive(false);
+        });
+        return task;
+    }
+
+    private static TaskToDo MowLawn(Activity activity, LevelContext level, TaskToDo trash)
+    {
+        var obj = activity.SceneObject;
+        var mower = obj.CreateChild("Mower");
+        var mowerAt = Shed + new Vector3(0f, 0f, -2.4f);
+        mower.Transform.Position = mowerAt;
+        mower.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        var red = Rgba.FromBytes(220, 70, 60);
+        StageProps.Block(mower, "Deck", new Vector3(0f, 0.12f, 0.35f), new Vector3(0.55f, 0.25f, 0.6f), red);
+        StageProps.Block(mower, "Engine", new Vector3(0f, 0.37f, 0.35f), new Vector3(0.3f, 0.2f, 0.3f), Rgba.FromBytes(60, 60, 66));
+        StageProps.Shape(mower, "Handle", MeshShape.Cylinder, new Vector3(0f, 0.95f, -0.12f), new Vector3(0.04f, 0.3f, 0.04f), Rgba.FromBytes(236, 236, 228)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var grips = mower.Add<StateIK>();
+        grips.isPlayer = true;
+        grips.LeftHand = Child(mower, "LeftGrip", new Vector3(-0.2f, 0.98f, -0.14f));
+        grips.RightHand = Child(mower, "RightGrip", new Vector3(0.2f, 0.98f, -0.14f));
+        var stand = Child(mower, "PushSpot", new Vector3(0f, 0f, -0.65f));
+        // Pushed like the cart: the hands on the handle, the legs walk, the mower rides along.
+        var push = FatherAction(obj, "PushMower", FatherActions.Carry, stand, grips);
+        var ride = mower.Add<CartPush>();
+        ride.Push = push;
+        ride.Home = obj.Transform;
+
+        var task = Task(activity, "Mower", "Mow the lawn", mowerAt + new Vector3(0f, 0f, -1.1f), trash, "Take out the trash first!");
+        var lawn = obj.CreateChild("LawnMowing").Add<LawnMowing>();
+        lawn.Strips = [.. StripsOf(level.Home.Lawn)];
+        lawn.Mower = ride;
+        Relay(task).OnButtonClick.Bind(push.SetAction);
+        lawn.OnAllMown.Bind(() =>
+        {
+            push.StopAction(false);
+            task.TaskComplete();
+        });
+        return task;
+    }
+
+    private static IEnumerable<MeshRenderer> StripsOf(SceneObject lawn)
+    {
+        var strips = new List<MeshRenderer>();
+        lawn.GetAllInChildren(strips, includeInactive: true);
+        return strips;
+    }
+
+    private static TaskToDo WaterFlowers(Activity activity, LevelContext level)
+    {
+        var obj = activity.SceneObject;
+        var can = obj.CreateChild("WateringCan");
+        can.Transform.Position = FrontDoor + new Vector3(-2.2f, 0f, -1f);
+        var green = Rgba.FromBytes(96, 176, 120);
+        StageProps.Shape(can, "Body", MeshShape.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(0.26f, 0.16f, 0.26f), green);
+        StageProps.Block(can, "Spout", new Vector3(0.2f, 0.2f, 0f), new Vector3(0.22f, 0.05f, 0.05f), green, 0f);
+        var canInHand = CarriedProp.OneHand(can, new Vector3(0f, -0.2f, 0.08f));
+
+        var task = Task(activity, "WateringCan", "Water the flowers", can.Transform.Position + new Vector3(0f, 0f, -0.6f));
+        Relay(task).OnButtonClick.Bind(canInHand.PickUp);
+        var beds = 0;
+        foreach (var (name, bed) in new[] { ("LeftBed", GardenBedLeft), ("RightBed", GardenBedRight) })
+        {
+            var sprinkler = obj.CreateChild($"{name}Sprinkler");
+            sprinkler.Transform.Position = bed + new Vector3(0f, 0.5f, 0f);
+            sprinkler.Add<ParticleEffect>().Preset = ParticlePreset.WaterSplash;
+            sprinkler.SetActive(false);
+            var delay = obj.CreateChild($"{name}Countdown").Add<DelayTriggerEvent>();
+            delay.TimerText = level.CountdownLabel;
+            delay.Events.Bind(() => sprinkler.SetActive(true));
+            delay.Events.Bind(() =>
+            {
+                if (++beds == 2)
+                {
+                    canInHand.PutDown();
+                    task.TaskComplete();
+                }
+            });
+
+            var spot = Spot(obj, name, bed + new Vector3(0f, 0f, -1.2f));
+            var watering = FatherAction(spot.SceneObject, "Watering", FatherActions.Cook);
+            spot.OnButtonClick.Bind(() =>
+            {
+                if (!canInHand.IsHeld)
+                {
+                    level.Alert("Fill the watering can by the front door first.");
+                    return;
+                }
+
+                watering.SetAction();
+                delay.TriggerEvent(3f);
+                activity.CallLater(3f, () => watering.StopAction(false));
+                spot.SceneObject.SetActive(false);
+            });
+        }
+
+        return task;
+    }
+
+    private static CameraFocus TidyYardShot(SceneObject obj)
+    {
+        var camera = CutsceneKit.Camera(obj, "TidyYardCamera", new Vector3(6f, 7f, -20f), new Vector3(0f, 0f, -10f), 50f);
+        var focus = obj.CreateChild("TidyYard").Add<CameraFocus>();
+        focus.VirtualCameraFocus = camera;
+        focus.FocusTimer = 2.5f;
+        focus.OnControls = false;
+        focus.DisableAtEnd = false;
+        return focus;
+    }
+
+    private static Transform Child(SceneObject parent, string name, Vector3 local)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.LocalPosition = local;
+        return obj.Transform;
+    }
+}

@@ -1,0 +1,89 @@
+using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Levels;
+using FamilyDays.Game.activities;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Persistence;
+
+namespace FamilyDays.Content.Tests.Levels;
+
+/// <summary>
+/// Every level of the family's day played through by the demo player, through the keys and stick alone:
+/// each is won, and each level with a countdown is lost by standing still until the time runs out.
+/// </summary>
+public sealed class LevelPlaythroughTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Each_level_is_won_by_the_demo_player_and_unlocks_the_next(int level)
+    {
+        using var run = new Playthrough(level, standStill: false);
+        var outcome = run.Play(maxSeconds: 240f);
+
+        Assert.True(outcome == BotOutcome.Won, run.Describe());
+        Assert.True(UIManager.Instance!.MissionCompletePanel!.ActiveSelf);
+        Assert.Equal(level + 1, run.Preferences.GetInt("Unlocked_Activity"));
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, SchoolRunSeconds)]
+    [InlineData(3, HideAndSeekSeconds)]
+    public void Countdown_levels_are_lost_when_the_father_stands_still(int level, float seconds)
+    {
+        using var run = new Playthrough(level, standStill: true);
+        var outcome = run.Play(maxSeconds: seconds + 40f);
+
+        Assert.True(outcome == BotOutcome.Lost, run.Describe());
+        Assert.True(UIManager.Instance!.MissionFailedPanel!.ActiveSelf);
+        Assert.Equal(level, run.Preferences.GetInt("Unlocked_Activity"));
+        Assert.Empty(run.Errors);
+    }
+
+    private const float SchoolRunSeconds = 120f;
+    private const float HideAndSeekSeconds = 90f;
+
+    private sealed class Playthrough : IDisposable
+    {
+        private readonly HeadlessHost _host;
+        private readonly PlayerBot _bot;
+
+        public Playthrough(int level, bool standStill)
+        {
+            var log = new DebugLog();
+            Preferences = PreferencesStore.InMemory(log);
+            Preferences.SetInt("Activity", level);
+            Preferences.SetInt("Unlocked_Activity", level);
+            _host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = Preferences });
+            GameScenes.Register(_host.Catalog);
+            var scene = _host.Load(FamilyDayPlay.Name)!;
+            _bot = scene.CreateObject("DemoPlayer").Add<PlayerBot>();
+            _bot.StandStill = standStill;
+        }
+
+        public PreferencesStore Preferences { get; }
+
+        public IEnumerable<string> Errors => _host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+        public BotOutcome Play(float maxSeconds)
+        {
+            _host.StepUntil(() => _bot.Outcome != BotOutcome.Playing, (int)(maxSeconds * 60f));
+            // The result panel comes up with the outcome; give it its frame.
+            _host.Step(2);
+            return _bot.Outcome;
+        }
+
+        public string Describe()
+            => $"{_bot.Outcome} at step '{_bot.CurrentStep}' after {_bot.Seconds:0.0} s; activity {ActivityManager.Instance?.CurrentActivity?.Name}; "
+               + $"father at {_host.Runtime.FindWithTag("Player")?.Transform.Position}, action button shown: {UIManager.Instance?.ActionButton?.SceneObject.ActiveInTree}; log:\n"
+               + string.Join("\n", _host.Log.Entries.TakeLast(25).Select(e => $"{e.Level}: {e.Message}"));
+
+        public void Dispose() => _host.Dispose();
+    }
+}
