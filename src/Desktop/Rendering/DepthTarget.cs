@@ -15,7 +15,7 @@ internal readonly record struct DepthTarget(uint Framebuffer, uint Texture, int 
         if (framebuffer == 0 || texture == 0)
             return new DepthTarget(framebuffer, texture, size);
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var usable = Rlgl.FramebufferComplete(framebuffer);
+        var usable = Rlgl.FramebufferComplete(framebuffer) && DepthCompare.Enable(texture);
         // Outside the covered square nothing is in shadow: lookups there clamp to the edge's depth.
         var view = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
         Raylib.SetTextureWrap(view, TextureWrap.Clamp);

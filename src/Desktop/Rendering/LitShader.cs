@@ -19,7 +19,7 @@ internal sealed class LitShader : IDisposable
     private const float FogDensity = 0.009f;
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
     private readonly int _sunDirection, _sunColour, _sky, _ground, _fog, _fogDensity, _view, _unlit, _opacity;
-    private readonly int _surface, _lightViewProj, _shadowMap, _movingMap, _shadowOn, _shadowTexel, _shadowOffset;
+    private readonly int _surface, _lightViewProj, _shadowMap, _movingMap, _shadowOn, _shadowOffset, _movingRect;
     private float _lastUnlit = -1f, _lastOpacity = -1f, _lastSurface = -1f;
 
     public LitShader(DebugLog log)
@@ -37,8 +37,8 @@ internal sealed class LitShader : IDisposable
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _movingMap = Raylib.GetShaderLocation(Shader, "movingMap");
         _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
-        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
+        _movingRect = Raylib.GetShaderLocation(Shader, "movingRect");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
         _sky = Raylib.GetShaderLocation(Shader, "skyColour");
@@ -80,9 +80,9 @@ internal sealed class LitShader : IDisposable
         if (map is null)
             return;
         Raylib.SetShaderValueMatrix(Shader, _lightViewProj, map.LightViewProjection);
-        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
-        // Two texels along the normal: enough to clear the floor's own depth, too little to lift a shadow off its caster.
-        Raylib.SetShaderValue(Shader, _shadowOffset, 4f * ShadowMap.Reach / ShadowMap.Size, ShaderUniformDataType.Float);
+        // A texel and a half along the normal: enough to clear the floor's own depth, too little to lift a shadow off its caster.
+        Raylib.SetShaderValue(Shader, _shadowOffset, 3f * ShadowMap.Reach / ShadowMap.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _movingRect, map.MovingRect, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _shadowMap, ShadowUnit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _movingMap, MovingUnit, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(ShadowUnit);

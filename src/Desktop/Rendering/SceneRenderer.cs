@@ -84,9 +84,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _list.Collect(_runtime);
         var camera = _list.Camera;
-        Raylib.ClearBackground(GpuMeshCache.ToColor(camera?.Background ?? DefaultSky));
         if (camera is null)
         {
+            Raylib.ClearBackground(GpuMeshCache.ToColor(DefaultSky));
             _runtime.Log.Once("renderer.nocamera", LogLevel.Warning, "renderer: no active RenderCamera in the loaded scenes; only the sky is drawn");
             return;
         }
@@ -95,10 +95,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RenderCamera.FrustumPlanes(camera.ViewProjection(), _planes);
         var t = camera.Transform;
         var eye = t.Position;
-        SkyPainter.DrawGradient(camera, width, height);
         _statics.Update(_runtime.Scenes.Loaded, _list.Meshes, camera);
+        // The sun's pictures first: switching targets after the screen is cleared would make a
+        // software renderer store and reload the whole screen once more.
         if (_shadows is not null)
             DrawShadowCasters(eye + t.Forward * 9f);
+        Raylib.ClearBackground(GpuMeshCache.ToColor(camera.Background));
+        SkyPainter.DrawGradient(camera, width, height);
         var view = new Camera3D(Handedness.ToRightHanded(eye), Handedness.ToRightHanded(eye + t.Forward), Handedness.ToRightHanded(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
@@ -164,8 +167,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var tr = renderer.Transform;
             var scale = tr.LossyScale;
             var radius = mesh.LocalRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (shadows.Covers(Handedness.ToRightHanded(tr.TransformPoint(mesh.LocalCentre)), radius))
-                shadows.Draw(mesh.Mesh, Handedness.ToWindow(tr.LocalToWorld));
+            var centre = Handedness.ToRightHanded(tr.TransformPoint(mesh.LocalCentre));
+            if (shadows.Covers(centre, radius))
+                shadows.DrawMoving(mesh.Mesh, Handedness.ToWindow(tr.LocalToWorld), centre, radius);
         }
 
         shadows.End(width, height);

@@ -24,8 +24,8 @@ internal static partial class Shaders
         """;
 
     /// <summary>
-    /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map, filtered over a
-    /// small box of texels so the edges are soft; sky light from above and a warm bounce from below; a soft
+    /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map, read between
+    /// texels so the edges ramp softly; sky light from above and a warm bounce from below; a soft
     /// fill from the viewer's side so faces in front light never go black; a darker band where walls and
     /// furniture meet the floor; the surface's pattern; then fog toward the horizon colour.
     /// The receiver is pushed out along its normal before the lookup, which keeps flat floors and the
@@ -48,11 +48,11 @@ internal static partial class Shaders
         uniform float opacity;
         uniform float surface;
         uniform mat4 lightViewProj;
-        uniform sampler2D shadowMap;
-        uniform sampler2D movingMap;
+        uniform sampler2DShadow shadowMap;
+        uniform sampler2DShadow movingMap;
         uniform float shadowOn;
-        uniform float shadowTexel;
         uniform float shadowOffset;
+        uniform vec4 movingRect;
         out vec4 finalColor;
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -123,33 +123,13 @@ internal static partial class Shaders
             vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
                 return 1.0;
-            // The static world: a 3 x 3 texel box read as 4 x 4 texels, the outer ones weighted by where
-            // the point falls inside its texel, so the edge slides smoothly instead of stepping.
-            float ref = c.z - 0.0006;
-            vec2 texels = c.xy / shadowTexel - 0.5;
-            vec2 cell = floor(texels);
-            vec2 f = texels - cell;
-            float lit = 0.0;
-            for (int y = -1; y <= 2; y++)
-            {
-                float wy = y == -1 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
-                for (int x = -1; x <= 2; x++)
-                {
-                    float wx = x == -1 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
-                    lit += step(ref, texelFetch(shadowMap, ivec2(cell) + ivec2(x, y), 0).r) * wx * wy;
-                }
-            }
-            lit /= 9.0;
-            // What moves, from its coarser picture: the four nearest texels blended.
-            vec2 mt = c.xy * (0.5 / shadowTexel) - 0.5;
-            vec2 mc = floor(mt);
-            vec2 mf = mt - mc;
-            ivec2 m = ivec2(mc);
-            float m00 = step(ref, texelFetch(movingMap, m, 0).r);
-            float m10 = step(ref, texelFetch(movingMap, m + ivec2(1, 0), 0).r);
-            float m01 = step(ref, texelFetch(movingMap, m + ivec2(0, 1), 0).r);
-            float m11 = step(ref, texelFetch(movingMap, m + ivec2(1, 1), 0).r);
-            lit = min(lit, mix(mix(m00, m10, mf.x), mix(m01, m11, mf.x), mf.y));
+            // The driver compares the four nearest texels and blends them by where the point falls
+            // between them: the edge ramps smoothly over a texel (about 4 cm) instead of stepping.
+            vec3 at = vec3(c.xy, c.z - 0.0006);
+            float lit = texture(shadowMap, at);
+            // The movers' picture only where a mover's footprint lies; elsewhere it is empty anyway.
+            if (all(greaterThanEqual(c.xy, movingRect.xy)) && all(lessThanEqual(c.xy, movingRect.zw)))
+                lit = min(lit, texture(movingMap, at));
             // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
             vec2 e = abs(c.xy - 0.5) * 2.0;
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));

@@ -10,18 +10,20 @@ namespace FamilyDays.Desktop.Rendering;
 /// The sun's depth pictures of the square of world around the camera's focus, read by the lit shader to
 /// darken what the sun cannot see. The static world is drawn into a fine picture only when the square
 /// moves on (in steps of <see cref="Step"/> metres), the sun turns or the static props change; what
-/// moves (the family, carried and pushed props) goes each frame into a coarser picture of its own,
-/// which is cheap to clear and to fill because movers cover little of it. When the driver
+/// moves (the family, carried and pushed props) goes each frame into a picture of its own, which is cheap
+/// to clear and to fill because movers cover little of it, and is read only over their footprint
+/// (<see cref="MovingRect"/>). When the driver
 /// cannot give depth textures or compile the depth shader, <see cref="Available"/> is false and the
 /// renderer keeps the unshadowed look.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>Texels along each side of the static picture: 2048 gives about 2 cm per texel over the covered square.</summary>
-    public const int Size = 2048;
-
-    /// <summary>Texels along each side of the movers' picture: about 4 cm, soft enough for people.</summary>
-    public const int MovingSize = 1024;
+    /// <summary>
+    /// Texels along each side of both pictures: about 4 cm per texel over the covered square, read
+    /// between texels, a soft edge that reads well at the orbit camera's distance. Finer pictures cost
+    /// more to read per pixel on a software renderer than they add to the look.
+    /// </summary>
+    public const int Size = 1024;
 
     /// <summary>Half the side of the covered square, in metres: the yard and the house around the camera.</summary>
     public const float Reach = 22f;
@@ -49,10 +51,10 @@ internal sealed class ShadowMap : IDisposable
         }
 
         _static = DepthTarget.Create(Size);
-        _frame = DepthTarget.Create(MovingSize);
+        _frame = DepthTarget.Create(Size);
         if (!_static.Usable || !_frame.Usable)
         {
-            log.Warning("renderer: this driver gives no usable depth texture; sun shadows are off");
+            log.Warning("renderer: this driver gives no usable depth texture with comparison; sun shadows are off");
             return;
         }
 
@@ -75,6 +77,12 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>The centre of the covered square, in the window's axes.</summary>
     public Vector3 Centre { get; private set; }
+
+    /// <summary>
+    /// Where this frame's movers lie in the pictures (min x, min y, max x, max y, from 0 to 1): outside it
+    /// their picture is empty and is not read. Empty (min above max) when nothing moves.
+    /// </summary>
+    public Vector4 MovingRect { get; private set; }
 
     /// <summary>How many times the static world's picture was drawn (it should stay still while the camera does).</summary>
     public int StaticDraws { get; private set; }
@@ -112,7 +120,11 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <summary>Starts this frame's picture of the movers, cleared. Pair with <see cref="End"/>.</summary>
-    public void BeginMoving() => Begin(_frame);
+    public void BeginMoving()
+    {
+        MovingRect = new Vector4(1f, 1f, 0f, 0f);
+        Begin(_frame);
+    }
 
     private void Begin(DepthTarget target)
     {
@@ -132,6 +144,18 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>Draws one caster (a window matrix, as for the scene).</summary>
     public void Draw(WindowMesh mesh, Matrix4x4 windowTransform) => Raylib.DrawMesh(mesh, _material, windowTransform);
+
+    /// <summary>Draws one mover whose sphere is at <paramref name="centre"/> (window axes), widening <see cref="MovingRect"/> to hold it.</summary>
+    public void DrawMoving(WindowMesh mesh, Matrix4x4 windowTransform, Vector3 centre, float radius)
+    {
+        Draw(mesh, windowTransform);
+        // The sun's view is orthographic: no divide, the clip position is the picture position.
+        var clip = Raymath.Vector3Transform(centre, LightViewProjection);
+        var uv = new Vector2(clip.X, clip.Y) * 0.5f + new Vector2(0.5f);
+        var r = radius / (2f * Reach) + 2f / Size;
+        var m = MovingRect;
+        MovingRect = new Vector4(MathF.Min(m.X, uv.X - r), MathF.Min(m.Y, uv.Y - r), MathF.Max(m.Z, uv.X + r), MathF.Max(m.W, uv.Y + r));
+    }
 
     /// <summary>Whether a caster's sphere (window axes) can throw a shadow into the covered square.</summary>
     public bool Covers(Vector3 centre, float radius)
