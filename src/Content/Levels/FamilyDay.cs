@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Stages;
@@ -27,7 +28,10 @@ public static class FamilyDay
         var sun = scene.CreateObject("Sun").Add<LightSource>();
         LightPreset.Morning.ApplyTo(scene);
         var home = FamilyHome.Build(scene);
-        scene.CreateObject("Navigation").Add<HomeNavigation>();
+        var walkable = scene.CreateObject("Navigation").Add<StageNavigationBake>();
+        // The home inside its fences, down to the pool's floor.
+        walkable.Area = (new Vector3(-HomeLayout.BoundsHalfWidth, -1.5f, HomeLayout.BoundsSouth), new Vector3(HomeLayout.BoundsHalfWidth, 3f, HomeLayout.BoundsNorth));
+        walkable.CellSize = 0.12f;
         StageEdge.AddKillPlane(scene);
         GuidanceLine.Build(scene);
         scene.CreateObject("NavigationButton").Add<LevelGuidance>();

@@ -5,7 +5,6 @@ using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
-using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -83,15 +82,7 @@ internal static class LevelKit
 
     /// <summary>A trigger volume standing on the ground at <paramref name="at"/>.</summary>
     public static SceneObject Volume(SceneObject parent, string name, Vector3 at, Vector3 size)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        var box = obj.Add<CollisionBox>();
-        box.Size = size;
-        box.Centre = new Vector3(0f, size.Y * 0.5f, 0f);
-        box.IsTrigger = true;
-        return obj;
-    }
+        => StageProps.TriggerBox(parent, name, at - parent.Transform.Position, size);
 
     /// <summary>An object placed in the world (not under the parent's pose), facing a heading.</summary>
     public static SceneObject Marker(SceneObject parent, string name, Vector3 at, float facing = 0f)

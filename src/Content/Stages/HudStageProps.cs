@@ -24,15 +24,7 @@ internal static class HudStageProps
     }
 
     private static SceneObject Volume(SceneObject parent, string name, Vector3 at, Vector3 size)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.LocalPosition = at;
-        var box = obj.Add<CollisionBox>();
-        box.Size = size;
-        box.Centre = new Vector3(0f, size.Y * 0.5f, 0f);
-        box.IsTrigger = true;
-        return obj;
-    }
+        => StageProps.TriggerBox(parent, name, at, size);
 
     private static void MovingPlatform(SceneObject props, Vector3 at)
     {

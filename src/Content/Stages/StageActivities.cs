@@ -150,15 +150,7 @@ public static class StageActivities
     }
 
     private static SceneObject Volume(SceneObject parent, string name, Vector3 at, Vector3 size)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.Position = at;
-        var box = obj.Add<CollisionBox>();
-        box.Size = size;
-        box.Centre = new Vector3(0f, size.Y * 0.5f, 0f);
-        box.IsTrigger = true;
-        return obj;
-    }
+        => StageProps.TriggerBox(parent, name, at, size);
 
     private static void Pad(SceneObject parent, Rgba colour, float radius)
         => StageProps.Shape(parent, "Marker", MeshShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2f, 0.02f, radius * 2f), colour);

@@ -14,6 +14,9 @@ public sealed class StageNavigationBake : Component
     /// <summary>The part of the stage the family walks on: inside the fence and the house.</summary>
     public (Vector3 Min, Vector3 Max) Area = (new Vector3(-14f, -1f, -16f), new Vector3(14f, 3f, 13.5f));
 
+    /// <summary>The size of a bake cell in metres: finer follows the furniture closer, coarser bakes a large home faster.</summary>
+    public float CellSize = 0.1f;
+
     protected override void OnStarted()
     {
         var mesh = NavigationSystem.Of(Runtime).Bake(new NavigationBakeSettings
@@ -23,7 +26,7 @@ public sealed class StageNavigationBake : Component
             AgentHeight = 1.6f,
             MaxStep = 0.3f,
             MaxSlope = 40f,
-            CellSize = 0.1f,
+            CellSize = CellSize,
             Bounds = Area,
         });
         if (mesh is not null)

@@ -20,6 +20,18 @@ internal static class StageProps
         return renderer;
     }
 
+    /// <summary>A trigger volume: a box of <paramref name="size"/> standing on its parent's ground at <paramref name="at"/>.</summary>
+    public static SceneObject TriggerBox(SceneObject parent, string name, Vector3 at, Vector3 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.LocalPosition = at;
+        var box = obj.Add<Platform.Physics.CollisionBox>();
+        box.Size = size;
+        box.Centre = new Vector3(0f, size.Y * 0.5f, 0f);
+        box.IsTrigger = true;
+        return obj;
+    }
+
     /// <summary>A box given by its footprint centre on the floor (y is the bottom) and its size.</summary>
     public static MeshRenderer Block(SceneObject parent, string name, Vector3 bottomCentre, Vector3 size, Rgba colour, float yaw = 0f)
         => Shape(parent, name, MeshShape.Box, bottomCentre + new Vector3(0f, size.Y * 0.5f, 0f), size, colour, yaw);
