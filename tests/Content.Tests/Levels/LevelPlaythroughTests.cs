@@ -1,6 +1,7 @@
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
+using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
@@ -65,6 +66,49 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(0, 3f)] // in the opening cutscene
+    [InlineData(3, 3f)] // while Lily is talking
+    public void Leaving_from_the_pause_panel_mid_story_goes_home_with_time_running_and_the_progress_kept(int level, float after)
+    {
+        using var run = new Playthrough(level, standStill: true);
+        // A slow reader: the talk is still on when the player leaves.
+        run.Bot.ReadSeconds = 60f;
+        run.PlayFor(after);
+        Assert.True(level != 3 || DialogueManager.Instance!.isDialoging);
+        run.Host.Input.TapKey(Platform.Input.Key.Escape);
+        run.PlayFor(0.2f);
+        var pause = UIManager.Instance!.pausePanel!;
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal(0f, run.Host.Runtime.Clock.TimeScale);
+
+        run.Host.Click(pause.Transform.Find("Card/HomeButton")!.SceneObject.Get<Platform.Ui.Button>()!);
+        run.Host.StepUntil(() => run.Host.Runtime.Scenes.ActiveScene.Name == "MainMenu", 600);
+
+        Assert.Equal("MainMenu", run.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(1f, run.Host.Runtime.Clock.TimeScale);
+        Assert.Equal(level, run.Preferences.GetInt("Unlocked_Activity"));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void Cooking_before_brushing_only_says_what_to_do_first()
+    {
+        using var run = new Playthrough(0, standStill: true);
+        run.PlayFor(16f);
+        var father = run.Host.Runtime.FindWithTag("Player")!;
+        father.Transform.Position = Content.Home.HomeLayout.Stove;
+        run.PlayFor(0.5f);
+        run.Host.Input.TapKey(Platform.Input.Key.E);
+        run.PlayFor(0.2f);
+
+        var ui = UIManager.Instance!;
+        Assert.True(ui.AlertPanel!.ActiveSelf);
+        Assert.Equal("Brush your teeth first!", ui.AlertMsg!.Text);
+        Assert.False(ActivityManager.Instance!.CurrentActivity!.Tasks[1]!.TaskDetails.Complete);
+        Assert.Empty(run.Errors);
+    }
+
     private const float SchoolRunSeconds = 120f;
     private const float HideAndSeekSeconds = 90f;
 
@@ -87,6 +131,10 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         }
 
         public PreferencesStore Preferences { get; }
+
+        public HeadlessHost Host => _host;
+
+        public PlayerBot Bot => _bot;
 
         public IEnumerable<string> Errors => _host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
