@@ -8,13 +8,18 @@ using static FamilyDays.Content.Hud.HudWidgets;
 namespace FamilyDays.Content.Shell;
 
 /// <summary>
-/// One full-width page of the carousel: a card with the activity's number, title, picture and line, a lock
+/// One full-width page of the carousel: a card with the level's number, title, painted picture and line, a lock
 /// icon while it is locked, and the tweens "Fade" (the card eases in) and "Scale" (it grows into place).
 /// Its button is the page's lock: it starts locked.
 /// </summary>
 internal static class LevelPage
 {
     public static readonly Vector2 CardSize = new(760f, 560f);
+
+    /// <summary>The painted picture at the top of the card.</summary>
+    public static readonly Vector2 PictureSize = new(640f, 270f);
+
+    private const float PictureRadius = 40f;
 
     public static SceneObject Build(SceneObject content, int index, LevelPageInfo info, float pageSize, float height)
     {
@@ -32,10 +37,10 @@ internal static class LevelPage
         card.CatchesPointer = false;
         page.Add<WidgetGroup>();
 
-        var picture = Panel(cardObj, "Picture", new Vector2(0.5f, 1f), new Vector2(640f, 270f), info.Colour, new Vector2(0f, -34f), 40f);
+        var picture = Panel(cardObj, "Picture", new Vector2(0.5f, 1f), PictureSize, info.Colour, new Vector2(0f, -34f), PictureRadius);
         picture.CatchesPointer = false;
         var pictureGroup = picture.SceneObject.Add<WidgetGroup>();
-        Icon(picture.SceneObject, "Icon", info.Picture, ShellArt.Centre, 190f, Rgba.White);
+        info.Paint(new PictureBrush(picture.SceneObject, PictureSize, PictureRadius));
         var number = Panel(cardObj, "Number", new Vector2(0f, 1f), new Vector2(110f, 110f), Ink, new Vector2(24f, -18f), 55f);
         number.CatchesPointer = false;
         Text(number.SceneObject, "Text", (index + 1).ToString(CultureInfo.InvariantCulture), ShellArt.Centre, new Vector2(110f, 110f), 64f, Rgba.White, new Vector2(0f, 3f));
