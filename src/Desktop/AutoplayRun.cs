@@ -29,7 +29,7 @@ internal sealed class AutoplayRun
     }
 
     /// <summary>How the level stands: still playing until the demo player has a result.</summary>
-    public BotOutcome Outcome => _launcher.Bot?.Outcome ?? BotOutcome.Playing;
+    public BotOutcome Outcome => _launcher.Bot.Outcome;
 
     /// <summary>The process exit code: 0 only for a won level with no error in the log.</summary>
     public int ExitCode(int errors) => Outcome == BotOutcome.Won && errors == 0 ? 0 : 1;
@@ -40,13 +40,13 @@ internal sealed class AutoplayRun
         var bot = _launcher.Bot;
         var level = ActivityManager.Instance?.CurrentActivity?.Name ?? "no level";
         var number = ActivityManager.Instance?.Activity is { } all ? Array.FindIndex(all, a => a.Name == level) : -1;
-        var seconds = (bot?.Seconds ?? 0f).ToString("0.0", CultureInfo.InvariantCulture);
+        var seconds = bot.Seconds.ToString("0.0", CultureInfo.InvariantCulture);
         var how = Outcome switch
         {
             BotOutcome.Won => $"won in {seconds} s",
             BotOutcome.Lost => $"lost after {seconds} s",
-            BotOutcome.Stuck => $"stuck at step '{bot?.CurrentStep}' after {seconds} s",
-            _ when bot is null => "never started: the level did not load",
+            BotOutcome.Stuck => $"stuck at step '{bot.CurrentStep}' after {seconds} s",
+            _ when !_launcher.LevelStarted => "never started: the level did not load",
             _ => $"not finished: still at step '{bot.CurrentStep}' when the run ended",
         };
         var time = gameSeconds.ToString("0.00", CultureInfo.InvariantCulture);

@@ -50,9 +50,11 @@ public sealed class LevelShots : Component
         var dt = Runtime.Clock.UnscaledDeltaTime;
         if (_activity is null)
         {
-            _activity = ActivityManager.Instance?.CurrentActivity;
-            if (_activity is null)
+            // Wait for this level's activity: a manager left from an earlier scene is gone or inactive.
+            var current = ActivityManager.Instance?.CurrentActivity;
+            if (!current.IsLive() || !current!.SceneObject.ActiveInTree)
                 return;
+            _activity = current;
             Schedule("start");
         }
 

@@ -27,6 +27,7 @@ public static class GameplayScene
     {
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
         ui.InitFromGameManager = false;
+        ui.SceneObject.Add<HudJoinsLevel>().Hud = ui;
 
         var canvas = ShellArt.Canvas(scene, "LoadingCanvas", sortOrder: 50);
         var panel = Hud.HudWidgets.Backdrop(canvas, "LoadingPanel", ShellArt.Sky);
