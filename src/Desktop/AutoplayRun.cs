@@ -1,6 +1,7 @@
 using System.Globalization;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Demo;
+using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
 using FamilyDays.Platform.Hosting;
 
@@ -16,8 +17,9 @@ internal sealed class AutoplayRun
     public const int MaxHeadlessFrames = 60 * 60 * 10;
 
     private readonly DemoLauncher _launcher;
+    private readonly int _level;
 
-    private AutoplayRun(DemoLauncher launcher) => _launcher = launcher;
+    private AutoplayRun(DemoLauncher launcher, int level) => (_launcher, _level) = (launcher, level);
 
     /// <summary>Adds the demo player (and the recorder for <see cref="DesktopOptions.Shots"/>) to the loaded game scene.</summary>
     public static AutoplayRun Start(HeadlessHost host, DesktopOptions options)
@@ -25,7 +27,7 @@ internal sealed class AutoplayRun
         var scene = host.Runtime.Scenes.ActiveScene;
         if (options.Shots is { } folder)
             LevelShots.AddTo(scene, folder, quitWhenDone: true);
-        return new AutoplayRun(DemoLauncher.AddTo(scene));
+        return new AutoplayRun(DemoLauncher.AddTo(scene), host.Runtime.Preferences.GetInt(ActivityManager.ActivityKey));
     }
 
     /// <summary>How the level stands: still playing until the demo player has a result.</summary>
@@ -38,15 +40,18 @@ internal sealed class AutoplayRun
     public string Summary(long frames, double gameSeconds, int errors)
     {
         var bot = _launcher.Bot;
-        var level = ActivityManager.Instance?.CurrentActivity?.Name ?? "no level";
-        var number = ActivityManager.Instance?.Activity is { } all ? Array.FindIndex(all, a => a.Name == level) : -1;
-        var seconds = bot.Seconds.ToString("0.0", CultureInfo.InvariantCulture);
+        // The level asked for (the saved one), named as the family's day names it until the level itself is there.
+        var level = ActivityManager.Instance?.CurrentActivity?.Name
+            ?? (_level >= 0 && _level < FamilyDay.Levels.Length ? FamilyDay.Levels[_level] : "no level");
+        var found = ActivityManager.Instance?.Activity is { } all ? Array.FindIndex(all, a => a.Name == level) : -1;
+        var number = found >= 0 ? found : _level;
+        var seconds = _launcher.LevelSeconds.ToString("0.0", CultureInfo.InvariantCulture);
         var how = Outcome switch
         {
             BotOutcome.Won => $"won in {seconds} s",
             BotOutcome.Lost => $"lost after {seconds} s",
             BotOutcome.Stuck => $"stuck at step '{bot.CurrentStep}' after {seconds} s",
-            _ when !_launcher.LevelStarted => "never started: the level did not load",
+            _ when !_launcher.LevelStarted => "never started: the run ended before the level had loaded",
             _ => $"not finished: still at step '{bot.CurrentStep}' when the run ended",
         };
         var time = gameSeconds.ToString("0.00", CultureInfo.InvariantCulture);

@@ -21,6 +21,11 @@ public sealed class DemoLauncher : Component
     /// <summary>Whether the level has loaded and its activity started: the player is playing it.</summary>
     public bool LevelStarted { get; private set; }
 
+    /// <summary>Seconds of game time the player has spent in the level itself, without the loading wait.</summary>
+    public float LevelSeconds => LevelStarted ? Bot.Seconds - _startedAt : 0f;
+
+    private float _startedAt;
+
     /// <summary>Adds the demo player and its launcher to <paramref name="scene"/> (the game scene, before its level loads).</summary>
     public static DemoLauncher AddTo(Scene scene)
     {
@@ -39,6 +44,7 @@ public sealed class DemoLauncher : Component
         if (!activity.IsLive() || !activity!.SceneObject.ActiveInTree)
             return;
         LevelStarted = true;
+        _startedAt = Bot.Seconds;
         Runtime.Log.Info($"autoplay: the demo player takes over '{activity.Name}'");
     }
 }

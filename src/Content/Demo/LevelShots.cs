@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -10,13 +11,17 @@ namespace FamilyDays.Content.Demo;
 /// <summary>
 /// Records a level as it is played: asks for a picture when the level becomes playable, each time one of
 /// its tasks is ticked off, and when the result panel is up, numbered in that order inside
-/// <see cref="Folder"/>. It only asks; the window host writes the pictures. With <see cref="QuitWhenDone"/>
+/// <see cref="Folder"/>; a moment that fades to black is pictured once the fade clears. It only asks; the
+/// window host writes the pictures. With <see cref="QuitWhenDone"/>
 /// the game quits a moment after the result picture, so a recording run ends by itself.
 /// </summary>
 public sealed class LevelShots : Component
 {
     /// <summary>Seconds between a moment and its picture, so the HUD's tick or panel has eased in.</summary>
     public const float Settle = 0.6f;
+
+    /// <summary>Longest wait for a fade to black to clear before a moment is pictured anyway.</summary>
+    public const float MaxFadeWait = 6f;
 
     /// <summary>Seconds the result stays on screen after its picture before a recording run quits.</summary>
     public const float LingerAfterResult = 1f;
@@ -35,6 +40,7 @@ public sealed class LevelShots : Component
     private float _resultShown = -1f;
     private bool _resultTaken;
     private float _sinceResult;
+    private float _fadeWait;
 
     /// <summary>Adds the recorder to <paramref name="scene"/> (the game scene, before its level loads).</summary>
     public static LevelShots AddTo(Scene scene, string folder, bool quitWhenDone)
@@ -61,8 +67,16 @@ public sealed class LevelShots : Component
         if (_pending >= 0f)
         {
             _pending -= dt;
-            if (_pending < 0f)
+            if (_pending < 0f && Covered() && _fadeWait < MaxFadeWait)
+            {
+                // A task that ends in a cutscene fades to black first: picture what comes out of the fade.
+                _fadeWait += dt;
+                _pending = 0f;
+            }
+            else if (_pending < 0f)
+            {
                 Take(_pendingName);
+            }
         }
 
         var ticked = Ticked(_activity);
@@ -108,9 +122,16 @@ public sealed class LevelShots : Component
         _pending = Settle;
     }
 
+    private static bool Covered()
+    {
+        var fader = Fading.Instance?.Fader;
+        return fader.IsLive() && fader!.SceneObject.ActiveInTree && fader.Alpha > 0.3f;
+    }
+
     private void Take(string name)
     {
         _pending = -1f;
+        _fadeWait = 0f;
         _number++;
         var path = Path.Combine(Folder, $"{_number.ToString("00", CultureInfo.InvariantCulture)}-{Slug(name)}.png");
         ScreenshotRequests.Of(Runtime).Request(path);

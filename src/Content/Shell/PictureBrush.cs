@@ -91,11 +91,14 @@ public readonly struct PictureBrush(SceneObject picture, Vector2 size, float cor
     /// <summary>Bands from <paramref name="low"/> up to the top, shading from <paramref name="bottom"/> to <paramref name="top"/>: a sky.</summary>
     public void Sky(float low, Rgba bottom, Rgba top, int bands = 6)
     {
-        var step = (Size.Y - low) / bands;
+        // The top colour fills the rounded top edge; the shading bands stay below the corners' curve.
+        Band("SkyTop", low, Size.Y, top);
+        var ceiling = Size.Y - cornerRadius;
+        var step = (ceiling - low) / bands;
         for (var i = 0; i < bands; i++)
         {
-            // Each band reaches to the top and the next one paints over its upper part: no seams, no spill.
-            Band($"Sky{i}", low + i * step, Size.Y, Rgba.Lerp(bottom, top, i / (bands - 1f)));
+            var from = low + i * step;
+            Rect($"Sky{i}", Size.X * 0.5f, from + step * 0.5f, Size.X, step + 0.5f, Rgba.Lerp(bottom, top, i / (float)bands));
         }
     }
 }
