@@ -39,19 +39,23 @@ internal static class LevelPage
 
         var picture = Panel(cardObj, "Picture", new Vector2(0.5f, 1f), PictureSize, info.Colour, new Vector2(0f, -34f), PictureRadius);
         picture.CatchesPointer = false;
-        var pictureGroup = picture.SceneObject.Add<WidgetGroup>();
         info.Paint(new PictureBrush(picture.SceneObject, PictureSize, PictureRadius));
+        // A locked page's picture sits under a pale veil with the padlock on it: dimming each painted shape
+        // on its own would let the shapes behind show through the ones in front.
+        var veil = Panel(cardObj, "Lock", new Vector2(0.5f, 1f), PictureSize, Cream.WithAlpha(0.62f), new Vector2(0f, -34f), PictureRadius);
+        veil.Shadow = false;
+        veil.CatchesPointer = false;
+        Icon(veil.SceneObject, "Padlock", SpriteShape.Lock, new Vector2(0.5f, 1f), 130f, Ink, new Vector2(0f, -26f));
+        var padlock = veil.SceneObject;
         var number = Panel(cardObj, "Number", new Vector2(0f, 1f), new Vector2(110f, 110f), Ink, new Vector2(24f, -18f), 55f);
         number.CatchesPointer = false;
         Text(number.SceneObject, "Text", (index + 1).ToString(CultureInfo.InvariantCulture), ShellArt.Centre, new Vector2(110f, 110f), 64f, Rgba.White, new Vector2(0f, 3f));
         Text(cardObj, "Title", info.Title, new Vector2(0.5f, 0f), new Vector2(700f, 90f), 64f, Ink, new Vector2(0f, 130f));
         Text(cardObj, "Line", info.Line, new Vector2(0.5f, 0f), new Vector2(680f, 90f), 34f, Ink.WithAlpha(0.75f), new Vector2(0f, 36f));
-        var padlock = Icon(cardObj, "Lock", SpriteShape.Lock, new Vector2(0.5f, 1f), 130f, Ink, new Vector2(0f, -60f)).SceneObject;
 
         var badge = page.Add<LockBadge>();
         badge.Page = button;
         badge.Lock = padlock;
-        badge.Picture = pictureGroup;
 
         var fade = page.Add<Tween>();
         (fade.Id, fade.Property, fade.Duration, fade.Easing, fade.UnscaledTime) = ("Fade", TweenProperty.GroupAlpha, 0.3f, Easing.OutQuad, true);
