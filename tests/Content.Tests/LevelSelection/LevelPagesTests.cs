@@ -4,7 +4,7 @@ using FamilyDays.Game.ui;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Ui;
 
-namespace FamilyDays.Content.Tests.Shell;
+namespace FamilyDays.Content.Tests.LevelSelection;
 
 /// <summary>The level selection's pages: one per level of the family's day, painted, numbered and locked as progress says.</summary>
 public sealed class LevelPagesTests
