@@ -7,9 +7,17 @@ internal static class CommandLine
 {
     public const int UsageExitCode = 2;
 
+    /// <summary>The highest number <c>--level</c> takes: the family's day has this many levels less one.</summary>
+    public static readonly int LastLevel = Content.Levels.FamilyDay.Levels.Length - 1;
+
     public const string Usage = """
         usage: FamilyDays [options]
-          --scene NAME        start in this scene of the catalog (default: the test stage)
+          --scene NAME        start in this scene of the catalog (default: the splash)
+          --level N           open the game at level N of the family's day (0 to 4), as its page's Play would
+          --autoplay          the demo player plays the level (the saved one without --level); with
+                              --headless the summary says whether it was won, and the exit code is 0 only then
+          --shots DIR         with --autoplay in the window: a picture into DIR as the level starts, at every
+                              task ticked off and at the result panel, then the game quits
           --frames N          run N frames, then quit
           --screenshot PATH   with --frames: write the last frame as a PNG to PATH
           --size WxH          window size in pixels (default 1280x720)
@@ -66,11 +74,26 @@ internal static class CommandLine
                 case "--schedule":
                     o = o with { PrintSchedule = true };
                     break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--level":
+                    var level = Value();
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var l) || l > LastLevel)
+                        return Fail($"--level needs a level number from 0 to {LastLevel}, not '{level}'");
+                    o = o with { Level = l };
+                    break;
+                case "--shots":
+                    var shots = Value();
+                    if (string.IsNullOrWhiteSpace(shots) || shots.StartsWith("--", StringComparison.Ordinal))
+                        return Fail("--shots needs a folder");
+                    o = o with { Shots = shots };
+                    break;
                 case "--scene":
                     var scene = Value();
                     if (string.IsNullOrWhiteSpace(scene) || scene.StartsWith("--", StringComparison.Ordinal))
                         return Fail("--scene needs a scene name");
-                    o = o with { Scene = scene };
+                    o = o with { Scene = scene, SceneAsked = true };
                     break;
                 case "--frames":
                     var frames = Value();
@@ -101,6 +124,15 @@ internal static class CommandLine
             }
         }
 
+        if (o.Level is not null || o.Autoplay)
+        {
+            if (o.SceneAsked)
+                return Fail("--level and --autoplay open the game scene: leave out --scene");
+            o = o with { Scene = Content.Shell.GameplayScene.Name };
+        }
+
+        if (o.Shots is not null && (!o.Autoplay || o.Headless))
+            return Fail("--shots needs --autoplay in the window: it pictures the demo player's level");
         if (o.Screenshot is not null && o.Frames is null)
             return Fail("--screenshot needs --frames N: it writes the last frame (F12 writes one at any time)");
         if (o.Headless && (o.Screenshot is not null || o.Fullscreen || o.Touch))

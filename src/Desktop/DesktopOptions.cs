@@ -10,6 +10,9 @@ internal sealed record DesktopOptions
     public const int DefaultHeadlessFrames = 600;
 
     public string Scene { get; init; } = Content.GameScenes.FirstScene;
+
+    /// <summary>Whether <see cref="Scene"/> came from <c>--scene</c> rather than the default.</summary>
+    public bool SceneAsked { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public int Width { get; init; } = DefaultWidth;
@@ -25,4 +28,13 @@ internal sealed record DesktopOptions
     public bool NoShadows { get; init; }
     public bool Help { get; init; }
     public bool PrintSchedule { get; init; }
+
+    /// <summary>The activity to open the game scene at (<c>--level</c>), or null to start where the line says.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The demo player plays the level (<c>--autoplay</c>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/> in the window: the folder the level's pictures are written into.</summary>
+    public string? Shots { get; init; }
 }

@@ -43,13 +43,40 @@ public static class Program
         using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
         using var analytics = host.Runtime.Schedule.Get<HttpAnalyticsClient>();
         GameScenes.Register(host.Catalog);
+        // As the level's page would: the activity to play is saved, and what is unlocked stays as it is.
+        if (options.Level is { } level)
+            prefs.SetInt(Game.activities.ActivityManager.ActivityKey, level);
         if (host.Load(options.Scene) is null)
         {
             Console.Error.WriteLine($"there is no scene '{options.Scene}' (the catalog has: {string.Join(", ", host.Catalog.Names)})");
             return CommandLine.UsageExitCode;
         }
 
-        return options.Headless ? RunHeadless(host, options, signals) : new WindowHost(host.Runtime, options, signals).Run();
+        var demo = options.Autoplay ? AutoplayRun.Start(host, options) : null;
+        if (options.Headless)
+            return demo is null ? RunHeadless(host, options, signals) : RunDemoHeadless(host, options, signals, demo);
+        var code = new WindowHost(host.Runtime, options, signals).Run();
+        if (demo is null)
+            return code;
+        var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
+        Console.WriteLine(demo.Summary(host.Runtime.Clock.FrameCount, host.Runtime.Clock.Time, errors));
+        return code != 0 ? code : demo.ExitCode(errors);
+    }
+
+    private static int RunDemoHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals, AutoplayRun demo)
+    {
+        var frames = options.Frames ?? AutoplayRun.MaxHeadlessFrames;
+        var ran = 0;
+        for (; ran < frames && !signals.Requested && demo.Outcome == Content.Autoplay.BotOutcome.Playing; ran++)
+            host.Step();
+        // The result panel comes up with the result: give it its frames, as a person would see it.
+        for (var i = 0; i < 2 && !signals.Requested; i++, ran++)
+            host.Step();
+        if (signals.Requested)
+            host.Log.Info($"{signals.SignalName} received after {ran} frames: stopping");
+        var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
+        Console.WriteLine(demo.Summary(ran, host.Runtime.Clock.Time, errors));
+        return demo.ExitCode(errors);
     }
 
     private static int RunHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals)

@@ -7,6 +7,7 @@ using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Input;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
 
@@ -58,6 +59,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         {
             var painter = new UiPainter(labels.Font);
             var ui = UiSystem.Of(runtime);
+            var asked = ScreenshotRequests.Of(runtime);
             var frameRate = int.MinValue;
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested && signals?.Requested != true; frame++)
             {
@@ -83,6 +85,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                     Screenshot(path);
                 if (devices.Pressed(KeyboardKey.F12))
                     Screenshot(NextNumberedScreenshot());
+                while (asked.TryTake(out var wanted))
+                    Screenshot(wanted);
                 stats?.DrawDone();
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();

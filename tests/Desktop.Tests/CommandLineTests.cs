@@ -18,6 +18,18 @@ public sealed class CommandLineTests
         Assert.Equal((width, height), (options.Width, options.Height));
     }
 
+    [Theory]
+    [InlineData("--level 0", 0, false, null)]
+    [InlineData("--level 4 --autoplay --headless --fixed-delta", 4, true, null)]
+    [InlineData("--autoplay", null, true, null)]
+    [InlineData("--level 2 --autoplay --shots artifacts/levels/2", 2, true, "artifacts/levels/2")]
+    public void Level_and_autoplay_open_the_game_scene(string line, int? level, bool autoplay, string? shots)
+    {
+        var (o, error) = CommandLine.Parse(Split(line));
+        Assert.Null(error);
+        Assert.Equal(("Gamplay", level, autoplay, shots), (o!.Scene, o.Level, o.Autoplay, o.Shots));
+    }
+
     [Fact]
     public void An_analytics_endpoint_is_read_as_an_address()
     {
@@ -54,6 +66,15 @@ public sealed class CommandLineTests
     [InlineData("--analytics-url localhost:9000", "--analytics-url needs an http or https address")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--headless has no window")]
     [InlineData("--headless --touch", "--headless has no window")]
+    [InlineData("--level", "--level needs a level number from 0 to 4")]
+    [InlineData("--level 5", "--level needs a level number from 0 to 4, not '5'")]
+    [InlineData("--level -1", "--level needs a level number from 0 to 4")]
+    [InlineData("--level two", "--level needs a level number from 0 to 4")]
+    [InlineData("--level 1 --scene TestStage", "leave out --scene")]
+    [InlineData("--autoplay --scene Gamplay", "leave out --scene")]
+    [InlineData("--shots out", "--shots needs --autoplay in the window")]
+    [InlineData("--level 0 --autoplay --headless --shots out", "--shots needs --autoplay in the window")]
+    [InlineData("--level 0 --autoplay --shots", "--shots needs a folder")]
     public void Bad_lines_are_refused_with_a_clear_message(string line, string expected)
     {
         var (options, error) = CommandLine.Parse(Split(line));
@@ -63,12 +84,16 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void The_executable_exits_with_code_2_on_a_bad_line() => Assert.Equal(CommandLine.UsageExitCode, Program.Main(["--frames", "nope"]));
+    public void The_executable_exits_with_code_2_on_a_bad_line()
+    {
+        Assert.Equal(CommandLine.UsageExitCode, Program.Main(["--frames", "nope"]));
+        Assert.Equal(CommandLine.UsageExitCode, Program.Main(["--level", "7", "--headless"]));
+    }
 
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--size", "--fullscreen", "--touch", "--prefs", "--fixed-delta", "--stats", "--headless", "--schedule" })
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--size", "--fullscreen", "--touch", "--prefs", "--fixed-delta", "--stats", "--headless", "--schedule", "--level", "--autoplay", "--shots" })
             Assert.Contains(option, CommandLine.Usage);
     }
 

@@ -50,4 +50,13 @@ public sealed class ConsoleRunTests
         Assert.Contains("stats: 30 frames", output, StringComparison.Ordinal);
         Assert.Equal(verbose, err.Contains("[info]", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_demo_player_wins_the_first_level_headless_and_says_so()
+    {
+        var (code, output, err) = Run(display: false, "--level", "0", "--autoplay", "--headless", "--fixed-delta");
+        Assert.True(code == 0, output + err);
+        Assert.Matches(@"autoplay of level 0 'Good Morning' won in \d+\.\d s", output);
+        Assert.Contains(", 0 errors", output, StringComparison.Ordinal);
+    }
 }

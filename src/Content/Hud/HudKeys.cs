@@ -45,6 +45,16 @@ public sealed class HudKeys : Component
         var escape = input.GetKeyDown(Key.Escape);
         if (!confirm && !escape)
             return;
+        // The pause card is in front of everything, the help text and alerts included.
+        if (IsPaused)
+        {
+            if (escape)
+                TogglePause();
+            else if (PauseDefault.IsLive() && !FaderBlocks())
+                PauseDefault!.Click();
+            return;
+        }
+
         foreach (var (panel, button, escapes) in _front)
         {
             if (!panel.IsLive() || !panel.ActiveInTree)
@@ -58,12 +68,7 @@ public sealed class HudKeys : Component
             TogglePause();
         if (!confirm)
             return;
-        if (IsPaused)
-        {
-            if (PauseDefault.IsLive() && !FaderBlocks())
-                PauseDefault!.Click();
-        }
-        else if (CanFinish())
+        if (CanFinish())
         {
             FinishButton!.Click();
         }

@@ -147,13 +147,20 @@ internal static class GoodMorning
         var camAt = SonsBed + new Vector3(1.6f, 1.5f, -1.6f);
         var bed = SonsBed + new Vector3(0f, 0.6f, 1.2f);
         var talk = Talks.Set(bedSpot.SceneObject, "RiseAndShine", null, camAt, bed, "Rise and shine, sleepyhead! Breakfast is on the table.");
+        var drowsy = Talks.Set(bedSpot.SceneObject, "FiveMoreMinutes", sam, camAt, bed, "Five more minutes...");
+        // Still half asleep when his line is over: he stays in bed until Dad's last word.
+        drowsy.dialogues.AtEndDefaultState = false;
         var last = talk
-            .Then(Talks.Set(bedSpot.SceneObject, "FiveMoreMinutes", sam, camAt, bed, "Five more minutes..."))
+            .Then(drowsy)
             .Then(Talks.Set(bedSpot.SceneObject, "RaceYou", null, camAt, bed, "Pancakes won't wait. Come on, race you to the kitchen!"));
         bedSpot.OnButtonClick.Bind(talk.TriggerDialogue);
+        var besideBed = Marker(activity.SceneObject, "BesideSamsBed", SonsBed + new Vector3(0.9f, 0f, -0.4f), 150f);
         last.dialogues.DialogueEndEvent.Bind(() =>
         {
+            // Awake for good: sleeping is no longer what he falls back to, and he climbs out of bed.
+            sam.DefaultAction = null;
             sleep.StopAction(false);
+            sam.Transform.SetPositionAndRotation(besideBed.Transform.Position, besideBed.Transform.Rotation);
             LevelContext.Follow(sam, true);
             bedSpot.SceneObject.SetActive(false);
         });

@@ -110,10 +110,10 @@ internal static class PoolDay
     {
         var obj = activity.SceneObject;
         var table = GardenTable;
-        var mom = level.Cast(activity, "Mom", table + new Vector3(-0.6f, 0f, 0.95f), 180f);
-        var lily = level.Cast(activity, "Lily", table + new Vector3(0.6f, 0f, 0.95f), 180f);
-        var samSeat = Marker(obj, "SamSeat", table + new Vector3(0.6f, 0f, -0.95f), 0f);
-        var dadSeat = Marker(obj, "DadSeat", table + new Vector3(-0.6f, 0f, -0.95f), 0f);
+        var mom = level.Cast(activity, "Mom", table + new Vector3(-0.6f, 0f, 1.5f), 180f);
+        var lily = level.Cast(activity, "Lily", table + new Vector3(0.6f, 0f, 1.5f), 180f);
+        var samSeat = Marker(obj, "SamSeat", table + new Vector3(0.6f, 0f, -1.5f), 0f);
+        var dadSeat = Marker(obj, "DadSeat", table + new Vector3(-0.6f, 0f, -1.5f), 0f);
 
         var task = Task(activity, "GardenTable", "Dinner with the family", table + new Vector3(-1.9f, 0f, -0.6f), swim, "Help Sam out of the pool first!");
         var camera = CutsceneKit.Camera(obj, "FinalCamera", table + new Vector3(-1.5f, 1.6f, -5f), table + new Vector3(0f, 1f, 0f), 42f);

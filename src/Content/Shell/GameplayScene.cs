@@ -1,6 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Hud;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Levels;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -9,8 +9,8 @@ using static FamilyDays.Content.Hud.HudWidgets;
 namespace FamilyDays.Content.Shell;
 
 /// <summary>
-/// "Gamplay": the HUD and the scene handler that loads the level content (the test stage with its
-/// activities) additively behind a loading panel with two bars and the percentage. The level content brings
+/// "Gamplay": the HUD and the scene handler that loads the level content (the family's day with its five
+/// levels) additively behind a loading panel with two bars and the percentage. The level content brings
 /// its own game manager, so the game manager's start-up reaches the level's managers; the HUD therefore
 /// initialises from its own start.
 /// </summary>
@@ -19,7 +19,7 @@ public static class GameplayScene
     public const string Name = "Gamplay";
 
     /// <summary>The level content scene the handler adds.</summary>
-    public const string LevelContent = TestStage.Name;
+    public const string LevelContent = FamilyDay.Name;
 
     public static void Build(Scene scene) => Build(scene, LevelContent);
 
@@ -27,6 +27,7 @@ public static class GameplayScene
     {
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
         ui.InitFromGameManager = false;
+        ui.SceneObject.Add<HudJoinsLevel>().Hud = ui;
 
         var canvas = ShellArt.Canvas(scene, "LoadingCanvas", sortOrder: 50);
         var panel = Hud.HudWidgets.Backdrop(canvas, "LoadingPanel", ShellArt.Sky);

@@ -2,5 +2,5 @@ using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Shell;
 
-/// <summary>What a level page shows: the activity's title, a line about it, and its picture (an icon on a coloured card).</summary>
-public sealed record LevelPageInfo(string Title, string Line, SpriteShape Picture, Rgba Colour);
+/// <summary>What a level page shows: the level's title, a line about it, and its picture, painted on a card of <see cref="Colour"/>.</summary>
+public sealed record LevelPageInfo(string Title, string Line, Action<PictureBrush> Paint, Rgba Colour);

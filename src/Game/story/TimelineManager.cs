@@ -1,6 +1,7 @@
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Cutscenes;
+using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.IK;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -30,23 +31,31 @@ public sealed class TimelineManager : InitManager<TimelineManager>
 
     public override void Init()
     {
-        var player = GameManager.InstanceFor(this)?.Player;
-        if (player.IsLive())
-        {
-            Player = player!.SceneObject.Get<TimelineHandler>();
-            LIK = player.SceneObject.GetInChildren<LookAtIK>(includeInactive: true);
-        }
-
-        if (Player is null)
+        FindPlayer();
+        // A HUD loaded before its level has no father yet: he is looked up again when a cutscene starts.
+        if (Player is null && GameManager.InstanceFor(this) is not null)
             Runtime.Log.Warning($"TimelineManager on '{Name}' finds no TimelineHandler on the player: cutscenes will not take the father over");
         SkipButtonHandler(false);
+    }
+
+    private void FindPlayer()
+    {
+        var player = GameManager.InstanceFor(this)?.Player;
+        if (!player.IsLive())
+            return;
+        Player = player!.SceneObject.Get<TimelineHandler>();
+        LIK = player.SceneObject.GetInChildren<LookAtIK>(includeInactive: true);
     }
 
     /// <summary>Switches cutscene mode on or off: the father, then the HUD's focus.</summary>
     public void isTimeLine(bool status)
     {
+        if (!Player.IsLive())
+            FindPlayer();
         if (Player.IsLive())
             Player!.IsTimeLine(status);
+        else
+            Runtime.Log.Once("timeline-no-player", LogLevel.Warning, $"TimelineManager on '{Name}' finds no TimelineHandler on the player: the cutscene plays without taking the father over");
         var ui = UIManager.InstanceFor(this);
         if (ui is null)
             Runtime.Log.Warning("isTimeLine: there is no UIManager; the controls are not switched");

@@ -160,4 +160,22 @@ public sealed class HudKeysTests : IDisposable
         _game.Host.Step(65);
         Assert.Equal(1f, _game.Ui.ControlsGroup!.Alpha);
     }
+
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Escape)]
+    public void While_paused_the_keys_act_on_the_pause_card_even_with_the_help_text_up(Key key)
+    {
+        Hud();
+        _game.Ui.infoPanel!.SetActive(true);
+        _game.Host.Click(_game.Ui.pausebutton!.Get<Button>()!);
+        _game.Host.Step();
+        Assert.True(Paused);
+
+        _game.Host.Press(key);
+        _game.Host.Step();
+        Assert.False(Paused);
+        Assert.True(_game.Ui.infoPanel.ActiveSelf, "the help text waits behind the pause card");
+        Assert.Equal(0, _clicks);
+    }
 }

@@ -1,6 +1,6 @@
 using FamilyDays.Content;
+using FamilyDays.Content.Levels;
 using FamilyDays.Content.Shell;
-using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Hosting;
@@ -128,19 +128,18 @@ public sealed class HudCommandTests
         host.Step();
         Press(host, "SelectButton");
         Assert.True(host.StepUntil(() => ActivityManager.Instance.IsLive() && !host.Runtime.FindFirst<SceneHandler>()!.loadingPanel!.ActiveSelf, 8 * 60));
-        Assert.Equal(StageActivities.TidyUp, ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.Equal(FamilyDay.Levels[0], ActivityManager.Instance!.CurrentActivity!.Name);
 
-        // Paused, the world holds still: the garden platform stops where it is, and moves on after resume.
+        // Paused, the world holds still: game time stops, and goes on after resume.
         host.StepSeconds(1f);
-        var platform = host.Runtime.Scenes.Find(TestStage.Name)!.Find("HudProps/GardenPlatform")!.Transform;
         var ui = UIManager.Instance!;
         ui.pauseButton();
-        var at = platform.Position;
+        var at = host.Runtime.Clock.Time;
         host.StepSeconds(1f);
-        Assert.Equal(at, platform.Position);
+        Assert.Equal(at, host.Runtime.Clock.Time);
         ui.resumeButton();
         host.StepSeconds(0.5f);
-        Assert.NotEqual(at, platform.Position);
+        Assert.NotEqual(at, host.Runtime.Clock.Time);
 
         ui.skipLevelMethod();
         Assert.True(host.StepUntil(() => ui.MissionCompletePanel!.ActiveSelf, 4 * 60));
@@ -148,7 +147,7 @@ public sealed class HudCommandTests
         host.Click(ui.next);
         Assert.True(host.StepUntil(() => host.Runtime.FindFirst<SceneHandler>() is { } h && h != null && UIManager.Instance != ui, 120));
         Assert.True(host.StepUntil(() => ActivityManager.Instance.IsLive() && ActivityManager.Instance!.CurrentActivity is not null, 8 * 60));
-        Assert.Equal(StageActivities.SnackTime, ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.Equal(FamilyDay.Levels[1], ActivityManager.Instance!.CurrentActivity!.Name);
     }
 
     private static void Press(HeadlessHost host, string name)

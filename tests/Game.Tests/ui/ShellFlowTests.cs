@@ -1,5 +1,7 @@
 using FamilyDays.Content;
+using FamilyDays.Content.Levels;
 using FamilyDays.Content.Shell;
+using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Audio;
@@ -121,13 +123,16 @@ public sealed class ShellFlowTests : IDisposable
     [Fact]
     public void The_game_scene_waits_three_seconds_loads_the_level_in_pieces_and_hides_its_panel_when_the_activity_manager_exists()
     {
+        // The test stage is built in pieces, so the bar has steps to follow.
+        const string staged = "StagedGame";
+        _host.Catalog.Add(staged, scene => GameplayScene.Build(scene, TestStage.Name));
         _host.Runtime.Preferences.SetInt(ActivityManager.ActivityKey, 1);
-        _host.Load(GameplayScene.Name);
+        _host.Load(staged);
         var handler = Find<SceneHandler>();
         _host.Step();
         Assert.True(handler.loadingPanel!.ActiveSelf);
         _host.StepSeconds(2.9f);
-        Assert.Null(_host.Runtime.Scenes.Find(GameplayScene.LevelContent));
+        Assert.Null(_host.Runtime.Scenes.Find(TestStage.Name));
 
         var seen = new List<string>();
         for (var i = 0; i < 30 && handler.loadingPanel.ActiveSelf; i++)
@@ -137,11 +142,30 @@ public sealed class ShellFlowTests : IDisposable
         }
 
         Assert.False(handler.loadingPanel.ActiveSelf);
-        Assert.Equal(GameplayScene.LevelContent, Active);
+        Assert.Equal(TestStage.Name, Active);
         // The bar climbs with the stage's pieces rather than jumping from nothing to everything.
         Assert.True(seen.Distinct().Count() >= 4, string.Join(", ", seen));
         Assert.Equal(handler.slider1!.Value, handler.slider2!.Value);
         Assert.Equal(1, ActivityManager.Instance!.Activity.ToList().FindIndex(a => a.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_game_scene_plays_the_saved_level_of_the_family_day_and_leaves_what_is_unlocked(int level)
+    {
+        _host.Runtime.Preferences.SetInt(ActivityManager.ActivityKey, level);
+        _host.Runtime.Preferences.SetInt(ScrollSnapRect.UnlockedKey, 4);
+        _host.Load(GameplayScene.Name);
+        var handler = Find<SceneHandler>();
+        _host.StepSeconds(3f);
+        _host.StepUntil(() => !handler.loadingPanel!.ActiveSelf, 120);
+
+        Assert.Equal(FamilyDay.Name, Active);
+        Assert.Equal(FamilyDay.Levels[level], ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.Single(ActivityManager.Instance.Activity, a => a.ActiveSelf);
+        Assert.Equal(4, _host.Runtime.Preferences.GetInt(ScrollSnapRect.UnlockedKey));
+        Assert.DoesNotContain(_host.Log.Entries, e => e.Level == Platform.Diagnostics.LogLevel.Error);
     }
 
     [Theory]

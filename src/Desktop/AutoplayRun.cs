@@ -1,0 +1,60 @@
+using System.Globalization;
+using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Demo;
+using FamilyDays.Content.Levels;
+using FamilyDays.Game.activities;
+using FamilyDays.Platform.Hosting;
+
+namespace FamilyDays.Desktop;
+
+/// <summary>
+/// A run of the game with the demo player in it: puts the player (and, with --shots, the level's recorder)
+/// into the game scene before its level loads, and says at the end how the level went.
+/// </summary>
+internal sealed class AutoplayRun
+{
+    /// <summary>Frames a headless demo may take before it counts as not won: ten minutes of game time.</summary>
+    public const int MaxHeadlessFrames = 60 * 60 * 10;
+
+    private readonly DemoLauncher _launcher;
+    private readonly int _level;
+
+    private AutoplayRun(DemoLauncher launcher, int level) => (_launcher, _level) = (launcher, level);
+
+    /// <summary>Adds the demo player (and the recorder for <see cref="DesktopOptions.Shots"/>) to the loaded game scene.</summary>
+    public static AutoplayRun Start(HeadlessHost host, DesktopOptions options)
+    {
+        var scene = host.Runtime.Scenes.ActiveScene;
+        if (options.Shots is { } folder)
+            LevelShots.AddTo(scene, folder, quitWhenDone: true);
+        return new AutoplayRun(DemoLauncher.AddTo(scene), host.Runtime.Preferences.GetInt(ActivityManager.ActivityKey));
+    }
+
+    /// <summary>How the level stands: still playing until the demo player has a result.</summary>
+    public BotOutcome Outcome => _launcher.Bot.Outcome;
+
+    /// <summary>The process exit code: 0 only for a won level with no error in the log.</summary>
+    public int ExitCode(int errors) => Outcome == BotOutcome.Won && errors == 0 ? 0 : 1;
+
+    /// <summary>The summary line: which level, and whether it was won, lost or where the player got stuck.</summary>
+    public string Summary(long frames, double gameSeconds, int errors)
+    {
+        var bot = _launcher.Bot;
+        // The level asked for (the saved one), named as the family's day names it until the level itself is there.
+        var level = ActivityManager.Instance?.CurrentActivity?.Name
+            ?? (_level >= 0 && _level < FamilyDay.Levels.Length ? FamilyDay.Levels[_level] : "no level");
+        var found = ActivityManager.Instance?.Activity is { } all ? Array.FindIndex(all, a => a.Name == level) : -1;
+        var number = found >= 0 ? found : _level;
+        var seconds = _launcher.LevelSeconds.ToString("0.0", CultureInfo.InvariantCulture);
+        var how = Outcome switch
+        {
+            BotOutcome.Won => $"won in {seconds} s",
+            BotOutcome.Lost => $"lost after {seconds} s",
+            BotOutcome.Stuck => $"stuck at step '{bot.CurrentStep}' after {seconds} s",
+            _ when !_launcher.LevelStarted => "never started: the run ended before the level had loaded",
+            _ => $"not finished: still at step '{bot.CurrentStep}' when the run ended",
+        };
+        var time = gameSeconds.ToString("0.00", CultureInfo.InvariantCulture);
+        return $"Family Days: autoplay of level {number} '{level}' {how} ({frames} frames, {time} s of game time), {errors} errors";
+    }
+}

@@ -1,0 +1,36 @@
+using FamilyDays.Content.Levels;
+using FamilyDays.Content.Shell;
+using FamilyDays.Game.ui;
+using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Ui;
+
+namespace FamilyDays.Content.Tests.LevelSelection;
+
+/// <summary>The level selection's pages: one per level of the family's day, painted, numbered and locked as progress says.</summary>
+public sealed class LevelPagesTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Each_level_has_its_page_in_order_and_pages_past_the_unlocked_one_are_locked(int unlocked)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Preferences.SetInt(ScrollSnapRect.UnlockedKey, unlocked);
+        host.Catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        var scene = host.Load(LevelSelectionScene.Name)!;
+        host.Step(2);
+
+        var content = scene.Find("LevelSelectionCanvas/Carousel/Content")!;
+        Assert.Equal(FamilyDay.Levels.Length, content.Transform.Children.Count);
+        for (var i = 0; i < FamilyDay.Levels.Length; i++)
+        {
+            var card = content.Transform.Children[i].SceneObject.Transform.Find("Card")!;
+            Assert.Equal(FamilyDay.Levels[i], card.Find("Title")!.SceneObject.Get<TextLabel>()!.Text);
+            Assert.Equal($"{i + 1}", card.Find("Number/Text")!.SceneObject.Get<TextLabel>()!.Text);
+            // A painted picture, not a single icon: the level's scene is several shapes.
+            Assert.True(card.Find("Picture")!.Children.Count > 10, $"page {i} has a bare picture");
+            Assert.Equal(i > unlocked, card.Find("Lock")!.SceneObject.ActiveSelf);
+        }
+    }
+}
