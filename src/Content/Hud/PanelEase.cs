@@ -5,9 +5,10 @@ using FamilyDays.Platform.Ui;
 namespace FamilyDays.Content.Hud;
 
 /// <summary>
-/// Makes a HUD panel arrive instead of popping: each time it is shown it fades in and grows from a
-/// little under its size with a soft overshoot, in about a fifth of a second of real time (so it eases
-/// in a paused game too). The panel catches touches from its first frame.
+/// Makes a HUD panel arrive and leave instead of popping: each time it is shown it fades in and grows
+/// from a little under its size with a soft overshoot, in about a fifth of a second of real time (so it
+/// eases in a paused game too); each time it is hidden it fades out and shrinks a little in a bit less.
+/// The panel catches touches from its first frame and none once it is hidden, while it still fades.
 /// </summary>
 public static class PanelEase
 {
@@ -20,14 +21,16 @@ public static class PanelEase
         {
             Fade(panel);
             Grow(panel);
+            panel.Add<LeaveEase>();
         }
     }
 
-    /// <summary>A full-screen backdrop fades in while the card on it grows into place.</summary>
+    /// <summary>A full-screen backdrop fades in while the card on it grows into place, and out while the card shrinks away.</summary>
     public static void Overlay(SceneObject backdrop, SceneObject card)
     {
         Fade(backdrop);
         Grow(card);
+        backdrop.Add<LeaveEase>().Shrinks = card;
     }
 
     private static void Fade(SceneObject panel)

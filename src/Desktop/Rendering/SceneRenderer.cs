@@ -169,10 +169,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var radius = mesh.LocalRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var centre = Handedness.ToRightHanded(tr.TransformPoint(mesh.LocalCentre));
             if (shadows.Covers(centre, radius))
-                shadows.DrawMoving(mesh.Mesh, Handedness.ToWindow(tr.LocalToWorld), centre, radius);
+                shadows.AddMover(mesh.Mesh, Handedness.ToWindow(tr.LocalToWorld), centre, radius);
         }
 
-        shadows.End(width, height);
+        shadows.DrawMovers(width, height);
     }
 
     private bool IsVisible(MeshRenderer renderer, RenderCamera camera, Vector3 eye, out GpuMesh mesh)

@@ -35,6 +35,7 @@ internal sealed class ShadowMap : IDisposable
     private const float Depth = 80f;
 
     private readonly DepthTarget _static, _frame;
+    private readonly List<(WindowMesh Mesh, Matrix4x4 Transform)> _movers = [];
     private readonly Shader _shader;
     private WindowMaterial _material;
     private Matrix4x4 _view, _projection;
@@ -119,18 +120,57 @@ internal sealed class ShadowMap : IDisposable
         Begin(_static);
     }
 
-    /// <summary>Starts this frame's picture of the movers, cleared. Pair with <see cref="End"/>.</summary>
+    /// <summary>Starts listing this frame's movers (see <see cref="AddMover"/>); <see cref="DrawMovers"/> draws them.</summary>
     public void BeginMoving()
     {
         MovingRect = new Vector4(1f, 1f, 0f, 0f);
-        Begin(_frame);
+        _movers.Clear();
     }
 
-    private void Begin(DepthTarget target)
+    /// <summary>Lists one mover whose sphere is at <paramref name="centre"/> (window axes), widening <see cref="MovingRect"/> to hold it.</summary>
+    public void AddMover(WindowMesh mesh, Matrix4x4 windowTransform, Vector3 centre, float radius)
+    {
+        _movers.Add((mesh, windowTransform));
+        // The sun's view is orthographic: no divide, the clip position is the picture position.
+        var clip = Raymath.Vector3Transform(centre, LightViewProjection);
+        var uv = new Vector2(clip.X, clip.Y) * 0.5f + new Vector2(0.5f);
+        var r = radius / (2f * Reach) + 2f / Size;
+        var m = MovingRect;
+        MovingRect = new Vector4(MathF.Min(m.X, uv.X - r), MathF.Min(m.Y, uv.Y - r), MathF.Max(m.Z, uv.X + r), MathF.Max(m.W, uv.Y + r));
+    }
+
+    /// <summary>
+    /// Draws the listed movers into their picture. Only their footprint is cleared and filled (the
+    /// shader reads nothing outside it), and with no movers the picture is left alone: on a software
+    /// renderer clearing the whole picture each frame costs more than drawing the family into it.
+    /// </summary>
+    public void DrawMovers(int width, int height)
+    {
+        if (_movers.Count == 0)
+            return;
+        // Two texels of margin: the shader's blended lookup at the footprint's edge reads the texel just
+        // outside it, which must be cleared too, not left from where a mover stood in an earlier frame.
+        var m = MovingRect;
+        var x = Math.Max(0, (int)MathF.Floor(m.X * Size) - 2);
+        var y = Math.Max(0, (int)MathF.Floor(m.Y * Size) - 2);
+        var w = Math.Min(Size, (int)MathF.Ceiling(m.Z * Size) + 2) - x;
+        var h = Math.Min(Size, (int)MathF.Ceiling(m.W * Size) + 2) - y;
+        if (w <= 0 || h <= 0)
+            return;
+        Begin(_frame, x, y, w, h);
+        for (var i = 0; i < _movers.Count; i++)
+            Draw(_movers[i].Mesh, _movers[i].Transform);
+        End(width, height);
+    }
+
+    private void Begin(DepthTarget target, int x = 0, int y = 0, int width = Size, int height = Size)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target.Framebuffer);
         Rlgl.Viewport(0, 0, target.Size, target.Size);
+        // The clear and the drawing stay inside the scissor box.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
         Rlgl.ClearScreenBuffers();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -145,18 +185,6 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Draws one caster (a window matrix, as for the scene).</summary>
     public void Draw(WindowMesh mesh, Matrix4x4 windowTransform) => Raylib.DrawMesh(mesh, _material, windowTransform);
 
-    /// <summary>Draws one mover whose sphere is at <paramref name="centre"/> (window axes), widening <see cref="MovingRect"/> to hold it.</summary>
-    public void DrawMoving(WindowMesh mesh, Matrix4x4 windowTransform, Vector3 centre, float radius)
-    {
-        Draw(mesh, windowTransform);
-        // The sun's view is orthographic: no divide, the clip position is the picture position.
-        var clip = Raymath.Vector3Transform(centre, LightViewProjection);
-        var uv = new Vector2(clip.X, clip.Y) * 0.5f + new Vector2(0.5f);
-        var r = radius / (2f * Reach) + 2f / Size;
-        var m = MovingRect;
-        MovingRect = new Vector4(MathF.Min(m.X, uv.X - r), MathF.Min(m.Y, uv.Y - r), MathF.Max(m.Z, uv.X + r), MathF.Max(m.W, uv.Y + r));
-    }
-
     /// <summary>Whether a caster's sphere (window axes) can throw a shadow into the covered square.</summary>
     public bool Covers(Vector3 centre, float radius)
     {
@@ -168,6 +196,7 @@ internal sealed class ShadowMap : IDisposable
     public void End(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableFramebuffer();
         // One matrix stack serves both modes: pop in the reverse order of the pushes in Begin, or the

@@ -10,7 +10,7 @@ namespace FamilyDays.Desktop.UiPainting;
 /// Draws the runtime's widget trees with Raylib, in tree order (later siblings on top), canvases lowest
 /// sort order first, then the immediate-mode labels. Call <see cref="Draw"/> once per frame inside the
 /// window's drawing, after the 3D scene. Group opacity multiplies down the tree; inactive objects are
-/// skipped. Sizes scale with each canvas. A steady frame allocates nothing on the managed heap.
+/// skipped, except a panel still leaving (<see cref="LeaveEase"/>). Sizes scale with each canvas. A steady frame allocates nothing on the managed heap.
 /// </summary>
 public sealed class UiPainter
 {
@@ -57,29 +57,43 @@ public sealed class UiPainter
             _text.Forget(static label => !label.IsLive());
     }
 
-    private void DrawTree(SceneObject obj, float alpha, float scale, bool isRoot, UiZoom zoom)
+    private void DrawTree(SceneObject obj, float alpha, float scale, bool isRoot, UiZoom zoom, LeaveEase? leaving = null)
     {
-        if (obj.IsDestroyed || !obj.ActiveInTree || (!isRoot && obj.Get<Canvas>() is not null))
+        if (obj.IsDestroyed || (!isRoot && obj.Get<Canvas>() is not null))
             return;
+        var leaveScale = 1f;
+        if (leaving is null ? !obj.ActiveInTree : !obj.ActiveSelf)
+        {
+            // A panel on its way out is drawn as it was, fading and shrinking, while the game already has it hidden.
+            if (leaving is not null || isRoot || obj.Get<LeaveEase>() is not { } leave || !leave.TryGetLeaving(out var fade, out leaveScale))
+                return;
+            leaving = leave;
+            alpha *= fade;
+            if (leave.Shrinks is not null)
+                leaveScale = 1f;
+        }
+
+        if (leaving?.Shrinks == obj && leaving.TryGetLeaving(out _, out var shrink))
+            leaveScale = shrink;
         var group = obj.Get<WidgetGroup>();
         if (group is not null)
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (alpha <= 0.003f)
             return;
-        // A panel whose object is scaled (a pop-in tween) is drawn grown or shrunk about its own middle.
-        var grow = obj.Transform.LocalScale.X;
+        // A panel whose object is scaled (a pop-in tween, a leave) is drawn grown or shrunk about its own middle.
+        var grow = obj.Transform.LocalScale.X * leaveScale;
         if (!isRoot && grow > 0f && MathF.Abs(grow - 1f) > 1e-3f && obj.Get<LayoutRect>() is { } box)
             zoom = zoom.Around(box.ScreenRect.Centre, grow);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Widget { IsDestroyed: false, IsActiveAndEnabled: true } widget)
+            if (components[i] is Widget { IsDestroyed: false } widget && (leaving is null ? widget.IsActiveAndEnabled : widget.Enabled))
                 DrawWidget(widget, alpha, scale * zoom.Factor, zoom);
         }
 
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawTree(children[i].SceneObject, alpha, scale, isRoot: false, zoom);
+            DrawTree(children[i].SceneObject, alpha, scale, isRoot: false, zoom, leaving);
     }
 
     private void DrawWidget(Widget widget, float alpha, float scale, UiZoom zoom)

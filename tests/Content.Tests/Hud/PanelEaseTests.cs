@@ -36,6 +36,31 @@ public sealed class PanelEaseTests
             Assert.Equal(1f, panel.Transform.LocalScale.X, 4);
             panel.SetActive(false);
             host.Step();
+            Assert.True(panel.Get<LeaveEase>()!.IsLeaving, "a hidden panel fades out instead of popping away");
+            host.StepSeconds(PanelEase.Seconds);
+            Assert.False(panel.Get<LeaveEase>()!.IsLeaving);
         }
+    }
+
+    [Fact]
+    public void A_card_on_a_backdrop_shrinks_while_the_backdrop_fades_out()
+    {
+        using var host = new HeadlessHost();
+        SceneObject backdrop = null!;
+        SceneObject card = null!;
+        host.Build(scene =>
+        {
+            backdrop = scene.CreateObject("Backdrop");
+            card = backdrop.CreateChild("Card");
+            PanelEase.Overlay(backdrop, card);
+        });
+        host.StepSeconds(PanelEase.Seconds + 0.05f);
+        backdrop.SetActive(false);
+        host.Step();
+        var leave = backdrop.Get<LeaveEase>()!;
+        Assert.Same(card, leave.Shrinks);
+        Assert.True(leave.TryGetLeaving(out var alpha, out var scale));
+        Assert.InRange(alpha, 0.05f, 0.95f);
+        Assert.InRange(scale, leave.EndScale, 0.9999f);
     }
 }
