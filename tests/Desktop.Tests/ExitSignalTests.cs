@@ -29,30 +29,45 @@ public sealed class ExitSignalTests : IDisposable
         };
         using var process = Process.Start(start)!;
         var pid = int.Parse(process.StandardOutput.ReadLine()!.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
-        var stderr = new List<string>();
-        var running = Task.Run(() =>
+        try
         {
-            while (process.StandardError.ReadLine() is { } line)
+            var stderr = new List<string>();
+            var running = Task.Run(() =>
             {
-                lock (stderr)
-                    stderr.Add(line);
-                if (line.Contains("scene 'TestStage' loaded", StringComparison.Ordinal))
-                    return true;
+                while (process.StandardError.ReadLine() is { } line)
+                {
+                    lock (stderr)
+                        stderr.Add(line);
+                    if (line.Contains("scene 'TestStage' loaded", StringComparison.Ordinal))
+                        return true;
+                }
+
+                return false;
+            });
+            Assert.True(running.Wait(TimeSpan.FromSeconds(90)) && running.Result, "the game never loaded its stage:\n" + string.Join('\n', stderr));
+            var logFile = new FileInfo(Path.Combine(_folder, "family-days", "game.log"));
+            using (var kill = Process.Start("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            Assert.True(process.WaitForExit(60_000), "the game did not end within a minute of SIGTERM");
+            Assert.Contains("stats: ", stdout.Result, StringComparison.Ordinal);
+            var log = File.ReadAllLines(logFile.FullName);
+            Assert.Contains(log, l => l.Contains("SIGTERM received", StringComparison.Ordinal));
+            Assert.StartsWith("---- session end", log[^1], StringComparison.Ordinal);
+            Assert.Equal(0, process.ExitCode);
+        }
+        finally
+        {
+            // A failed step must not leave the game running behind the test run.
+            if (!process.HasExited)
+            {
+                using (Process.Start("kill", ["-KILL", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                {
+                }
+
+                process.Kill(entireProcessTree: true);
             }
-
-            return false;
-        });
-        Assert.True(running.Wait(TimeSpan.FromSeconds(90)) && running.Result, "the game never loaded its stage:\n" + string.Join('\n', stderr));
-        var logFile = new FileInfo(Path.Combine(_folder, "family-days", "game.log"));
-        using (var kill = Process.Start("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            kill.WaitForExit();
-
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the game did not end within a minute of SIGTERM");
-        Assert.Contains("stats: ", stdout.Result, StringComparison.Ordinal);
-        var log = File.ReadAllLines(logFile.FullName);
-        Assert.Contains(log, l => l.Contains("SIGTERM received", StringComparison.Ordinal));
-        Assert.StartsWith("---- session end", log[^1], StringComparison.Ordinal);
-        Assert.Equal(0, process.ExitCode);
+        }
     }
 }
