@@ -22,12 +22,27 @@ public static class FamilyDay
     /// <summary>The levels, in play order: the index is the saved activity number.</summary>
     public static readonly string[] Levels = [GoodMorning.Name, SchoolRun.Name, YardWork.Name, HideAndSeek.Name, PoolDay.Name];
 
+    /// <summary>Builds the whole level content at once.</summary>
     public static void Build(Scene scene)
+    {
+        foreach (var _ in BuildInPieces(scene))
+        {
+            // Built in one go: the pieces only pace a background load.
+        }
+    }
+
+    /// <summary>
+    /// The level content a piece at a time (Dad and his camera, the home, then each level), yielding the
+    /// share built, so the game scene's loading bar follows the real work.
+    /// </summary>
+    public static IEnumerable<float> BuildInPieces(Scene scene)
     {
         GameplayRig.Build(scene);
         var sun = scene.CreateObject("Sun").Add<LightSource>();
         LightPreset.Morning.ApplyTo(scene);
+        yield return 0.1f;
         var home = FamilyHome.Build(scene);
+        yield return 0.45f;
         var walkable = scene.CreateObject("Navigation").Add<StageNavigationBake>();
         // The home inside its fences, down to the pool's floor.
         walkable.Area = (new Vector3(-HomeLayout.BoundsHalfWidth, -1.5f, HomeLayout.BoundsSouth), new Vector3(HomeLayout.BoundsHalfWidth, 3f, HomeLayout.BoundsNorth));
@@ -39,11 +54,13 @@ public static class FamilyDay
         var manager = scene.CreateObject("ActivityManager").Add<ActivityManager>();
         manager.Activities = container;
         var level = new LevelContext(container, manager, home, FatherController.Build(), sun);
-        GoodMorning.Build(level);
-        SchoolRun.Build(level);
-        YardWork.Build(level);
-        HideAndSeek.Build(level);
-        PoolDay.Build(level);
+        Func<LevelContext, Activity>[] days = [GoodMorning.Build, SchoolRun.Build, YardWork.Build, HideAndSeek.Build, PoolDay.Build];
+        for (var i = 0; i < days.Length; i++)
+        {
+            days[i](level);
+            yield return 0.5f + 0.1f * (i + 1);
+        }
+
         ShowTheWay(container, manager);
     }
 
