@@ -1,3 +1,4 @@
+using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Home;
@@ -58,7 +59,7 @@ public sealed class FamilyHome
         var pieces = FurnitureBuilder.Build(house);
         GroundsBuilder.Build(root, pieces);
         HomeBounds.Build(root);
-        HomeColliders.AddTo(root);
+        SolidProps.AddColliders(root);
         HomeLook.Dress(root);
         HomeLook.HideRoofInside(house, roof, new(0f, HomeLayout.WallHeight * 0.5f, (HomeLayout.HouseFront + HomeLayout.HouseBack) * 0.5f), new(HomeLayout.HouseHalfWidth, HomeLayout.WallHeight * 0.5f + 0.2f, (HomeLayout.HouseBack - HomeLayout.HouseFront) * 0.5f));
         return new FamilyHome(root, roof, pieces);

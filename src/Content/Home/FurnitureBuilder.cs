@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -36,7 +37,7 @@ internal static class FurnitureBuilder
         Shape(couch, "CushionRight", MeshShape.Box, new(0.6f, 0.55f, 0.05f), new(1.1f, 0.16f, 0.8f), Rgba.FromBytes(120, 176, 182));
         pieces["Couch"] = couch;
 
-        Block(room, "Rug", new(-6f, 0.02f, -4.6f), new(3.4f, 0.02f, 2.4f), Rgba.FromBytes(226, 132, 104)).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(room, "Rug", new(-6f, 0.02f, -4.6f), new(3.4f, 0.02f, 2.4f), Rgba.FromBytes(226, 132, 104)).SceneObject.Tag = SolidProps.DressingTag;
         var table = room.CreateChild("CoffeeTable");
         table.Transform.LocalPosition = new Vector3(-6f, 0f, -4.6f);
         Block(table, "Top", new(0f, 0.38f, 0f), new(1.3f, 0.06f, 0.7f), HomePalette.Wood);
@@ -108,15 +109,15 @@ internal static class FurnitureBuilder
         Block(sink, "Pedestal", Vector3.Zero, new(0.25f, 0.8f, 0.25f), HomePalette.White);
         Block(sink, "Basin", new(0f, 0.8f, 0f), new(0.7f, 0.14f, 0.45f), HomePalette.White);
         Block(sink, "Tap", new(0f, 0.94f, 0.15f), new(0.05f, 0.14f, 0.05f), HomePalette.Steel);
-        Block(sink, "Mirror", new(0f, 1.25f, 0.2f), new(0.7f, 0.8f, 0.03f), Rgba.FromBytes(200, 226, 236)).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(sink, "Mirror", new(0f, 1.25f, 0.2f), new(0.7f, 0.8f, 0.03f), Rgba.FromBytes(200, 226, 236)).SceneObject.Tag = SolidProps.DressingTag;
         pieces["Sink"] = sink;
 
         var tub = room.CreateChild("Bathtub");
         tub.Transform.LocalPosition = new Vector3(-3.45f, 0f, 2.4f);
         Block(tub, "Tub", Vector3.Zero, new(0.85f, 0.55f, 1.75f), HomePalette.White);
-        Block(tub, "Water", new(0f, 0.5f, 0f), new(0.65f, 0.04f, 1.55f), HomePalette.Water).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(tub, "Water", new(0f, 0.5f, 0f), new(0.65f, 0.04f, 1.55f), HomePalette.Water).SceneObject.Tag = SolidProps.DressingTag;
         pieces["Bathtub"] = tub;
-        Block(room, "BathMat", new(-2.4f, 0.02f, 2.4f), new(0.6f, 0.02f, 1f), Rgba.FromBytes(150, 200, 190)).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(room, "BathMat", new(-2.4f, 0.02f, 2.4f), new(0.6f, 0.02f, 1f), Rgba.FromBytes(150, 200, 190)).SceneObject.Tag = SolidProps.DressingTag;
     }
 
     private static void ChildrensRoom(SceneObject parent, Dictionary<string, SceneObject> pieces)
@@ -127,7 +128,7 @@ internal static class FurnitureBuilder
         var chest = Block(room, "ToyChest", new(-7.3f, 0f, 6.45f), new(1.1f, 0.55f, 0.6f), Rgba.FromBytes(232, 180, 80));
         pieces["ToyChest"] = chest.SceneObject;
         Block(room, "Desk", new(-9.4f, 0f, 1.2f), new(0.8f, 0.72f, 1.4f), HomePalette.Wood);
-        Block(room, "Rug", new(-7f, 0.02f, 3f), new(2.4f, 0.02f, 1.8f), Rgba.FromBytes(150, 200, 120)).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(room, "Rug", new(-7f, 0.02f, 3f), new(2.4f, 0.02f, 1.8f), Rgba.FromBytes(150, 200, 120)).SceneObject.Tag = SolidProps.DressingTag;
     }
 
     private static void Bedroom(SceneObject parent, Dictionary<string, SceneObject> pieces)

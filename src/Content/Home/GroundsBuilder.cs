@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -46,7 +47,7 @@ internal static class GroundsBuilder
     {
         var patch = Block(parent, name, centre with { Y = lift - 0.005f }, new(size.X, 0.01f, size.Y), colour, yaw);
         patch.CastsShadow = false;
-        patch.SceneObject.Tag = WallBuilder.NoColliderTag;
+        patch.SceneObject.Tag = SolidProps.DressingTag;
         return patch;
     }
 
@@ -125,12 +126,12 @@ internal static class GroundsBuilder
         var bed = yard.CreateChild(name);
         bed.Transform.LocalPosition = at;
         Block(bed, "Edge", Vector3.Zero, new(3f, 0.25f, 1.2f), HomePalette.DarkWood);
-        Block(bed, "Soil", new(0f, 0.25f, 0f), new(2.8f, 0.02f, 1f), Rgba.FromBytes(120, 84, 60)).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(bed, "Soil", new(0f, 0.25f, 0f), new(2.8f, 0.02f, 1f), Rgba.FromBytes(120, 84, 60)).SceneObject.Tag = SolidProps.DressingTag;
         for (var i = 0; i < 5; i++)
         {
             var flower = Shape(bed, $"Flower{i}", MeshShape.Sphere, new(-1.1f + i * 0.55f, 0.45f, (i % 2) * 0.3f - 0.15f), new(0.3f, 0.3f, 0.3f),
                 i % 2 == 0 ? Rgba.FromBytes(240, 120, 150) : Rgba.FromBytes(250, 210, 90));
-            flower.SceneObject.Tag = WallBuilder.NoColliderTag;
+            flower.SceneObject.Tag = SolidProps.DressingTag;
         }
 
         return bed;
@@ -166,8 +167,8 @@ internal static class GroundsBuilder
         tree.Transform.LocalPosition = SwingTree;
         Tree(tree, "Tree", Vector3.Zero, 1.3f);
         Block(tree, "Branch", new(1.3f, 2.6f, 0f), new(2.4f, 0.16f, 0.16f), Rgba.FromBytes(130, 92, 62));
-        Block(tree, "RopeLeft", new(1.6f, 0.5f, -0.25f), new(0.03f, 2.1f, 0.03f), HomePalette.Stone).SceneObject.Tag = WallBuilder.NoColliderTag;
-        Block(tree, "RopeRight", new(1.6f, 0.5f, 0.25f), new(0.03f, 2.1f, 0.03f), HomePalette.Stone).SceneObject.Tag = WallBuilder.NoColliderTag;
+        Block(tree, "RopeLeft", new(1.6f, 0.5f, -0.25f), new(0.03f, 2.1f, 0.03f), HomePalette.Stone).SceneObject.Tag = SolidProps.DressingTag;
+        Block(tree, "RopeRight", new(1.6f, 0.5f, 0.25f), new(0.03f, 2.1f, 0.03f), HomePalette.Stone).SceneObject.Tag = SolidProps.DressingTag;
         Block(tree, "Seat", new(1.6f, 0.45f, 0f), new(0.35f, 0.05f, 0.65f), HomePalette.Wood);
         pieces["SwingTree"] = tree;
 
@@ -220,7 +221,7 @@ internal static class GroundsBuilder
 
         var water = Block(pool, "Water", new(cx, PoolWaterLevel - 0.02f, cz), new(max.X - min.X, 0.02f, max.Z - min.Z), HomePalette.Water);
         water.CastsShadow = false;
-        water.SceneObject.Tag = WallBuilder.NoColliderTag;
+        water.SceneObject.Tag = SolidProps.DressingTag;
         pieces["Pool"] = pool;
         pieces["PoolWater"] = water.SceneObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Stages.StageProps;
@@ -101,9 +102,7 @@ public static class WallBuilder
         var renderer = Block(wall, name, centre, size, HomePalette.Trim);
         // Skirting only dresses the wall; the wall itself is the solid part.
         renderer.CastsShadow = false;
-        renderer.SceneObject.Tag = NoColliderTag;
+        renderer.SceneObject.Tag = SolidProps.DressingTag;
     }
 
-    /// <summary>Objects with this tag are dressing: the home's collider pass leaves them soft.</summary>
-    public const string NoColliderTag = "Dressing";
 }

@@ -6,10 +6,13 @@ namespace FamilyDays.Content.Stages;
 
 /// <summary>
 /// Gives the stage's furniture, walls, floors and tree trunks colliders shaped like what is drawn, so the
-/// family stands on floors and walks around walls. Spheres (tree crowns, bushes, flower beds) stay soft.
+/// family stands on floors and walks around walls. Spheres (tree crowns, bushes, flower beds) and dressing stay soft.
 /// </summary>
 internal static class SolidProps
 {
+    /// <summary>Objects with this tag are dressing (rugs, skirting, paths, water): they stay soft.</summary>
+    public const string DressingTag = "Dressing";
+
     public static void AddColliders(SceneObject root)
     {
         var renderers = new List<MeshRenderer>();
@@ -17,7 +20,7 @@ internal static class SolidProps
         foreach (var renderer in renderers)
         {
             var obj = renderer.SceneObject;
-            if (obj.Get<Collider>() is not null)
+            if (obj.HasTag(DressingTag) || obj.Get<Collider>() is not null)
                 continue;
             switch (renderer.Shape)
             {
