@@ -1,10 +1,12 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
+using FamilyDays.Content.Hud;
 using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Levels;
 
@@ -53,7 +55,7 @@ public static class FamilyDay
         var container = scene.CreateObject(ContainerName);
         var manager = scene.CreateObject("ActivityManager").Add<ActivityManager>();
         manager.Activities = container;
-        var level = new LevelContext(container, manager, home, FatherController.Build(), sun);
+        var level = new LevelContext(container, manager, home, FatherController.Build(), sun) { CountdownLabel = CountdownLabel(scene) };
         Func<LevelContext, Activity>[] days = [GoodMorning.Build, SchoolRun.Build, YardWork.Build, HideAndSeek.Build, PoolDay.Build];
         for (var i = 0; i < days.Length; i++)
         {
@@ -62,6 +64,16 @@ public static class FamilyDay
         }
 
         ShowTheWay(container, manager);
+    }
+
+    // The big "3, 2, 1" a delayed start counts down with, on the level's own canvas above the world.
+    private static TextLabel CountdownLabel(Scene scene)
+    {
+        var canvas = scene.CreateObject("LevelCanvas");
+        canvas.Add<Canvas>().SortOrder = 5;
+        var label = HudWidgets.Text(canvas, "Countdown", "3", new Vector2(0.5f, 0.5f), new Vector2(300f, 220f), 180f, Rgba.White, new Vector2(0f, 200f));
+        label.SceneObject.SetActive(false);
+        return label;
     }
 
     // The guidance line points the way to the first task when a level starts and to the next one after each task.

@@ -92,6 +92,25 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Each_flower_bed_counts_three_two_one_on_screen_before_its_sprinkler_starts()
+    {
+        using var run = new Playthrough(2, standStill: false);
+        var label = run.Host.Runtime.Scenes.ActiveScene.Find("LevelCanvas/Countdown")!.Get<Platform.Ui.TextLabel>()!;
+        var shown = new List<string>();
+        run.Host.StepUntil(
+            () =>
+            {
+                if (label.SceneObject.ActiveInTree && (shown.Count == 0 || shown[^1] != label.Text))
+                    shown.Add(label.Text);
+                return run.Bot.Outcome != BotOutcome.Playing;
+            },
+            240 * 60);
+
+        Assert.Equal(["3", "2", "1", "3", "2", "1"], shown.Where(t => t != "0"));
+        Assert.False(label.SceneObject.ActiveInTree);
+    }
+
+    [Fact]
     public void Cooking_before_brushing_only_says_what_to_do_first()
     {
         using var run = new Playthrough(0, standStill: true);
