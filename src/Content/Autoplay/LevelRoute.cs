@@ -10,9 +10,6 @@ public sealed class LevelRoute : Component
 {
     public List<BotStep> Steps = [];
 
-    /// <summary>Seconds a careful person needs for the level, for comparing with the demo player.</summary>
-    public float CarefulSeconds;
-
     /// <summary>Adds the steps, in playing order.</summary>
     public LevelRoute Walked(params BotStep[] steps)
     {

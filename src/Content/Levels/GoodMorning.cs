@@ -51,7 +51,7 @@ internal static class GoodMorning
             BotStep.WaitUntil("breakfast made", () => breakfast.TaskDetails.Complete),
             BotStep.Walk("to Sam's bed", SonsBed + new Vector3(0.9f, 0f, -0.6f)),
             BotStep.Press("wake Sam"),
-            BotStep.WaitUntil("Sam is up", () => LevelContext.IsFollowing(sam)),
+            BotStep.WaitUntil("Sam is up", () => Member.IsFollowing(sam)),
             BotStep.Walk("to the kitchen table", KitchenTable + new Vector3(0f, 0f, -1.2f)),
             BotStep.WaitUntil("Sam at the table", () => Vector3.Distance(sam.Transform.Position, KitchenTable) < 3.4f),
             BotStep.Press("sit down to breakfast"));
@@ -161,7 +161,7 @@ internal static class GoodMorning
             sam.DefaultAction = null;
             sleep.StopAction(false);
             sam.Transform.SetPositionAndRotation(besideBed.Transform.Position, besideBed.Transform.Rotation);
-            LevelContext.Follow(sam, true);
+            Member.Follow(sam, true);
             bedSpot.SceneObject.SetActive(false);
         });
 
@@ -174,7 +174,7 @@ internal static class GoodMorning
                 return;
             }
 
-            LevelContext.Follow(sam, false);
+            Member.Follow(sam, false);
             task.TaskComplete();
         });
         return task;

@@ -3,7 +3,6 @@ using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
-using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Levels.LevelKit;
 
@@ -64,12 +63,12 @@ internal static class HideAndSeek
         var lookers = Volume(obj, "CouchLookout", BehindCouch + new Vector3(0f, 0f, -0.2f), new Vector3(3f, 2f, 2f));
         var look = lookers.Add<LookAtTrigger>();
         look.Looker = [lily.Transform, sam.Transform];
-        var route = Waypoints(obj, "LilySearch", [Couch + new Vector3(-2f, 0f, -1.6f), Couch + new Vector3(2.2f, 0f, -1.6f), Tv + new Vector3(1.5f, 0f, 1.2f)]);
+        var route = LevelKit.Waypoints(obj, "LilySearch", [Couch + new Vector3(-2f, 0f, -1.6f), Couch + new Vector3(2.2f, 0f, -1.6f), Tv + new Vector3(1.5f, 0f, 1.2f)]);
 
         Relay(task).OnButtonClick.Bind(() =>
         {
             hiding.SetAction();
-            LevelContext.Patrol(lily, route);
+            Member.Patrol(lily, route);
             activity.CallLater(6f, () =>
             {
                 hiding.StopAction(false);
@@ -82,8 +81,8 @@ internal static class HideAndSeek
     private static TaskToDo FindLily(Activity activity, LevelContext level, HumanoidBehavior lily, TaskToDo hide)
     {
         var obj = activity.SceneObject;
-        var hidingPlaces = Waypoints(obj, "LilyHides", [Shed + new Vector3(2.2f, 0f, -0.6f), SwingTree + new Vector3(1.6f, 0f, 2.4f), GardenTable + new Vector3(-2.5f, 0f, 3f)]);
-        hide.TaskDetails.OnComplete.Bind(() => LevelContext.Patrol(lily, hidingPlaces));
+        var hidingPlaces = LevelKit.Waypoints(obj, "LilyHides", [Shed + new Vector3(2.2f, 0f, -0.6f), SwingTree + new Vector3(1.6f, 0f, 2.4f), GardenTable + new Vector3(-2.5f, 0f, 3f)]);
+        hide.TaskDetails.OnComplete.Bind(() => Member.Patrol(lily, hidingPlaces));
 
         // The task's volume travels with Lily: wherever she is, that is where she is found.
         var task = Task(activity, "FoundYou", "Now find Lily", lily.Transform.Position, hide, "Hide first: Lily is counting!", 1.8f);
@@ -93,7 +92,7 @@ internal static class HideAndSeek
         found.Transform.SetParent(obj.Transform, keepWorldPose: true);
         Relay(task).OnButtonClick.Bind(() =>
         {
-            LevelContext.Patrol(lily, null);
+            Member.Patrol(lily, null);
             PlaceTalkCamera(found, lily);
             found.TriggerDialogue();
         });
@@ -114,11 +113,4 @@ internal static class HideAndSeek
         camera.Transform.Rotation = Platform.Mathematics.Angles.LookRotation(head - from);
     }
 
-    private static SceneObject Waypoints(SceneObject parent, string name, Vector3[] points)
-    {
-        var container = parent.CreateChild(name);
-        for (var i = 0; i < points.Length; i++)
-            Marker(container, $"Point{i}", points[i]);
-        return container;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Events;
 using FamilyDays.Platform.Rendering;
@@ -76,23 +75,5 @@ public sealed class LawnMowing : Component
             return;
         _done = true;
         OnAllMown.Invoke();
-    }
-
-    /// <summary>Where a strip still needs mowing, for a helper line or the demo player: the middle of its first uncut stretch.</summary>
-    public Vector3? NextUncut()
-    {
-        for (var i = 0; i < Strips.Length; i++)
-        {
-            if (Covered(i) >= Coverage)
-                continue;
-            var strip = Strips[i].Transform;
-            for (var c = 0; c < Cells; c++)
-            {
-                if (!_cut[i, c])
-                    return strip.Position + new Vector3(0f, 0f, (c + 0.5f) / Cells * strip.LocalScale.Z - strip.LocalScale.Z * 0.5f);
-            }
-        }
-
-        return null;
     }
 }

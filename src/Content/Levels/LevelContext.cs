@@ -2,7 +2,6 @@ using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Game.activities;
-using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Animation;
@@ -59,22 +58,9 @@ internal sealed class LevelContext(SceneObject container, ActivityManager manage
     public HumanoidBehavior MomAbout(Activity activity, params Vector3[] spots)
     {
         var mom = Cast(activity, "Mom", spots[0], 180f);
-        var route = activity.SceneObject.CreateChild("MomsRounds");
-        for (var i = 0; i < spots.Length; i++)
-            route.CreateChild($"Spot{i}").Transform.Position = spots[i];
-        activity.OnInit.Bind(() => Patrol(mom, route));
+        var route = LevelKit.Waypoints(activity.SceneObject, "MomsRounds", spots);
+        activity.OnInit.Bind(() => Member.Patrol(mom, route));
         return mom;
     }
 
-    /// <summary>Makes <paramref name="member"/> follow the father (or stop following).</summary>
-    public static void Follow(HumanoidBehavior member, bool on) => Member.Follow(member, on);
-
-    /// <summary>Whether <paramref name="member"/> walks after the father now.</summary>
-    public static bool IsFollowing(HumanoidBehavior member) => member.SceneObject.Get<AIController>() is { FollowPlayer: true, UseWayPoints: false };
-
-    /// <summary>Sends <paramref name="member"/> round the children of <paramref name="waypoints"/>, or stops them when null.</summary>
-    public static void Patrol(HumanoidBehavior member, SceneObject? waypoints) => Member.Patrol(member, waypoints);
-
-    /// <summary>Makes <paramref name="member"/> a child who swims only while the father is near, showing <paramref name="help"/> while he is away.</summary>
-    public static BoyAI Swimmer(HumanoidBehavior member, SceneObject help) => Member.Swimmer(member, help);
 }

@@ -111,6 +111,15 @@ internal static class LevelKit
         return trigger;
     }
 
+    /// <summary>A container of waypoints, one child per point in order, for a family member's rounds.</summary>
+    public static SceneObject Waypoints(SceneObject parent, string name, params Vector3[] points)
+    {
+        var container = parent.CreateChild(name);
+        for (var i = 0; i < points.Length; i++)
+            Marker(container, $"Point{i}", points[i]);
+        return container;
+    }
+
     /// <summary>A help text the activity manager types into the info panel.</summary>
     public static Strings Help(Activity activity, string text)
     {

@@ -51,6 +51,9 @@ internal static class Member
     /// <summary>Where the member's head is, for dialogue cameras and look-at targets.</summary>
     public static Transform Head(HumanoidBehavior member) => member.Transform.Find("LookTarget") ?? member.Transform;
 
+    /// <summary>Whether <paramref name="member"/> walks after the father now.</summary>
+    public static bool IsFollowing(HumanoidBehavior member) => member.SceneObject.Get<AIController>() is { FollowPlayer: true, UseWayPoints: false };
+
     /// <summary>Makes <paramref name="member"/> follow the father (or stop where they are).</summary>
     public static void Follow(HumanoidBehavior member, bool on)
     {

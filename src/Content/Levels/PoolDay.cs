@@ -98,11 +98,11 @@ internal static class PoolDay
         zone.IsTrigger = true;
 
         var task = Task(activity, "SwimWithSam", "Help Sam swim to the steps", PoolFar + new Vector3(-1.2f, 0f, 0f), jump, "Jump into the pool first!", 2.2f);
-        var swimmer = LevelContext.Swimmer(sam, help);
+        var swimmer = Member.Swimmer(sam, help);
         swimmer.onComplete.Bind(task.TaskComplete);
-        swimmer.onComplete.Bind(() => LevelContext.Follow(sam, false));
+        swimmer.onComplete.Bind(() => Member.Follow(sam, false));
         Relay(task).OnButtonClick.Bind(swimmer.OnStart);
-        Relay(task).OnButtonClick.Bind(() => LevelContext.Follow(sam, true));
+        Relay(task).OnButtonClick.Bind(() => Member.Follow(sam, true));
         return task;
     }
 

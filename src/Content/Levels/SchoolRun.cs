@@ -53,7 +53,7 @@ internal static class SchoolRun
             }
 
             bag.PutDown(onBack.Transform);
-            LevelContext.Follow(sam, true);
+            Member.Follow(sam, true);
             give.TaskComplete();
         });
 
@@ -69,7 +69,7 @@ internal static class SchoolRun
 
             // The bus is here: the clock stops and the cutscene takes Sam to school.
             level.Manager.TImerOn(false);
-            LevelContext.Follow(sam, false);
+            Member.Follow(sam, false);
             bus.PlayTimeLine();
         });
 
@@ -79,7 +79,7 @@ internal static class SchoolRun
             BotStep.Press("take the school bag"),
             BotStep.Walk("to Sam", give.Transform.Position),
             BotStep.Press("give Sam his bag"),
-            BotStep.WaitUntil("Sam follows", () => LevelContext.IsFollowing(sam)),
+            BotStep.WaitUntil("Sam follows", () => Member.IsFollowing(sam)),
             BotStep.Walk("out of the front door", FrontDoor + new Vector3(0f, 0f, -1.5f)),
             BotStep.Walk("to the garden gate", new Vector3(GateX, 0f, FrontHedgeZ + 1f)),
             BotStep.Walk("to the bus stop", walk.Transform.Position),
@@ -87,7 +87,7 @@ internal static class SchoolRun
             BotStep.Press("wait for the bus"),
             BotStep.WaitUntil("Sam is on the bus", () => walk.TaskDetails.Complete, 20f));
         activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
-        activity.OnFailed.Bind(() => LevelContext.Follow(sam, false));
+        activity.OnFailed.Bind(() => Member.Follow(sam, false));
         return activity;
     }
 
