@@ -30,9 +30,10 @@ internal static partial class Shaders
     /// furniture meet the floor; the surface's pattern; then fog toward the horizon colour.
     /// The receiver is pushed out along its normal before the lookup, which keeps flat floors and the
     /// pads free of shadow stripes without lifting the shadow off the object that casts it.
+    /// Built once per surface kind, with and without shadows and once unlit (see <see cref="LitFragmentFor"/>).
     /// </summary>
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragmentBody = """
+
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColour;
@@ -44,13 +45,10 @@ internal static partial class Shaders
         uniform vec3 fogColour;
         uniform float fogDensity;
         uniform vec3 viewPosition;
-        uniform float unlit;
         uniform float opacity;
-        uniform float surface;
         uniform mat4 lightViewProj;
         uniform sampler2DShadow shadowMap;
         uniform sampler2DShadow movingMap;
-        uniform float shadowOn;
         uniform float shadowOffset;
         uniform vec4 movingRect;
         out vec4 finalColor;
@@ -80,49 +78,50 @@ internal static partial class Shaders
             return max(l.x, l.y) * fade;
         }
 
+        // One program per surface kind (SURFACE), since a software renderer runs every branch of a
+        // shader for every pixel: a pattern chosen by a uniform would cost all five patterns everywhere.
         vec3 pattern(vec3 base, vec3 p, vec3 n)
         {
+        #if SURFACE == 0
+            return base;
+        #else
             vec2 uv = abs(n.y) > 0.5 ? p.xz : (abs(n.x) > abs(n.z) ? p.zy : p.xy);
-            if (surface < 0.5)
-                return base;
-            if (surface < 1.5)
-            {
-                // Boards 18 cm wide and 1.6 m long, every row's joints shifted.
-                float row = floor(uv.y / 0.18);
-                vec2 cell = vec2(uv.x / 1.6 + hash(vec2(row, 3.0)), uv.y / 0.18);
-                float board = hash(vec2(row, floor(cell.x)));
-                float grain = noise(vec2(uv.x * 3.0, uv.y * 40.0)) * 0.5 + noise(vec2(uv.x * 0.7, uv.y * 9.0)) * 0.5;
-                vec3 c = base * (0.9 + 0.14 * board) * (0.94 + 0.1 * grain);
-                return mix(c, base * 0.62, seam(cell, 0.03) * 0.8);
-            }
-            if (surface < 2.5)
-            {
-                vec2 cell = uv / 0.3;
-                float tile = hash(floor(cell));
-                vec3 c = base * (0.96 + 0.06 * tile);
-                return mix(c, base * 0.8 + vec3(0.08), seam(cell, 0.04));
-            }
-            if (surface < 3.5)
-            {
-                float patch = noise(uv * 0.35) * 0.6 + noise(uv * 1.7) * 0.4;
-                float speck = noise(uv * 9.0);
-                float near = 1.0 - smoothstep(0.05, 0.25, length(fwidth(uv * 9.0)));
-                vec3 c = base * (0.86 + 0.22 * patch);
-                c *= 1.0 + (speck - 0.5) * 0.16 * near;
-                return c * vec3(1.0, 1.0 + 0.04 * (patch - 0.5), 1.0);
-            }
-            if (surface < 4.5)
-                return base * (0.97 + 0.05 * noise(uv * 1.3) + 0.02 * noise(uv * 7.0));
+        #if SURFACE == 1
+            // Boards 18 cm wide and 1.6 m long, every row's joints shifted.
+            float row = floor(uv.y / 0.18);
+            vec2 cell = vec2(uv.x / 1.6 + hash(vec2(row, 3.0)), uv.y / 0.18);
+            float board = hash(vec2(row, floor(cell.x)));
+            float grain = noise(vec2(uv.x * 3.0, uv.y * 40.0)) * 0.5 + noise(vec2(uv.x * 0.7, uv.y * 9.0)) * 0.5;
+            vec3 c = base * (0.9 + 0.14 * board) * (0.94 + 0.1 * grain);
+            return mix(c, base * 0.62, seam(cell, 0.03) * 0.8);
+        #elif SURFACE == 2
+            vec2 cell = uv / 0.3;
+            float tile = hash(floor(cell));
+            vec3 c = base * (0.96 + 0.06 * tile);
+            return mix(c, base * 0.8 + vec3(0.08), seam(cell, 0.04));
+        #elif SURFACE == 3
+            float patch = noise(uv * 0.35) * 0.6 + noise(uv * 1.7) * 0.4;
+            float speck = noise(uv * 9.0);
+            float near = 1.0 - smoothstep(0.05, 0.25, length(fwidth(uv * 9.0)));
+            vec3 c = base * (0.86 + 0.22 * patch);
+            c *= 1.0 + (speck - 0.5) * 0.16 * near;
+            return c * vec3(1.0, 1.0 + 0.04 * (patch - 0.5), 1.0);
+        #elif SURFACE == 4
+            return base * (0.97 + 0.05 * noise(uv * 1.3) + 0.02 * noise(uv * 7.0));
+        #else
             vec2 weave = uv * 60.0;
             float near = 1.0 - smoothstep(0.15, 0.45, length(fwidth(weave)));
             float w = sin(weave.x * 6.2832) * sin(weave.y * 6.2832);
             return base * (0.97 + 0.05 * w * near + 0.04 * noise(uv * 4.0));
+        #endif
+        #endif
         }
 
         float sunShadow(vec3 n, float facing)
         {
-            if (shadowOn < 0.5)
-                return 1.0;
+        #if SHADOWS == 0
+            return 1.0;
+        #else
             // Surfaces the sun grazes are pushed out further: their depth changes fastest across a texel.
             float push = shadowOffset * (1.0 + 3.0 * (1.0 - clamp(facing, 0.0, 1.0)));
             vec4 lp = lightViewProj * vec4(fragWorld + n * push, 1.0);
@@ -139,30 +138,34 @@ internal static partial class Shaders
             // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
             vec2 e = abs(c.xy - 0.5) * 2.0;
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));
+        #endif
         }
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
             vec3 base = colDiffuse.rgb * fragColour.rgb;
+        #if UNLIT
             vec3 colour = base;
-            if (unlit < 0.5)
-            {
-                base = pattern(base, fragWorld, n);
-                vec3 toEye = normalize(viewPosition - fragWorld);
-                float facing = dot(n, -sunDirection);
-                float sun = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
-                if (sun > 0.0)
-                    sun *= sunShadow(n, facing);
-                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.8;
-                vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
-                // Where an upright face meets the floor the sky is half hidden.
-                float contact = abs(n.y) < 0.5 ? mix(0.72, 1.0, smoothstep(0.0, 0.45, fragWorld.y)) : 1.0;
-                colour = base * ((ambient + fill) * contact + sunColour * sun * 0.85);
-            }
+        #else
+            vec3 n = normalize(fragNormal);
+            base = pattern(base, fragWorld, n);
+            vec3 toEye = normalize(viewPosition - fragWorld);
+            float facing = dot(n, -sunDirection);
+            float sun = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
+            sun *= sunShadow(n, facing);
+            vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.8;
+            vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
+            // Where an upright face meets the floor the sky is half hidden.
+            float contact = abs(n.y) < 0.5 ? mix(0.72, 1.0, smoothstep(0.0, 0.45, fragWorld.y)) : 1.0;
+            vec3 colour = base * ((ambient + fill) * contact + sunColour * sun * 0.85);
+        #endif
             float d = length(fragWorld - viewPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);
             finalColor = vec4(mix(colour, fogColour, clamp(fog, 0.0, 1.0)), opacity * fragColour.a);
         }
         """;
+
+    /// <summary>The lit look's source for one surface kind, with or without the sun's shadows, or unlit (colour and fog only).</summary>
+    public static string LitFragmentFor(int surface, bool shadows, bool unlit)
+        => $"#version 330\n#define SURFACE {surface}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define UNLIT {(unlit ? 1 : 0)}\n" + LitFragmentBody;
 }

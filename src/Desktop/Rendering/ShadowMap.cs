@@ -1,7 +1,6 @@
 using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
 using Raylib_cs;
-using WindowMaterial = Raylib_cs.Material;
 using WindowMesh = Raylib_cs.Mesh;
 
 namespace FamilyDays.Desktop.Rendering;
@@ -37,7 +36,7 @@ internal sealed class ShadowMap : IDisposable
     private readonly DepthTarget _static, _frame;
     private readonly List<(WindowMesh Mesh, Matrix4x4 Transform)> _movers = [];
     private readonly Shader _shader;
-    private WindowMaterial _material;
+    private readonly MeshDrawer? _drawer;
     private Matrix4x4 _view, _projection;
     private Vector3 _sun;
     private int _staticVersion = -1;
@@ -59,10 +58,12 @@ internal sealed class ShadowMap : IDisposable
             return;
         }
 
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _drawer = new MeshDrawer(_shader);
         Available = true;
     }
+
+    /// <summary>Meshes and corners drawn into the sun's pictures so far (for the frame statistics).</summary>
+    public (long Draws, long Corners) Drawn => _drawer is null ? default : (_drawer.Draws, _drawer.Corners);
 
     /// <summary>Whether shadows can be drawn on this driver.</summary>
     public bool Available { get; }
@@ -180,10 +181,11 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetMatrixModelView(_view);
         Rlgl.EnableDepthTest();
         Rlgl.ColorMask(false, false, false, false);
+        _drawer!.Begin();
     }
 
     /// <summary>Draws one caster (a window matrix, as for the scene).</summary>
-    public void Draw(WindowMesh mesh, Matrix4x4 windowTransform) => Raylib.DrawMesh(mesh, _material, windowTransform);
+    public void Draw(WindowMesh mesh, Matrix4x4 windowTransform) => _drawer!.Draw(mesh, windowTransform);
 
     /// <summary>Whether a caster's sphere (window axes) can throw a shadow into the covered square.</summary>
     public bool Covers(Vector3 centre, float radius)
@@ -195,6 +197,7 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Finishes a picture and restores the screen's target, matrices and a viewport of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void End(int width, int height)
     {
+        _drawer!.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.ColorMask(true, true, true, true);
