@@ -27,7 +27,21 @@ internal sealed class GpuMeshCache : IDisposable
         {
             if (entry.Version == mesh.Version)
                 return entry.Mesh;
+            if (mesh.Deforming && mesh.Vertices.Length <= DeformingMeshes.MaxVertices)
+            {
+                DeformingMeshes.Refresh(mesh, entry.Mesh);
+                _uploaded[mesh] = (entry.Mesh, mesh.Version);
+                return entry.Mesh;
+            }
+
             Raylib.UnloadMesh(entry.Mesh.Mesh);
+        }
+
+        if (mesh.Deforming && mesh.Vertices.Length <= DeformingMeshes.MaxVertices)
+        {
+            var body = DeformingMeshes.Upload(mesh);
+            _uploaded[mesh] = (body, mesh.Version);
+            return body;
         }
 
         var (min, max) = mesh.Bounds();
