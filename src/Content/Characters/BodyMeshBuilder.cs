@@ -102,6 +102,20 @@ internal sealed class BodyMeshBuilder
         }
     }
 
+    /// <summary>
+    /// Pulls the vertices added since <paramref name="from"/> that <paramref name="pick"/> chooses toward
+    /// <paramref name="centre"/> by <paramref name="share"/> of their distance: hides the part of a shell
+    /// (the hair over the forehead) inside what it covers, so its edge is a clean step.
+    /// </summary>
+    public void Tuck(int from, Vector3 centre, Func<Vector3, bool> pick, float share)
+    {
+        for (var i = from; i < _positions.Count; i++)
+        {
+            if (pick(_positions[i]))
+                _positions[i] = Vector3.Lerp(_positions[i], centre, share);
+        }
+    }
+
     /// <summary>The mesh and the weights of its vertices, in the order they were added.</summary>
     public (Mesh Mesh, BoneWeights[] Weights) Build()
         => (new Mesh([.. _positions], [.. _triangles], [.. _normals], [.. _colours]), [.. _weights]);

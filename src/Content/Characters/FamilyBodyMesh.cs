@@ -81,11 +81,11 @@ internal static class FamilyBodyMesh
             Ring(0.56f, 0.97f * cw, cd, top, 0.004f);
             Ring(0.72f, cw, 1.02f * cd, top, 0.003f);
             Ring(0.83f, 1.03f * cw, 0.96f * cd, top);
-            Ring(0.9f, 1.08f * cw, 0.84f * cd, top);
-            Ring(0.96f, 0.96f * cw, 0.68f * cd, top);
-            Ring(1f, 0.62f * cw, 0.5f * cd, top);
-            Ring(1.03f, 0.3f * cw, 0.36f * cd, top);
-            Ring(1.04f, 0f, 0f, top);
+            Ring(0.9f, 1.12f * cw, 0.84f * cd, top);
+            Ring(0.96f, 1.0f * cw, 0.68f * cd, top);
+            Ring(1.01f, 0.66f * cw, 0.52f * cd, top);
+            Ring(1.055f, 0.36f * cw, 0.42f * cd, top);
+            Ring(1.07f, 0f, 0f, top);
             b.Surface(_rings, 18);
         }
 
@@ -98,7 +98,7 @@ internal static class FamilyBodyMesh
             var headY = neckY + p.Neck;
             var face = FaceLayout.From(look, p);
             var size = face.Size;
-            var r = 0.027f * H;
+            var r = 0.031f * H;
             BoneWeights W(float y) => y < neckY + 0.3f * p.Neck ? Blend(chest, neck, (y - (neckY - 0.05f * T)) / (0.07f * T)) : Blend(neck, head, (y - (headY - 0.3f * p.Neck)) / (0.6f * p.Neck));
             void Ring(float y, float radius) => _rings.Add(BodyRing.Across(new Vector3(0f, y, 0f), radius, radius * 0.95f, look.Skin, W(y)));
             _rings.Clear();
@@ -116,7 +116,7 @@ internal static class FamilyBodyMesh
             var rigid = BoneWeights.Rigid(head);
             var origin = new Vector3(0f, headY, 0f);
             var c = origin + face.SkullCentre;
-            b.Ball(c, X(0.41f * size), Y(0.5f * size), Z(0.45f * size), look.Skin, rigid, 12, 20);
+            b.Ball(c, X(0.41f * size), Y(0.5f * size), Z(0.45f * size), look.Skin, rigid, 14, 24);
             // Ears at the sides, and a round nose.
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 b.Ball(c + new Vector3(side * 0.4f * size, -0.03f * size, -0.01f * size), X(0.055f * size), Y(0.1f * size), Z(0.065f * size), look.Skin, rigid, 6, 8);
@@ -128,7 +128,12 @@ internal static class FamilyBodyMesh
         private void Hair(Vector3 c, float size, BoneWeights rigid)
         {
             var hair = look.HairColour;
-            b.Ball(c + new Vector3(0f, 0.1f * size, -0.06f * size), X(0.44f * size), Y(0.43f * size), Z(0.46f * size), hair, rigid, 10, 18);
+            var from = b.VertexCount;
+            var capCentre = c + new Vector3(0f, 0.1f * size, -0.05f * size);
+            b.Ball(capCentre, X(0.445f * size), Y(0.44f * size), Z(0.47f * size), hair, rigid, 13, 24);
+            // Over the forehead and temples the cap is pulled in under the skin, so the hairline is a
+            // clean edge instead of two shells fighting where they nearly touch.
+            b.Tuck(from, capCentre, v => v.Z - c.Z > 0.12f * size && v.Y - c.Y < 0.3f * size, 0.2f);
             switch (look.Hair)
             {
                 case HairStyle.Bob:
@@ -186,8 +191,8 @@ internal static class FamilyBodyMesh
             var l = p.LowerArm;
             var rU = 0.029f * H;
             var rE = 0.022f * H;
-            var rF = 0.021f * H;
-            var rW = 0.016f * H;
+            var rF = 0.023f * H;
+            var rW = 0.017f * H;
             var rh = 0.026f * H;
             BoneWeights W(float d) => d < u + l * 0.5f ? Blend(upper, lower, (d - (u - rE)) / (2f * rE)) : Blend(lower, hand, (d - (u + l - 0.7f * rW)) / (1.4f * rW));
             void Ring(float d, float rx, float rz, Rgba colour) => _rings.Add(BodyRing.Across(new Vector3(x, top - d, 0f), rx, rz, colour, W(d)));
