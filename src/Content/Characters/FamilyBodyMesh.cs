@@ -66,10 +66,11 @@ internal static class FamilyBodyMesh
             _rings.Clear();
             var trousers = look.Trousers;
             var top = look.Top;
-            Ring(-0.22f, 0f, 0f, trousers);
-            Ring(-0.2f, 0.5f * pw, 0.45f * pd, trousers);
-            Ring(-0.15f, 0.84f * pw, 0.8f * pd, trousers);
-            Ring(-0.07f, 0.98f * pw, 0.96f * pd, trousers);
+            // The seat ends level with the inside of the thighs, not hanging between them.
+            Ring(-0.165f, 0f, 0f, trousers);
+            Ring(-0.15f, 0.55f * pw, 0.5f * pd, trousers);
+            Ring(-0.115f, 0.86f * pw, 0.82f * pd, trousers);
+            Ring(-0.05f, 0.98f * pw, 0.96f * pd, trousers);
             Ring(0.04f, pw, pd, trousers);
             Ring(0.14f, 0.97f * pw, 0.98f * pd, trousers);
             Ring(0.2f, 0.97f * pw, 0.98f * pd, trousers);
@@ -215,16 +216,17 @@ internal static class FamilyBodyMesh
             // The mitten: flat across the palm (which faces the leg), wide from back to front.
             var hd = p.Hand;
             var w = u + l;
-            Ring(w + 0.18f * hd, 0.66f * rh, 0.85f * rh, look.Skin);
-            Ring(w + 0.42f * hd, 0.64f * rh, rh, look.Skin);
-            Ring(w + 0.68f * hd, 0.57f * rh, 0.94f * rh, look.Skin);
-            Ring(w + 0.86f * hd, 0.46f * rh, 0.74f * rh, look.Skin);
-            Ring(w + 0.96f * hd, 0.27f * rh, 0.42f * rh, look.Skin);
-            Ring(w + hd, 0f, 0f, look.Skin);
+            Ring(w + 0.16f * hd, 0.72f * rh, 0.86f * rh, look.Skin);
+            Ring(w + 0.4f * hd, 0.72f * rh, rh, look.Skin);
+            Ring(w + 0.64f * hd, 0.66f * rh, 0.96f * rh, look.Skin);
+            Ring(w + 0.82f * hd, 0.55f * rh, 0.8f * rh, look.Skin);
+            Ring(w + 0.93f * hd, 0.34f * rh, 0.5f * rh, look.Skin);
+            Ring(w + 0.97f * hd, 0f, 0f, look.Skin);
             b.Surface(_rings, Around);
-            var thumb = Vector3.Normalize(new Vector3(-side * 0.15f, 1f, -0.7f));
+            // The thumb lies along the front of the palm, its root inside the hand.
+            var thumb = Vector3.Normalize(new Vector3(side * 0.2f, 1f, -0.45f));
             var thumbAcross = Vector3.Normalize(Vector3.Cross(thumb, Vector3.UnitX));
-            b.Ball(new Vector3(x - side * 0.12f * rh, top - w - 0.4f * hd, 0.78f * rh), X(0.28f * rh), thumb * 0.34f * hd, thumbAcross * 0.3f * rh, look.Skin, BoneWeights.Rigid(hand), 6, 8);
+            b.Ball(new Vector3(x + side * 0.08f * rh, top - w - 0.36f * hd, 0.74f * rh), X(0.36f * rh), thumb * 0.34f * hd, thumbAcross * 0.38f * rh, look.Skin, BoneWeights.Rigid(hand), 6, 10);
         }
 
         public void Leg(float side)
