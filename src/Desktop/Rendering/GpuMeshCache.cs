@@ -10,7 +10,8 @@ namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
 /// The window's copies of the game's meshes, uploaded once per mesh and again when its version changes,
-/// as faceted triangles in the window's axes (see <see cref="MeshMerger"/>).
+/// as faceted triangles in the window's axes (see <see cref="MeshMerger"/>). A deforming mesh (a skinned
+/// body) is uploaded once and then only refreshed in place (see <see cref="DeformingMeshes"/>).
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
