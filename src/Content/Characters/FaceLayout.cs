@@ -12,6 +12,9 @@ internal readonly record struct FaceLayout(Vector3 SkullCentre, float Size, Vect
     /// <summary>How much bigger than life the eyes are drawn, so a face reads from the play camera.</summary>
     public const float EyeScale = 1.15f;
 
+    /// <summary>How far above an eye's pivot its lid's pivot sits: the top of the eye white.</summary>
+    public static float LidHeight(float size) => 0.11f * EyeScale * size;
+
     public static FaceLayout From(CharacterLook look, BodyProportions p)
     {
         var size = p.Head;

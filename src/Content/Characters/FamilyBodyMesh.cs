@@ -11,11 +11,11 @@ namespace FamilyDays.Content.Characters;
 /// start in a ball around their shoulder or hip joint (so raising or swinging them never opens a gap)
 /// with rings blended over elbows, wrists, knees and ankles, a neck into the head, mitten hands with a
 /// thumb, shoes, hair for the look's style and a face. Clothes are vertex colours. Bone indices are the
-/// <see cref="HumanBone"/> values, then the two eye pivots and the mouth.
+/// <see cref="HumanBone"/> values, then the two eye pivots, the mouth and the two eyelids.
 /// </summary>
 internal static class FamilyBodyMesh
 {
-    public const int LeftEye = 19, RightEye = 20, Mouth = 21, BoneCount = 22;
+    public const int LeftEye = 19, RightEye = 20, Mouth = 21, LeftLid = 22, RightLid = 23, BoneCount = 24;
 
     private const int Around = 14;
 
@@ -166,6 +166,12 @@ internal static class FamilyBodyMesh
                 b.Ball(pivot, X(0.085f * e), Z(0.05f * e), Y(0.105f * e), white, eye, 8, 14);
                 b.Ball(pivot + new Vector3(-side * 0.008f * e, -0.01f * e, 0.04f * e), X(0.05f * e), Z(0.02f * e), Y(0.06f * e), look.Eyes, eye, 6, 12);
                 b.Ball(pivot + new Vector3(0.022f * e, 0.028f * e, 0.058f * e), X(0.016f * e), Z(0.008f * e), Y(0.016f * e), Rgba.White, eye, 4, 8);
+                // The lid: a skin-coloured shell over the whole eye, hung from its pivot at the eye's top;
+                // folded flat while the eye is open, it unfolds down over it in a blink.
+                var lidFrom = b.VertexCount;
+                b.Ball(pivot, X(0.094f * e), Z(0.072f * e), Y(0.11f * e), look.Skin, BoneWeights.Rigid(side < 0f ? LeftLid : RightLid), 6, 14);
+                // Lashes along the lid's lower edge: a line over the open eye, the shut eye's seam.
+                b.Recolour(lidFrom, v => v.Y < pivot.Y - 0.07f * e && v.Z > pivot.Z, Rgba.FromBytes(70, 45, 35));
                 var browAt = headOrigin + face.SkullCentre + new Vector3(side * 0.18f * size, 0.2f * size, 0.36f * size);
                 var turn = Quaternion.CreateFromYawPitchRoll(side * 0.2f, -0.25f, -side * 0.14f);
                 b.Ball(browAt, Vector3.Transform(X(0.085f * size), turn), Vector3.Transform(Y(0.02f * size), turn), Vector3.Transform(Z(0.025f * size), turn), look.HairColour, head, 5, 10);

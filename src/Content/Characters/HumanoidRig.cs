@@ -62,6 +62,10 @@ public static class HumanoidRig
             eye.Transform.LocalPosition = at;
             face.Eyes.Add(eye.Transform);
             bones[index] = eye.Transform;
+            var lid = head.CreateChild(name.Replace("Eye", "Lid", StringComparison.Ordinal));
+            lid.Transform.LocalPosition = at + new Vector3(0f, FaceLayout.LidHeight(layout.Size), 0f);
+            face.Lids.Add(lid.Transform);
+            bones[index + FamilyBodyMesh.LeftLid - FamilyBodyMesh.LeftEye] = lid.Transform;
         }
 
         var mouth = head.CreateChild("Mouth");
@@ -75,6 +79,9 @@ public static class HumanoidRig
         var body = root.CreateChild("Body");
         var skin = body.Add<SkinnedBody>();
         skin.Bind(mesh, weights, bones);
+        // Sculpted shut, the lids fold up until the face animator first blinks them.
+        foreach (var lid in face.Lids)
+            lid.LocalScale = new Vector3(1f, FaceAnimator.OpenLid, 1f);
         skin.BlobAnchor = skeleton[HumanBone.Hips];
         skin.BlobDrop = p.HipHeight;
         skin.BlobRadius = 0.2f * look.Height;
