@@ -9,13 +9,13 @@ internal sealed class LitProgram : IDisposable
     public enum Slot
     {
         SunDirection, SunColour, Sky, Ground, Fog, FogDensity, View, Opacity,
-        LightViewProjection, ShadowMap, MovingMap, ShadowOffset, MovingRect,
+        LightViewProjection, ShadowMap, ShadowOffset,
     }
 
     private static readonly string[] Names =
     [
         "sunDirection", "sunColour", "skyColour", "groundColour", "fogColour", "fogDensity", "viewPosition", "opacity",
-        "lightViewProj", "shadowMap", "movingMap", "shadowOffset", "movingRect",
+        "lightViewProj", "shadowMap", "shadowOffset",
     ];
 
     private readonly int[] _locations = new int[Names.Length];

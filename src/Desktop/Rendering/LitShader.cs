@@ -16,7 +16,7 @@ namespace FamilyDays.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     /// <summary>The texture unit the sun's depth picture is bound to, clear of the units meshes use.</summary>
-    private const int ShadowUnit = 10, MovingUnit = 11;
+    private const int ShadowUnit = 10;
     /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) is a quarter hazed, the hills beyond (120 units) mostly.</summary>
     private const float FogDensity = 0.009f;
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
@@ -87,9 +87,7 @@ internal sealed class LitShader : IDisposable
         if (_shadow is null)
             return;
         Rlgl.ActiveTextureSlot(ShadowUnit);
-        Rlgl.EnableTexture(_shadow.StaticTexture);
-        Rlgl.ActiveTextureSlot(MovingUnit);
-        Rlgl.EnableTexture(_shadow.MovingTexture);
+        Rlgl.EnableTexture(_shadow.Texture);
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -129,9 +127,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueMatrix(s, p.Location(LitProgram.Slot.LightViewProjection), _shadow.LightViewProjection);
         // A texel and a half along the normal: enough to clear the floor's own depth, too little to lift a shadow off its caster.
         Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.ShadowOffset), 3f * ShadowMap.Reach / ShadowMap.Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.MovingRect), _shadow.MovingRect, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.ShadowMap), ShadowUnit, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.MovingMap), MovingUnit, ShaderUniformDataType.Int);
     }
 
     private static Vector3 Vec(Rgba c) => new(c.R, c.G, c.B);

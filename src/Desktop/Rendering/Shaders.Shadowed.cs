@@ -48,9 +48,7 @@ internal static partial class Shaders
         uniform float opacity;
         uniform mat4 lightViewProj;
         uniform sampler2DShadow shadowMap;
-        uniform sampler2DShadow movingMap;
         uniform float shadowOffset;
-        uniform vec4 movingRect;
         out vec4 finalColor;
 
         // A hash from multiplies and fractions only: a sine per lookup is costly on a software renderer.
@@ -130,11 +128,7 @@ internal static partial class Shaders
                 return 1.0;
             // The driver compares the four nearest texels and blends them by where the point falls
             // between them: the edge ramps smoothly over a texel (about 4 cm) instead of stepping.
-            vec3 at = vec3(c.xy, c.z - 0.0006);
-            float lit = texture(shadowMap, at);
-            // The movers' picture only where a mover's footprint lies; elsewhere it is empty anyway.
-            if (all(greaterThanEqual(c.xy, movingRect.xy)) && all(lessThanEqual(c.xy, movingRect.zw)))
-                lit = min(lit, texture(movingMap, at));
+            float lit = texture(shadowMap, vec3(c.xy, c.z - 0.0006));
             // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
             vec2 e = abs(c.xy - 0.5) * 2.0;
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));
