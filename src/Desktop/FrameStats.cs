@@ -94,6 +94,7 @@ internal sealed class FrameStats
             $"stats: median/99th ms: step {Split(_step)}, draw {Split(_draw)}, present {Split(_present)}; longest step {(_step.Count > 0 ? _step.Max() : 0):0.00} ms")
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
             $"stats: per frame {Per(_drawnAtLast.Draws - _drawnAtWarmUp.Draws):0} meshes of {Per(_drawnAtLast.Corners - _drawnAtWarmUp.Corners):0} corners in the view, {Per(_drawnAtLast.ShadowDraws - _drawnAtWarmUp.ShadowDraws):0} of {Per(_drawnAtLast.ShadowCorners - _drawnAtWarmUp.ShadowCorners):0} in the sun's pictures")
+            + Environment.NewLine + SlowestLine()
             + Environment.NewLine + ShadingLine()
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
             $"stats: first frame on screen {_firstFrameAfterStart:0} ms after the process started");
@@ -105,6 +106,15 @@ internal sealed class FrameStats
         if (Measuring)
             into.Add(Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds);
         _sectionStart = now;
+    }
+
+    // Which frames were slowest (counted from the first measured one) says whether the 99th percentile
+    // comes from a few hitches at the start (first uses of a shader) or from something that recurs.
+    private string SlowestLine()
+    {
+        var slowest = Enumerable.Range(0, _milliseconds.Count).OrderByDescending(i => _milliseconds[i]).Take(6)
+            .Select(i => string.Create(CultureInfo.InvariantCulture, $"#{i} {_milliseconds[i]:0.0} ms (draw {_draw[i]:0.0})"));
+        return "stats: slowest frames " + string.Join(", ", slowest);
     }
 
     private string ShadingLine() => Shading is { Frames: > 0 } s

@@ -38,12 +38,12 @@ internal sealed class LitShader : IDisposable
         Shadowed = true;
         for (var k = 0; k < SurfaceKinds && Shadowed; k++)
         {
-            _shadowed[k] = Load(Shaders.LitFragmentFor(k, shadows: true, unlit: false));
-            _plain[k] = Load(Shaders.LitFragmentFor(k, shadows: false, unlit: false));
+            _shadowed[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, shadows: true, unlit: false));
+            _plain[k] = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(k, shadows: false, unlit: false));
             Shadowed = _shadowed[k].Compiled && _plain[k].Compiled;
         }
 
-        _unlit = Load(Shaders.LitFragmentFor(0, shadows: false, unlit: true));
+        _unlit = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(0, shadows: false, unlit: true));
         if (Shadowed && _unlit.Compiled)
             return;
         log.Warning("renderer: the shadowed surface shader did not compile on this driver; drawing the plain look");
@@ -51,15 +51,15 @@ internal sealed class LitShader : IDisposable
         foreach (var program in _all)
             program.Dispose();
         _all.Clear();
-        var plain = Load(Shaders.PlainFragment);
+        var plain = Load(Shaders.LitVertex, Shaders.PlainFragment);
         Array.Fill(_shadowed, plain);
         Array.Fill(_plain, plain);
         _unlit = plain;
     }
 
-    private LitProgram Load(string fragment)
+    private LitProgram Load(string vertex, string fragment)
     {
-        var program = new LitProgram(Raylib.LoadShaderFromMemory(Shaders.LitVertex, fragment));
+        var program = new LitProgram(Raylib.LoadShaderFromMemory(vertex, fragment));
         _all.Add(program);
         return program;
     }

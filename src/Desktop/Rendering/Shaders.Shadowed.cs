@@ -28,8 +28,6 @@ internal static partial class Shaders
     /// texels so the edges ramp softly; sky light from above and a warm bounce from below; a soft
     /// fill from the viewer's side so faces in front light never go black; a darker band where walls and
     /// furniture meet the floor; the surface's pattern; then fog toward the horizon colour.
-    /// The receiver is pushed out along its normal before the lookup, which keeps flat floors and the
-    /// pads free of shadow stripes without lifting the shadow off the object that casts it.
     /// Built once per surface kind, with and without shadows and once unlit (see <see cref="LitFragmentFor"/>).
     /// </summary>
     private const string LitFragmentBody = """
@@ -37,6 +35,7 @@ internal static partial class Shaders
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColour;
+        in vec3 fragSun;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
@@ -46,9 +45,7 @@ internal static partial class Shaders
         uniform float fogDensity;
         uniform vec3 viewPosition;
         uniform float opacity;
-        uniform mat4 lightViewProj;
         uniform sampler2DShadow shadowMap;
-        uniform float shadowOffset;
         out vec4 finalColor;
 
         // A hash from multiplies and fractions only: a sine per lookup is costly on a software renderer.
@@ -115,15 +112,14 @@ internal static partial class Shaders
         #endif
         }
 
-        float sunShadow(vec3 n, float facing)
+        float sunShadow()
         {
         #if SHADOWS == 0
             return 1.0;
         #else
-            // Surfaces the sun grazes are pushed out further: their depth changes fastest across a texel.
-            float push = shadowOffset * (1.0 + 3.0 * (1.0 - clamp(facing, 0.0, 1.0)));
-            vec4 lp = lightViewProj * vec4(fragWorld + n * push, 1.0);
-            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+            // The sun's orthographic view needs no divide; the vertex stage already moved the point
+            // into it (and out along its normal), so a pixel only looks its depth up.
+            vec3 c = fragSun * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
                 return 1.0;
             // The driver compares the four nearest texels and blends them by where the point falls
@@ -146,7 +142,7 @@ internal static partial class Shaders
             vec3 toEye = normalize(viewPosition - fragWorld);
             float facing = dot(n, -sunDirection);
             float sun = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
-            sun *= sunShadow(n, facing);
+            sun *= sunShadow();
             vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.8;
             vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
             // Where an upright face meets the floor the sky is half hidden.
@@ -158,6 +154,44 @@ internal static partial class Shaders
             finalColor = vec4(mix(colour, fogColour, clamp(fog, 0.0, 1.0)), opacity * fragColour.a);
         }
         """;
+
+    /// <summary>
+    /// Places each corner for the lit look, and with SHADOWS also in the sun's view: pushed out along
+    /// its normal first (further where the sun grazes the surface, whose depth changes fastest across a
+    /// texel), which keeps flat floors free of shadow stripes without lifting a shadow off its caster.
+    /// </summary>
+    private const string LitVertexBody = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProj;
+        uniform vec3 sunDirection;
+        uniform float shadowOffset;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColour;
+        out vec3 fragSun;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColour = vertexColor;
+        #if SHADOWS
+            float facing = clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
+            float push = shadowOffset * (1.0 + 3.0 * (1.0 - facing));
+            fragSun = (lightViewProj * vec4(fragWorld + fragNormal * push, 1.0)).xyz;
+        #else
+            fragSun = vec3(0.0);
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The lit look's corner stage, with or without the sun's view.</summary>
+    public static string LitVertexFor(bool shadows) => $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n" + LitVertexBody;
 
     /// <summary>The lit look's source for one surface kind, with or without the sun's shadows, or unlit (colour and fog only).</summary>
     public static string LitFragmentFor(int surface, bool shadows, bool unlit)
