@@ -54,7 +54,9 @@ internal static class HudPanels
         taskPanelOn.OnClick.Bind(ui.tasksPanelOn);
         ui.taskPanelOn = taskPanelOn.SceneObject;
         ui.infoPanelOn = Button(hud, "InfoPanelOn", Anchor.TopLeft.Inset(160f, 30f).Sized(110f), Blue, SpriteShape.Star).SceneObject;
-        ui.navButton = Button(hud, "NavButton", Anchor.TopLeft.Inset(290f, 30f).Sized(110f), Blue, SpriteShape.ArrowUp).SceneObject;
+        // Beside the task list, not on it: the list stays open through most of a level, and an icon alone
+        // over its title read as part of the list.
+        ui.navButton = Button(hud, "NavButton", Anchor.TopLeft.Inset(570f, 30f).Sized(230f, 110f), Blue, SpriteShape.ArrowUp, "Way").SceneObject;
         foreach (var hidden in (ReadOnlySpan<SceneObject>)[ui.taskPanelOn, ui.infoPanelOn, ui.navButton])
             hidden.SetActive(false);
         PanelEase.EaseIn(tasks, info, alert, timer, ui.taskPanelOn, ui.infoPanelOn, ui.navButton);
