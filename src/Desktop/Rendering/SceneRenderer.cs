@@ -48,7 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        _statics = new StaticBatches(_meshes);
+        _statics = new StaticBatches(_meshes, runtime.Log);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }

@@ -26,8 +26,10 @@ internal static partial class Shaders
     /// <summary>
     /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map, read between
     /// texels so the edges ramp softly; sky light from above and a warm bounce from below; a soft
-    /// fill from the viewer's side so faces in front light never go black; a darker band where walls and
-    /// furniture meet the floor; the surface's pattern; then fog toward the horizon colour.
+    /// fill from the viewer's side so faces in front light never go black; the static world's baked share
+    /// of open sky per corner on the sky light (and a little on the sun, so contact shade reads in
+    /// sunlight too), or, on moving props and the family, which have no bake, a darker band where upright
+    /// faces meet the floor; the surface's pattern; then fog toward the horizon colour.
     /// The receiver is pushed out along its normal before the lookup, which keeps flat floors and the
     /// pads free of shadow stripes without lifting the shadow off the object that casts it.
     /// </summary>
@@ -36,6 +38,7 @@ internal static partial class Shaders
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColour;
+        in vec2 fragSky;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
@@ -158,7 +161,9 @@ internal static partial class Shaders
                 vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
                 // Where an upright face meets the floor the sky is half hidden.
                 float contact = abs(n.y) < 0.5 ? mix(0.72, 1.0, smoothstep(0.0, 0.45, fragWorld.y)) : 1.0;
-                colour = base * ((ambient + fill) * contact + sunColour * sun * 0.85);
+                float baked = step(0.5, fragSky.y);
+                float skyShare = mix(contact, fragSky.x, baked);
+                colour = base * ((ambient + fill) * skyShare + sunColour * sun * 0.85 * mix(1.0, skyShare, 0.3 * baked));
             }
             float d = length(fragWorld - viewPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using Raylib_cs;
@@ -10,12 +12,13 @@ namespace FamilyDays.Desktop.Rendering;
 /// camera is still culled. The batches are built again (uploads, allocations) only when the set of
 /// static renderers changes (see <see cref="StaticTracker"/>); the scene's look stays the same.
 /// </summary>
-internal sealed class StaticBatches(GpuMeshCache meshes) : IDisposable
+internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) : IDisposable
 {
     /// <summary>Side of a patch of ground whose props share a batch, in world units.</summary>
     public const float CellSize = 12f;
     private readonly StaticTracker _tracker = new();
     private readonly List<StaticBatch> _batches = [];
+    private readonly List<(MergeBuffer, bool)> _lit = [];
 
     /// <summary>Counts the rebuilds, so a picture of the static world (the sun's shadows) knows when to redraw.</summary>
     public int Version { get; private set; }
@@ -52,6 +55,16 @@ internal sealed class StaticBatches(GpuMeshCache meshes) : IDisposable
             member.Batched = MeshMerger.Append(mesh, t.LocalToWorld, r.Material.Colour.WithAlpha(1f), corners);
         }
 
+        _lit.Clear();
+        foreach (var (key, corners) in groups)
+        {
+            if (!key.Unlit)
+                _lit.Add((corners, key.Casts));
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        var distinct = AmbientBake.Bake(_lit);
+        log?.Info($"renderer: baked the sky's reach into {distinct} static corners in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
         foreach (var ((unlit, surface, casts, layer, _, _), corners) in groups)
         {
             if (corners.Count == 0)
