@@ -5,18 +5,20 @@ using Raylib_cs;
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
-/// Cuts the static world's large faces into smaller ones where something stands close enough to shade
-/// them, so a corner-by-corner darkening has corners to sit on: a floor is one quad and a wall a box, and
-/// the dark line where they meet needs corners a hand's breadth apart. Far from other geometry a face is
-/// left whole (its corners would all come out unshaded anyway), so the open lawn costs no extra corners.
+/// Cuts the static world's large faces into smaller ones where the shade changes across them, so a
+/// corner-by-corner darkening has corners to sit on: a floor is one quad and a wall a box, and the dark
+/// line where they meet needs corners a hand's breadth apart. Far from other geometry a face is left whole
+/// (its corners would all come out unshaded anyway), and so is a part whose shade the corners already
+/// tell, so the open lawn and the middle of a room cost no extra corners.
 /// </summary>
 /// <remarks>
-/// A pair of triangles forming a parallelogram (every box side, every flat quad) is cut as a grid: each
-/// side is halved until its cells are no longer than the spacing, but only cells near other geometry are
-/// halved further. All cells that are cut at all end at the same size, so they share their corners exactly;
-/// where a cut cell meets a whole one, the extra corner on the edge lies in open air and comes out unshaded,
-/// just as the whole cell's corners do, so no seam shows. Lone triangles are cut into four at their edge
-/// midpoints, which two triangles sharing an edge compute alike.
+/// A pair of triangles forming a parallelogram (every box side, every flat quad) is cut as a grid: a cell
+/// near other geometry is halved (along each side longer than the spacing) when the shade probed at its
+/// edge midpoints or centre differs from what its corners would blend to by more than
+/// <see cref="Tolerance"/>. The corners of all cells lie on one grid of the face, so neighbours share
+/// them exactly; where a cut cell meets a whole one, the extra corner on the edge is within the tolerance
+/// of the blend there, so no seam shows. Lone triangles near other geometry are cut into four at their
+/// edge midpoints, which two triangles sharing an edge compute alike.
 /// </remarks>
 internal static class FaceSplitter
 {
@@ -31,6 +33,9 @@ internal static class FaceSplitter
     /// </summary>
     private const float CoarsestCut = 2f;
 
+    /// <summary>How far (in share of open sky) the shade inside a cell may stray from the blend of its corners before the cell is cut.</summary>
+    private const float Tolerance = 0.04f;
+
     /// <summary>
     /// Appends <paramref name="source"/>'s triangles to <paramref name="into"/>, cut down to
     /// <paramref name="spacing"/> wherever <paramref name="tree"/> holds something within
@@ -39,9 +44,11 @@ internal static class FaceSplitter
     /// horizon, which throw no sun shadow either.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Split(MergeBuffer source, OcclusionTree tree, float spacing, float reach, bool groundOnly, MergeBuffer into)
+    public static void Split(MergeBuffer source, OcclusionTree tree, CornerSky sky, float spacing, float reach, bool groundOnly, MergeBuffer into)
     {
         var count = source.Count - source.Count % 3;
+        var leaves = new List<Leaf>();
+        var used = new HashSet<long>();
         var t = 0;
         while (t < count)
         {
@@ -49,7 +56,10 @@ internal static class FaceSplitter
             {
                 var cut = !groundOnly || quad.Normal.Y > 0.7f;
                 var steps = cut ? new Steps(StepsFor(quad.U.Length(), spacing), StepsFor(quad.V.Length(), spacing)) : default;
-                Cell(quad, steps, 0, 1 << steps.U, 0, 1 << steps.V, tree, reach, into);
+                var face = new Face(quad, steps, tree, sky, reach);
+                leaves.Clear();
+                Cell(face, 0, 1 << steps.U, 0, 1 << steps.V, leaves);
+                Emit(face, leaves, used, into);
                 t += 6;
             }
             else
@@ -123,40 +133,147 @@ internal static class FaceSplitter
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
+    /// <summary>Decides the cells of one quad (cutting where the shade asks for it) and lists them in <paramref name="leaves"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Cell(in Quad q, Steps steps, int i0, int i1, int j0, int j1, OcclusionTree tree, float reach, MergeBuffer into)
+    private static void Cell(in Face f, int i0, int i1, int j0, int j1, List<Leaf> leaves)
     {
         var wide = i1 - i0 > 1;
         var tall = j1 - j0 > 1;
-        if ((wide || tall) && Near(q, steps, i0, i1, j0, j1, tree, reach))
+        if ((wide || tall) && Near(f, i0, i1, j0, j1) && Uneven(f, i0, i1, j0, j1, wide, tall))
         {
             int im = wide ? (i0 + i1) / 2 : i1, jm = tall ? (j0 + j1) / 2 : j1;
-            Cell(q, steps, i0, im, j0, jm, tree, reach, into);
+            Cell(f, i0, im, j0, jm, leaves);
             if (wide)
-                Cell(q, steps, im, i1, j0, jm, tree, reach, into);
+                Cell(f, im, i1, j0, jm, leaves);
             if (tall)
-                Cell(q, steps, i0, im, jm, j1, tree, reach, into);
+                Cell(f, i0, im, jm, j1, leaves);
             if (wide && tall)
-                Cell(q, steps, im, i1, jm, j1, tree, reach, into);
+                Cell(f, im, i1, jm, j1, leaves);
             return;
         }
 
-        Vector3 c00 = q.At(steps, i0, j0), c10 = q.At(steps, i1, j0), c01 = q.At(steps, i0, j1), c11 = q.At(steps, i1, j1);
-        Add(into, c00, q.Normal, q.Colour);
-        Add(into, c10, q.Normal, q.Colour);
-        Add(into, c01, q.Normal, q.Colour);
-        Add(into, c10, q.Normal, q.Colour);
-        Add(into, c11, q.Normal, q.Colour);
-        Add(into, c01, q.Normal, q.Colour);
+        leaves.Add(new Leaf(i0, i1, j0, j1));
     }
 
+    /// <summary>
+    /// Draws the cells of one quad. A cell whose edges carry corners of smaller neighbours is drawn as a
+    /// fan around its centre through those corners too: a corner left lying on another cell's edge would
+    /// open hairline cracks in the picture (a T-junction) as well as a seam in the shade.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool Near(in Quad q, Steps steps, int i0, int i1, int j0, int j1, OcclusionTree tree, float reach)
+    private static void Emit(in Face f, List<Leaf> leaves, HashSet<long> used, MergeBuffer into)
     {
-        Vector3 c00 = q.At(steps, i0, j0), c10 = q.At(steps, i1, j0), c01 = q.At(steps, i0, j1), c11 = q.At(steps, i1, j1);
-        var lo = Vector3.Min(Vector3.Min(c00, c10), Vector3.Min(c01, c11)) - new Vector3(reach);
-        var hi = Vector3.Max(Vector3.Max(c00, c10), Vector3.Max(c01, c11)) + new Vector3(reach);
-        return tree.AnyInFront(lo, hi, q.Start, q.Normal);
+        used.Clear();
+        if (leaves.Count > 1)
+        {
+            foreach (var l in leaves)
+            {
+                used.Add(Key(l.I0, l.J0));
+                used.Add(Key(l.I1, l.J0));
+                used.Add(Key(l.I0, l.J1));
+                used.Add(Key(l.I1, l.J1));
+            }
+        }
+
+        var q = f.Quad;
+        Span<(int I, int J)> ring = stackalloc (int, int)[4];
+        foreach (var l in leaves)
+        {
+            var extra = leaves.Count > 1 && HasExtra(l, used);
+            if (!extra)
+            {
+                Vector3 c00 = f.At(l.I0, l.J0), c10 = f.At(l.I1, l.J0), c01 = f.At(l.I0, l.J1), c11 = f.At(l.I1, l.J1);
+                Add(into, c00, q.Normal, q.Colour);
+                Add(into, c10, q.Normal, q.Colour);
+                Add(into, c01, q.Normal, q.Colour);
+                Add(into, c10, q.Normal, q.Colour);
+                Add(into, c11, q.Normal, q.Colour);
+                Add(into, c01, q.Normal, q.Colour);
+                continue;
+            }
+
+            // Around the cell counter-clockwise in the quad's own sides (the winding of its front face).
+            var centre = (f.At(l.I0, l.J0) + f.At(l.I1, l.J1)) * 0.5f;
+            var previous = f.At(l.I0, l.J0);
+            ring[0] = (1, 0);
+            ring[1] = (0, 1);
+            ring[2] = (-1, 0);
+            ring[3] = (0, -1);
+            int i = l.I0, j = l.J0;
+            for (var side = 0; side < 4; side++)
+            {
+                var (di, dj) = ring[side];
+                var steps = di != 0 ? l.I1 - l.I0 : l.J1 - l.J0;
+                for (var k = 1; k <= steps; k++)
+                {
+                    i += di;
+                    j += dj;
+                    if (k < steps && !used.Contains(Key(i, j)))
+                        continue;
+                    var next = f.At(i, j);
+                    Add(into, centre, q.Normal, q.Colour);
+                    Add(into, previous, q.Normal, q.Colour);
+                    Add(into, next, q.Normal, q.Colour);
+                    previous = next;
+                }
+            }
+        }
+    }
+
+    private static bool HasExtra(Leaf l, HashSet<long> used)
+    {
+        for (var i = l.I0 + 1; i < l.I1; i++)
+        {
+            if (used.Contains(Key(i, l.J0)) || used.Contains(Key(i, l.J1)))
+                return true;
+        }
+
+        for (var j = l.J0 + 1; j < l.J1; j++)
+        {
+            if (used.Contains(Key(l.I0, j)) || used.Contains(Key(l.I1, j)))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static long Key(int i, int j) => ((long)i << 32) | (uint)j;
+
+    private static bool Near(in Face f, int i0, int i1, int j0, int j1)
+    {
+        Vector3 c00 = f.At(i0, j0), c10 = f.At(i1, j0), c01 = f.At(i0, j1), c11 = f.At(i1, j1);
+        var reach = new Vector3(f.Reach);
+        var lo = Vector3.Min(Vector3.Min(c00, c10), Vector3.Min(c01, c11)) - reach;
+        var hi = Vector3.Max(Vector3.Max(c00, c10), Vector3.Max(c01, c11)) + reach;
+        return f.Tree.AnyInFront(lo, hi, f.Quad.Start, f.Quad.Normal);
+    }
+
+    /// <summary>
+    /// Whether the shade at the cell's edge midpoints or centre (where the cut would put new corners)
+    /// strays from the blend of its corners. A buried corner tells nothing about what is seen, so a cell
+    /// partly buried is cut while it can be (the cut follows the edge of whatever buries it); a cell buried
+    /// whole (the lawn under the house) is hidden and stays whole.
+    /// </summary>
+    private static bool Uneven(in Face f, int i0, int i1, int j0, int j1, bool wide, bool tall)
+    {
+        float s00 = 0f, s10 = 0f, s01 = 0f, s11 = 0f;
+        var buried = (f.Sample(i0, j0, ref s00) ? 1 : 0) + (f.Sample(i1, j0, ref s10) ? 1 : 0) + (f.Sample(i0, j1, ref s01) ? 1 : 0) + (f.Sample(i1, j1, ref s11) ? 1 : 0);
+        int im = (i0 + i1) / 2, jm = (j0 + j1) / 2;
+        if (buried == 4)
+        {
+            var open = 0f;
+            return (wide && !(f.Sample(im, j0, ref open) && f.Sample(im, j1, ref open)))
+                || (tall && !(f.Sample(i0, jm, ref open) && f.Sample(i1, jm, ref open)))
+                || (wide && tall && !f.Sample(im, jm, ref open));
+        }
+
+        if (buried > 0)
+            return true;
+        if (wide && (f.Strays(im, j0, (s00 + s10) * 0.5f) || f.Strays(im, j1, (s01 + s11) * 0.5f)))
+            return true;
+        if (tall && (f.Strays(i0, jm, (s00 + s01) * 0.5f) || f.Strays(i1, jm, (s10 + s11) * 0.5f)))
+            return true;
+        return wide && tall && f.Strays(im, jm, (s00 + s10 + s01 + s11) * 0.25f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -191,6 +308,30 @@ internal static class FaceSplitter
         into.Normals.Add(normal);
         into.Colours.Add(colour);
     }
+
+    /// <summary>One quad being cut, with what the cut asks of the world.</summary>
+    private readonly record struct Face(Quad Quad, Steps Steps, OcclusionTree Tree, CornerSky Sky, float Reach)
+    {
+        public Vector3 At(int i, int j) => Quad.At(Steps, i, j);
+
+        /// <summary>Reads the shade at grid corner (i, j) into <paramref name="open"/>; true when the corner is buried.</summary>
+        public bool Sample(int i, int j, ref float open)
+        {
+            var id = Sky.Id(At(i, j), Quad.Normal);
+            open = Sky.Open[id];
+            return Sky.Buried[id];
+        }
+
+        /// <summary>Whether the shade at grid corner (i, j) differs from <paramref name="blend"/> by more than the tolerance (a buried one always does).</summary>
+        public bool Strays(int i, int j, float blend)
+        {
+            var open = 0f;
+            return Sample(i, j, ref open) || MathF.Abs(open - blend) > Tolerance;
+        }
+    }
+
+    /// <summary>One cell of a cut quad, in grid corners: [I0, I1] by [J0, J1].</summary>
+    private readonly record struct Leaf(int I0, int I1, int J0, int J1);
 
     /// <summary>How many times each side of a quad is halved at most (2^U by 2^V cells).</summary>
     private readonly record struct Steps(int U, int V);

@@ -91,10 +91,12 @@ internal sealed class OcclusionTree
         return false;
     }
 
-    /// <summary>Adds to <paramref name="into"/> the triangles in front of the surface (as <see cref="AnyInFront"/>) whose boxes overlap the query box.</summary>
+    /// <summary>Adds to <paramref name="into"/> the triangles in front of the surface through <paramref name="point"/> (as <see cref="AnyInFront"/>) whose boxes come within <paramref name="reach"/> of it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Gather(Vector3 lo, Vector3 hi, Vector3 point, Vector3 normal, List<int> into)
+    public void Gather(Vector3 point, Vector3 normal, float reach, List<int> into)
     {
+        var lo = point - new Vector3(reach);
+        var hi = point + new Vector3(reach);
         if (_nodes.Count == 0)
             return;
         Span<int> stack = stackalloc int[MaxDepth * 2 + 4];
@@ -115,44 +117,18 @@ internal sealed class OcclusionTree
             for (var k = node.First; k < node.First + node.Count; k++)
             {
                 var tri = _order[k];
-                if (Overlaps(_lo[tri], _hi[tri], lo, hi) && InFront(tri, point, normal))
+                if (Overlaps(_lo[tri], _hi[tri], lo, hi) && InFront(tri, point, normal) && Within(tri, point, reach))
                     into.Add(tri);
             }
         }
     }
 
-    /// <summary>
-    /// The distance along <paramref name="direction"/> (unit length) from <paramref name="origin"/> at which
-    /// the ray meets triangle <paramref name="tri"/>, from either side, or a negative value when it misses
-    /// within <paramref name="reach"/>. <paramref name="backFace"/> tells whether it met the triangle's back,
-    /// which only a ray starting inside a solid does.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float Hit(int tri, Vector3 origin, Vector3 direction, float reach, out bool backFace)
+    /// <summary>Triangle <paramref name="tri"/>: its first corner and the edges to the other two, in drawing order (the front face's normal is <c>edge1 × edge2</c>).</summary>
+    public void Triangle(int tri, out Vector3 a, out Vector3 edge1, out Vector3 edge2)
     {
-        backFace = false;
-        var e1 = _edge1[tri];
-        var e2 = _edge2[tri];
-        var p = Vector3.Cross(direction, e2);
-        var det = Vector3.Dot(e1, p);
-        if (MathF.Abs(det) < 1e-12f)
-            return -1f;
-        var inv = 1f / det;
-        var s = origin - _a[tri];
-        var u = Vector3.Dot(s, p) * inv;
-        if (u < 0f || u > 1f)
-            return -1f;
-        var q = Vector3.Cross(s, e1);
-        var v = Vector3.Dot(direction, q) * inv;
-        if (v < 0f || u + v > 1f)
-            return -1f;
-        var t = Vector3.Dot(e2, q) * inv;
-        if (t <= 1e-5f || t >= reach)
-            return -1f;
-        // The front face winds counter-clockwise in the window's axes: its normal is e1 x e2, and a ray
-        // meeting it from the front has a positive determinant.
-        backFace = det < 0f;
-        return t;
+        a = _a[tri];
+        edge1 = _edge1[tri];
+        edge2 = _edge2[tri];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -161,6 +137,13 @@ internal sealed class OcclusionTree
         const float Epsilon = 1e-3f;
         var a = _a[tri] - point;
         return Vector3.Dot(a, normal) > Epsilon || Vector3.Dot(a + _edge1[tri], normal) > Epsilon || Vector3.Dot(a + _edge2[tri], normal) > Epsilon;
+    }
+
+    /// <summary>Whether the box around triangle <paramref name="tri"/> comes within <paramref name="reach"/> of <paramref name="point"/>.</summary>
+    private bool Within(int tri, Vector3 point, float reach)
+    {
+        var nearest = Vector3.Clamp(point, _lo[tri], _hi[tri]);
+        return Vector3.DistanceSquared(nearest, point) <= reach * reach;
     }
 
     private static bool Overlaps(Vector3 aLo, Vector3 aHi, Vector3 bLo, Vector3 bHi)

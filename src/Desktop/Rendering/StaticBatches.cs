@@ -9,8 +9,9 @@ namespace FamilyDays.Desktop.Rendering;
 /// <summary>
 /// The static props drawn as a few merged meshes instead of one draw each: per surface kind (lit or
 /// unlit, pattern, casting a shadow or not) and layer, and per <see cref="CellSize"/>-unit patch of ground so that what is behind the
-/// camera is still culled. The batches are built again (uploads, allocations) only when the set of
-/// static renderers changes (see <see cref="StaticTracker"/>); the scene's look stays the same.
+/// camera is still culled. The lit ones carry the shade of their corners (see <see cref="AmbientBake"/>).
+/// The batches are built again (cut, baked, uploaded) only when the set of static renderers changes (see
+/// <see cref="StaticTracker"/>), never in a steady frame.
 /// </summary>
 internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) : IDisposable
 {
@@ -18,7 +19,6 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     public const float CellSize = 12f;
     private readonly StaticTracker _tracker = new();
     private readonly List<StaticBatch> _batches = [];
-    private readonly List<(MergeBuffer, bool)> _lit = [];
 
     /// <summary>Counts the rebuilds, so a picture of the static world (the sun's shadows) knows when to redraw.</summary>
     public int Version { get; private set; }
@@ -41,37 +41,26 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     private void Rebuild()
     {
         Unload();
-        var groups = new Dictionary<(bool Unlit, SurfaceKind Surface, bool Casts, int Layer, int X, int Z), MergeBuffer>();
-        foreach (var member in _tracker.Members)
-        {
-            if (!member.Batched)
-                continue;
-            var r = member.Renderer;
-            var t = r.Transform;
-            var key = (r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / CellSize), (int)MathF.Floor(t.Position.Z / CellSize));
-            if (!groups.TryGetValue(key, out var corners))
-                groups[key] = corners = new MergeBuffer();
-            var mesh = r.Shape == MeshShape.Custom ? r.Mesh! : meshes.Shape(r.Shape);
-            member.Batched = MeshMerger.Append(mesh, t.LocalToWorld, r.Material.Colour.WithAlpha(1f), corners);
-        }
-
-        _lit.Clear();
-        foreach (var (key, corners) in groups)
-        {
-            if (!key.Unlit)
-                _lit.Add((corners, key.Casts));
-        }
-
+        var groups = StaticGroups.Merge(_tracker.Members, meshes);
+        var before = Corners(groups);
         var started = Stopwatch.GetTimestamp();
-        var distinct = AmbientBake.Bake(_lit);
-        log?.Info($"renderer: baked the sky's reach into {distinct} static corners in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
-        foreach (var ((unlit, surface, casts, layer, _, _), corners) in groups)
+        var distinct = StaticGroups.Bake(groups);
+        log?.Info($"renderer: static corners cut from {before} to {Corners(groups)} ({distinct} distinct) and the sky's reach baked in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        foreach (var (key, corners) in groups)
         {
             if (corners.Count == 0)
                 continue;
             var (centre, radius) = corners.Bounds();
-            _batches.Add(new StaticBatch(GpuMeshCache.Upload(corners), unlit, surface, casts, layer, Handedness.ToRightHanded(centre), radius));
+            _batches.Add(new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius));
         }
+    }
+
+    private static int Corners(Dictionary<StaticGroupKey, MergeBuffer> groups)
+    {
+        var count = 0;
+        foreach (var corners in groups.Values)
+            count += corners.Count;
+        return count;
     }
 
     private void Unload()
