@@ -73,33 +73,49 @@ internal static class AmbientBake
         return open.Length;
     }
 
+    /// <summary>
+    /// Gives every buried corner the mean of the open (or already filled) corners it shares a triangle
+    /// with, a ring at a time from the edge of whatever buries it inward.
+    /// </summary>
     private static void FillBuried(int[] ids, Span<float> open, Span<bool> buried)
     {
         var sum = new float[open.Length];
         var count = new int[open.Length];
-        for (var t = 0; t + 2 < ids.Length; t += 3)
+        for (var pass = 0; pass < 16; pass++)
         {
-            for (var k = 0; k < 3; k++)
+            Array.Clear(sum);
+            Array.Clear(count);
+            for (var t = 0; t + 2 < ids.Length; t += 3)
             {
-                var id = ids[t + k];
-                if (!buried[id])
-                    continue;
-                for (var m = 1; m < 3; m++)
+                for (var k = 0; k < 3; k++)
                 {
-                    var other = ids[t + (k + m) % 3];
-                    if (!buried[other])
+                    var id = ids[t + k];
+                    if (!buried[id])
+                        continue;
+                    for (var m = 1; m < 3; m++)
                     {
-                        sum[id] += open[other];
-                        count[id]++;
+                        var other = ids[t + (k + m) % 3];
+                        if (!buried[other])
+                        {
+                            sum[id] += open[other];
+                            count[id]++;
+                        }
                     }
                 }
             }
-        }
 
-        for (var i = 0; i < open.Length; i++)
-        {
-            if (count[i] > 0)
+            var filled = false;
+            for (var i = 0; i < open.Length; i++)
+            {
+                if (count[i] == 0)
+                    continue;
                 open[i] = sum[i] / count[i];
+                buried[i] = false;
+                filled = true;
+            }
+
+            if (!filled)
+                return;
         }
     }
 }
