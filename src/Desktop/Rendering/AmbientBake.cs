@@ -1,6 +1,5 @@
-using System.Collections.Concurrent;
+using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace FamilyDays.Desktop.Rendering;
 
@@ -23,6 +22,9 @@ internal static class AmbientBake
     /// <summary>Corners at most this far apart (world units) where something stands near.</summary>
     public const float Spacing = 0.5f;
 
+    /// <summary>Corners of the uncut batches handed to one thread at a time: small enough to share a big batch out, large enough to be worth a hand-off.</summary>
+    private const int PieceCorners = 240;
+
     /// <summary>
     /// Cuts and bakes the lit static batches <paramref name="batches"/> in place, against their own
     /// triangles as they were before the cut; those that cast no sun shadow (the scenery, the ground) are
@@ -35,42 +37,101 @@ internal static class AmbientBake
             lit.Add(b.Corners);
         var tree = new OcclusionTree(lit);
 
-        // Each batch is cut and baked on its own (the tree is only read), the largest first so that
-        // no thread is left with a big one at the end.
-        var order = new int[batches.Count];
-        for (var b = 0; b < order.Length; b++)
-            order[b] = b;
-        Array.Sort(order, (x, y) => batches[y].Corners.Count.CompareTo(batches[x].Corners.Count));
-        var distinct = 0;
-        Parallel.ForEach(Partitioner.Create(order, true), b => Interlocked.Add(ref distinct, BakeOne(batches[b].Corners, batches[b].CastsShadow, tree)));
-        return distinct;
+        // The batches are cut a run of faces at a time, spread over the threads (one batch may hold most
+        // of the house); the tree is only read, and each batch's probes are shared by its runs.
+        var skies = new CornerSky[batches.Count];
+        var pieces = new List<(int Batch, int From, int To)>();
+        for (var b = 0; b < batches.Count; b++)
+        {
+            skies[b] = new CornerSky(tree);
+            var corners = batches[b].Corners;
+            var count = corners.Count - corners.Count % 3;
+            for (int t = 0, from = 0; t < count; from = t)
+            {
+                while (t < count && t - from < PieceCorners)
+                    t += FaceSplitter.FaceLength(corners, t);
+                pieces.Add((b, from, t));
+            }
+        }
+
+        var cuts = new MergeBuffer[pieces.Count];
+        Parallel.For(0, pieces.Count, k =>
+        {
+            var (b, from, to) = pieces[k];
+            FaceSplitter.Split(batches[b].Corners, from, to, tree, skies[b], Spacing, SkyProbe.Reach, !batches[b].CastsShadow, cuts[k] = new MergeBuffer());
+        });
+
+        // Each batch's corners in order, and its distinct ones.
+        var ids = new int[batches.Count][];
+        var points = new List<(Vector3 Position, Vector3 Normal)>[batches.Count];
+        Parallel.For(0, batches.Count, b =>
+        {
+            var buffer = batches[b].Corners;
+            buffer.Positions.Clear();
+            buffer.Normals.Clear();
+            buffer.Colours.Clear();
+            for (var k = 0; k < pieces.Count; k++)
+            {
+                if (pieces[k].Batch != b)
+                    continue;
+                buffer.Positions.AddRange(cuts[k].Positions);
+                buffer.Normals.AddRange(cuts[k].Normals);
+                buffer.Colours.AddRange(cuts[k].Colours);
+            }
+
+            (ids[b], points[b]) = Distinct(buffer);
+        });
+
+        // Every distinct corner's shade, most already probed while cutting; the rest (lone triangles,
+        // faces far from anything) spread over the threads.
+        var first = new int[batches.Count + 1];
+        for (var b = 0; b < batches.Count; b++)
+            first[b + 1] = first[b] + points[b].Count;
+        var owner = new int[first[^1]];
+        for (var b = 0; b < batches.Count; b++)
+            owner.AsSpan(first[b], points[b].Count).Fill(b);
+        var open = new float[owner.Length];
+        var buried = new bool[owner.Length];
+        Parallel.For(0, owner.Length, i =>
+        {
+            var b = owner[i];
+            var (position, normal) = points[b][i - first[b]];
+            (open[i], buried[i]) = skies[b].At(position, normal);
+        });
+
+        Parallel.For(0, batches.Count, b =>
+        {
+            var values = open.AsSpan(first[b], points[b].Count);
+            FillBuried(ids[b], values, buried.AsSpan(first[b], points[b].Count));
+            var occlusion = batches[b].Corners.Occlusion;
+            occlusion.Clear();
+            occlusion.EnsureCapacity(ids[b].Length);
+            foreach (var id in ids[b])
+                occlusion.Add(values[id]);
+        });
+        return owner.Length;
     }
 
-    /// <summary>Cuts <paramref name="buffer"/> in place and bakes its corners, as in <see cref="Bake"/>; returns the number of distinct corners.</summary>
+    /// <summary>Per corner of <paramref name="buffer"/>, the index of its distinct corner; and the distinct corners.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int BakeOne(MergeBuffer buffer, bool casts, OcclusionTree tree)
+    private static (int[] Ids, List<(Vector3, Vector3)> Points) Distinct(MergeBuffer buffer)
     {
-        var sky = new CornerSky(tree);
-        var cut = new MergeBuffer();
-        FaceSplitter.Split(buffer, tree, sky, Spacing, SkyProbe.Reach, !casts, cut);
-        buffer.Positions.Clear();
-        buffer.Positions.AddRange(cut.Positions);
-        buffer.Normals.Clear();
-        buffer.Normals.AddRange(cut.Normals);
-        buffer.Colours.Clear();
-        buffer.Colours.AddRange(cut.Colours);
-
+        var index = new Dictionary<CornerKey, int>(buffer.Count / 3);
+        var points = new List<(Vector3, Vector3)>(buffer.Count / 3);
         var ids = new int[buffer.Count];
         for (var i = 0; i < ids.Length; i++)
-            ids[i] = sky.Id(buffer.Positions[i], buffer.Normals[i]);
-        var open = CollectionsMarshal.AsSpan(sky.Open);
-        FillBuried(ids, open, CollectionsMarshal.AsSpan(sky.Buried));
-        var occlusion = buffer.Occlusion;
-        occlusion.Clear();
-        occlusion.EnsureCapacity(ids.Length);
-        foreach (var id in ids)
-            occlusion.Add(open[id]);
-        return open.Length;
+        {
+            var key = CornerSky.Key(buffer.Positions[i], buffer.Normals[i]);
+            if (!index.TryGetValue(key, out var id))
+            {
+                index.Add(key, id = points.Count);
+                points.Add((buffer.Positions[i], buffer.Normals[i]));
+            }
+
+            ids[i] = id;
+        }
+
+        return (ids, points);
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ internal static class FaceSplitter
     private const float CoarsestCut = 2f;
 
     /// <summary>How far (in share of open sky) the shade inside a cell may stray from the blend of its corners before the cell is cut.</summary>
-    private const float Tolerance = 0.04f;
+    private const float Tolerance = 0.05f;
 
     /// <summary>
     /// Appends <paramref name="source"/>'s triangles to <paramref name="into"/>, cut down to
@@ -43,13 +43,17 @@ internal static class FaceSplitter
     /// up are cut: the ground that walls and furniture stand on, not the round hills and tree crowns on the
     /// horizon, which throw no sun shadow either.
     /// </summary>
+    /// <remarks>
+    /// Only the corners from <paramref name="from"/> up to <paramref name="to"/> are cut, so that several
+    /// threads can share one batch; both must fall between faces (see <see cref="FaceLength"/>).
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Split(MergeBuffer source, OcclusionTree tree, CornerSky sky, float spacing, float reach, bool groundOnly, MergeBuffer into)
+    public static void Split(MergeBuffer source, int from, int to, OcclusionTree tree, CornerSky sky, float spacing, float reach, bool groundOnly, MergeBuffer into)
     {
-        var count = source.Count - source.Count % 3;
+        var count = Math.Min(to, source.Count - source.Count % 3);
         var leaves = new List<Leaf>();
         var used = new HashSet<long>();
-        var t = 0;
+        var t = from;
         while (t < count)
         {
             if (t + 6 <= count && TryQuad(source, t, out var quad))
@@ -72,6 +76,9 @@ internal static class FaceSplitter
             }
         }
     }
+
+    /// <summary>How many corners the face starting at corner <paramref name="t"/> takes: 6 for a quad the cut treats as one, 3 for a lone triangle.</summary>
+    public static int FaceLength(MergeBuffer source, int t) => t + 6 <= source.Count && TryQuad(source, t, out _) ? 6 : 3;
 
     private static int StepsFor(float length, float spacing)
     {
@@ -317,9 +324,9 @@ internal static class FaceSplitter
         /// <summary>Reads the shade at grid corner (i, j) into <paramref name="open"/>; true when the corner is buried.</summary>
         public bool Sample(int i, int j, ref float open)
         {
-            var id = Sky.Id(At(i, j), Quad.Normal);
-            open = Sky.Open[id];
-            return Sky.Buried[id];
+            var probe = Sky.At(At(i, j), Quad.Normal);
+            open = probe.Open;
+            return probe.Buried;
         }
 
         /// <summary>Whether the shade at grid corner (i, j) differs from <paramref name="blend"/> by more than the tolerance (a buried one always does).</summary>
