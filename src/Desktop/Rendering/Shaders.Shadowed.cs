@@ -161,8 +161,9 @@ internal static partial class Shaders
                 vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
                 // Where an upright face meets the floor the sky is half hidden.
                 float contact = abs(n.y) < 0.5 ? mix(0.72, 1.0, smoothstep(0.0, 0.45, fragWorld.y)) : 1.0;
+                // The baked share of open sky, kept off black: even a deep corner gets some light bounced in.
                 float baked = step(0.5, fragSky.y);
-                float skyShare = mix(contact, fragSky.x, baked);
+                float skyShare = mix(contact, 0.2 + 0.8 * fragSky.x, baked);
                 colour = base * ((ambient + fill) * skyShare + sunColour * sun * 0.85 * mix(1.0, skyShare, 0.3 * baked));
             }
             float d = length(fragWorld - viewPosition) * fogDensity;
