@@ -19,8 +19,13 @@ namespace FamilyDays.Desktop.Rendering;
 /// </remarks>
 internal static class AmbientBake
 {
-    /// <summary>Corners at most this far apart (world units) where something stands near.</summary>
-    public const float Spacing = 0.5f;
+    /// <summary>
+    /// Corners at most this far apart (world units) where the shade changes; faces are halved, so a room's
+    /// floor or wall ends with corners 0.35 to 0.7 apart. Measured on the software renderer: half this
+    /// doubles the corners along every wall and costs the stage about a third more drawing time for a
+    /// look hardly told apart.
+    /// </summary>
+    public const float Spacing = 0.7f;
 
     /// <summary>Corners of the uncut batches handed to one thread at a time: small enough to share a big batch out, large enough to be worth a hand-off.</summary>
     private const int PieceCorners = 240;

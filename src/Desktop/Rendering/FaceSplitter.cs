@@ -257,30 +257,57 @@ internal static class FaceSplitter
 
     /// <summary>
     /// Whether the shade at the cell's edge midpoints or centre (where the cut would put new corners)
-    /// strays from the blend of its corners. A buried corner tells nothing about what is seen, so a cell
-    /// partly buried is cut while it can be (the cut follows the edge of whatever buries it); a cell buried
-    /// whole (the lawn under the house) is hidden and stays whole.
+    /// strays from the blend of its corners. A buried corner tells nothing about what is seen: a cell
+    /// partly buried is cut while any of its open points is shaded (the cut then follows the foot of the
+    /// wall that buries it), not where it is open sky all round (a paving stone lying on the lawn); a cell
+    /// buried whole (the lawn under the house) is hidden and stays whole.
     /// </summary>
     private static bool Uneven(in Face f, int i0, int i1, int j0, int j1, bool wide, bool tall)
     {
         float s00 = 0f, s10 = 0f, s01 = 0f, s11 = 0f;
         var buried = (f.Sample(i0, j0, ref s00) ? 1 : 0) + (f.Sample(i1, j0, ref s10) ? 1 : 0) + (f.Sample(i0, j1, ref s01) ? 1 : 0) + (f.Sample(i1, j1, ref s11) ? 1 : 0);
         int im = (i0 + i1) / 2, jm = (j0 + j1) / 2;
-        if (buried == 4)
+        if (buried > 0)
         {
-            var open = 0f;
-            return (wide && !(f.Sample(im, j0, ref open) && f.Sample(im, j1, ref open)))
-                || (tall && !(f.Sample(i0, jm, ref open) && f.Sample(i1, jm, ref open)))
-                || (wide && tall && !f.Sample(im, jm, ref open));
+            bool anyOpen = false, shaded = false;
+            Look(f, i0, j0, ref anyOpen, ref shaded);
+            Look(f, i1, j0, ref anyOpen, ref shaded);
+            Look(f, i0, j1, ref anyOpen, ref shaded);
+            Look(f, i1, j1, ref anyOpen, ref shaded);
+            if (wide)
+            {
+                Look(f, im, j0, ref anyOpen, ref shaded);
+                Look(f, im, j1, ref anyOpen, ref shaded);
+            }
+
+            if (tall)
+            {
+                Look(f, i0, jm, ref anyOpen, ref shaded);
+                Look(f, i1, jm, ref anyOpen, ref shaded);
+            }
+
+            if (wide && tall)
+                Look(f, im, jm, ref anyOpen, ref shaded);
+            // A cell buried at all four corners but open inside is cut even in open sky: its corners
+            // would otherwise find no open neighbour to take their shade from.
+            return shaded || (buried == 4 && anyOpen);
         }
 
-        if (buried > 0)
-            return true;
         if (wide && (f.Strays(im, j0, (s00 + s10) * 0.5f) || f.Strays(im, j1, (s01 + s11) * 0.5f)))
             return true;
         if (tall && (f.Strays(i0, jm, (s00 + s01) * 0.5f) || f.Strays(i1, jm, (s10 + s11) * 0.5f)))
             return true;
         return wide && tall && f.Strays(im, jm, (s00 + s10 + s01 + s11) * 0.25f);
+    }
+
+    /// <summary>Notes whether grid corner (i, j) is open, and whether it is shaded.</summary>
+    private static void Look(in Face f, int i, int j, ref bool anyOpen, ref bool shaded)
+    {
+        var open = 0f;
+        if (f.Sample(i, j, ref open))
+            return;
+        anyOpen = true;
+        shaded |= open < 1f - Tolerance;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
