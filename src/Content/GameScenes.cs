@@ -16,6 +16,7 @@ public static class GameScenes
         catalog.AddStaged(TestStage.Name, TestStage.BuildInPieces);
         catalog.Add(CarryShowcase.Name, CarryShowcase.Build);
         catalog.Add(Characters.PoseBoard.Name, Characters.PoseBoard.Build);
+        Characters.FamilyPoses.Register(catalog);
         catalog.Add(Home.HomeWalkabout.Name, Home.HomeWalkabout.Build);
         catalog.Add(ActivityShowcase.Halfway, ActivityShowcase.BuildHalfway);
         catalog.Add(ActivityShowcase.Won, ActivityShowcase.BuildWon);

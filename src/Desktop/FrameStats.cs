@@ -25,8 +25,15 @@ internal sealed class FrameStats
     private long _allocatedAtLast;
     private long _firstMeasured;
     private double _firstFrameAfterStart = -1;
+    private (long Draws, long Corners, long ShadowDraws, long ShadowCorners) _drawnAtWarmUp, _drawnAtLast;
 
     private bool Measuring => _frames > WarmUpFrames;
+
+    /// <summary>The driver's counts of shaded pixels and corners, when it gives them (see <see cref="Rendering.ShadingCounters"/>).</summary>
+    public Rendering.ShadingCounters? Shading { get; set; }
+
+    /// <summary>Why <see cref="Shading"/> is missing, for the report.</summary>
+    public string? NoShading { get; set; }
 
     public void FrameStarted()
     {
@@ -38,6 +45,7 @@ internal sealed class FrameStats
         {
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             _firstMeasured = now;
+            Shading?.Reset();
         }
         else if (Measuring)
         {
@@ -54,6 +62,17 @@ internal sealed class FrameStats
     {
         if (_firstFrameAfterStart < 0)
             _firstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// The renderer's running totals of meshes and corners drawn (view, then the sun's pictures), read
+    /// each frame after the drawing: the report gives them per measured frame.
+    /// </summary>
+    public void Drawn((long Draws, long Corners, long ShadowDraws, long ShadowCorners) totals)
+    {
+        if (_frames == WarmUpFrames)
+            _drawnAtWarmUp = totals;
+        _drawnAtLast = totals;
     }
 
     /// <summary>The runtime's step is over; the drawing starts.</summary>
@@ -74,6 +93,10 @@ internal sealed class FrameStats
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
             $"stats: median/99th ms: step {Split(_step)}, draw {Split(_draw)}, present {Split(_present)}; longest step {(_step.Count > 0 ? _step.Max() : 0):0.00} ms")
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
+            $"stats: per frame {Per(_drawnAtLast.Draws - _drawnAtWarmUp.Draws):0} meshes of {Per(_drawnAtLast.Corners - _drawnAtWarmUp.Corners):0} corners in the view, {Per(_drawnAtLast.ShadowDraws - _drawnAtWarmUp.ShadowDraws):0} of {Per(_drawnAtLast.ShadowCorners - _drawnAtWarmUp.ShadowCorners):0} in the sun's pictures")
+            + Environment.NewLine + SlowestLine()
+            + Environment.NewLine + ShadingLine()
+            + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
             $"stats: first frame on screen {_firstFrameAfterStart:0} ms after the process started");
     }
 
@@ -84,6 +107,21 @@ internal sealed class FrameStats
             into.Add(Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds);
         _sectionStart = now;
     }
+
+    // Which frames were slowest (counted from the first measured one) says whether the 99th percentile
+    // comes from a few hitches at the start (first uses of a shader) or from something that recurs.
+    private string SlowestLine()
+    {
+        var slowest = Enumerable.Range(0, _milliseconds.Count).OrderByDescending(i => _milliseconds[i]).Take(6)
+            .Select(i => string.Create(CultureInfo.InvariantCulture, $"#{i} {_milliseconds[i]:0.0} ms (draw {_draw[i]:0.0})"));
+        return "stats: slowest frames " + string.Join(", ", slowest);
+    }
+
+    private string ShadingLine() => Shading is { Frames: > 0 } s
+        ? string.Create(CultureInfo.InvariantCulture, $"stats: per frame the driver shaded {s.Fragments / (double)s.Frames / 1e6:0.000} M pixels and {s.Vertices / (double)s.Frames / 1e3:0.0} k corners")
+        : $"stats: shaded pixels not counted: {NoShading ?? "no frames were read"}";
+
+    private double Per(long total) => total / (double)Math.Max(1, _milliseconds.Count);
 
     private static string Split(List<double> values)
     {

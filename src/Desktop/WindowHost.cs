@@ -54,10 +54,14 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         AudioMixer.Of(runtime).Output = audio;
         var devices = new DeviceReader(options.Touch);
         var stats = options.Stats ? new FrameStats() : null;
+        string? why = null;
         using (var renderer = new SceneRenderer(runtime, !options.NoShadows))
         using (var labels = new FontBook())
         {
             var painter = new UiPainter(labels.Font);
+            using var shading = stats is null ? null : ShadingCounters.TryCreate(out why);
+            if (stats is not null)
+                (stats.Shading, stats.NoShading) = (shading, why);
             var ui = UiSystem.Of(runtime);
             var asked = ScreenshotRequests.Of(runtime);
             var frameRate = int.MinValue;
@@ -78,6 +82,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 ApplyCursor();
 
                 Raylib.BeginDrawing();
+                shading?.FrameStarted();
                 renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 painter.Draw(runtime);
                 var last = options.Frames is { } n && frame >= n;
@@ -87,6 +92,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                     Screenshot(NextNumberedScreenshot());
                 while (asked.TryTake(out var wanted))
                     Screenshot(wanted);
+                stats?.Drawn(renderer.Drawn);
+                shading?.FrameDrawn();
                 stats?.DrawDone();
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();

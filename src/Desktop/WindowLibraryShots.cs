@@ -11,8 +11,11 @@ internal sealed class WindowLibraryShots
 {
     private int _count;
     private bool _existedBefore;
+    private string? _next;
 
-    private string Next => Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{_count:000}.png");
+    // Made once per shot, not per frame: this is asked before every present, and a new path string each
+    // frame was the only garbage a quiet frame made.
+    private string Next => _next ??= Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{_count:000}.png");
 
     /// <summary>Before the frame is presented: whether the name the library would use next is taken already.</summary>
     public void BeforePresent() => _existedBefore = File.Exists(Next);
@@ -24,6 +27,7 @@ internal sealed class WindowLibraryShots
             return;
         var name = Next;
         _count++;
+        _next = null;
         if (_existedBefore)
             return;
         try

@@ -24,8 +24,14 @@ public sealed class FaceAnimator : Component
 
     private const float BlinkSeconds = 0.14f;
 
+    /// <summary>The lids' height while the eyes are open: folded up to a thin line over each eye.</summary>
+    public const float OpenLid = 0.02f;
+
     /// <summary>The eye pivots squashed by a blink.</summary>
     public List<Transform> Eyes = [];
+
+    /// <summary>The eyelid pivots (at the top of each eye), which unfold down over the eyes as they shut.</summary>
+    public List<Transform> Lids = [];
 
     /// <summary>The mouth, whose height opens while talking.</summary>
     public Transform? Mouth;
@@ -84,6 +90,8 @@ public sealed class FaceAnimator : Component
         EyesClosed = squash < 0.5f;
         foreach (var eye in Eyes)
             eye.LocalScale = new System.Numerics.Vector3(1f, squash, 1f);
+        foreach (var lid in Lids)
+            lid.LocalScale = new System.Numerics.Vector3(1f, MathF.Max(OpenLid, 1f - squash), 1f);
     }
 
     // A step of a xorshift generator, as a number in [0, 1).

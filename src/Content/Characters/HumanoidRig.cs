@@ -1,13 +1,15 @@
 using System.Numerics;
 using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Characters;
 
 /// <summary>
 /// Builds the shared humanoid skeleton under a character's root: one child object per bone, in the rest
-/// pose (standing, arms hanging, every bone unrotated), with the body's shapes on child objects of the
-/// bones. The soles rest at the root's origin and the character faces the root's forward.
+/// pose (standing, arms hanging, every bone unrotated), eye pivots and a mouth under the head for the
+/// face, and the whole body as one skinned mesh on a "Body" child of the root (one draw, no seams at the
+/// joints). The soles rest at the root's origin and the character faces the root's forward.
 /// </summary>
 public static class HumanoidRig
 {
@@ -29,24 +31,61 @@ public static class HumanoidRig
         var chest = Bone(HumanBone.Chest, spine, new Vector3(0f, 0.33f * p.Torso, 0f));
         var neck = Bone(HumanBone.Neck, chest, new Vector3(0f, 0.55f * p.Torso, 0f));
         var head = Bone(HumanBone.Head, neck, new Vector3(0f, p.Neck, 0f));
-        var shapes = new RigBodyShapes(look, p);
-        shapes.Torso(hips, spine, chest, neck);
-        shapes.Head(head);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var left = side < 0f;
             var shoulder = Bone(left ? HumanBone.LeftShoulder : HumanBone.RightShoulder, chest, new Vector3(side * 0.35f * p.ShoulderHalfWidth, 0.47f * p.Torso, 0f));
             var upperArm = Bone(left ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm, shoulder, new Vector3(side * 0.65f * p.ShoulderHalfWidth, 0f, 0f));
             var lowerArm = Bone(left ? HumanBone.LeftLowerArm : HumanBone.RightLowerArm, upperArm, new Vector3(0f, -p.UpperArm, 0f));
-            var hand = Bone(left ? HumanBone.LeftHand : HumanBone.RightHand, lowerArm, new Vector3(0f, -p.LowerArm, 0f));
-            shapes.Arm(upperArm, lowerArm, hand);
+            Bone(left ? HumanBone.LeftHand : HumanBone.RightHand, lowerArm, new Vector3(0f, -p.LowerArm, 0f));
             var upperLeg = Bone(left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, hips, new Vector3(side * p.HipHalfWidth, 0f, 0f));
             var lowerLeg = Bone(left ? HumanBone.LeftLowerLeg : HumanBone.RightLowerLeg, upperLeg, new Vector3(0f, -p.UpperLeg, 0f));
-            var foot = Bone(left ? HumanBone.LeftFoot : HumanBone.RightFoot, lowerLeg, new Vector3(0f, -p.LowerLeg, 0f));
-            shapes.Leg(upperLeg, lowerLeg, foot);
+            Bone(left ? HumanBone.LeftFoot : HumanBone.RightFoot, lowerLeg, new Vector3(0f, -p.LowerLeg, 0f));
         }
 
+        Dress(root, skeleton, head, look, p);
         return skeleton;
+    }
+
+    // The face's pivots go under the head, then the body is sculpted in the rest pose and bound to the
+    // bones as they stand now; only the body asks for the soft round shadow, measured from the hips.
+    private static void Dress(SceneObject root, HumanoidSkeleton skeleton, SceneObject head, CharacterLook look, BodyProportions p)
+    {
+        var layout = FaceLayout.From(look, p);
+        var face = head.Add<FaceAnimator>();
+        var bones = new Transform[FamilyBodyMesh.BoneCount];
+        foreach (var bone in Enum.GetValues<HumanBone>())
+            bones[(int)bone] = skeleton[bone]!;
+        foreach (var (index, name, at) in (ReadOnlySpan<(int, string, Vector3)>)[(FamilyBodyMesh.LeftEye, "LeftEye", layout.LeftEye), (FamilyBodyMesh.RightEye, "RightEye", layout.RightEye)])
+        {
+            var eye = head.CreateChild(name);
+            eye.Transform.LocalPosition = at;
+            face.Eyes.Add(eye.Transform);
+            bones[index] = eye.Transform;
+            var lid = head.CreateChild(name.Replace("Eye", "Lid", StringComparison.Ordinal));
+            lid.Transform.LocalPosition = at + new Vector3(0f, FaceLayout.LidHeight(layout.Size), 0f);
+            face.Lids.Add(lid.Transform);
+            bones[index + FamilyBodyMesh.LeftLid - FamilyBodyMesh.LeftEye] = lid.Transform;
+        }
+
+        var mouth = head.CreateChild("Mouth");
+        mouth.Transform.LocalPosition = layout.Mouth;
+        mouth.Transform.LocalScale = layout.MouthScale;
+        face.Mouth = mouth.Transform;
+        face.MouthSize = layout.Size;
+        bones[FamilyBodyMesh.Mouth] = mouth.Transform;
+
+        var (mesh, weights) = FamilyBodyMesh.Build(look, p);
+        var body = root.CreateChild("Body");
+        var skin = body.Add<SkinnedBody>();
+        skin.Bind(mesh, weights, bones);
+        // Sculpted shut, the lids fold up until the face animator first blinks them.
+        foreach (var lid in face.Lids)
+            lid.LocalScale = new Vector3(1f, FaceAnimator.OpenLid, 1f);
+        skin.BlobAnchor = skeleton[HumanBone.Hips];
+        skin.BlobDrop = p.HipHeight;
+        skin.BlobRadius = 0.2f * look.Height;
+        body.Get<MeshRenderer>()!.BlobShadow = true;
     }
 
     /// <summary>

@@ -43,6 +43,14 @@ internal sealed class FlatDrawer : IDisposable
             var p = t.Position;
             var scale = t.LossyScale;
             var halfHeight = r.Shape is MeshShape.Capsule or MeshShape.Cylinder ? scale.Y : scale.Y * 0.5f;
+            // A skinned body is measured from its anchor (the hips), whose drop to the soles it knows.
+            if (r.Mesh is { Deforming: true } && r.Get<SkinnedBody>() is { BlobAnchor: { } anchor } body)
+            {
+                p = anchor.Position;
+                halfHeight = body.BlobDrop;
+                scale = new Vector3(body.BlobRadius / 0.75f);
+            }
+
             var ground = world is not null && world.RayCast(p, -Vector3.UnitY, 50f, out var hit) ? hit.Point.Y : 0f;
             var lift = MathF.Max(0f, p.Y - halfHeight - ground);
             var fade = Math.Clamp(1f - lift / 2.5f, 0f, 1f);

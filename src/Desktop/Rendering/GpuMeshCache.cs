@@ -10,7 +10,8 @@ namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
 /// The window's copies of the game's meshes, uploaded once per mesh and again when its version changes,
-/// as faceted triangles in the window's axes (see <see cref="MeshMerger"/>).
+/// as faceted triangles in the window's axes (see <see cref="MeshMerger"/>). A deforming mesh (a skinned
+/// body) is uploaded once and then only refreshed in place (see <see cref="DeformingMeshes"/>).
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -27,7 +28,21 @@ internal sealed class GpuMeshCache : IDisposable
         {
             if (entry.Version == mesh.Version)
                 return entry.Mesh;
+            if (mesh.Deforming && mesh.Vertices.Length <= DeformingMeshes.MaxVertices)
+            {
+                DeformingMeshes.Refresh(mesh, entry.Mesh);
+                _uploaded[mesh] = (entry.Mesh, mesh.Version);
+                return entry.Mesh;
+            }
+
             Raylib.UnloadMesh(entry.Mesh.Mesh);
+        }
+
+        if (mesh.Deforming && mesh.Vertices.Length <= DeformingMeshes.MaxVertices)
+        {
+            var body = DeformingMeshes.Upload(mesh);
+            _uploaded[mesh] = (body, mesh.Version);
+            return body;
         }
 
         var (min, max) = mesh.Bounds();

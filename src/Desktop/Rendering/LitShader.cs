@@ -7,105 +7,135 @@ using Raylib_cs;
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
-/// The lit surface shader and its uniforms: the sun, sky, fog and sun shadows once per frame, the surface
-/// per draw. When the shadowed look does not compile on the driver, the plain look is used instead and
-/// <see cref="Shadowed"/> is false.
+/// The lit surface shaders and their uniforms: one program per surface kind (with the sun's shadows or
+/// without) and one for unlit glows, since a software renderer pays for every branch of a shader on
+/// every pixel. The sun, sky, fog and shadow values are set once per frame on each program the frame
+/// uses, the opacity per draw. When the shadowed look does not compile on the driver, the plain look is
+/// used for everything and <see cref="Shadowed"/> is false.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     /// <summary>The texture unit the sun's depth picture is bound to, clear of the units meshes use.</summary>
-    private const int ShadowUnit = 10, MovingUnit = 11;
+    private const int ShadowUnit = 10;
     /// <summary>Fog thickness per world unit: the far end of the yard (about 60 units) is a quarter hazed, the hills beyond (120 units) mostly.</summary>
     private const float FogDensity = 0.009f;
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
-    private readonly int _sunDirection, _sunColour, _sky, _ground, _fog, _fogDensity, _view, _unlit, _opacity;
-    private readonly int _surface, _lightViewProj, _shadowMap, _movingMap, _shadowOn, _shadowOffset, _movingRect;
-    private float _lastUnlit = -1f, _lastOpacity = -1f, _lastSurface = -1f;
+    private static readonly int SurfaceKinds = Enum.GetValues<SurfaceKind>().Length;
+
+    // Lit programs by surface kind, in the shadowed and the unshadowed build, and the unlit one.
+    private readonly LitProgram[] _shadowed, _plain;
+    private readonly LitProgram _unlit;
+    private readonly List<LitProgram> _all = [];
+    private LitProgram? _current;
+    private int _frame;
+    private ShadowMap? _shadow;
+    private Vector3 _sunDirection, _sunColour, _sky, _fog, _eye;
 
     public LitShader(DebugLog log)
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        Shadowed = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
-        if (!Shadowed)
+        _shadowed = new LitProgram[SurfaceKinds];
+        _plain = new LitProgram[SurfaceKinds];
+        Shadowed = true;
+        for (var k = 0; k < SurfaceKinds && Shadowed; k++)
         {
-            log.Warning("renderer: the shadowed surface shader did not compile on this driver; drawing the plain look");
-            Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.PlainFragment);
+            _shadowed[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, shadows: true, unlit: false));
+            _plain[k] = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(k, shadows: false, unlit: false));
+            Shadowed = _shadowed[k].Compiled && _plain[k].Compiled;
         }
 
-        _surface = Raylib.GetShaderLocation(Shader, "surface");
-        _lightViewProj = Raylib.GetShaderLocation(Shader, "lightViewProj");
-        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
-        _movingMap = Raylib.GetShaderLocation(Shader, "movingMap");
-        _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
-        _shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
-        _movingRect = Raylib.GetShaderLocation(Shader, "movingRect");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
-        _sky = Raylib.GetShaderLocation(Shader, "skyColour");
-        _ground = Raylib.GetShaderLocation(Shader, "groundColour");
-        _fog = Raylib.GetShaderLocation(Shader, "fogColour");
-        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        _view = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _opacity = Raylib.GetShaderLocation(Shader, "opacity");
+        _unlit = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(0, shadows: false, unlit: true));
+        if (Shadowed && _unlit.Compiled)
+            return;
+        log.Warning("renderer: the shadowed surface shader did not compile on this driver; drawing the plain look");
+        Shadowed = false;
+        foreach (var program in _all)
+            program.Dispose();
+        _all.Clear();
+        var plain = Load(Shaders.LitVertex, Shaders.PlainFragment);
+        Array.Fill(_shadowed, plain);
+        Array.Fill(_plain, plain);
+        _unlit = plain;
     }
 
-    public Shader Shader { get; }
+    private LitProgram Load(string vertex, string fragment)
+    {
+        var program = new LitProgram(Raylib.LoadShaderFromMemory(vertex, fragment));
+        _all.Add(program);
+        return program;
+    }
 
-    /// <summary>Whether the shader can draw sun shadows and surface patterns.</summary>
+    /// <summary>Whether the shaders can draw sun shadows and surface patterns.</summary>
     public bool Shadowed { get; }
 
+    /// <summary>Takes this frame's sun, sky, fog and eye; each program gets them when it is first used in the frame.</summary>
     public void SetFrame(LightSource? sun, RenderCamera camera, Vector3 eye)
     {
         // Without a sun the scene is lit from straight above by a soft white light.
-        var direction = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward);
-        var colour = sun is null ? new Vector3(0.8f) : Vec(sun.Colour) * sun.Intensity;
-        var sky = sun is null ? new Vector3(0.55f) : Vec(sun.SkyColour);
-        Raylib.SetShaderValue(Shader, _sunDirection, Handedness.ToRightHanded(direction), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColour, colour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sky, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ground, Vec(WarmGround) * 0.8f, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fog, Vec(camera.Background), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogDensity, FogDensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _view, Handedness.ToRightHanded(eye), ShaderUniformDataType.Vec3);
-        _lastUnlit = _lastOpacity = _lastSurface = -1f;
+        _sunDirection = Handedness.ToRightHanded(sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward));
+        _sunColour = sun is null ? new Vector3(0.8f) : Vec(sun.Colour) * sun.Intensity;
+        _sky = sun is null ? new Vector3(0.55f) : Vec(sun.SkyColour);
+        _fog = Vec(camera.Background);
+        _eye = Handedness.ToRightHanded(eye);
+        _frame++;
+        _current = null;
     }
 
     /// <summary>Reads the sun's depth picture for this frame's draws, or draws without shadows when <paramref name="map"/> is null.</summary>
     public void SetShadow(ShadowMap? map)
     {
-        if (!Shadowed)
+        _shadow = Shadowed ? map : null;
+        if (_shadow is null)
             return;
-        Raylib.SetShaderValue(Shader, _shadowOn, map is null ? 0f : 1f, ShaderUniformDataType.Float);
-        if (map is null)
-            return;
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProj, map.LightViewProjection);
-        // A texel and a half along the normal: enough to clear the floor's own depth, too little to lift a shadow off its caster.
-        Raylib.SetShaderValue(Shader, _shadowOffset, 3f * ShadowMap.Reach / ShadowMap.Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _movingRect, map.MovingRect, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _shadowMap, ShadowUnit, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _movingMap, MovingUnit, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(ShadowUnit);
-        Rlgl.EnableTexture(map.StaticTexture);
-        Rlgl.ActiveTextureSlot(MovingUnit);
-        Rlgl.EnableTexture(map.MovingTexture);
+        Rlgl.EnableTexture(_shadow.Texture);
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Sets the per-surface values, skipping the upload when they did not change since the last draw.</summary>
-    public void SetSurface(bool unlit, float opacity, SurfaceKind surface = SurfaceKind.Plain)
+    /// <summary>
+    /// Binds the program for a surface through <paramref name="drawer"/> (when it is not bound already),
+    /// giving it this frame's values on its first use, and sets the opacity.
+    /// </summary>
+    public void Use(MeshDrawer drawer, bool unlit, float opacity, SurfaceKind surface = SurfaceKind.Plain)
     {
-        var u = unlit ? 1f : 0f;
-        var k = (float)surface;
-        if (k != _lastSurface && Shadowed)
-            Raylib.SetShaderValue(Shader, _surface, _lastSurface = k, ShaderUniformDataType.Float);
-        if (u != _lastUnlit)
-            Raylib.SetShaderValue(Shader, _unlit, _lastUnlit = u, ShaderUniformDataType.Float);
-        if (opacity != _lastOpacity)
-            Raylib.SetShaderValue(Shader, _opacity, _lastOpacity = opacity, ShaderUniformDataType.Float);
+        var kind = Math.Clamp((int)surface, 0, SurfaceKinds - 1);
+        var program = unlit ? _unlit : _shadow is null ? _plain[kind] : _shadowed[kind];
+        if (program != _current)
+        {
+            _current = program;
+            drawer.Bind(program.Shader);
+            if (program.Frame != _frame)
+                Upload(program);
+        }
+
+        if (opacity != program.Opacity)
+            Raylib.SetShaderValue(program.Shader, program.Location(LitProgram.Slot.Opacity), program.Opacity = opacity, ShaderUniformDataType.Float);
+    }
+
+    private void Upload(LitProgram p)
+    {
+        p.Frame = _frame;
+        var s = p.Shader;
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.SunDirection), _sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.SunColour), _sunColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.Sky), _sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.Ground), Vec(WarmGround) * 0.8f, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.Fog), _fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.FogDensity), FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.View), _eye, ShaderUniformDataType.Vec3);
+        if (_shadow is null)
+            return;
+        Raylib.SetShaderValueMatrix(s, p.Location(LitProgram.Slot.LightViewProjection), _shadow.LightViewProjection);
+        // A texel and a half along the normal: enough to clear the floor's own depth, too little to lift a shadow off its caster.
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.ShadowOffset), 3f * ShadowMap.Reach / ShadowMap.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.ShadowMap), ShadowUnit, ShaderUniformDataType.Int);
     }
 
     private static Vector3 Vec(Rgba c) => new(c.R, c.G, c.B);
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var program in _all)
+            program.Dispose();
+        _all.Clear();
+    }
 }

@@ -5,7 +5,6 @@ using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
-using WindowMaterial = Raylib_cs.Material;
 
 namespace FamilyDays.Desktop.Rendering;
 
@@ -29,9 +28,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap? _shadows;
     private readonly SkyPainter _sky = new();
 
+    /// <summary>Meshes and triangle corners drawn so far, in the view and in the sun's pictures (for the frame statistics).</summary>
+    public (long Draws, long Corners, long ShadowDraws, long ShadowCorners) Drawn
+    {
+        get
+        {
+            var (draws, corners) = _shadows?.Drawn ?? default;
+            return (_drawer.Draws, _drawer.Corners, draws, corners);
+        }
+    }
+
     /// <summary>Whether the navigation debug view (F3) is drawn over the scene.</summary>
     public bool ShowNavigation { get; set; }
-    private WindowMaterial _material;
+    private readonly MeshDrawer _drawer;
+    private (float Distance, int Index)[] _order = new (float, int)[64];
 
     /// <summary>Prepares the drawing; with <paramref name="shadows"/> false (or a driver that cannot) the sun casts no shadows.</summary>
     public SceneRenderer(GameRuntime runtime, bool shadows = true)
@@ -49,8 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _statics = new StaticBatches(_meshes, runtime.Log);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _drawer = new MeshDrawer();
     }
 
     /// <summary>Clears to the camera's background and draws the 3D scene into a view of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -107,9 +116,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
         _sky.DrawClouds(camera);
         _shader.SetFrame(_list.Sun, camera, eye);
+        _drawer.Begin();
         _shader.SetShadow(_shadows);
-        DrawStatics(camera, eye);
-
+        // What moves first: the family stands in front of the house and the ground, rarely behind them.
         foreach (var renderer in _list.Meshes)
         {
             if (_statics.IsBatched(renderer) || !IsVisible(renderer, camera, eye, out var mesh))
@@ -120,12 +129,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawMesh(renderer, mesh);
         }
 
+        DrawStatics(camera, eye);
+
+        _drawer.End();
         _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), _shadows is not null);
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
         Rlgl.DisableDepthMask();
+        _drawer.Begin();
         foreach (var item in _list.Transparent)
             DrawMesh(item.Renderer, Mesh(item.Renderer));
+        _drawer.End();
         Rlgl.EnableDepthMask();
         _flat.DrawParticles(_list.Particles, t.Right, t.Up);
         if (ShowNavigation)
@@ -187,17 +201,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return RenderCamera.IsInside(_planes, centre, radius);
     }
 
+    // Nearest first: the software renderer then skips shading most of what lies behind (the ground
+    // under the house, the yard behind the fence), which is most of a frame's cost at full resolution.
     private void DrawStatics(RenderCamera camera, Vector3 eye)
     {
         var batches = _statics.Batches;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        if (_order.Length < batches.Count)
+            _order = new (float, int)[batches.Count * 2];
+        var count = 0;
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (Vector3.Distance(b.Centre, eye) - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius))
+            var distance = Vector3.Distance(b.Centre, eye);
+            if (distance - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius))
                 continue;
-            _shader.SetSurface(b.Unlit, 1f, b.Surface);
-            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            // By the sphere's near side, so a big patch the camera stands on comes before a small prop beyond it.
+            _order[count++] = (MathF.Max(0f, distance - b.Radius), i);
+        }
+
+        // Insertion sort: a few dozen patches, mostly in last frame's order already, and nothing allocated.
+        for (var i = 1; i < count; i++)
+        {
+            var item = _order[i];
+            var j = i - 1;
+            for (; j >= 0 && _order[j].Distance > item.Distance; j--)
+                _order[j + 1] = _order[j];
+            _order[j + 1] = item;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var b = batches[_order[i].Index];
+            _shader.Use(_drawer, b.Unlit, 1f, b.Surface);
+            _drawer.SetColour(Vector4.One);
+            _drawer.Draw(b.Mesh, Matrix4x4.Identity);
         }
     }
 
@@ -214,9 +251,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(MeshRenderer renderer, GpuMesh mesh)
     {
         var material = renderer.Material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuMeshCache.ToColor(material.Colour.WithAlpha(1f));
-        _shader.SetSurface(material.Unlit, material.Opacity, material.Surface);
-        Raylib.DrawMesh(mesh.Mesh, _material, Handedness.ToWindow(renderer.Transform.LocalToWorld));
+        var c = material.Colour;
+        _shader.Use(_drawer, material.Unlit, material.Opacity, material.Surface);
+        _drawer.SetColour(new Vector4(c.R, c.G, c.B, 1f));
+        _drawer.Draw(mesh.Mesh, Handedness.ToWindow(renderer.Transform.LocalToWorld));
     }
 
     public void Dispose()

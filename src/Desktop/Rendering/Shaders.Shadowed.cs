@@ -30,14 +30,14 @@ internal static partial class Shaders
     /// of open sky per corner on the sky light (and a little on the sun, so contact shade reads in
     /// sunlight too), or, on moving props and the family, which have no bake, a darker band where upright
     /// faces meet the floor; the surface's pattern; then fog toward the horizon colour.
-    /// The receiver is pushed out along its normal before the lookup, which keeps flat floors and the
-    /// pads free of shadow stripes without lifting the shadow off the object that casts it.
+    /// Built once per surface kind, with and without shadows and once unlit (see <see cref="LitFragmentFor"/>).
     /// </summary>
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragmentBody = """
+
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColour;
+        in vec3 fragSun;
         in vec2 fragSky;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -47,15 +47,8 @@ internal static partial class Shaders
         uniform vec3 fogColour;
         uniform float fogDensity;
         uniform vec3 viewPosition;
-        uniform float unlit;
         uniform float opacity;
-        uniform float surface;
-        uniform mat4 lightViewProj;
         uniform sampler2DShadow shadowMap;
-        uniform sampler2DShadow movingMap;
-        uniform float shadowOn;
-        uniform float shadowOffset;
-        uniform vec4 movingRect;
         out vec4 finalColor;
 
         // A hash from multiplies and fractions only: a sine per lookup is costly on a software renderer.
@@ -83,92 +76,134 @@ internal static partial class Shaders
             return max(l.x, l.y) * fade;
         }
 
+        // One program per surface kind (SURFACE), since a software renderer runs every branch of a
+        // shader for every pixel: a pattern chosen by a uniform would cost all five patterns everywhere.
         vec3 pattern(vec3 base, vec3 p, vec3 n)
         {
+        #if SURFACE == 0
+            return base;
+        #else
             vec2 uv = abs(n.y) > 0.5 ? p.xz : (abs(n.x) > abs(n.z) ? p.zy : p.xy);
-            if (surface < 0.5)
-                return base;
-            if (surface < 1.5)
-            {
-                // Boards 18 cm wide and 1.6 m long, every row's joints shifted.
-                float row = floor(uv.y / 0.18);
-                vec2 cell = vec2(uv.x / 1.6 + hash(vec2(row, 3.0)), uv.y / 0.18);
-                float board = hash(vec2(row, floor(cell.x)));
-                float grain = noise(vec2(uv.x * 3.0, uv.y * 40.0)) * 0.5 + noise(vec2(uv.x * 0.7, uv.y * 9.0)) * 0.5;
-                vec3 c = base * (0.9 + 0.14 * board) * (0.94 + 0.1 * grain);
-                return mix(c, base * 0.62, seam(cell, 0.03) * 0.8);
-            }
-            if (surface < 2.5)
-            {
-                vec2 cell = uv / 0.3;
-                float tile = hash(floor(cell));
-                vec3 c = base * (0.96 + 0.06 * tile);
-                return mix(c, base * 0.8 + vec3(0.08), seam(cell, 0.04));
-            }
-            if (surface < 3.5)
-            {
-                float patch = noise(uv * 0.35) * 0.6 + noise(uv * 1.7) * 0.4;
-                float speck = noise(uv * 9.0);
-                float near = 1.0 - smoothstep(0.05, 0.25, length(fwidth(uv * 9.0)));
-                vec3 c = base * (0.86 + 0.22 * patch);
-                c *= 1.0 + (speck - 0.5) * 0.16 * near;
-                return c * vec3(1.0, 1.0 + 0.04 * (patch - 0.5), 1.0);
-            }
-            if (surface < 4.5)
-                return base * (0.97 + 0.05 * noise(uv * 1.3) + 0.02 * noise(uv * 7.0));
+        #if SURFACE == 1
+            // Boards 18 cm wide and 1.6 m long, every row's joints shifted.
+            float row = floor(uv.y / 0.18);
+            vec2 cell = vec2(uv.x / 1.6 + hash(vec2(row, 3.0)), uv.y / 0.18);
+            float board = hash(vec2(row, floor(cell.x)));
+            float grain = noise(vec2(uv.x * 3.0, uv.y * 40.0)) * 0.5 + noise(vec2(uv.x * 0.7, uv.y * 9.0)) * 0.5;
+            vec3 c = base * (0.9 + 0.14 * board) * (0.94 + 0.1 * grain);
+            return mix(c, base * 0.62, seam(cell, 0.03) * 0.8);
+        #elif SURFACE == 2
+            vec2 cell = uv / 0.3;
+            float tile = hash(floor(cell));
+            vec3 c = base * (0.96 + 0.06 * tile);
+            return mix(c, base * 0.8 + vec3(0.08), seam(cell, 0.04));
+        #elif SURFACE == 3
+            float patch = noise(uv * 0.35) * 0.6 + noise(uv * 1.7) * 0.4;
+            float speck = noise(uv * 9.0);
+            float near = 1.0 - smoothstep(0.05, 0.25, length(fwidth(uv * 9.0)));
+            vec3 c = base * (0.86 + 0.22 * patch);
+            c *= 1.0 + (speck - 0.5) * 0.16 * near;
+            return c * vec3(1.0, 1.0 + 0.04 * (patch - 0.5), 1.0);
+        #elif SURFACE == 4
+            return base * (0.97 + 0.05 * noise(uv * 1.3) + 0.02 * noise(uv * 7.0));
+        #else
             vec2 weave = uv * 60.0;
             float near = 1.0 - smoothstep(0.15, 0.45, length(fwidth(weave)));
             float w = sin(weave.x * 6.2832) * sin(weave.y * 6.2832);
             return base * (0.97 + 0.05 * w * near + 0.04 * noise(uv * 4.0));
+        #endif
+        #endif
         }
 
-        float sunShadow(vec3 n, float facing)
+        float sunShadow()
         {
-            if (shadowOn < 0.5)
-                return 1.0;
-            // Surfaces the sun grazes are pushed out further: their depth changes fastest across a texel.
-            float push = shadowOffset * (1.0 + 3.0 * (1.0 - clamp(facing, 0.0, 1.0)));
-            vec4 lp = lightViewProj * vec4(fragWorld + n * push, 1.0);
-            vec3 c = lp.xyz / lp.w * 0.5 + 0.5;
+        #if SHADOWS == 0
+            return 1.0;
+        #else
+            // The sun's orthographic view needs no divide; the vertex stage already moved the point
+            // into it (and out along its normal), so a pixel only looks its depth up.
+            vec3 c = fragSun * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
                 return 1.0;
             // The driver compares the four nearest texels and blends them by where the point falls
             // between them: the edge ramps smoothly over a texel (about 4 cm) instead of stepping.
-            vec3 at = vec3(c.xy, c.z - 0.0006);
-            float lit = texture(shadowMap, at);
-            // The movers' picture only where a mover's footprint lies; elsewhere it is empty anyway.
-            if (all(greaterThanEqual(c.xy, movingRect.xy)) && all(lessThanEqual(c.xy, movingRect.zw)))
-                lit = min(lit, texture(movingMap, at));
+            float lit = texture(shadowMap, vec3(c.xy, c.z - 0.0006));
             // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
             vec2 e = abs(c.xy - 0.5) * 2.0;
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));
+        #endif
         }
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
             vec3 base = colDiffuse.rgb * fragColour.rgb;
+        #if UNLIT
             vec3 colour = base;
-            if (unlit < 0.5)
-            {
-                base = pattern(base, fragWorld, n);
-                vec3 toEye = normalize(viewPosition - fragWorld);
-                float facing = dot(n, -sunDirection);
-                float sun = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
-                if (sun > 0.0)
-                    sun *= sunShadow(n, facing);
-                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.8;
-                vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
-                // Where an upright face meets the floor the sky is half hidden.
-                float contact = abs(n.y) < 0.5 ? mix(0.72, 1.0, smoothstep(0.0, 0.45, fragWorld.y)) : 1.0;
-                // The baked share of open sky, kept off black: even a deep corner gets some light bounced in.
-                float baked = step(0.5, fragSky.y);
-                float skyShare = mix(contact, 0.2 + 0.8 * fragSky.x, baked);
-                colour = base * ((ambient + fill) * skyShare + sunColour * sun * 0.85 * mix(1.0, skyShare, 0.3 * baked));
-            }
+        #else
+            vec3 n = normalize(fragNormal);
+            base = pattern(base, fragWorld, n);
+            vec3 toEye = normalize(viewPosition - fragWorld);
+            float facing = dot(n, -sunDirection);
+            float sun = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
+            sun *= sunShadow();
+            vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.8;
+            vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
+            // Where an upright face meets the floor the sky is half hidden.
+            float contact = abs(n.y) < 0.5 ? mix(0.72, 1.0, smoothstep(0.0, 0.45, fragWorld.y)) : 1.0;
+            // The baked share of open sky (second texture coordinate: value, 1 = baked), kept off black:
+            // even a deep corner gets some light bounced in.
+            float baked = step(0.5, fragSky.y);
+            float skyShare = mix(contact, 0.2 + 0.8 * fragSky.x, baked);
+            vec3 colour = base * ((ambient + fill) * skyShare + sunColour * sun * 0.85 * mix(1.0, skyShare, 0.3 * baked));
+        #endif
             float d = length(fragWorld - viewPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);
             finalColor = vec4(mix(colour, fogColour, clamp(fog, 0.0, 1.0)), opacity * fragColour.a);
         }
         """;
+
+    /// <summary>
+    /// Places each corner for the lit look, and with SHADOWS also in the sun's view: pushed out along
+    /// its normal first (further where the sun grazes the surface, whose depth changes fastest across a
+    /// texel), which keeps flat floors free of shadow stripes without lifting a shadow off its caster.
+    /// </summary>
+    private const string LitVertexBody = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProj;
+        uniform vec3 sunDirection;
+        uniform float shadowOffset;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColour;
+        out vec3 fragSun;
+        out vec2 fragSky;
+        void main()
+        {
+            fragSky = vertexTexCoord2;
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColour = vertexColor;
+        #if SHADOWS
+            float facing = clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
+            float push = shadowOffset * (1.0 + 3.0 * (1.0 - facing));
+            fragSun = (lightViewProj * vec4(fragWorld + fragNormal * push, 1.0)).xyz;
+        #else
+            fragSun = vec3(0.0);
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The lit look's corner stage, with or without the sun's view.</summary>
+    public static string LitVertexFor(bool shadows) => $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n" + LitVertexBody;
+
+    /// <summary>The lit look's source for one surface kind, with or without the sun's shadows, or unlit (colour and fog only).</summary>
+    public static string LitFragmentFor(int surface, bool shadows, bool unlit)
+        => $"#version 330\n#define SURFACE {surface}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define UNLIT {(unlit ? 1 : 0)}\n" + LitFragmentBody;
 }

@@ -1,20 +1,20 @@
 using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
 using Raylib_cs;
-using WindowMaterial = Raylib_cs.Material;
 using WindowMesh = Raylib_cs.Mesh;
 
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
 /// The sun's depth pictures of the square of world around the camera's focus, read by the lit shader to
-/// darken what the sun cannot see. The static world is drawn into a fine picture only when the square
-/// moves on (in steps of <see cref="Step"/> metres), the sun turns or the static props change; what
-/// moves (the family, carried and pushed props) goes each frame into a picture of its own, which is cheap
-/// to clear and to fill because movers cover little of it, and is read only over their footprint
-/// (<see cref="MovingRect"/>). When the driver
-/// cannot give depth textures or compile the depth shader, <see cref="Available"/> is false and the
-/// renderer keeps the unshadowed look.
+/// darken what the sun cannot see. The static world is drawn into a picture of its own only when the
+/// square moves on (in steps of <see cref="Step"/> metres), the sun turns or the static props change.
+/// The shader reads one picture, <see cref="Texture"/>: a copy of the static one into which what moves
+/// (the family, carried and pushed props) is drawn each frame. Only the footprint the movers cover now
+/// or covered last frame is copied back from the static picture and drawn, so a frame costs little more
+/// than the movers themselves; a software renderer pays for every lookup on every pixel, so one picture
+/// read is worth the copy. When the driver cannot give depth textures or compile the depth shader,
+/// <see cref="Available"/> is false and the renderer keeps the unshadowed look.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -37,10 +37,13 @@ internal sealed class ShadowMap : IDisposable
     private readonly DepthTarget _static, _frame;
     private readonly List<(WindowMesh Mesh, Matrix4x4 Transform)> _movers = [];
     private readonly Shader _shader;
-    private WindowMaterial _material;
+    private readonly MeshDrawer? _drawer;
     private Matrix4x4 _view, _projection;
     private Vector3 _sun;
     private int _staticVersion = -1;
+    // Texels of the frame picture that hold movers from the last frame (x, y, width, height), or the whole
+    // picture after the static one was drawn anew: both must be copied back before the next movers.
+    private (int X, int Y, int Width, int Height) _dirty;
 
     public ShadowMap(DebugLog log)
     {
@@ -53,16 +56,18 @@ internal sealed class ShadowMap : IDisposable
 
         _static = DepthTarget.Create(Size);
         _frame = DepthTarget.Create(Size);
-        if (!_static.Usable || !_frame.Usable)
+        if (!_static.Usable || !_frame.Usable || !DepthCopy.Available())
         {
             log.Warning("renderer: this driver gives no usable depth texture with comparison; sun shadows are off");
             return;
         }
 
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _drawer = new MeshDrawer(_shader);
         Available = true;
     }
+
+    /// <summary>Meshes and corners drawn into the sun's pictures so far (for the frame statistics).</summary>
+    public (long Draws, long Corners) Drawn => _drawer is null ? default : (_drawer.Draws, _drawer.Corners);
 
     /// <summary>Whether shadows can be drawn on this driver.</summary>
     public bool Available { get; }
@@ -70,18 +75,15 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The sun's view and projection in the window's axes, as the shaders take it.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>The static world's depth picture, for the lit shader.</summary>
-    public uint StaticTexture => _static.Texture;
-
-    /// <summary>This frame's depth picture of what moves, for the lit shader.</summary>
-    public uint MovingTexture => _frame.Texture;
+    /// <summary>This frame's depth picture of the static world and what moves, for the lit shader.</summary>
+    public uint Texture => _frame.Texture;
 
     /// <summary>The centre of the covered square, in the window's axes.</summary>
     public Vector3 Centre { get; private set; }
 
     /// <summary>
-    /// Where this frame's movers lie in the pictures (min x, min y, max x, max y, from 0 to 1): outside it
-    /// their picture is empty and is not read. Empty (min above max) when nothing moves.
+    /// Where this frame's movers lie in the pictures (min x, min y, max x, max y, from 0 to 1). Empty
+    /// (min above max) when nothing moves.
     /// </summary>
     public Vector4 MovingRect { get; private set; }
 
@@ -117,6 +119,7 @@ internal sealed class ShadowMap : IDisposable
     public void BeginStatic()
     {
         StaticDraws++;
+        _dirty = (0, 0, Size, Size);
         Begin(_static);
     }
 
@@ -140,30 +143,50 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <summary>
-    /// Draws the listed movers into their picture. Only their footprint is cleared and filled (the
-    /// shader reads nothing outside it), and with no movers the picture is left alone: on a software
-    /// renderer clearing the whole picture each frame costs more than drawing the family into it.
+    /// Brings the frame picture up to date: the static picture copied back over where movers were last
+    /// frame and are now (all of it after the static picture was drawn anew), then this frame's movers
+    /// drawn on top. With nothing moving and nothing to restore the picture is left alone.
     /// </summary>
     public void DrawMovers(int width, int height)
     {
-        if (_movers.Count == 0)
+        var now = (0, 0, 0, 0);
+        if (_movers.Count > 0)
+        {
+            // Two texels of margin: the shader's blended lookup at the footprint's edge reads the texel just outside it.
+            var m = MovingRect;
+            var x = Math.Max(0, (int)MathF.Floor(m.X * Size) - 2);
+            var y = Math.Max(0, (int)MathF.Floor(m.Y * Size) - 2);
+            now = (x, y, Math.Min(Size, (int)MathF.Ceiling(m.Z * Size) + 2) - x, Math.Min(Size, (int)MathF.Ceiling(m.W * Size) + 2) - y);
+        }
+
+        var restore = Union(_dirty, now);
+        if (restore.Width > 0 && restore.Height > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            DepthCopy.Rectangle(_static.Framebuffer, _frame.Framebuffer, restore.X, restore.Y, restore.Width, restore.Height);
+        }
+
+        _dirty = now;
+        if (now.Item3 <= 0 || now.Item4 <= 0)
             return;
-        // Two texels of margin: the shader's blended lookup at the footprint's edge reads the texel just
-        // outside it, which must be cleared too, not left from where a mover stood in an earlier frame.
-        var m = MovingRect;
-        var x = Math.Max(0, (int)MathF.Floor(m.X * Size) - 2);
-        var y = Math.Max(0, (int)MathF.Floor(m.Y * Size) - 2);
-        var w = Math.Min(Size, (int)MathF.Ceiling(m.Z * Size) + 2) - x;
-        var h = Math.Min(Size, (int)MathF.Ceiling(m.W * Size) + 2) - y;
-        if (w <= 0 || h <= 0)
-            return;
-        Begin(_frame, x, y, w, h);
+        Begin(_frame, now.Item1, now.Item2, now.Item3, now.Item4, clear: false);
         for (var i = 0; i < _movers.Count; i++)
             Draw(_movers[i].Mesh, _movers[i].Transform);
         End(width, height);
     }
 
-    private void Begin(DepthTarget target, int x = 0, int y = 0, int width = Size, int height = Size)
+    private static (int X, int Y, int Width, int Height) Union((int X, int Y, int Width, int Height) a, (int X, int Y, int Width, int Height) b)
+    {
+        if (a.Width <= 0 || a.Height <= 0)
+            return b;
+        if (b.Width <= 0 || b.Height <= 0)
+            return a;
+        var x = Math.Min(a.X, b.X);
+        var y = Math.Min(a.Y, b.Y);
+        return (x, y, Math.Max(a.X + a.Width, b.X + b.Width) - x, Math.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    private void Begin(DepthTarget target, int x = 0, int y = 0, int width = Size, int height = Size, bool clear = true)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target.Framebuffer);
@@ -171,7 +194,8 @@ internal sealed class ShadowMap : IDisposable
         // The clear and the drawing stay inside the scissor box.
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
-        Rlgl.ClearScreenBuffers();
+        if (clear)
+            Rlgl.ClearScreenBuffers();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(_projection);
@@ -180,10 +204,11 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetMatrixModelView(_view);
         Rlgl.EnableDepthTest();
         Rlgl.ColorMask(false, false, false, false);
+        _drawer!.Begin();
     }
 
     /// <summary>Draws one caster (a window matrix, as for the scene).</summary>
-    public void Draw(WindowMesh mesh, Matrix4x4 windowTransform) => Raylib.DrawMesh(mesh, _material, windowTransform);
+    public void Draw(WindowMesh mesh, Matrix4x4 windowTransform) => _drawer!.Draw(mesh, windowTransform);
 
     /// <summary>Whether a caster's sphere (window axes) can throw a shadow into the covered square.</summary>
     public bool Covers(Vector3 centre, float radius)
@@ -195,6 +220,7 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Finishes a picture and restores the screen's target, matrices and a viewport of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void End(int width, int height)
     {
+        _drawer!.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.ColorMask(true, true, true, true);

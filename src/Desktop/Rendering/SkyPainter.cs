@@ -37,7 +37,7 @@ internal sealed class SkyPainter : IDisposable
         Raylib.SetTextureFilter(_puff, TextureFilter.Bilinear);
     }
 
-    /// <summary>Paints the gradient over the whole view (before the 3D scene).</summary>
+    /// <summary>Paints the gradient over the sky above the horizon (before the 3D scene, on a screen cleared to the horizon colour).</summary>
     public static void DrawGradient(RenderCamera camera, int width, int height)
     {
         var forward = camera.Transform.Forward;
@@ -56,8 +56,8 @@ internal sealed class SkyPainter : IDisposable
             Raylib.DrawRectangleGradientV(0, 0, width, Math.Min(horizon, height), topShown, low);
         }
 
-        if (horizon < height)
-            Raylib.DrawRectangle(0, Math.Max(0, horizon), width, height - Math.Max(0, horizon), low);
+        // Below the horizon the screen keeps the clear colour, which is the horizon's: painting it again
+        // cost a software renderer most of a screenful of pixels every frame for nothing.
     }
 
     /// <summary>Draws the clouds as soft camera-facing puffs, without writing depth (inside the 3D view, before the scene).</summary>

@@ -7,7 +7,7 @@ namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
 /// Which renderers may be merged into the static batches: the house, the yard and the props that nothing
-/// moves. A renderer is static when it is opaque, has a mesh to draw, and neither it nor an ancestor has a
+/// moves. A renderer is static when it is opaque, has a mesh to draw that does not bend every frame, and neither it nor an ancestor has a
 /// physics body, an animation controller or an IK solver (so nothing on a character or thrown about).
 /// Scripts may still move a static renderer; <see cref="StaticTracker"/> notices and draws it on its own.
 /// </summary>
@@ -17,7 +17,7 @@ internal static class StaticRule
     {
         if (renderer.IsDestroyed || renderer.Material.IsTransparent)
             return false;
-        if (renderer.Shape == MeshShape.Custom && renderer.Mesh is null)
+        if (renderer.Shape == MeshShape.Custom && renderer.Mesh is null or { Deforming: true })
             return false;
         var obj = renderer.SceneObject;
         return obj.GetInAncestors<PhysicsBody>() is null

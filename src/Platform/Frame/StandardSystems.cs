@@ -5,6 +5,7 @@ using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.IK;
 using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Sequences;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;
@@ -34,6 +35,7 @@ public static class StandardSystems
         AnimationSystem.Declaration,
         IKSystem.Declaration,
         LateHandlers.Declaration,
+        SkinningSystem.Declaration,
         CameraRig.Declaration,
         ImmediateDraws.Declaration,
         DeferredDestructions.Declaration,

@@ -36,6 +36,14 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Whether the vertex positions and normals are rewritten every frame while the triangles, colours
+    /// and vertex count stay as they are (a skinned body). The window keeps such a mesh on the GPU and
+    /// only refreshes its positions and normals when <see cref="Version"/> changes, instead of uploading
+    /// it anew; it is never merged into the static batches.
+    /// </summary>
+    public bool Deforming { get; init; }
+
     public void MarkChanged() => Version++;
 
     /// <summary>The smallest box around the vertices.</summary>

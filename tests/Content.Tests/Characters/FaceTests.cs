@@ -31,6 +31,7 @@ public sealed class FaceTests : IDisposable
         var family = Family("Father", "Mother");
         int closedA = 0, closedB = 0, together = 0, blinksA = 0;
         var wasClosed = false;
+        var lid = family[0].Controller.GetBone(HumanBone.Head)!.Find("LeftLid")!;
         for (var frame = 0; frame < 60 * 12; frame++)
         {
             _host.Step();
@@ -41,6 +42,8 @@ public sealed class FaceTests : IDisposable
             together += a && b ? 1 : 0;
             if (a && !wasClosed)
                 blinksA++;
+            // The lid unfolds over a shut eye and lies folded while it is open.
+            Assert.True(a ? lid.LocalScale.Y > 0.5f : lid.LocalScale.Y < 0.55f, $"lid at {lid.LocalScale.Y} with the eye {(a ? "shut" : "open")}");
             wasClosed = a;
         }
 

@@ -32,20 +32,30 @@ public sealed class RigTests : IDisposable
             skeleton = HumanoidRig.Build(root, Look(name));
         });
 
-        var skull = skeleton[HumanBone.Head]!.Find("Skull")!;
-        var top = skull.Position.Y + skull.LossyScale.Y / 2f;
-        Assert.Equal(height, top, 2);
+        var body = root.Transform.Find("Body")!.SceneObject.Get<SkinnedBody>()!;
+        var (min, max) = body.BindPose!.Bounds();
+        // The skull reaches the height; the hair sits a finger's width over it.
+        Assert.InRange(max.Y, height - 0.005f, height + 0.02f * height);
+        Assert.Equal(0f, min.Y, 2);
         foreach (var foot in new[] { HumanBone.LeftFoot, HumanBone.RightFoot })
         {
-            var shoe = skeleton[foot]!.Find("Shoe")!;
-            var (min, _) = shoe.SceneObject.Get<MeshRenderer>()!.Mesh!.Bounds();
-            Assert.Equal(0f, shoe.Position.Y + min.Y, 2);
+            // The lowest vertices are the shoes' soles, and they follow the feet.
+            var index = body.Bones.ToList().IndexOf(skeleton[foot]!);
+            var lowest = float.MaxValue;
+            var vertices = body.BindPose.Vertices;
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                if (body.Weights[i].First == index && body.Weights[i].SecondWeight == 0f)
+                    lowest = MathF.Min(lowest, vertices[i].Y);
+            }
+
+            Assert.Equal(0f, lowest, 2);
         }
     }
 
     [Theory]
     [MemberData(nameof(Members))]
-    public void Every_bone_is_bound_and_only_the_hips_cast_the_blob_shadow(string name)
+    public void Every_bone_is_bound_and_moves_the_one_body_whose_shadow_hangs_from_the_hips(string name)
     {
         SceneObject root = null!;
         HumanoidSkeleton skeleton = null!;
@@ -62,11 +72,16 @@ public sealed class RigTests : IDisposable
             Assert.Equal(bone.ToString(), t.SceneObject.Name);
         }
 
+        // One renderer draws the whole body, and its round shadow is measured from the hips.
         var renderers = new List<MeshRenderer>();
         root.GetAllInChildren(renderers);
-        Assert.True(renderers.Count > 20);
-        var blob = Assert.Single(renderers, r => r.BlobShadow);
-        Assert.Same(skeleton[HumanBone.Hips], blob.Transform.Parent);
+        var blob = Assert.Single(renderers);
+        Assert.True(blob.BlobShadow);
+        var body = blob.Get<SkinnedBody>()!;
+        Assert.Same(body.Output, blob.Mesh);
+        Assert.Same(skeleton[HumanBone.Hips], body.BlobAnchor);
+        foreach (var bone in Enum.GetValues<HumanBone>())
+            Assert.Same(skeleton[bone], body.Bones[(int)bone]);
     }
 
     [Fact]
@@ -76,7 +91,10 @@ public sealed class RigTests : IDisposable
         _host.Build(scene => skeleton = HumanoidRig.Build(scene.CreateObject("Father"), CharacterLooks.Father));
         Assert.True(skeleton[HumanBone.LeftHand]!.Position.X < 0f);
         Assert.True(skeleton[HumanBone.RightFoot]!.Position.X > 0f);
-        Assert.True(skeleton[HumanBone.Head]!.Find("Nose")!.Position.Z > skeleton[HumanBone.Head]!.Position.Z);
+        var head = skeleton[HumanBone.Head]!;
+        Assert.True(head.Find("LeftEye")!.Position.Z > head.Position.Z + 0.05f);
+        Assert.True(head.Find("LeftEye")!.Position.X < head.Find("RightEye")!.Position.X);
+        Assert.True(head.Find("Mouth")!.Position.Z > head.Position.Z + 0.05f);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.IK;
 using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Sequences;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;
@@ -24,8 +25,8 @@ public sealed class FrameScheduleTests
         [
             nameof(InputSampling), nameof(UiSystem), nameof(ComponentStarts), nameof(PhysicsStepHandlers), nameof(PhysicsWorld),
             nameof(NavigationSystem), nameof(FrameHandlers), nameof(SequenceRunner), nameof(TweenSystem), nameof(CutsceneSystem),
-            nameof(AnimationSystem), nameof(IKSystem), nameof(LateHandlers), nameof(CameraRig), nameof(ImmediateDraws),
-            nameof(DeferredDestructions), nameof(SceneSwitches), nameof(AudioMixer),
+            nameof(AnimationSystem), nameof(IKSystem), nameof(LateHandlers), nameof(SkinningSystem), nameof(CameraRig),
+            nameof(ImmediateDraws), nameof(DeferredDestructions), nameof(SceneSwitches), nameof(AudioMixer),
         ];
         Assert.Equal(expected, host.Runtime.Schedule.Order.Select(d => d.System.Name));
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
