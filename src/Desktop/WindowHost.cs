@@ -37,7 +37,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, "Family Days");
         DisplayProbe.Release(probe);
         if (!Raylib.IsWindowReady())

@@ -45,6 +45,8 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.Parse(Split("--headless --verbose")).Options!.Verbose);
         Assert.False(o.NoShadows);
         Assert.True(CommandLine.Parse(Split("--no-shadows --stats")).Options!.NoShadows);
+        Assert.True(CommandLine.Parse(Split("--antialias")).Options!.Antialias);
+        Assert.False(o.Antialias);
     }
 
     [Theory]

@@ -41,9 +41,11 @@ internal sealed class ShadowMap : IDisposable
     private Matrix4x4 _view, _projection;
     private Vector3 _sun;
     private int _staticVersion = -1;
-    // Texels of the frame picture that hold movers from the last frame (x, y, width, height), or the whole
-    // picture after the static one was drawn anew: both must be copied back before the next movers.
-    private (int X, int Y, int Width, int Height) _dirty;
+    // The footprints (texels x, y, width, height) of the movers drawn into the frame picture last frame
+    // and of this frame's: both are copied back from the static picture before the movers are drawn.
+    // After the static picture is drawn anew all of it is copied.
+    private List<(int X, int Y, int Width, int Height)> _wasHere = [], _isHere = [];
+    private bool _restoreAll = true;
 
     public ShadowMap(DebugLog log)
     {
@@ -119,7 +121,7 @@ internal sealed class ShadowMap : IDisposable
     public void BeginStatic()
     {
         StaticDraws++;
-        _dirty = (0, 0, Size, Size);
+        _restoreAll = true;
         Begin(_static);
     }
 
@@ -128,6 +130,8 @@ internal sealed class ShadowMap : IDisposable
     {
         MovingRect = new Vector4(1f, 1f, 0f, 0f);
         _movers.Clear();
+        (_wasHere, _isHere) = (_isHere, _wasHere);
+        _isHere.Clear();
     }
 
     /// <summary>Lists one mover whose sphere is at <paramref name="centre"/> (window axes), widening <see cref="MovingRect"/> to hold it.</summary>
@@ -140,50 +144,43 @@ internal sealed class ShadowMap : IDisposable
         var r = radius / (2f * Reach) + 2f / Size;
         var m = MovingRect;
         MovingRect = new Vector4(MathF.Min(m.X, uv.X - r), MathF.Min(m.Y, uv.Y - r), MathF.Max(m.Z, uv.X + r), MathF.Max(m.W, uv.Y + r));
+        // Two texels of margin: the shader's blended lookup at the footprint's edge reads the texel just outside it.
+        var x = Math.Max(0, (int)MathF.Floor((uv.X - r) * Size) - 2);
+        var y = Math.Max(0, (int)MathF.Floor((uv.Y - r) * Size) - 2);
+        var w = Math.Min(Size, (int)MathF.Ceiling((uv.X + r) * Size) + 2) - x;
+        var h = Math.Min(Size, (int)MathF.Ceiling((uv.Y + r) * Size) + 2) - y;
+        if (w > 0 && h > 0)
+            _isHere.Add((x, y, w, h));
     }
 
     /// <summary>
-    /// Brings the frame picture up to date: the static picture copied back over where movers were last
-    /// frame and are now (all of it after the static picture was drawn anew), then this frame's movers
-    /// drawn on top. With nothing moving and nothing to restore the picture is left alone.
+    /// Brings the frame picture up to date: the static picture copied back over each footprint a mover
+    /// covered last frame or covers now (all of it after the static picture was drawn anew), then this
+    /// frame's movers drawn on top. Footprints are copied one by one, not as the box around them all: the
+    /// family is spread over the yard and the house, and that box would be most of the picture.
     /// </summary>
     public void DrawMovers(int width, int height)
     {
-        var now = (0, 0, 0, 0);
-        if (_movers.Count > 0)
+        Rlgl.DrawRenderBatchActive();
+        if (_restoreAll)
         {
-            // Two texels of margin: the shader's blended lookup at the footprint's edge reads the texel just outside it.
-            var m = MovingRect;
-            var x = Math.Max(0, (int)MathF.Floor(m.X * Size) - 2);
-            var y = Math.Max(0, (int)MathF.Floor(m.Y * Size) - 2);
-            now = (x, y, Math.Min(Size, (int)MathF.Ceiling(m.Z * Size) + 2) - x, Math.Min(Size, (int)MathF.Ceiling(m.W * Size) + 2) - y);
+            DepthCopy.Rectangle(_static.Framebuffer, _frame.Framebuffer, 0, 0, Size, Size);
+            _restoreAll = false;
+        }
+        else
+        {
+            foreach (var (x, y, w, h) in _wasHere)
+                DepthCopy.Rectangle(_static.Framebuffer, _frame.Framebuffer, x, y, w, h);
+            foreach (var (x, y, w, h) in _isHere)
+                DepthCopy.Rectangle(_static.Framebuffer, _frame.Framebuffer, x, y, w, h);
         }
 
-        var restore = Union(_dirty, now);
-        if (restore.Width > 0 && restore.Height > 0)
-        {
-            Rlgl.DrawRenderBatchActive();
-            DepthCopy.Rectangle(_static.Framebuffer, _frame.Framebuffer, restore.X, restore.Y, restore.Width, restore.Height);
-        }
-
-        _dirty = now;
-        if (now.Item3 <= 0 || now.Item4 <= 0)
+        if (_movers.Count == 0)
             return;
-        Begin(_frame, now.Item1, now.Item2, now.Item3, now.Item4, clear: false);
+        Begin(_frame, clear: false);
         for (var i = 0; i < _movers.Count; i++)
             Draw(_movers[i].Mesh, _movers[i].Transform);
         End(width, height);
-    }
-
-    private static (int X, int Y, int Width, int Height) Union((int X, int Y, int Width, int Height) a, (int X, int Y, int Width, int Height) b)
-    {
-        if (a.Width <= 0 || a.Height <= 0)
-            return b;
-        if (b.Width <= 0 || b.Height <= 0)
-            return a;
-        var x = Math.Min(a.X, b.X);
-        var y = Math.Min(a.Y, b.Y);
-        return (x, y, Math.Max(a.X + a.Width, b.X + b.Width) - x, Math.Max(a.Y + a.Height, b.Y + b.Height) - y);
     }
 
     private void Begin(DepthTarget target, int x = 0, int y = 0, int width = Size, int height = Size, bool clear = true)
