@@ -69,6 +69,16 @@ internal sealed class GpuMeshCache : IDisposable
         CollectionsMarshal.AsSpan(corners.Positions).CopyTo(mesh.VerticesAs<Vector3>());
         CollectionsMarshal.AsSpan(corners.Normals).CopyTo(mesh.NormalsAs<Vector3>());
         CollectionsMarshal.AsSpan(corners.Colours).CopyTo(mesh.ColorsAs<Color>());
+        if (corners.Occlusion.Count == count)
+        {
+            // The baked sky term rides in the second texture coordinate (value, 1 = baked); meshes without
+            // it read (0, 0) there, which the shader takes as "no bake".
+            mesh.AllocTexCoords2();
+            var baked = mesh.TexCoords2As<Vector2>();
+            for (var i = 0; i < count; i++)
+                baked[i] = new Vector2(corners.Occlusion[i], 1f);
+        }
+
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

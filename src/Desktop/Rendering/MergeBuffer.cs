@@ -10,6 +10,9 @@ internal sealed class MergeBuffer
     public List<Vector3> Normals { get; } = [];
     public List<Color> Colours { get; } = [];
 
+    /// <summary>How much sky each corner sees (0 shut in, 1 open), baked for the static world; empty where nothing was baked.</summary>
+    public List<float> Occlusion { get; } = [];
+
     public int Count => Positions.Count;
 
     /// <summary>The sphere around the positions, in the window's axes (centre of the box around them).</summary>

@@ -58,7 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        _statics = new StaticBatches(_meshes);
+        _statics = new StaticBatches(_meshes, runtime.Log);
         _drawer = new MeshDrawer();
     }
 

@@ -26,8 +26,10 @@ internal static partial class Shaders
     /// <summary>
     /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map, read between
     /// texels so the edges ramp softly; sky light from above and a warm bounce from below; a soft
-    /// fill from the viewer's side so faces in front light never go black; a darker band where walls and
-    /// furniture meet the floor; the surface's pattern; then fog toward the horizon colour.
+    /// fill from the viewer's side so faces in front light never go black; the static world's baked share
+    /// of open sky per corner on the sky light (and a little on the sun, so contact shade reads in
+    /// sunlight too), or, on moving props and the family, which have no bake, a darker band where upright
+    /// faces meet the floor; the surface's pattern; then fog toward the horizon colour.
     /// Built once per surface kind, with and without shadows and once unlit (see <see cref="LitFragmentFor"/>).
     /// </summary>
     private const string LitFragmentBody = """
@@ -36,6 +38,7 @@ internal static partial class Shaders
         in vec3 fragNormal;
         in vec4 fragColour;
         in vec3 fragSun;
+        in vec2 fragSky;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
@@ -147,7 +150,11 @@ internal static partial class Shaders
             vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
             // Where an upright face meets the floor the sky is half hidden.
             float contact = abs(n.y) < 0.5 ? mix(0.72, 1.0, smoothstep(0.0, 0.45, fragWorld.y)) : 1.0;
-            vec3 colour = base * ((ambient + fill) * contact + sunColour * sun * 0.85);
+            // The baked share of open sky (second texture coordinate: value, 1 = baked), kept off black:
+            // even a deep corner gets some light bounced in.
+            float baked = step(0.5, fragSky.y);
+            float skyShare = mix(contact, 0.2 + 0.8 * fragSky.x, baked);
+            vec3 colour = base * ((ambient + fill) * skyShare + sunColour * sun * 0.85 * mix(1.0, skyShare, 0.3 * baked));
         #endif
             float d = length(fragWorld - viewPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);
@@ -164,6 +171,7 @@ internal static partial class Shaders
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -174,8 +182,10 @@ internal static partial class Shaders
         out vec3 fragNormal;
         out vec4 fragColour;
         out vec3 fragSun;
+        out vec2 fragSky;
         void main()
         {
+            fragSky = vertexTexCoord2;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragColour = vertexColor;

@@ -8,14 +8,17 @@ internal static partial class Shaders
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec4 fragColour;
+        out vec2 fragSky;
         void main()
         {
+            fragSky = vertexTexCoord2;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragColour = vertexColor;
@@ -25,13 +28,14 @@ internal static partial class Shaders
 
     /// <summary>
     /// The simple look, used when the shadowed one cannot be built on this driver: sun light wrapped a little past the terminator (soft, never pitch-black shade), sky light from above
-    /// and a warm bounce from the ground, then fog toward the sky colour with distance.
+    /// and a warm bounce from the ground (dimmed where the static world's baked corners see less sky), then fog toward the sky colour with distance.
     /// </summary>
     public const string PlainFragment = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColour;
+        in vec2 fragSky;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
@@ -51,7 +55,7 @@ internal static partial class Shaders
             if (unlit < 0.5)
             {
                 float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
-                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.7;
+                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.7 * mix(1.0, 0.2 + 0.8 * fragSky.x, step(0.5, fragSky.y));
                 colour = base * (ambient + sunColour * sun * 0.85);
             }
             float d = length(fragWorld - viewPosition) * fogDensity;

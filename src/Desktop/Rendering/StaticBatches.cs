@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using Raylib_cs;
@@ -7,10 +9,11 @@ namespace FamilyDays.Desktop.Rendering;
 /// <summary>
 /// The static props drawn as a few merged meshes instead of one draw each: per surface kind (lit or
 /// unlit, pattern, casting a shadow or not) and layer, and per <see cref="CellSize"/>-unit patch of ground so that what is behind the
-/// camera is still culled. The batches are built again (uploads, allocations) only when the set of
-/// static renderers changes (see <see cref="StaticTracker"/>); the scene's look stays the same.
+/// camera is still culled. The lit ones carry the shade of their corners (see <see cref="AmbientBake"/>).
+/// The batches are built again (cut, baked, uploaded) only when the set of static renderers changes (see
+/// <see cref="StaticTracker"/>), never in a steady frame.
 /// </summary>
-internal sealed class StaticBatches(GpuMeshCache meshes) : IDisposable
+internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) : IDisposable
 {
     /// <summary>Side of a patch of ground whose props share a batch, in world units.</summary>
     public const float CellSize = 12f;
@@ -38,27 +41,26 @@ internal sealed class StaticBatches(GpuMeshCache meshes) : IDisposable
     private void Rebuild()
     {
         Unload();
-        var groups = new Dictionary<(bool Unlit, SurfaceKind Surface, bool Casts, int Layer, int X, int Z), MergeBuffer>();
-        foreach (var member in _tracker.Members)
-        {
-            if (!member.Batched)
-                continue;
-            var r = member.Renderer;
-            var t = r.Transform;
-            var key = (r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / CellSize), (int)MathF.Floor(t.Position.Z / CellSize));
-            if (!groups.TryGetValue(key, out var corners))
-                groups[key] = corners = new MergeBuffer();
-            var mesh = r.Shape == MeshShape.Custom ? r.Mesh! : meshes.Shape(r.Shape);
-            member.Batched = MeshMerger.Append(mesh, t.LocalToWorld, r.Material.Colour.WithAlpha(1f), corners);
-        }
-
-        foreach (var ((unlit, surface, casts, layer, _, _), corners) in groups)
+        var groups = StaticGroups.Merge(_tracker.Members, meshes);
+        var before = Corners(groups);
+        var started = Stopwatch.GetTimestamp();
+        var distinct = StaticGroups.Bake(groups);
+        log?.Info($"renderer: static corners cut from {before} to {Corners(groups)} ({distinct} distinct) and the sky's reach baked in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        foreach (var (key, corners) in groups)
         {
             if (corners.Count == 0)
                 continue;
             var (centre, radius) = corners.Bounds();
-            _batches.Add(new StaticBatch(GpuMeshCache.Upload(corners), unlit, surface, casts, layer, Handedness.ToRightHanded(centre), radius));
+            _batches.Add(new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius));
         }
+    }
+
+    private static int Corners(Dictionary<StaticGroupKey, MergeBuffer> groups)
+    {
+        var count = 0;
+        foreach (var corners in groups.Values)
+            count += corners.Count;
+        return count;
     }
 
     private void Unload()

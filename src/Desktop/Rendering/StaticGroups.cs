@@ -1,0 +1,44 @@
+using FamilyDays.Platform.Rendering;
+
+namespace FamilyDays.Desktop.Rendering;
+
+/// <summary>
+/// The static props merged into one set of corners per surface kind, layer and patch of ground, with
+/// the sky's reach baked into the lit ones: everything the static batches hold, before anything is
+/// uploaded, so it can be built (and measured) without a window.
+/// </summary>
+internal static class StaticGroups
+{
+    /// <summary>Merges the batched <paramref name="members"/> into their groups, marking those that cannot be merged (a zero scale) as not batched.</summary>
+    public static Dictionary<StaticGroupKey, MergeBuffer> Merge(IReadOnlyList<StaticMember> members, GpuMeshCache meshes)
+    {
+        var groups = new Dictionary<StaticGroupKey, MergeBuffer>();
+        foreach (var member in members)
+        {
+            if (!member.Batched)
+                continue;
+            var r = member.Renderer;
+            var t = r.Transform;
+            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / StaticBatches.CellSize), (int)MathF.Floor(t.Position.Z / StaticBatches.CellSize));
+            if (!groups.TryGetValue(key, out var corners))
+                groups[key] = corners = new MergeBuffer();
+            var mesh = r.Shape == MeshShape.Custom ? r.Mesh! : meshes.Shape(r.Shape);
+            member.Batched = MeshMerger.Append(mesh, t.LocalToWorld, r.Material.Colour.WithAlpha(1f), corners);
+        }
+
+        return groups;
+    }
+
+    /// <summary>Cuts and bakes the lit groups in place (unlit glows keep their flat look); returns the number of distinct corners baked.</summary>
+    public static int Bake(Dictionary<StaticGroupKey, MergeBuffer> groups)
+    {
+        var lit = new List<(MergeBuffer, bool)>(groups.Count);
+        foreach (var (key, corners) in groups)
+        {
+            if (!key.Unlit && corners.Count > 0)
+                lit.Add((corners, key.CastsShadow));
+        }
+
+        return AmbientBake.Bake(lit);
+    }
+}
