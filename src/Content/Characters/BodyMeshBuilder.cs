@@ -117,8 +117,12 @@ internal sealed class BodyMeshBuilder
     }
 
     /// <summary>The mesh and the weights of its vertices, in the order they were added.</summary>
-    public (Mesh Mesh, BoneWeights[] Weights) Build()
-        => (new Mesh([.. _positions], [.. _triangles], [.. _normals], [.. _colours]), [.. _weights]);
+    /// <summary>Triangles so far.</summary>
+    public int TriangleCount => _triangles.Count / 3;
+
+    /// <summary>The mesh and its weights; only the first <paramref name="shadowTriangles"/> triangles cast a shadow (null: all).</summary>
+    public (Mesh Mesh, BoneWeights[] Weights) Build(int? shadowTriangles = null)
+        => (new Mesh([.. _positions], [.. _triangles], [.. _normals], [.. _colours]) { ShadowTriangles = shadowTriangles }, [.. _weights]);
 
     // Smooth normals from the neighbours around and along each ring. The rings all run the same way, so
     // one turn for the whole part (the one that faces away from its middle overall) is right everywhere,

@@ -31,7 +31,11 @@ internal static class FamilyBodyMesh
             sculptor.Leg(side);
         }
 
-        return b.Build();
+        // The face comes last and casts no shadow: its many small shapes are a third of the body's
+        // triangles, and the sun's picture of them would be the head's outline anyway.
+        var casting = b.TriangleCount;
+        sculptor.Face();
+        return b.Build(shadowTriangles: casting);
     }
 
     /// <summary>A weight that moves from bone <paramref name="a"/> to <paramref name="b"/> as <paramref name="t"/> goes from 0 to 1, eased at both ends.</summary>
@@ -123,8 +127,13 @@ internal static class FamilyBodyMesh
                 b.Ball(c + new Vector3(side * 0.4f * size, -0.03f * size, -0.01f * size), X(0.055f * size), Y(0.1f * size), Z(0.065f * size), look.Skin, rigid, 6, 8);
             b.Ball(c + new Vector3(0f, -0.08f * size, 0.45f * size), X(0.058f * size), Y(0.052f * size), Z(0.052f * size), look.Skin, rigid, 6, 10);
             Hair(c, size, rigid);
-            Face(origin, face, rigid);
+            _face = (origin, face, rigid);
         }
+
+        private (Vector3 Origin, FaceLayout Layout, BoneWeights Head) _face;
+
+        /// <summary>The face on the head that <see cref="NeckAndHead"/> made.</summary>
+        public void Face() => Face(_face.Origin, _face.Layout, _face.Head);
 
         private void Hair(Vector3 c, float size, BoneWeights rigid)
         {

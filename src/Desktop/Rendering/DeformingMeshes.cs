@@ -47,7 +47,7 @@ internal static unsafe class DeformingMeshes
         Write(source, ref mesh);
         Raylib.UploadMesh(ref mesh, true);
         var (min, max) = source.Bounds();
-        return new GpuMesh(mesh, (min + max) * 0.5f, (max - min).Length() * 0.5f * Reach);
+        return new GpuMesh(mesh, (min + max) * 0.5f, (max - min).Length() * 0.5f * Reach, (source.ShadowTriangles ?? 0) * 3);
     }
 
     /// <summary>Sends the current positions and normals of <paramref name="source"/> to its uploaded copy.</summary>

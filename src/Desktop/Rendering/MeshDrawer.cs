@@ -75,8 +75,11 @@ internal sealed unsafe class MeshDrawer
         Rlgl.SetUniform(_colour, &colour, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="model"/> (the window's axes).</summary>
-    public void Draw(WindowMesh mesh, Matrix4x4 model)
+    /// <summary>
+    /// Draws <paramref name="mesh"/> placed by <paramref name="model"/> (the window's axes); of an indexed
+    /// mesh only the first <paramref name="indices"/> indices when that is above 0.
+    /// </summary>
+    public void Draw(WindowMesh mesh, Matrix4x4 model, int indices = 0)
     {
         if (mesh.VaoId == 0)
             return;
@@ -87,10 +90,11 @@ internal sealed unsafe class MeshDrawer
         if (_normal >= 0)
             Rlgl.SetUniformMatrix(_normal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
         Rlgl.EnableVertexArray(mesh.VaoId);
+        var count = mesh.Indices is null ? mesh.VertexCount : indices > 0 ? Math.Min(indices, mesh.TriangleCount * 3) : mesh.TriangleCount * 3;
         Draws++;
-        Corners += mesh.Indices is not null ? mesh.TriangleCount * 3 : mesh.VertexCount;
+        Corners += count;
         if (mesh.Indices is not null)
-            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+            Rlgl.DrawVertexArrayElements(0, count, null);
         else
             Rlgl.DrawVertexArray(0, mesh.VertexCount);
     }

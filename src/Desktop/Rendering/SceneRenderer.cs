@@ -183,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var radius = mesh.LocalRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var centre = Handedness.ToRightHanded(tr.TransformPoint(mesh.LocalCentre));
             if (shadows.Covers(centre, radius))
-                shadows.AddMover(mesh.Mesh, Handedness.ToWindow(tr.LocalToWorld), centre, radius);
+                shadows.AddMover(mesh.Mesh, Handedness.ToWindow(tr.LocalToWorld), centre, radius, mesh.ShadowIndices);
         }
 
         shadows.DrawMovers(width, height);

@@ -35,7 +35,7 @@ internal sealed class ShadowMap : IDisposable
     private const float Depth = 80f;
 
     private readonly DepthTarget _static, _frame;
-    private readonly List<(WindowMesh Mesh, Matrix4x4 Transform)> _movers = [];
+    private readonly List<(WindowMesh Mesh, Matrix4x4 Transform, int Indices)> _movers = [];
     private readonly Shader _shader;
     private readonly MeshDrawer? _drawer;
     private Matrix4x4 _view, _projection;
@@ -134,10 +134,13 @@ internal sealed class ShadowMap : IDisposable
         _isHere.Clear();
     }
 
-    /// <summary>Lists one mover whose sphere is at <paramref name="centre"/> (window axes), widening <see cref="MovingRect"/> to hold it.</summary>
-    public void AddMover(WindowMesh mesh, Matrix4x4 windowTransform, Vector3 centre, float radius)
+    /// <summary>
+    /// Lists one mover whose sphere is at <paramref name="centre"/> (window axes), widening <see cref="MovingRect"/>
+    /// to hold it; of an indexed mesh only the first <paramref name="indices"/> indices cast (0: all).
+    /// </summary>
+    public void AddMover(WindowMesh mesh, Matrix4x4 windowTransform, Vector3 centre, float radius, int indices = 0)
     {
-        _movers.Add((mesh, windowTransform));
+        _movers.Add((mesh, windowTransform, indices));
         // The sun's view is orthographic: no divide, the clip position is the picture position.
         var clip = Raymath.Vector3Transform(centre, LightViewProjection);
         var uv = new Vector2(clip.X, clip.Y) * 0.5f + new Vector2(0.5f);
@@ -179,7 +182,7 @@ internal sealed class ShadowMap : IDisposable
             return;
         Begin(_frame, clear: false);
         for (var i = 0; i < _movers.Count; i++)
-            Draw(_movers[i].Mesh, _movers[i].Transform);
+            _drawer!.Draw(_movers[i].Mesh, _movers[i].Transform, _movers[i].Indices);
         End(width, height);
     }
 

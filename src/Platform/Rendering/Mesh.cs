@@ -44,6 +44,12 @@ public sealed class Mesh
     /// </summary>
     public bool Deforming { get; init; }
 
+    /// <summary>
+    /// How many of the leading triangles throw the sun's shadow; the ones after them are drawn but cast
+    /// nothing (a face's small features, which the head around them shades anyway). Null: all of them.
+    /// </summary>
+    public int? ShadowTriangles { get; init; }
+
     public void MarkChanged() => Version++;
 
     /// <summary>The smallest box around the vertices.</summary>

@@ -97,7 +97,7 @@ public sealed class SkinnedBody : Component
         _bones = (Transform[])bones.Clone();
         _inverseBind = inverseBind;
         _skin = new Matrix4x4[bones.Length];
-        _output = new Mesh((Vector3[])bindPose.Vertices.Clone(), bindPose.Triangles, (Vector3[])normals.Clone(), bindPose.Colours) { Deforming = true };
+        _output = new Mesh((Vector3[])bindPose.Vertices.Clone(), bindPose.Triangles, (Vector3[])normals.Clone(), bindPose.Colours) { Deforming = true, ShadowTriangles = bindPose.ShadowTriangles };
         var renderer = Get<MeshRenderer>() ?? SceneObject.Add<MeshRenderer>();
         renderer.Shape = MeshShape.Custom;
         renderer.Mesh = _output;

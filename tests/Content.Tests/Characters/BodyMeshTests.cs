@@ -54,6 +54,24 @@ public sealed class BodyMeshTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Members))]
+    public void Only_the_face_is_left_out_of_the_sun_s_shadow(string name)
+    {
+        var (_, body) = Character(name);
+        var mesh = body.BindPose!;
+        var casting = mesh.ShadowTriangles ?? mesh.Triangles.Length / 3;
+        Assert.InRange(casting, mesh.Triangles.Length / 3 * 2 / 3, mesh.Triangles.Length / 3 - 1);
+        var head = body.Bones[(int)HumanBone.Head].Position;
+        var size = CharacterLooks.All.Single(l => l.Name == name).Height;
+        // Past the casting triangles lie eyes, lids, brows and mouth: on the head's front, above the chin.
+        for (var i = casting * 3; i < mesh.Triangles.Length; i++)
+        {
+            var v = mesh.Vertices[mesh.Triangles[i]];
+            Assert.True(v.Z > head.Z && v.Y > head.Y && Vector3.Distance(v, head) < 0.25f * size, $"corner {i} at {v} is not on the face");
+        }
+    }
+
     public static TheoryData<string, string> Bends => new()
     {
         { "Father", "walk" }, { "Father", "run" }, { "Father", FatherActions.Sit }, { "Father", FatherActions.Hide },
