@@ -17,7 +17,9 @@ internal static class FamilyBodyMesh
 {
     public const int LeftEye = 19, RightEye = 20, Mouth = 21, LeftLid = 22, RightLid = 23, BoneCount = 24;
 
-    private const int Around = 14;
+    // Detail chosen for the software renderer, whose cost on the main thread grows with the triangles:
+    // enough segments that a limb, the head and the eyes read round at the face camera, and no more.
+    private const int Around = 12;
 
     public static (Mesh Mesh, BoneWeights[] Weights) Build(CharacterLook look, BodyProportions p)
     {
@@ -91,7 +93,7 @@ internal static class FamilyBodyMesh
             Ring(1.01f, 0.66f * cw, 0.52f * cd, top);
             Ring(1.055f, 0.36f * cw, 0.42f * cd, top);
             Ring(1.07f, 0f, 0f, top);
-            b.Surface(_rings, 18);
+            b.Surface(_rings, 16);
         }
 
         public void NeckAndHead()
@@ -121,7 +123,7 @@ internal static class FamilyBodyMesh
             var rigid = BoneWeights.Rigid(head);
             var origin = new Vector3(0f, headY, 0f);
             var c = origin + face.SkullCentre;
-            b.Ball(c, X(0.41f * size), Y(0.5f * size), Z(0.45f * size), look.Skin, rigid, 14, 24);
+            b.Ball(c, X(0.41f * size), Y(0.5f * size), Z(0.45f * size), look.Skin, rigid, 11, 20);
             // Ears at the sides, and a round nose.
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 b.Ball(c + new Vector3(side * 0.4f * size, -0.03f * size, -0.01f * size), X(0.055f * size), Y(0.1f * size), Z(0.065f * size), look.Skin, rigid, 6, 8);
@@ -140,14 +142,14 @@ internal static class FamilyBodyMesh
             var hair = look.HairColour;
             var from = b.VertexCount;
             var capCentre = c + new Vector3(0f, 0.1f * size, -0.05f * size);
-            b.Ball(capCentre, X(0.445f * size), Y(0.44f * size), Z(0.47f * size), hair, rigid, 13, 24);
+            b.Ball(capCentre, X(0.445f * size), Y(0.44f * size), Z(0.47f * size), hair, rigid, 11, 20);
             // Over the forehead and temples the cap is pulled in under the skin, so the hairline is a
             // clean edge instead of two shells fighting where they nearly touch.
             b.Tuck(from, capCentre, v => v.Z - c.Z > 0.12f * size && v.Y - c.Y < 0.3f * size, 0.2f);
             switch (look.Hair)
             {
                 case HairStyle.Bob:
-                    b.Ball(c + new Vector3(0f, -0.1f * size, -0.1f * size), X(0.475f * size), Y(0.36f * size), Z(0.4f * size), hair, rigid, 9, 18, 0.85f);
+                    b.Ball(c + new Vector3(0f, -0.1f * size, -0.1f * size), X(0.475f * size), Y(0.36f * size), Z(0.4f * size), hair, rigid, 8, 16, 0.85f);
                     break;
                 case HairStyle.Ponytail:
                     var tail = Vector3.Normalize(new Vector3(0f, 1f, -0.45f));
@@ -172,13 +174,13 @@ internal static class FamilyBodyMesh
                 var bone = side < 0f ? LeftEye : RightEye;
                 var eye = BoneWeights.Rigid(bone);
                 var pivot = headOrigin + (side < 0f ? face.LeftEye : face.RightEye);
-                b.Ball(pivot, X(0.085f * e), Z(0.05f * e), Y(0.105f * e), white, eye, 8, 14);
+                b.Ball(pivot, X(0.085f * e), Z(0.05f * e), Y(0.105f * e), white, eye, 7, 12);
                 b.Ball(pivot + new Vector3(-side * 0.008f * e, -0.01f * e, 0.04f * e), X(0.05f * e), Z(0.02f * e), Y(0.06f * e), look.Eyes, eye, 6, 12);
                 b.Ball(pivot + new Vector3(0.022f * e, 0.028f * e, 0.058f * e), X(0.016f * e), Z(0.008f * e), Y(0.016f * e), Rgba.White, eye, 4, 8);
                 // The lid: a skin-coloured shell over the whole eye, hung from its pivot at the eye's top;
                 // folded flat while the eye is open, it unfolds down over it in a blink.
                 var lidFrom = b.VertexCount;
-                b.Ball(pivot, X(0.094f * e), Z(0.072f * e), Y(0.11f * e), look.Skin, BoneWeights.Rigid(side < 0f ? LeftLid : RightLid), 6, 14);
+                b.Ball(pivot, X(0.094f * e), Z(0.072f * e), Y(0.11f * e), look.Skin, BoneWeights.Rigid(side < 0f ? LeftLid : RightLid), 6, 12);
                 // Lashes along the lid's lower edge: a line over the open eye, the shut eye's seam.
                 b.Recolour(lidFrom, v => v.Y < pivot.Y - 0.07f * e && v.Z > pivot.Z, Rgba.FromBytes(70, 45, 35));
                 var browAt = headOrigin + face.SkullCentre + new Vector3(side * 0.18f * size, 0.2f * size, 0.36f * size);
@@ -191,7 +193,7 @@ internal static class FamilyBodyMesh
             var centre = headOrigin + face.Mouth;
             var half = face.MouthScale * 0.5f;
             var from = b.VertexCount;
-            b.Ball(centre, X(half.X), Y(half.Y), Z(half.Z), Rgba.FromBytes(150, 60, 66), mouth, 6, 14);
+            b.Ball(centre, X(half.X), Y(half.Y), Z(half.Z), Rgba.FromBytes(150, 60, 66), mouth, 6, 12);
             b.Bend(from, centre, half.X, 0.018f * size);
         }
 
@@ -278,7 +280,7 @@ internal static class FamilyBodyMesh
             // The shoe, flat under the sole, with a darker sole around its bottom.
             var half = new Vector3(0.034f * H, 0.55f * p.Ankle, 0.068f * H);
             var from = b.VertexCount;
-            b.Ball(new Vector3(x, half.Y, 0.042f * H), X(half.X), Y(half.Y), Z(half.Z), look.Shoes, BoneWeights.Rigid(foot), 10, 18, 0.55f);
+            b.Ball(new Vector3(x, half.Y, 0.042f * H), X(half.X), Y(half.Y), Z(half.Z), look.Shoes, BoneWeights.Rigid(foot), 8, 14, 0.55f);
             var sole = Rgba.FromBytes(70, 60, 56);
             b.Recolour(from, v => v.Y < 0.22f * half.Y, sole);
         }
