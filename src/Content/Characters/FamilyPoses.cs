@@ -1,8 +1,6 @@
 using System.Numerics;
 using FamilyDays.Platform.Mathematics;
-using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Characters;
 
@@ -24,18 +22,7 @@ public static class FamilyPoses
 
     private static void Build(Scene scene, string?[] actions)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Angles.FromEuler(45f, 160f, 0f);
-        sun.Add<LightSource>();
-        var ground = scene.CreateObject("Lawn");
-        ground.Transform.LocalScale = new Vector3(12f, 1f, 8f);
-        var lawn = ground.Add<MeshRenderer>();
-        lawn.Shape = MeshShape.Plane;
-        lawn.Material = new Material(Rgba.FromBytes(126, 176, 96));
-        var camera = scene.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0.3f, 1.25f, -3.3f);
-        camera.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
-        camera.Add<RenderCamera>().FieldOfView = 45f;
+        PreviewLawn.Build(scene, new Vector3(45f, 160f, 0f), new Vector3(0.3f, 1.25f, -3.3f), new Vector3(0f, 0.8f, 0f));
 
         var asset = FatherController.Build();
         var looks = CharacterLooks.All;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using FamilyDays.Platform.Mathematics;
-using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Characters;
 
@@ -16,22 +14,7 @@ public static class RigPreview
 
     public static void Build(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Angles.FromEuler(50f, 150f, 0f);
-        sun.Add<LightSource>();
-
-        var ground = scene.CreateObject("Lawn");
-        ground.Transform.LocalScale = new Vector3(12f, 1f, 8f);
-        var lawn = ground.Add<MeshRenderer>();
-        lawn.Shape = MeshShape.Plane;
-        lawn.CastsShadow = false;
-        lawn.Material = new Material(Rgba.FromBytes(126, 176, 96));
-
-        var camera = scene.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0f, 1.3f, -4.6f);
-        camera.Transform.LookAt(new Vector3(0f, 0.85f, 0f));
-        camera.Add<RenderCamera>().FieldOfView = 45f;
-
+        PreviewLawn.Build(scene, new Vector3(50f, 150f, 0f), new Vector3(0f, 1.3f, -4.6f), new Vector3(0f, 0.85f, 0f));
         var asset = FatherController.Build();
         var looks = CharacterLooks.All;
         for (var i = 0; i < looks.Count; i++)

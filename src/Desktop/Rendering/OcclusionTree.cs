@@ -63,40 +63,47 @@ internal sealed class OcclusionTree
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool AnyInFront(Vector3 lo, Vector3 hi, Vector3 point, Vector3 normal)
     {
-        if (_nodes.Count == 0)
-            return false;
-        Span<int> stack = stackalloc int[MaxDepth * 2 + 4];
-        var top = 0;
-        stack[top++] = 0;
-        while (top > 0)
-        {
-            var node = _nodes[stack[--top]];
-            if (!Overlaps(node.Lo, node.Hi, lo, hi))
-                continue;
-            if (node.Count == 0)
-            {
-                stack[top++] = node.First;
-                stack[top++] = node.Right;
-                continue;
-            }
-
-            for (var k = node.First; k < node.First + node.Count; k++)
-            {
-                var tri = _order[k];
-                if (Overlaps(_lo[tri], _hi[tri], lo, hi) && InFront(tri, point, normal))
-                    return true;
-            }
-        }
-
-        return false;
+        var first = new FirstInFront(this, point, normal);
+        Visit(lo, hi, ref first);
+        return first.Found;
     }
 
     /// <summary>Adds to <paramref name="into"/> the triangles in front of the surface through <paramref name="point"/> (as <see cref="AnyInFront"/>) whose boxes come within <paramref name="reach"/> of it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Gather(Vector3 point, Vector3 normal, float reach, List<int> into)
     {
-        var lo = point - new Vector3(reach);
-        var hi = point + new Vector3(reach);
+        var near = new NearInFront(this, point, normal, reach, into);
+        Visit(point - new Vector3(reach), point + new Vector3(reach), ref near);
+    }
+
+    /// <summary>What to do with each triangle whose box meets the query box; false stops the walk.</summary>
+    private interface ITriangleVisitor
+    {
+        bool Take(int triangle);
+    }
+
+    private struct FirstInFront(OcclusionTree tree, Vector3 point, Vector3 normal) : ITriangleVisitor
+    {
+        public bool Found;
+
+        public bool Take(int triangle) => !(Found = tree.InFront(triangle, point, normal));
+    }
+
+    private readonly struct NearInFront(OcclusionTree tree, Vector3 point, Vector3 normal, float reach, List<int> into) : ITriangleVisitor
+    {
+        public bool Take(int triangle)
+        {
+            if (tree.InFront(triangle, point, normal) && tree.Within(triangle, point, reach))
+                into.Add(triangle);
+            return true;
+        }
+    }
+
+    // Walks the nodes whose boxes meet lo..hi, handing each triangle whose own box meets it to the visitor
+    // (a struct, so the walk is specialised for it and calls it directly).
+    private void Visit<T>(Vector3 lo, Vector3 hi, ref T visitor)
+        where T : struct, ITriangleVisitor
+    {
         if (_nodes.Count == 0)
             return;
         Span<int> stack = stackalloc int[MaxDepth * 2 + 4];
@@ -117,8 +124,8 @@ internal sealed class OcclusionTree
             for (var k = node.First; k < node.First + node.Count; k++)
             {
                 var tri = _order[k];
-                if (Overlaps(_lo[tri], _hi[tri], lo, hi) && InFront(tri, point, normal) && Within(tri, point, reach))
-                    into.Add(tri);
+                if (Overlaps(_lo[tri], _hi[tri], lo, hi) && !visitor.Take(tri))
+                    return;
             }
         }
     }
