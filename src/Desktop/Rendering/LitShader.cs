@@ -51,7 +51,7 @@ internal sealed class LitShader : IDisposable
         foreach (var program in _all)
             program.Dispose();
         _all.Clear();
-        var plain = Load(Shaders.LitVertex, Shaders.PlainFragment);
+        var plain = Load(Shaders.LitVertexFor(shadows: false), Shaders.PlainFragment);
         Array.Fill(_shadowed, plain);
         Array.Fill(_plain, plain);
         _unlit = plain;

@@ -3,29 +3,6 @@ namespace FamilyDays.Desktop.Rendering;
 /// <summary>The window's GLSL: lit, fogged surfaces in the faceted low-poly style.</summary>
 internal static partial class Shaders
 {
-    public const string LitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord2;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColour;
-        out vec2 fragSky;
-        void main()
-        {
-            fragSky = vertexTexCoord2;
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragColour = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     /// <summary>
     /// The simple look, used when the shadowed one cannot be built on this driver: sun light wrapped a little past the terminator (soft, never pitch-black shade), sky light from above
     /// and a warm bounce from the ground (dimmed where the static world's baked corners see less sky), then fog toward the sky colour with distance.
