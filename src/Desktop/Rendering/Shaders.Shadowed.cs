@@ -153,7 +153,7 @@ internal static partial class Shaders
             // The baked share of open sky (second texture coordinate: value, 1 = baked), kept off black:
             // even a deep corner gets some light bounced in.
             float baked = step(0.5, fragSky.y);
-            float skyShare = mix(contact, 0.2 + 0.8 * fragSky.x, baked);
+            float skyShare = mix(contact, 0.4 + 0.6 * fragSky.x, baked);
             vec3 colour = base * ((ambient + fill) * skyShare + sunColour * sun * 0.85 * mix(1.0, skyShare, 0.3 * baked));
         #endif
             float d = length(fragWorld - viewPosition) * fogDensity;

@@ -32,7 +32,7 @@ internal static partial class Shaders
             if (unlit < 0.5)
             {
                 float sun = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
-                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.7 * mix(1.0, 0.2 + 0.8 * fragSky.x, step(0.5, fragSky.y));
+                vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.7 * mix(1.0, 0.4 + 0.6 * fragSky.x, step(0.5, fragSky.y));
                 colour = base * (ambient + sunColour * sun * 0.85);
             }
             float d = length(fragWorld - viewPosition) * fogDensity;
