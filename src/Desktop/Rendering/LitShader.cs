@@ -27,6 +27,7 @@ internal sealed class LitShader : IDisposable
     private readonly LitProgram _unlit;
     private readonly List<LitProgram> _all = [];
     private LitProgram? _current;
+    private int _warmed;
     private int _frame;
     private ShadowMap? _shadow;
     private Vector3 _sunDirection, _sunColour, _sky, _fog, _eye;
@@ -109,6 +110,34 @@ internal sealed class LitShader : IDisposable
 
         if (opacity != program.Opacity)
             Raylib.SetShaderValue(program.Shader, program.Location(LitProgram.Slot.Opacity), program.Opacity = opacity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// Whether every program has been drawn with once already (see <see cref="Warm"/>).
+    /// </summary>
+    public bool Warmed => _warmed >= _all.Count;
+
+    /// <summary>
+    /// Draws <paramref name="mesh"/> squashed to a point with the next program not yet drawn with, with the
+    /// pass's state as it is (the shadow picture bound, the depth mask as the pass has it). A software
+    /// renderer builds a program's machine code the first time it draws with it in a given state, which
+    /// took a frame a few milliseconds longer whenever a new kind of surface first came into view; one
+    /// program a frame while a scene opens spreads that out where nobody sees it.
+    /// </summary>
+    public void Warm(MeshDrawer drawer, Raylib_cs.Mesh mesh, bool last)
+    {
+        if (Warmed)
+            return;
+        var program = _all[_warmed];
+        if (last)
+            _warmed++;
+        if (!program.Compiled)
+            return;
+        drawer.Bind(program.Shader);
+        _current = program;
+        if (program.Frame != _frame)
+            Upload(program);
+        drawer.Draw(mesh, default);
     }
 
     private void Upload(LitProgram p)

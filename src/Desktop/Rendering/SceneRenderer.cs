@@ -130,6 +130,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawStatics(camera, eye);
+        if (!_shader.Warmed)
+            _shader.Warm(_drawer, _meshes.Get(_meshes.Shape(MeshShape.Box)).Mesh, last: false);
 
         _drawer.End();
         _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), _shadows is not null);
@@ -139,6 +141,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawer.Begin();
         foreach (var item in _list.Transparent)
             DrawMesh(item.Renderer, Mesh(item.Renderer));
+        // The same program with the depth mask off, as see-through surfaces draw.
+        if (!_shader.Warmed)
+            _shader.Warm(_drawer, _meshes.Get(_meshes.Shape(MeshShape.Box)).Mesh, last: true);
         _drawer.End();
         Rlgl.EnableDepthMask();
         _flat.DrawParticles(_list.Particles, t.Right, t.Up);
