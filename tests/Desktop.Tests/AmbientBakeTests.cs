@@ -40,6 +40,35 @@ public sealed class AmbientBakeTests
     }
 
     [Fact]
+    public void A_patch_baked_again_is_shaded_by_the_kept_patches_around_it_which_stay_as_they_were()
+    {
+        // A strip of floor along the wall, small enough to be cut finely.
+        var floor = Boxes((new Vector3(-1.5f, -0.1f, 0f), new Vector3(3f, 0.2f, 3f)));
+        var wall = Boxes(Wall);
+        AmbientBake.Bake([(wall, true)]);
+        // Marked, so a second bake of the kept wall would show.
+        for (var i = 0; i < wall.Occlusion.Count; i++)
+            wall.Occlusion[i] = 0.123f;
+        var keptCorners = wall.Positions.ToArray();
+        var keptShade = wall.Occlusion.ToArray();
+        var groups = new Dictionary<StaticGroupKey, MergeBuffer>
+        {
+            [new(false, SurfaceKind.Wood, true, 0, 0, 0)] = floor,
+            [new(false, SurfaceKind.Wall, true, 0, -1, 0)] = wall,
+        };
+
+        StaticGroups.Bake(groups, key => key.X == -1);
+
+        Assert.Equal(keptCorners, wall.Positions);
+        Assert.Equal(keptShade, wall.Occlusion);
+        // The floor was cut and shaded against the kept wall: darker at its foot than away from it.
+        Assert.True(floor.Occlusion.Count == floor.Count, "the floor was not baked");
+        var footShade = floor.Occlusion.Where((_, i) => floor.Positions[i].Y > -0.01f && floor.Positions[i].X is > -3.01f and < -2.5f).DefaultIfEmpty(1f).Min();
+        var openShade = floor.Occlusion.Where((_, i) => floor.Positions[i].Y > -0.01f && floor.Positions[i].X > -1f).DefaultIfEmpty(0f).Max();
+        Assert.True(footShade < openShade - 0.25f, $"wall foot {footShade} vs open {openShade}");
+    }
+
+    [Fact]
     public void Cut_faces_keep_their_area_and_facing_and_only_faces_near_something_are_cut()
     {
         var room = Boxes([Floor, Wall, .. Table]);

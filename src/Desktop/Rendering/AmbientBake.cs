@@ -33,13 +33,17 @@ internal static class AmbientBake
     /// <summary>
     /// Cuts and bakes the lit static batches <paramref name="batches"/> in place, against their own
     /// triangles as they were before the cut; those that cast no sun shadow (the scenery, the ground) are
-    /// cut only where they are flat ground. Returns the number of distinct corners baked.
+    /// cut only where they are flat ground. <paramref name="around"/> are batches baked before that still
+    /// stand: they shade the ones baked now, and are left as they are. Returns the number of distinct
+    /// corners baked.
     /// </summary>
-    public static int Bake(IReadOnlyList<(MergeBuffer Corners, bool CastsShadow)> batches)
+    public static int Bake(IReadOnlyList<(MergeBuffer Corners, bool CastsShadow)> batches, IReadOnlyList<MergeBuffer>? around = null)
     {
-        var lit = new List<MergeBuffer>(batches.Count);
+        var lit = new List<MergeBuffer>(batches.Count + (around?.Count ?? 0));
         foreach (var b in batches)
             lit.Add(b.Corners);
+        if (around is not null)
+            lit.AddRange(around);
         var tree = new OcclusionTree(lit);
 
         // The batches are cut a run of faces at a time, spread over the threads (one batch may hold most

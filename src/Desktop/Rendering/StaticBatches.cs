@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -19,6 +20,11 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     public const float CellSize = 12f;
     private readonly StaticTracker _tracker = new();
     private readonly List<StaticBatch> _batches = [];
+
+    // Each group's corners as merged (before the cut) and as baked, from the last rebuild: a group whose
+    // patch of ground merges to the same corners again keeps its bake, so mowing a strip of lawn or
+    // picking up a box bakes that patch again, not the whole home (a hitch of 40 to 110 ms each time).
+    private Dictionary<StaticGroupKey, ((Vector3[] Positions, Color[] Colours) Merged, MergeBuffer Baked)> _kept = [];
 
     /// <summary>Counts the rebuilds, so a picture of the static world (the sun's shadows) knows when to redraw.</summary>
     public int Version { get; private set; }
@@ -44,8 +50,21 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         var groups = StaticGroups.Merge(_tracker.Members, meshes);
         var before = Corners(groups);
         var started = Stopwatch.GetTimestamp();
-        var distinct = StaticGroups.Bake(groups);
-        log?.Info($"renderer: static corners cut from {before} to {Corners(groups)} ({distinct} distinct) and the sky's reach baked in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        var merged = new Dictionary<StaticGroupKey, (Vector3[], Color[])>(groups.Count);
+        foreach (var (key, corners) in groups)
+            merged[key] = ([.. corners.Positions], [.. corners.Colours]);
+        var changed = ChangedPatches(merged);
+        foreach (var key in merged.Keys)
+        {
+            if (!changed.Contains((key.X, key.Z)))
+                groups[key] = _kept[key].Baked;
+        }
+
+        var distinct = StaticGroups.Bake(groups, key => !changed.Contains((key.X, key.Z)));
+        _kept = new Dictionary<StaticGroupKey, ((Vector3[], Color[]), MergeBuffer)>(groups.Count);
+        foreach (var (key, corners) in groups)
+            _kept[key] = (merged[key], corners);
+        log?.Info($"renderer: static corners cut from {before} to {Corners(groups)} ({distinct} distinct in {changed.Count} changed patches) and the sky's reach baked in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
         foreach (var (key, corners) in groups)
         {
             if (corners.Count == 0)
@@ -53,6 +72,27 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
             var (centre, radius) = corners.Bounds();
             _batches.Add(new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius));
         }
+    }
+
+    // The patches of ground where a group is new, gone or merges to other corners than last time: all
+    // groups there are baked again (a box lifted off the lawn changes the lawn's shade under it).
+    private HashSet<(int X, int Z)> ChangedPatches(Dictionary<StaticGroupKey, (Vector3[] Positions, Color[] Colours)> merged)
+    {
+        var changed = new HashSet<(int X, int Z)>();
+        foreach (var (key, corners) in merged)
+        {
+            if (!_kept.TryGetValue(key, out var was) || !was.Merged.Positions.AsSpan().SequenceEqual(corners.Positions)
+                || !was.Merged.Colours.AsSpan().SequenceEqual(corners.Colours))
+                changed.Add((key.X, key.Z));
+        }
+
+        foreach (var key in _kept.Keys)
+        {
+            if (!merged.ContainsKey(key))
+                changed.Add((key.X, key.Z));
+        }
+
+        return changed;
     }
 
     private static int Corners(Dictionary<StaticGroupKey, MergeBuffer> groups)

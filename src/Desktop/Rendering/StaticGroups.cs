@@ -29,16 +29,25 @@ internal static class StaticGroups
         return groups;
     }
 
-    /// <summary>Cuts and bakes the lit groups in place (unlit glows keep their flat look); returns the number of distinct corners baked.</summary>
-    public static int Bake(Dictionary<StaticGroupKey, MergeBuffer> groups)
+    /// <summary>
+    /// Cuts and bakes the lit groups in place (unlit glows keep their flat look), except those for which
+    /// <paramref name="kept"/> says true: they were baked before and still stand, and only shade the
+    /// others. Returns the number of distinct corners baked.
+    /// </summary>
+    public static int Bake(Dictionary<StaticGroupKey, MergeBuffer> groups, Func<StaticGroupKey, bool>? kept = null)
     {
         var lit = new List<(MergeBuffer, bool)>(groups.Count);
+        var around = new List<MergeBuffer>();
         foreach (var (key, corners) in groups)
         {
-            if (!key.Unlit && corners.Count > 0)
+            if (key.Unlit || corners.Count == 0)
+                continue;
+            if (kept?.Invoke(key) == true)
+                around.Add(corners);
+            else
                 lit.Add((corners, key.CastsShadow));
         }
 
-        return AmbientBake.Bake(lit);
+        return lit.Count == 0 ? 0 : AmbientBake.Bake(lit, around);
     }
 }
