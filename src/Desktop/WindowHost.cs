@@ -65,6 +65,11 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
             var ui = UiSystem.Of(runtime);
             var asked = ScreenshotRequests.Of(runtime);
             var frameRate = int.MinValue;
+            // The game asks for 60 once its manager starts; until then (the splash, the menus, a loading
+            // screen) the window would draw as fast as it can, several hundred frames a second for a
+            // still picture. A game that wants no cap can still set 0.
+            if (runtime.TargetFrameRate <= 0)
+                runtime.TargetFrameRate = 60;
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested && signals?.Requested != true; frame++)
             {
                 stats?.FrameStarted();
