@@ -83,12 +83,6 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The centre of the covered square, in the window's axes.</summary>
     public Vector3 Centre { get; private set; }
 
-    /// <summary>
-    /// Where this frame's movers lie in the pictures (min x, min y, max x, max y, from 0 to 1). Empty
-    /// (min above max) when nothing moves.
-    /// </summary>
-    public Vector4 MovingRect { get; private set; }
-
     /// <summary>How many times the static world's picture was drawn (it should stay still while the camera does).</summary>
     public int StaticDraws { get; private set; }
 
@@ -128,15 +122,14 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Starts listing this frame's movers (see <see cref="AddMover"/>); <see cref="DrawMovers"/> draws them.</summary>
     public void BeginMoving()
     {
-        MovingRect = new Vector4(1f, 1f, 0f, 0f);
         _movers.Clear();
         (_wasHere, _isHere) = (_isHere, _wasHere);
         _isHere.Clear();
     }
 
     /// <summary>
-    /// Lists one mover whose sphere is at <paramref name="centre"/> (window axes), widening <see cref="MovingRect"/>
-    /// to hold it; of an indexed mesh only the first <paramref name="indices"/> indices cast (0: all).
+    /// Lists one mover whose sphere is at <paramref name="centre"/> (window axes), with its footprint in the
+    /// picture; of an indexed mesh only the first <paramref name="indices"/> indices cast (0: all).
     /// </summary>
     public void AddMover(WindowMesh mesh, Matrix4x4 windowTransform, Vector3 centre, float radius, int indices = 0)
     {
@@ -145,8 +138,6 @@ internal sealed class ShadowMap : IDisposable
         var clip = Raymath.Vector3Transform(centre, LightViewProjection);
         var uv = new Vector2(clip.X, clip.Y) * 0.5f + new Vector2(0.5f);
         var r = radius / (2f * Reach) + 2f / Size;
-        var m = MovingRect;
-        MovingRect = new Vector4(MathF.Min(m.X, uv.X - r), MathF.Min(m.Y, uv.Y - r), MathF.Max(m.Z, uv.X + r), MathF.Max(m.W, uv.Y + r));
         // Two texels of margin: the shader's blended lookup at the footprint's edge reads the texel just outside it.
         var x = Math.Max(0, (int)MathF.Floor((uv.X - r) * Size) - 2);
         var y = Math.Max(0, (int)MathF.Floor((uv.Y - r) * Size) - 2);
