@@ -101,13 +101,7 @@ internal sealed class LitShader : IDisposable
         var kind = Math.Clamp((int)surface, 0, SurfaceKinds - 1);
         var program = unlit ? _unlit : _shadow is null ? _plain[kind] : _shadowed[kind];
         if (program != _current)
-        {
-            _current = program;
-            drawer.Bind(program.Shader);
-            if (program.Frame != _frame)
-                Upload(program);
-        }
-
+            Select(drawer, program);
         if (opacity != program.Opacity)
             Raylib.SetShaderValue(program.Shader, program.Location(LitProgram.Slot.Opacity), program.Opacity = opacity, ShaderUniformDataType.Float);
     }
@@ -133,11 +127,17 @@ internal sealed class LitShader : IDisposable
             _warmed++;
         if (!program.Compiled)
             return;
-        drawer.Bind(program.Shader);
+        Select(drawer, program);
+        drawer.Draw(mesh, default);
+    }
+
+    // Binds the program and gives it this frame's values if it has not had them yet.
+    private void Select(MeshDrawer drawer, LitProgram program)
+    {
         _current = program;
+        drawer.Bind(program.Shader);
         if (program.Frame != _frame)
             Upload(program);
-        drawer.Draw(mesh, default);
     }
 
     private void Upload(LitProgram p)

@@ -96,7 +96,7 @@ internal sealed unsafe class MeshDrawer
         if (mesh.Indices is not null)
             Rlgl.DrawVertexArrayElements(0, count, null);
         else
-            Rlgl.DrawVertexArray(0, mesh.VertexCount);
+            Rlgl.DrawVertexArray(0, count);
     }
 
     /// <summary>Unbinds the vertex array and the shader, so the library's own drawing starts clean.</summary>

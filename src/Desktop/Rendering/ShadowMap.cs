@@ -173,18 +173,15 @@ internal sealed class ShadowMap : IDisposable
             return;
         Begin(_frame, clear: false);
         for (var i = 0; i < _movers.Count; i++)
-            _drawer!.Draw(_movers[i].Mesh, _movers[i].Transform, _movers[i].Indices);
+            Draw(_movers[i].Mesh, _movers[i].Transform, _movers[i].Indices);
         End(width, height);
     }
 
-    private void Begin(DepthTarget target, int x = 0, int y = 0, int width = Size, int height = Size, bool clear = true)
+    private void Begin(DepthTarget target, bool clear = true)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target.Framebuffer);
         Rlgl.Viewport(0, 0, target.Size, target.Size);
-        // The clear and the drawing stay inside the scissor box.
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, width, height);
         if (clear)
             Rlgl.ClearScreenBuffers();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -198,8 +195,8 @@ internal sealed class ShadowMap : IDisposable
         _drawer!.Begin();
     }
 
-    /// <summary>Draws one caster (a window matrix, as for the scene).</summary>
-    public void Draw(WindowMesh mesh, Matrix4x4 windowTransform) => _drawer!.Draw(mesh, windowTransform);
+    /// <summary>Draws one caster (a window matrix, as for the scene); of an indexed mesh only the first <paramref name="indices"/> indices (0: all).</summary>
+    public void Draw(WindowMesh mesh, Matrix4x4 windowTransform, int indices = 0) => _drawer!.Draw(mesh, windowTransform, indices);
 
     /// <summary>Whether a caster's sphere (window axes) can throw a shadow into the covered square.</summary>
     public bool Covers(Vector3 centre, float radius)
@@ -213,7 +210,6 @@ internal sealed class ShadowMap : IDisposable
     {
         _drawer!.End();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableFramebuffer();
         // One matrix stack serves both modes: pop in the reverse order of the pushes in Begin, or the

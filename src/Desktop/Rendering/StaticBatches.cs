@@ -21,10 +21,10 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     private readonly StaticTracker _tracker = new();
     private readonly List<StaticBatch> _batches = [];
 
-    // Each group's corners as merged (before the cut) and as baked, from the last rebuild: a group whose
+    // Each group's corners as merged (before the cut), as baked and as uploaded, from the last rebuild: a group whose
     // patch of ground merges to the same corners again keeps its bake, so mowing a strip of lawn or
     // picking up a box bakes that patch again, not the whole home (a hitch of 40 to 110 ms each time).
-    private Dictionary<StaticGroupKey, ((Vector3[] Positions, Color[] Colours) Merged, MergeBuffer Baked)> _kept = [];
+    private Dictionary<StaticGroupKey, ((Vector3[] Positions, Color[] Colours) Merged, MergeBuffer Baked, StaticBatch? Batch)> _kept = [];
 
     /// <summary>Counts the rebuilds, so a picture of the static world (the sun's shadows) knows when to redraw.</summary>
     public int Version { get; private set; }
@@ -46,7 +46,6 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
 
     private void Rebuild()
     {
-        Unload();
         var groups = StaticGroups.Merge(_tracker.Members, meshes);
         var before = Corners(groups);
         var started = Stopwatch.GetTimestamp();
@@ -61,17 +60,34 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         }
 
         var distinct = StaticGroups.Bake(groups, key => !changed.Contains((key.X, key.Z)));
-        _kept = new Dictionary<StaticGroupKey, ((Vector3[], Color[]), MergeBuffer)>(groups.Count);
-        foreach (var (key, corners) in groups)
-            _kept[key] = (merged[key], corners);
         log?.Info($"renderer: static corners cut from {before} to {Corners(groups)} ({distinct} distinct in {changed.Count} changed patches) and the sky's reach baked in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+
+        // What stayed keeps its uploaded mesh too; only the changed patches go up again.
+        foreach (var (key, was) in _kept)
+        {
+            if (changed.Contains((key.X, key.Z)) && was.Batch is { } gone)
+                Raylib.UnloadMesh(gone.Mesh);
+        }
+
+        var kept = new Dictionary<StaticGroupKey, ((Vector3[], Color[]), MergeBuffer, StaticBatch?)>(groups.Count);
+        _batches.Clear();
         foreach (var (key, corners) in groups)
         {
-            if (corners.Count == 0)
-                continue;
-            var (centre, radius) = corners.Bounds();
-            _batches.Add(new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius));
+            var batch = changed.Contains((key.X, key.Z)) ? Upload(key, corners) : _kept[key].Batch;
+            if (batch is { } b)
+                _batches.Add(b);
+            kept[key] = (merged[key], corners, batch);
         }
+
+        _kept = kept;
+    }
+
+    private static StaticBatch? Upload(StaticGroupKey key, MergeBuffer corners)
+    {
+        if (corners.Count == 0)
+            return null;
+        var (centre, radius) = corners.Bounds();
+        return new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius);
     }
 
     // The patches of ground where a group is new, gone or merges to other corners than last time: all
@@ -108,6 +124,7 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         foreach (var batch in _batches)
             Raylib.UnloadMesh(batch.Mesh);
         _batches.Clear();
+        _kept.Clear();
     }
 
     public void Dispose() => Unload();
