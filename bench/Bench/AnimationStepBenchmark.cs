@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using FamilyDays.Content.Characters;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Hosting;
 
@@ -21,21 +20,7 @@ public class AnimationStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _family = new HeadlessHost();
-        _family.Build(scene =>
-        {
-            var asset = FatherController.Build();
-            var looks = CharacterLooks.All;
-            for (var i = 0; i < looks.Count; i++)
-            {
-                var root = scene.CreateObject(looks[i].Name);
-                root.Transform.Position = new System.Numerics.Vector3(i, 0f, 0f);
-                var controller = HumanoidRig.BuildAnimated(root, looks[i], asset);
-                controller.SetFloat("Forward", 0.3f + 0.2f * i);
-                controller.SetFloat("Turn", 0.4f * (i - 1.5f));
-            }
-        });
-        _family.Step(120);
+        _family = WalkingFamily.Host();
         _familySystem = AnimationSystem.Of(_family.Runtime);
 
         _empty = new HeadlessHost();
