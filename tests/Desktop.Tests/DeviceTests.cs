@@ -40,6 +40,39 @@ public sealed class DeviceTests
         Assert.Equal(1f, host.Input.GetAxisRaw("Horizontal"));
     }
 
+    [Theory]
+    [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.KpEnter)]
+    public void Either_enter_key_held_holds_return_and_a_quick_tap_still_presses_it(KeyboardKey enter)
+    {
+        using var host = new HeadlessHost();
+        host.Build(_ => { });
+        var (held, taps) = (new bool[KeyMap.GameKeySlots], new bool[KeyMap.GameKeySlots]);
+        var down = new bool[KeyMap.Pairs.Length];
+        var tapped = new bool[KeyMap.Pairs.Length];
+        var at = Array.FindIndex(KeyMap.Pairs, p => p.Window == enter);
+
+        // Held over two frames: down on the first, still held on the second (the other Enter stays up).
+        down[at] = true;
+        KeyMap.Feed(host.Input, down, tapped, held, taps);
+        host.Step();
+        Assert.True(host.Input.GetKeyDown(Key.Return));
+        KeyMap.Feed(host.Input, down, tapped, held, taps);
+        host.Step();
+        Assert.True(host.Input.GetKey(Key.Return));
+        Assert.False(host.Input.GetKeyDown(Key.Return));
+
+        // Released, then down and up again between two polls.
+        down[at] = false;
+        KeyMap.Feed(host.Input, down, tapped, held, taps);
+        host.Step();
+        Assert.False(host.Input.GetKey(Key.Return));
+        tapped[at] = true;
+        KeyMap.Feed(host.Input, down, tapped, held, taps);
+        host.Step();
+        Assert.True(host.Input.GetKeyDown(Key.Return));
+    }
+
     [Fact]
     public void The_mouse_as_a_finger_begins_moves_rests_and_ends()
     {

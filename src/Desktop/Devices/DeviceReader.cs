@@ -19,6 +19,8 @@ internal sealed class DeviceReader(bool touch)
 
     private readonly TouchEmulator _touch = new();
     private readonly bool[] _pressed = new bool[512];
+    private readonly bool[] _down = new bool[KeyMap.Pairs.Length], _tapped = new bool[KeyMap.Pairs.Length];
+    private readonly bool[] _held = new bool[KeyMap.GameKeySlots], _taps = new bool[KeyMap.GameKeySlots];
     private bool _hadFocus = true;
     private bool _leftWasDown;
 
@@ -42,14 +44,15 @@ internal sealed class DeviceReader(bool touch)
                 _pressed[key] = true;
         }
 
-        foreach (var (window, game) in KeyMap.Pairs)
+        for (var i = 0; i < KeyMap.Pairs.Length; i++)
         {
-            var down = Raylib.IsKeyDown(window);
-            input.SetKey(game, down);
+            var window = KeyMap.Pairs[i].Window;
+            _down[i] = Raylib.IsKeyDown(window);
             // Down and up again since the last frame: a quick tap that polling the held state would miss.
-            if (!down && Pressed(window))
-                input.TapKey(game);
+            _tapped[i] = Pressed(window);
         }
+
+        KeyMap.Feed(input, _down, _tapped, _held, _taps);
 
         var pointer = Raylib.GetMousePosition();
         input.SetMousePosition(pointer);

@@ -9,6 +9,41 @@ internal static class KeyMap
     /// <summary>Every mapped pair, read once per frame.</summary>
     public static readonly (KeyboardKey Window, Key Game)[] Pairs = Build();
 
+    /// <summary>
+    /// Hands the window's keys to the game's: <paramref name="down"/> and <paramref name="tapped"/> say, per
+    /// entry of <see cref="Pairs"/>, whether that window key is held and whether it went down and up again
+    /// since the last poll. A game key is held while any of its window keys is (Enter and the keypad's
+    /// Enter are both Return), so the one that is up does not cancel the one that is held.
+    /// <paramref name="held"/> and <paramref name="taps"/> are scratch, one slot per game key code.
+    /// </summary>
+    public static void Feed(InputKit input, ReadOnlySpan<bool> down, ReadOnlySpan<bool> tapped, bool[] held, bool[] taps)
+    {
+        for (var i = 0; i < Pairs.Length; i++)
+        {
+            var game = (int)Pairs[i].Game;
+            held[game] = false;
+            taps[game] = false;
+        }
+
+        for (var i = 0; i < Pairs.Length; i++)
+        {
+            var game = (int)Pairs[i].Game;
+            held[game] |= down[i];
+            taps[game] |= tapped[i] && !down[i];
+        }
+
+        for (var i = 0; i < Pairs.Length; i++)
+        {
+            var game = Pairs[i].Game;
+            input.SetKey(game, held[(int)game]);
+            if (taps[(int)game] && !held[(int)game])
+                input.TapKey(game);
+        }
+    }
+
+    /// <summary>One more than the highest game key code in <see cref="Pairs"/>: the size of <see cref="Feed"/>'s scratch.</summary>
+    public static readonly int GameKeySlots = Pairs.Max(p => (int)p.Game) + 1;
+
     /// <summary>The game's code for a window key, or <see cref="Key.None"/>.</summary>
     public static Key ToGame(KeyboardKey key)
     {
