@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
 using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Levels.LevelKit;
@@ -56,6 +57,7 @@ internal static class HideAndSeek
     {
         var obj = activity.SceneObject;
         var task = Task(activity, "BehindCouch", "Hide behind the couch", BehindCouch);
+        Relay(task).ActionName = "Hide";
         var crouch = Marker(task.SceneObject, "Crouch", BehindCouch + new Vector3(0f, 0f, 0.1f), 180f);
         var hiding = FatherAction(task.SceneObject, "Hiding", FatherActions.Hide, crouch.Transform);
 
@@ -86,18 +88,23 @@ internal static class HideAndSeek
 
         // The task's volume travels with Lily: wherever she is, that is where she is found.
         var task = Task(activity, "FoundYou", "Now find Lily", lily.Transform.Position, hide, "Hide first: Lily is counting!", 1.8f);
+        Relay(task).ActionName = "Catch Lily";
         task.Transform.SetParent(lily.Transform, keepWorldPose: false);
         task.Transform.LocalPosition = Vector3.Zero;
-        var found = Talks.Set(task.SceneObject, "FoundYouTalk", lily, Vector3.Zero, Vector3.UnitZ, "Found you! No fair, Daddy, you peeked!");
-        found.Transform.SetParent(obj.Transform, keepWorldPose: true);
+        // The seeker calls it: Dad says "Found you!", and Lily, caught, protests.
+        var found = Talks.Set(obj, "FoundYouTalk", null, Vector3.Zero, Vector3.UnitZ, "Found you!");
+        var caught = found.Then(Talks.Set(obj, "NoFairTalk", lily, Vector3.Zero, Vector3.UnitZ, "No fair, Daddy, you peeked!"));
         Relay(task).OnButtonClick.Bind(() =>
         {
             Member.Patrol(lily, null);
-            PlaceTalkCamera(found, lily);
+            var father = GameManager.InstanceFor(task)?.Player?.SceneObject.Get<HumanoidBehavior>();
+            if (father is not null)
+                PlaceTalkCamera(found, father);
+            PlaceTalkCamera(caught, lily);
             found.TriggerDialogue();
         });
-        found.dialogues.DialogueEndEvent.Bind(() => level.Manager.TImerOn(false));
-        found.dialogues.DialogueEndEvent.Bind(task.TaskComplete);
+        caught.dialogues.DialogueEndEvent.Bind(() => level.Manager.TImerOn(false));
+        caught.dialogues.DialogueEndEvent.Bind(task.TaskComplete);
         return task;
     }
 
