@@ -1,0 +1,53 @@
+using FamilyDays.Content.Levels;
+using System.Numerics;
+using FamilyDays.Game.navigation;
+using FamilyDays.Platform.Input;
+using static FamilyDays.Content.Home.HomeLayout;
+
+namespace FamilyDays.Content.Tests.Levels;
+
+/// <summary>Pool Day as a person plays it: in the water by any way, Sam helped from any side, his rule said on screen.</summary>
+public sealed class PoolDayTests
+{
+    [Theory]
+    [InlineData(0f, 1.3f)] // behind him, toward the far wall
+    [InlineData(0f, -1.3f)] // in front of him
+    [InlineData(-1.3f, 0f)] // on the steps' side
+    public void Beside_Sam_on_any_side_the_button_says_Help_Sam_and_a_press_starts_him_swimming_with_the_rule_on_screen(float dx, float dz)
+    {
+        using var level = new LevelSession(4);
+        level.ReadTheHelp();
+        var sam = level.InLevel(PoolDay.Name, "Sam");
+        // Down the steps into the water, not by the jump: in the pool is in the pool.
+        level.PutFather(new Vector3(PoolSteps.X + 0.6f, PoolMin.Y, PoolSteps.Z));
+        level.PutFather(sam.Transform.Position + new Vector3(dx, 0f, dz), settle: 0.6f);
+
+        Assert.True(level.Ui.ActionButton!.SceneObject.ActiveInTree, "no action button beside Sam");
+        Assert.Equal("Help Sam", level.Ui.ActionName);
+        level.Press(Key.E);
+
+        Assert.False(level.Ui.AlertPanel!.ActiveSelf, level.Ui.AlertMsg!.Text);
+        Assert.True(sam.Get<AIController>()!.FollowPlayer, "Sam does not swim with Dad");
+        Assert.Equal(PoolDay.StayBesideSam, level.Hint.Text);
+        Assert.Empty(level.Errors);
+    }
+
+    [Fact]
+    public void Sam_stops_when_Dad_swims_off_says_why_and_goes_on_when_Dad_is_back()
+    {
+        using var level = new LevelSession(4);
+        level.ReadTheHelp();
+        var sam = level.InLevel(PoolDay.Name, "Sam");
+        level.PutFather(sam.Transform.Position + new Vector3(-1.3f, 0.2f, 0f), settle: 0.6f);
+        level.Press(Key.E);
+        var ai = sam.Get<AIController>()!;
+
+        level.PutFather(new Vector3(PoolMin.X + 0.5f, PoolMin.Y, PoolMax.Z - 0.5f));
+        Assert.False(ai.FollowPlayer);
+        Assert.Equal(PoolDay.SamWaits, level.Hint.Text);
+
+        level.PutFather(sam.Transform.Position + new Vector3(-1.2f, 0.2f, 0f));
+        Assert.True(ai.FollowPlayer);
+        Assert.NotEqual(PoolDay.SamWaits, level.Hint.Text);
+    }
+}
