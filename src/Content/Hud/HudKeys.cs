@@ -17,7 +17,7 @@ namespace FamilyDays.Content.Hud;
 /// </summary>
 public sealed class HudKeys : Component
 {
-    private readonly List<(SceneObject Panel, Button Confirm, bool Escape)> _front = [];
+    private readonly List<(SceneObject Panel, Button Confirm, bool Escape, Button? Cancel)> _front = [];
 
     public Button? ActionButton;
 
@@ -34,9 +34,10 @@ public sealed class HudKeys : Component
 
     /// <summary>
     /// Adds a panel that, while shown, takes the keys: E and Enter (and Esc when <paramref name="escape"/>)
-    /// press <paramref name="confirm"/>. Panels added first are in front of those added later.
+    /// press <paramref name="confirm"/>; with a <paramref name="cancel"/> button, Esc presses that instead.
+    /// Panels added first are in front of those added later.
     /// </summary>
-    public void AddFrontPanel(SceneObject panel, Button confirm, bool escape) => _front.Add((panel, confirm, escape));
+    public void AddFrontPanel(SceneObject panel, Button confirm, bool escape, Button? cancel = null) => _front.Add((panel, confirm, escape, cancel));
 
     protected override void OnFrame()
     {
@@ -55,12 +56,13 @@ public sealed class HudKeys : Component
             return;
         }
 
-        foreach (var (panel, button, escapes) in _front)
+        foreach (var (panel, button, escapes, cancel) in _front)
         {
             if (!panel.IsLive() || !panel.ActiveInTree)
                 continue;
-            if ((confirm || (escape && escapes)) && button.IsLive() && button.CanReceivePointer() && !FaderBlocks())
-                button.Click();
+            var pressed = escape && cancel is not null ? cancel : confirm || (escape && escapes) ? button : null;
+            if (pressed.IsLive() && pressed!.CanReceivePointer() && !FaderBlocks())
+                pressed.Click();
             return;
         }
 
