@@ -27,6 +27,8 @@ public static class HudLayout
         HudTopBar.Build(hud, ui, keys);
         HudStory.Build(hud, ui);
         HudResults.Build(hud, ui, audio);
+        HudTopBar.BuildSkipConfirm(hud, ui);
+        HudHints.Build(hud);
         HudOverlays.BuildPause(hud, ui);
         HudOverlays.BuildLoading(hud, ui);
         HudOverlays.BuildFader(scene, fadeOutOnLoad);

@@ -93,6 +93,7 @@ internal static class YardWork
         var sack = CarriedProp.BothHands(bag, 0.24f);
 
         var task = Task(activity, "TrashBag", "Take out the trash", bag.Transform.Position with { Y = 0f, Z = bag.Transform.Position.Z - 0.5f });
+        Relay(task).ActionName = "Take the trash bag";
         Relay(task).OnButtonClick.Bind(sack.PickUp);
 
         // The bag counts as rubbish once it is inside the bin's volume: a goal the bin's volume counts.
@@ -116,6 +117,7 @@ internal static class YardWork
         counter.OnComplete.Bind(task.TaskComplete);
 
         var binSpot = Spot(obj, "BinSpot", Bins + new Vector3(-0.4f, 0f, 0.9f));
+        binSpot.ActionName = "Throw it in the bin";
         binSpot.OnButtonClick.Bind(() =>
         {
             if (!sack.IsHeld)
@@ -156,6 +158,7 @@ internal static class YardWork
         ride.Home = obj.Transform;
 
         var task = Task(activity, "Mower", "Mow the lawn", mowerAt + new Vector3(0f, 0f, -1.1f), trash, "Take out the trash first!");
+        Relay(task).ActionName = "Push the mower";
         var lawn = obj.CreateChild("LawnMowing").Add<LawnMowing>();
         lawn.Strips = [.. StripsOf(level.Home.Lawn)];
         lawn.Mower = ride;
@@ -186,6 +189,7 @@ internal static class YardWork
         var canInHand = CarriedProp.OneHand(can, new Vector3(0f, -0.2f, 0.08f));
 
         var task = Task(activity, "WateringCan", "Water the flowers", can.Transform.Position + new Vector3(0f, 0f, -0.6f));
+        Relay(task).ActionName = "Take the watering can";
         Relay(task).OnButtonClick.Bind(canInHand.PickUp);
         var beds = 0;
         foreach (var (name, bed) in new[] { ("LeftBed", GardenBedLeft), ("RightBed", GardenBedRight) })
@@ -207,6 +211,7 @@ internal static class YardWork
             });
 
             var spot = Spot(obj, name, bed + new Vector3(0f, 0f, -1.2f));
+            spot.ActionName = "Water the flowers";
             var watering = FatherAction(spot.SceneObject, "Watering", FatherActions.Cook);
             spot.OnButtonClick.Bind(() =>
             {
