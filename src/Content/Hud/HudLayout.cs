@@ -29,6 +29,7 @@ public static class HudLayout
         HudResults.Build(hud, ui, audio);
         HudTopBar.BuildSkipConfirm(hud, ui);
         HudHints.Build(hud);
+        HudWay.Build(hud, ui);
         HudOverlays.BuildPause(hud, ui);
         HudOverlays.BuildLoading(hud, ui);
         HudOverlays.BuildFader(scene, fadeOutOnLoad);

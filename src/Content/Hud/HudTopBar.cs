@@ -11,7 +11,7 @@ internal static class HudTopBar
 {
     public static void Build(SceneObject hud, UIManager ui, HudKeys keys)
     {
-        var bar = Box(hud, "HUDIndicators", Anchor.TopRight.Inset(20f, 20f).Sized(700f, 140f));
+        var bar = Box(hud, "HUDIndicators", Anchor.TopRight.Inset(20f, 20f).Sized(760f, 140f));
         ui.HUDIndicatorGroup = bar.Add<WidgetGroup>();
 
         var pause = Button(bar, "PauseButton", Anchor.TopRight.Inset(10f, 10f).Sized(110f), Blue, SpriteShape.Pause);
@@ -21,8 +21,8 @@ internal static class HudTopBar
         on.OnClick.Bind(ui.Sound);
         off.OnClick.Bind(ui.Sound);
         off.SceneObject.SetActive(false);
-        var skip = Button(bar, "SkipLevelButton", Anchor.TopRight.Inset(270f, 10f).Sized(300f, 110f), Orange, SpriteShape.ArrowRight, "Skip level");
-        var info = Button(bar, "InfoButton", Anchor.TopRight.Inset(590f, 10f).Sized(110f), Blue, SpriteShape.Star);
+        var skip = Button(bar, "SkipLevelButton", Anchor.TopRight.Inset(270f, 10f).Sized(340f, 110f), Orange, SpriteShape.ArrowRight, "Skip level");
+        var info = Button(bar, "InfoButton", Anchor.TopRight.Inset(630f, 10f).Sized(110f), Blue, SpriteShape.Star);
         info.OnClick.Bind(ui.TaskPanelToggle);
         // Shown only while a cutscene plays, beside the picture it skips, never in the top bar's row.
         var skipCutscene = Button(hud, "SkipCutsceneButton", Anchor.BottomRight.Inset(40f, 500f).Sized(340f, 100f), Ink.WithAlpha(0.8f), SpriteShape.ArrowRight, "Skip scene");

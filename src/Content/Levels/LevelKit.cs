@@ -33,6 +33,9 @@ internal static class LevelKit
         spot.Transform.Position = start;
         spot.Transform.EulerAngles = new Vector3(0f, facing, 0f);
         activity.PlayerInitPosition = spot.Transform;
+        // Ways that lead on from what Dad holds or does come first among the level's path targets: they
+        // are the next place while they are on, whatever task is listed first.
+        obj.CreateChild(CarriedWays);
         // The view starts behind Dad, looking where he looks.
         activity.OnInit.Bind(() => CameraManager.Instance?.CameraRotateTo(facing));
         return activity;
@@ -51,12 +54,37 @@ internal static class LevelKit
         glow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         glow.Add<ParticleEffect>().Preset = ParticlePreset.MarkerGlow;
         volume.Add<ButtonEventsAssign>();
-        volume.Add<PathTarget>();
+        volume.CreateChild(WayName).Add<PathTarget>();
         var task = volume.Add<TaskToDo>();
         task.TaskDetails.TaskName = title;
         task.TaskDetails.RequiredTask = required;
         task.RequiredTaskDetail = requirement;
         return task;
+    }
+
+    /// <summary>The name of the child that carries a task's or spot's path target.</summary>
+    public const string WayName = "Way";
+
+    private const string CarriedWays = "Ways";
+
+    /// <summary>The path target of a task or a guiding spot (switch it off while the way leads elsewhere), or null.</summary>
+    public static SceneObject? Way(Component volume) => volume.SceneObject.Transform.Find(WayName)?.SceneObject;
+
+    /// <summary>
+    /// A place the way leads to while <paramref name="during"/> holds (Dad carries the can, pushes the
+    /// mower), moved each frame to <paramref name="where"/>; meanwhile the way to <paramref name="before"/>
+    /// (where the thing was taken) is off.
+    /// </summary>
+    public static WaySwitch WayWhile(Activity activity, string name, Func<bool> during, Func<Vector3?> where, SceneObject? before)
+    {
+        var ways = activity.SceneObject.Transform.Find(CarriedWays)!.SceneObject;
+        var place = ways.CreateChild(name);
+        var way = place.CreateChild(WayName);
+        way.Add<PathTarget>();
+        way.SetActive(false);
+        var rule = place.Add<WaySwitch>();
+        (rule.During, rule.Where, rule.Before, rule.Way) = (during, where, before, way);
+        return rule;
     }
 
     /// <summary>The relay of a task or spot: what its press of the action button does.</summary>
@@ -71,7 +99,7 @@ internal static class LevelKit
         var volume = Volume(parent, name, at, new Vector3(size, 2f, size));
         // A step the guidance line leads to first; the level switches the spot off once it is done.
         if (guide)
-            volume.Add<PathTarget>();
+            volume.CreateChild(WayName).Add<PathTarget>();
         Pad(volume, StepColour, size * 0.42f);
         var relay = volume.Add<ButtonEventsAssign>();
         var events = volume.Add<TriggerEvents>();

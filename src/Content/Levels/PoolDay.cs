@@ -135,6 +135,8 @@ internal static class PoolDay
         rule.Lost = SamWaits;
         Relay(task).OnButtonClick.Bind(rule.Begin);
         swimmer.onComplete.Bind(rule.End);
+        // Helping him, the way leads to the steps he swims to; while he waits, back to him.
+        WayWhile(activity, "ToTheSteps", () => rule.IsHelping && !rule.IsWaiting, () => PoolSteps, Way(task));
         return task;
     }
 

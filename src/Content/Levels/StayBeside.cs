@@ -31,6 +31,9 @@ public sealed class StayBeside : Component
     private bool _on;
     private bool _waiting;
 
+    /// <summary>Whether Dad is helping the member now (from the start of the help to its end).</summary>
+    public bool IsHelping => _on;
+
     /// <summary>Whether the member waits for Dad to come back now.</summary>
     public bool IsWaiting => _on && _waiting;
 

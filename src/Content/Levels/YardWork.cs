@@ -132,6 +132,8 @@ internal static class YardWork
             goal.SetActive(true);
             binSpot.SceneObject.SetActive(false);
         });
+        // With the bag in his hands (and until the bin has it), the way leads to the bin.
+        WayWhile(activity, "ToTheBin", () => !task.TaskDetails.Complete && (sack.IsHeld || goal.ActiveSelf), () => binSpot.Transform.Position, Way(task));
         return task;
     }
 
@@ -162,6 +164,8 @@ internal static class YardWork
         var lawn = obj.CreateChild("LawnMowing").Add<LawnMowing>();
         lawn.Strips = [.. StripsOf(level.Home.Lawn)];
         lawn.Mower = ride;
+        // Pushing the mower, the way leads along the next strip still to cut.
+        WayWhile(activity, "ToTheNextStrip", () => ride.Riding && !task.TaskDetails.Complete, lawn.NextStripEnd, Way(task));
         Relay(task).OnButtonClick.Bind(push.SetAction);
         lawn.OnAllMown.Bind(() =>
         {
@@ -191,6 +195,9 @@ internal static class YardWork
         var task = Task(activity, "WateringCan", "Water the flowers", can.Transform.Position + new Vector3(0f, 0f, -0.6f));
         Relay(task).ActionName = "Take the watering can";
         Relay(task).OnButtonClick.Bind(canInHand.PickUp);
+        var bedSpots = new List<ButtonEventsAssign>();
+        // With the can in his hand, the way leads to the nearest bed not yet watered.
+        WayWhile(activity, "ToTheNextBed", () => canInHand.IsHeld && !task.TaskDetails.Complete, () => NearestOpen(bedSpots, canInHand.Object.Transform.Position), Way(task));
         var beds = 0;
         foreach (var (name, bed) in new[] { ("LeftBed", GardenBedLeft), ("RightBed", GardenBedRight) })
         {
@@ -211,6 +218,7 @@ internal static class YardWork
             });
 
             var spot = Spot(obj, name, bed + new Vector3(0f, 0f, -1.2f));
+            bedSpots.Add(spot);
             spot.ActionName = "Water the flowers";
             var watering = FatherAction(spot.SceneObject, "Watering", FatherActions.Cook);
             spot.OnButtonClick.Bind(() =>
@@ -229,6 +237,22 @@ internal static class YardWork
         }
 
         return task;
+    }
+
+    private static Vector3? NearestOpen(List<ButtonEventsAssign> spots, Vector3 from)
+    {
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var spot in spots)
+        {
+            if (!spot.SceneObject.ActiveSelf)
+                continue;
+            var distance = Vector3.DistanceSquared(spot.Transform.Position, from);
+            if (distance < bestDistance)
+                (best, bestDistance) = (spot.Transform.Position, distance);
+        }
+
+        return best;
     }
 
     private static CameraFocus TidyYardShot(SceneObject obj)
