@@ -1,3 +1,4 @@
+using FamilyDays.Content.Kit;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using FamilyDays.Content;

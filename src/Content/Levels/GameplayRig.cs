@@ -1,6 +1,6 @@
+using FamilyDays.Content.Kit;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
-using FamilyDays.Content.Stages;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Scene;
 

@@ -1,7 +1,7 @@
+using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
-using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;

@@ -1,6 +1,6 @@
+using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
-using FamilyDays.Content.Stages;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;

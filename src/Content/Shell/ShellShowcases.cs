@@ -1,3 +1,4 @@
+using FamilyDays.Content.Kit;
 using FamilyDays.Content.Stages;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;

@@ -1,3 +1,4 @@
+using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;

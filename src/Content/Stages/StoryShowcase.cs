@@ -1,3 +1,4 @@
+using FamilyDays.Content.Kit;
 using FamilyDays.Content.Hud;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;

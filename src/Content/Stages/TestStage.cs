@@ -1,3 +1,4 @@
+using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;

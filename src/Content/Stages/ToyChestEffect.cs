@@ -1,3 +1,4 @@
+using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;
