@@ -1,3 +1,4 @@
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Content.Kit;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
@@ -12,12 +13,13 @@ namespace FamilyDays.Content.Levels;
 /// </summary>
 public static class GameplayRig
 {
-    public static GameManager Build(Scene scene)
+    /// <summary>Builds the rig; the camera is handed back so the level's light can colour its sky.</summary>
+    public static (GameManager Manager, RenderCamera Camera) Build(Scene scene)
     {
         var manager = scene.CreateObject("GameManager").Add<GameManager>();
         var father = FamilyMember.Player(scene, FatherController.Build(), HomeLayout.FatherStart);
         FatherRig.Equip(father, manager);
-        CameraRigBuilder.Build(scene, father);
-        return manager;
+        var cameras = CameraRigBuilder.Build(scene, father);
+        return (manager, cameras.CameraBrain!.SceneObject.Get<RenderCamera>()!);
     }
 }

@@ -1,3 +1,4 @@
+using FamilyDays.Content.Kit;
 using System.Globalization;
 using System.Numerics;
 using FamilyDays.Platform.Scene;
