@@ -75,8 +75,8 @@ public static class TestStage
 
         yield return 0.85f;
         var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
-        var ui = HudStageProps.Build(scene);
-        StageActivities.Build(scene, ui, carry);
+        HudStageProps.Build(scene);
+        StageActivities.Build(scene, carry);
         StageStory.Build(scene);
     }
 }
