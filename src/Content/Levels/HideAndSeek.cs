@@ -8,6 +8,7 @@ using FamilyDays.Content.Characters;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Kit.ActivityStart;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;

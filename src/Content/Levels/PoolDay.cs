@@ -12,6 +12,7 @@ using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Kit.ActivityStart;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;

@@ -13,6 +13,7 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Kit.ActivityStart;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;

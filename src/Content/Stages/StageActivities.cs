@@ -1,3 +1,4 @@
+using static FamilyDays.Content.Kit.ActivityStart;
 using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Game.activities;
@@ -128,17 +129,6 @@ public static class StageActivities
 
         activity.Tasks = [bell, table];
         activity.OnComplete.Bind(manager.NexActivityUnlock);
-    }
-
-    private static Activity NewActivity(SceneObject container, string name, Vector3 start, float facing)
-    {
-        var obj = container.CreateChild(name);
-        var activity = obj.Add<Activity>();
-        var spot = obj.CreateChild("Start");
-        spot.Transform.Position = start;
-        spot.Transform.EulerAngles = new Vector3(0f, facing, 0f);
-        activity.PlayerInitPosition = spot.Transform;
-        return activity;
     }
 
     private static TaskToDo Task(Activity activity, string name, string title, Vector3 at, Rgba colour, TaskToDo? required, string requirement)
