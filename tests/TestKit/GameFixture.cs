@@ -1,9 +1,9 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content;
 using FamilyDays.Content.Authoring;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Hud;
+using FamilyDays.Content.Kit;
 using FamilyDays.Content.Stages;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;

@@ -1,5 +1,5 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;

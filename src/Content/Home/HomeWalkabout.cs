@@ -1,6 +1,6 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Rendering;

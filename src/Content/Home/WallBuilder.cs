@@ -1,5 +1,5 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Kit.StageProps;

@@ -1,8 +1,8 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Hud;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;

@@ -1,8 +1,8 @@
-using FamilyDays.Platform.Rendering;
-using FamilyDays.Content.Kit;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Levels;

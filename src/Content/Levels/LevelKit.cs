@@ -1,5 +1,5 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;

@@ -1,8 +1,7 @@
-using static FamilyDays.Content.Kit.PicturePalette;
-using FamilyDays.Content.Home;
-using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
@@ -11,6 +10,7 @@ using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.ActivityStart;
+using static FamilyDays.Content.Kit.PicturePalette;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;

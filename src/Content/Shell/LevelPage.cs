@@ -1,6 +1,6 @@
-using FamilyDays.Content.Kit;
 using System.Globalization;
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;

@@ -1,5 +1,5 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;

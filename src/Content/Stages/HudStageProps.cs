@@ -1,6 +1,6 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Hud;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;

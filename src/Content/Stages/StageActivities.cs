@@ -1,6 +1,5 @@
-using static FamilyDays.Content.Kit.ActivityStart;
-using FamilyDays.Content.Kit;
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
@@ -9,6 +8,7 @@ using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Kit.ActivityStart;
 
 namespace FamilyDays.Content.Stages;
 

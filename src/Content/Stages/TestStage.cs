@@ -1,7 +1,7 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;

@@ -1,6 +1,6 @@
-using FamilyDays.Content.Kit;
 using System.Numerics;
 using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
