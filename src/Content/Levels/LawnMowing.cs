@@ -1,6 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Hud;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Events;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
