@@ -7,7 +7,7 @@ using static FamilyDays.Content.Hud.HudWidgets;
 
 namespace FamilyDays.Content.Hud;
 
-/// <summary>Builds the marker over the next place: a bright arrow on a round badge with the distance under it, behind the HUD's panels.</summary>
+/// <summary>Builds the marker over the next place: a bright arrow on a round badge with the distance under it, over the task list.</summary>
 internal static class HudWay
 {
     public static WayMarker Build(SceneObject hud, UIManager ui)
@@ -21,9 +21,8 @@ internal static class HudWay
         pill.Shadow = false;
         var distance = Text(pill.SceneObject, "Distance", "", Anchor.Centre.Sized(110f, 46f), 32f, Rgba.White);
         distance.Wrap = false;
+        // Over the task list and the top bar, under the pause card and the loading screen built after it.
         marker.SetActive(false);
-        // Drawn under the panels built after it, as the world is.
-        marker.Transform.SetSiblingIndex(0);
         var way = hud.Add<WayMarker>();
         way.Marker = marker.Get<LayoutRect>();
         way.Arrow = arrow;

@@ -22,8 +22,10 @@ public sealed class WayMarker : Component
     /// <summary>How far above the place the marker floats, in metres: above a person's head.</summary>
     public const float Height = 2.3f;
 
-    // Kept this far in from the screen's edges, in window pixels, while it points the way.
+    // Kept this far in from the screen's edges while it points the way, in canvas units; from the top, also
+    // clear of the top bar's buttons.
     private const float EdgeMargin = 70f;
+    private const float TopMargin = 210f;
 
     /// <summary>The marker's rectangle (a child of the HUD's canvas, anchored at its bottom left).</summary>
     public LayoutRect? Marker;
@@ -34,8 +36,10 @@ public sealed class WayMarker : Component
 
     public UIManager? Hud;
 
+    /// <summary>The level's guide, which hands itself over when it starts (the HUD and the level may be built apart).</summary>
+    public WayGuide? Guide;
+
     private readonly List<Vector2> _line = new(64);
-    private WayGuide? _guide;
     private RenderCamera? _camera;
     private int _shownMetres = -1;
 
@@ -59,11 +63,10 @@ public sealed class WayMarker : Component
 
     protected override void OnFrame()
     {
-        _guide = _guide.IsLive() ? _guide : Runtime.FindFirst<WayGuide>();
         _camera = _camera.IsLive() && _camera!.SceneObject.ActiveInTree ? _camera : RenderCamera.Main(Runtime);
         var screen = UiSystem.Of(Runtime).ScreenSize;
         _line.Clear();
-        var guide = _guide;
+        var guide = Guide.IsLive() ? Guide : null;
         var wanted = guide is not null && _camera is not null && guide.HasPlace && guide.FatherInControl && !PanelInFront();
         LineShown = wanted && guide!.IsLineShown;
         if (LineShown)
@@ -79,7 +82,8 @@ public sealed class WayMarker : Component
         Distance = Flat(father!.Transform.Position - place);
         var (at, inFront) = Project(place + new Vector3(0f, Height, 0f), screen);
         OnScreen = inFront && at.X >= 0f && at.X <= screen.X && at.Y >= 0f && at.Y <= screen.Y;
-        ScreenPosition = OnScreen ? at : Edge(at, inFront, screen);
+        var scale = Marker.IsLive() ? Marker!.Canvas?.ScaleFactor ?? 1f : 1f;
+        ScreenPosition = OnScreen ? at : Edge(at, inFront, screen, EdgeMargin * scale, TopMargin * scale);
         Place(ScreenPosition, screen);
         var shape = OnScreen ? SpriteShape.ArrowDown : Pointing(ScreenPosition, screen);
         if (Arrow.IsLive() && Arrow!.Sprite?.Shape != shape)
@@ -140,16 +144,18 @@ public sealed class WayMarker : Component
     private static Vector2 ToPixels(Vector2 ndc, Vector2 screen) => new((ndc.X * 0.5f + 0.5f) * screen.X, (0.5f - ndc.Y * 0.5f) * screen.Y);
 
     // Off screen the marker slides along the screen's edge toward the place, from the centre outward.
-    private static Vector2 Edge(Vector2 at, bool inFront, Vector2 screen)
+    private static Vector2 Edge(Vector2 at, bool inFront, Vector2 screen, float margin, float top)
     {
-        var centre = screen * 0.5f;
+        var min = new Vector2(margin, MathF.Min(top, screen.Y * 0.5f));
+        var max = screen - new Vector2(margin);
+        var centre = (min + max) * 0.5f;
         var towards = at - centre;
         // Behind the camera the way is to turn round: the marker sits low, on the side to turn to.
         if (!inFront)
             towards = new Vector2(towards.X, MathF.Max(MathF.Abs(towards.Y), screen.Y * 0.5f));
-        var half = centre - new Vector2(EdgeMargin);
+        var half = (max - min) * 0.5f;
         var scale = MathF.Min(half.X / MathF.Max(MathF.Abs(towards.X), 1e-3f), half.Y / MathF.Max(MathF.Abs(towards.Y), 1e-3f));
-        return centre + towards * MathF.Min(scale, inFront ? 1f : float.MaxValue);
+        return centre + towards * scale;
     }
 
     private static SpriteShape Pointing(Vector2 at, Vector2 screen)

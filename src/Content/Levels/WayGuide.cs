@@ -52,6 +52,15 @@ public sealed class WayGuide : Component
     /// <summary>Whether Dad could act now: a player who is watching a cutscene or a talk needs no way.</summary>
     public bool FatherInControl => Father() is { } father && father.Get<Game.player.ControllerInputManager>() is not { CanControl: false };
 
+    protected override void OnStarted()
+    {
+        var marker = Runtime.FindFirst<Hud.WayMarker>();
+        if (marker is not null)
+            marker.Guide = this;
+        else
+            Runtime.Log.Info("the level's guide finds no HUD marker; only the line shows the way");
+    }
+
     /// <summary>Shows the way to the next place now, whatever was shown before.</summary>
     public void Show()
     {

@@ -72,7 +72,7 @@ public sealed class CountdownTests
 
         f.Manager.TImerOn(true);
         f.Host.Step();
-        Assert.Equal($"0:{(int)MathF.Floor(kept)}", f.Ui.timer!.Text);
+        Assert.Equal($"0:{(int)MathF.Floor(kept):00}", f.Ui.timer!.Text);
         Assert.True(f.Ui.TimerParentObj.ActiveSelf);
         Assert.True(f.Manager.currTimer < kept);
     }
@@ -86,7 +86,7 @@ public sealed class CountdownTests
         using var f = Level(left);
         f.Manager.TImerOn(true);
         f.Host.Step();
-        Assert.Equal("0:0", f.Ui.timer!.Text);
+        Assert.Equal("0:00", f.Ui.timer!.Text);
         Assert.False(f.Manager.Timeout);
         Assert.True(f.Ui.MissionFailedPanel!.ActiveSelf);
     }
