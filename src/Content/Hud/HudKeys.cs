@@ -8,8 +8,9 @@ using FamilyDays.Platform.Ui;
 namespace FamilyDays.Content.Hud;
 
 /// <summary>
-/// The HUD's keyboard acts on the panel in front. While a front panel (the alert, a result panel) is
-/// shown, E and Enter press its confirming button and, where the panel allows, Esc does too. While the
+/// The HUD's keyboard acts on the panel in front. While a front panel (a question, the alert, a result
+/// panel) is shown, E and Enter press its confirming button and Esc its cancelling one (a question's
+/// No) or, where the panel allows, the confirming one too. While the
 /// pause panel is up it takes the keys: E and Enter press its resume button, never the world behind it,
 /// and Esc resumes. Once every task is done, E and Enter press the task panel's finish button. Otherwise
 /// E and Enter press the action button while it is shown and could be tapped,

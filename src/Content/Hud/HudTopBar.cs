@@ -42,7 +42,7 @@ internal static class HudTopBar
         var backdrop = Backdrop(hud, SkipConfirmName, Dim);
         var card = Panel(backdrop, "Card", Anchor.Centre.Sized(860f, 420f), Cream, radius: 48f).SceneObject;
         Text(card, "Question", "Skip this level?", Anchor.Top.Inset(0f, 50f).Sized(760f, 80f), 60f, Ink);
-        Text(card, "Meaning", "It counts as done, with nothing done.", Anchor.Top.Inset(0f, 140f).Sized(760f, 70f), 40f, Ink.WithAlpha(0.75f));
+        Text(card, "Meaning", "It is won at once, its tasks left undone.", Anchor.Top.Inset(0f, 140f).Sized(760f, 70f), 40f, Ink.WithAlpha(0.75f));
         Button(card, "NoButton", Anchor.Bottom.Inset(-170f, 50f).Sized(280f, 110f), Blue, SpriteShape.Close, "No");
         Button(card, "YesButton", Anchor.Bottom.Inset(170f, 50f).Sized(280f, 110f), Orange, SpriteShape.Tick, "Yes");
         PanelEase.Overlay(backdrop, card);
