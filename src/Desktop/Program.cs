@@ -27,8 +27,8 @@ public static class Program
 
         if (options.PrintSchedule)
         {
-            using var runtime = new GameRuntime();
-            Console.Write(runtime.Schedule.Describe());
+            using var schedule = new HeadlessHost();
+            Console.Write(schedule.Runtime.Schedule.Describe());
             return 0;
         }
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using FamilyDays.Desktop.Rendering;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 

@@ -1,8 +1,8 @@
 using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Events;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Levels;
 

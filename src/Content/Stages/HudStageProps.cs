@@ -2,9 +2,9 @@ using System.Numerics;
 using FamilyDays.Content.Hud;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 

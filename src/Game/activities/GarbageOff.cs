@@ -11,7 +11,7 @@ namespace FamilyDays.Game.activities;
 /// A goal volume: whatever tagged "Finish" enters it fires <see cref="onDestroy"/>, is counted by the
 /// <see cref="Counter"/>, and hides <see cref="garbage"/>. It keeps reacting while the volume stays active.
 /// </summary>
-public sealed class GarbageOff : Component
+public sealed class GarbageOff : VolumeListener
 {
     public const string GoalTag = "Finish";
 

@@ -10,7 +10,7 @@ namespace FamilyDays.Game.frame;
 /// reaction, so a tag listed twice reacts twice. Leaving also hides the action button armed by a
 /// <see cref="ButtonEventsAssign"/> on this volume. Task and drop volumes derive from it and call the base handlers.
 /// </summary>
-public class TriggerEvents : Component
+public class TriggerEvents : VolumeListener
 {
     public string[] TriggerTags = ["Player"];
 

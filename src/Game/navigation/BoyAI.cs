@@ -11,7 +11,7 @@ namespace FamilyDays.Game.navigation;
 /// A child in the water: swims while the father is with him, shows a help effect while he is away, and
 /// reports completion when he reaches the finish zone (an object tagged "Finish" entering his volume).
 /// </summary>
-public sealed class BoyAI : Component
+public sealed class BoyAI : VolumeListener
 {
     /// <summary>The child's animation controller, with the bool "Swim".</summary>
     public AnimationController? animBoy;

@@ -11,7 +11,7 @@ namespace FamilyDays.Game.player;
 /// then fires its enter list; leaving fires the exit list and the lookers keep their heading. Heading and
 /// starting rotation come from the volume, so every looker of one volume gets the same rotation.
 /// </summary>
-public sealed class LookAtTrigger : Component
+public sealed class LookAtTrigger : VolumeListener
 {
     /// <summary>How fast the lookers turn, as a fraction per second of frame time (clamped to one step).</summary>
     public const float TurnRate = 100f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 

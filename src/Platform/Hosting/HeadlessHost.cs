@@ -15,7 +15,7 @@ public sealed partial class HeadlessHost : IDisposable
 {
     public HeadlessHost(RuntimeOptions? options = null, float fixedDelta = 1f / 60f)
     {
-        Runtime = new GameRuntime(options);
+        Runtime = new GameRuntime(StandardSystems.Around(options));
         FixedDelta = fixedDelta;
     }
 

@@ -1,3 +1,4 @@
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Ui;

@@ -1,4 +1,5 @@
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Hosting;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDays.Content.Home;
 using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Tests.Home;
 

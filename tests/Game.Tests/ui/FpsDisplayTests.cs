@@ -1,7 +1,8 @@
 using System.Numerics;
 using FamilyDays.Game.ui;
+using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 
 namespace FamilyDays.Game.Tests.ui;
 

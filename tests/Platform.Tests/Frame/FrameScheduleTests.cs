@@ -5,6 +5,7 @@ using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.IK;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;

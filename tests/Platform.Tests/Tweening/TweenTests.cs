@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;
 
