@@ -11,7 +11,7 @@ namespace FamilyDays.Desktop.Tests;
 /// <summary>Which props are merged into the static batches, and how the set follows the scene.</summary>
 public sealed class StaticBatchingTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly List<MeshRenderer> _drawn = [];
     private readonly StaticTracker _tracker = new();
     private RenderCamera _camera = null!;

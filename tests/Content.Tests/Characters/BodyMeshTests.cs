@@ -9,7 +9,7 @@ namespace FamilyDays.Content.Tests.Characters;
 
 public sealed class BodyMeshTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

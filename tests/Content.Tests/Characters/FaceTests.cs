@@ -7,7 +7,7 @@ namespace FamilyDays.Content.Tests.Characters;
 
 public sealed class FaceTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

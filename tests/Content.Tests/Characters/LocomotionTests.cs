@@ -9,7 +9,7 @@ namespace FamilyDays.Content.Tests.Characters;
 
 public sealed class LocomotionTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private SceneObject _root = null!;
     private AnimationController _controller = null!;
 

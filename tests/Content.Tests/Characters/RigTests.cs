@@ -10,7 +10,7 @@ namespace FamilyDays.Content.Tests.Characters;
 
 public sealed class RigTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

@@ -94,7 +94,7 @@ public sealed class AudioCueTests
             Assert.NotNull(first);
         }
 
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Build(_ => { });
         Assert.Null(AudioManager.InstanceIn(host.Runtime));
         Assert.Null(AudioManager.Instance);

@@ -8,7 +8,7 @@ namespace FamilyDays.Game.Tests.ui;
 
 public sealed class FpsDisplayTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private FpsDisplay _fps = null!;
 
     public FpsDisplayTests() => _host.Build(scene => _fps = scene.CreateObject("Fps").Add<FpsDisplay>());

@@ -117,7 +117,7 @@ public sealed class HudCommandTests
     [Fact]
     public void From_the_splash_a_new_player_reaches_an_activity_pauses_finishes_it_and_plays_the_next_one()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         GameScenes.Register(host.Catalog);
         host.Runtime.Services.Set<IAdProvider>(new RecordingAdProvider());
         host.Load(GameScenes.FirstScene);
@@ -150,7 +150,7 @@ public sealed class HudCommandTests
         Assert.Equal(FamilyDay.Levels[1], ActivityManager.Instance!.CurrentActivity!.Name);
     }
 
-    private static void Press(HeadlessHost host, string name)
+    private static void Press(GameHost host, string name)
     {
         var buttons = new List<Button>();
         host.Runtime.FindAll(buttons);

@@ -15,7 +15,7 @@ namespace FamilyDays.Game.Tests.ui;
 /// <summary>The shell's real scenes on the headless host: splash, main menu, level selection and the game scene.</summary>
 public sealed class ShellFlowTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly RecordingAnalyticsClient _analytics = new();
     private readonly RecordingAdProvider _ads = new();
 

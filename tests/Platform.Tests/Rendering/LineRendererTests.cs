@@ -6,7 +6,7 @@ namespace FamilyDays.Platform.Tests.Rendering;
 
 public sealed class LineRendererTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly LineRenderer _line;
 
     public LineRendererTests()

@@ -8,7 +8,7 @@ namespace FamilyDays.Platform.Tests.Tweening;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(fixedDelta: 0.125f);
+    private readonly GameHost _host = new(fixedDelta: 0.125f);
 
     public void Dispose() => _host.Dispose();
 
