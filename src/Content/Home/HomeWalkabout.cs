@@ -37,7 +37,7 @@ public static class HomeWalkabout
         FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, HomeLayout.SwingTree + new Vector3(2f, 0f, -1f), 200f);
         CameraRigBuilder.Build(scene, father);
         LightPreset.Morning.ApplyTo(scene);
-        var animator = father.Get<AnimationController>()!;
+        var animator = father.Get<AnimationController>();
         manager.Player = animator;
         manager.PlayerAvatar = animator;
         manager.playerTransform = father.Transform;

@@ -55,7 +55,7 @@ public static class HudStory
 
         var timelines = hud.CreateChild("TimelineManager").Add<TimelineManager>();
         if (ui.skipTimeLineButton.IsLive())
-            timelines.SkipButton = ui.skipTimeLineButton!.Get<Button>();
+            timelines.SkipButton = ui.skipTimeLineButton.Get<Button>();
         return manager;
     }
 }

@@ -38,7 +38,7 @@ public sealed class LawnMowing : Component
 
     protected override void OnFrame()
     {
-        if (_done || !Mower.IsLive() || !Mower!.Riding)
+        if (_done || !Mower.IsLive() || !Mower.Riding)
             return;
         var at = Mower.Transform.Position + Mower.Transform.Forward * 0.35f;
         for (var i = 0; i < Strips.Length; i++)

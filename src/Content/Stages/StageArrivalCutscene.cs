@@ -113,9 +113,9 @@ internal static class StageArrivalCutscene
     private static void Solid(Collider? capsule, PhysicsBody? body, bool solid)
     {
         if (capsule.IsLive())
-            capsule!.Enabled = solid;
+            capsule.Enabled = solid;
         if (body.IsLive())
-            body!.Kinematic = !solid;
+            body.Kinematic = !solid;
     }
 
     private static Quaternion Facing(Vector3 from, Vector3 to) => Angles.LookRotation(to - from);

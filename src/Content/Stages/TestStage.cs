@@ -50,7 +50,7 @@ public static class TestStage
         var mother = FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, new(3.4f, 0f, 8.6f), 200f);
         FamilyMember.Standing(scene, "Son", CharacterLooks.Son, asset, new(5.2f, 0f, -4f), 230f);
         FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, new(-3.5f, 0f, -3f), 140f);
-        var animator = father.Get<AnimationController>()!;
+        var animator = father.Get<AnimationController>();
 
         yield return 0.75f;
         var cameras = CameraRigBuilder.Build(scene, father);

@@ -33,6 +33,6 @@ public sealed class GarbageOff : VolumeListener
         else
             Runtime.Log.Once($"GarbageOff.NoCounter:{Name}", LogLevel.Warning, $"goal volume '{Name}' counted a hit but there is no Counter in the loaded scenes; nothing completes");
         if (garbage.IsLive())
-            garbage!.SetActive(false);
+            garbage.SetActive(false);
     }
 }

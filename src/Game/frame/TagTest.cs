@@ -9,7 +9,7 @@ public static class TagTest
 {
     /// <summary>True when <paramref name="other"/> is live and its object bears exactly <paramref name="tag"/>; a missing tag matches nothing.</summary>
     public static bool Bears([NotNullWhen(true)] Collider? other, [NotNullWhen(true)] string? tag)
-        => tag is not null && other.IsLive() && other!.SceneObject.HasTag(tag);
+        => tag is not null && other.IsLive() && other.SceneObject.HasTag(tag);
 
     /// <summary>
     /// How many entries of <paramref name="tags"/> the collider bears: a volume runs its reaction once per

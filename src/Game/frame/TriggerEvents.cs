@@ -28,7 +28,7 @@ public class TriggerEvents : VolumeListener
         {
             OnTriggerEnterEvent.Invoke();
             if (OnEnterConditionalEvents.IsLive())
-                OnEnterConditionalEvents!.OnEvent();
+                OnEnterConditionalEvents.OnEvent();
         }
     }
 
@@ -38,10 +38,10 @@ public class TriggerEvents : VolumeListener
         {
             OnTriggerExitEvent.Invoke();
             if (OnExitConditionalEvents.IsLive())
-                OnExitConditionalEvents!.OnEvent();
+                OnExitConditionalEvents.OnEvent();
             var relay = SceneObject.Get<ButtonEventsAssign>();
             if (relay is not null && relay.Button.IsLive())
-                relay.Button!.SceneObject.SetActive(false);
+                relay.Button.SceneObject.SetActive(false);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class BoyAI : VolumeListener
     public void OnStart()
     {
         if (helpParticle.IsLive())
-            helpParticle!.SetActive(true);
+            helpParticle.SetActive(true);
     }
 
     protected override void OnVolumeEnter(Collider other)
@@ -40,9 +40,9 @@ public sealed class BoyAI : VolumeListener
         if (!other.IsLive() || !other.SceneObject.HasTag("Player"))
             return;
         if (animBoy.IsLive())
-            animBoy!.SetBool("Swim", true);
+            animBoy.SetBool("Swim", true);
         if (helpParticle.IsLive())
-            helpParticle!.SetActive(false);
+            helpParticle.SetActive(false);
     }
 
     protected override void OnVolumeExit(Collider other)
@@ -50,8 +50,8 @@ public sealed class BoyAI : VolumeListener
         if (!other.IsLive() || !other.SceneObject.HasTag("Player"))
             return;
         if (animBoy.IsLive())
-            animBoy!.SetBool("Swim", false);
+            animBoy.SetBool("Swim", false);
         if (helpParticle.IsLive())
-            helpParticle!.SetActive(true);
+            helpParticle.SetActive(true);
     }
 }

@@ -50,12 +50,12 @@ public sealed class LookAtTrigger : VolumeListener
     {
         if (!t.IsLive() || !looker.IsLive())
             return;
-        var d = t!.Position - Transform.Position;
+        var d = t.Position - Transform.Position;
         var look = Angles.LookRotation(d);
         var heading = new Quaternion(0f, look.Y, 0f, look.W);
         // Dropping the tilt leaves a quaternion shorter than one; a straight-up direction leaves none at all.
         heading = heading.LengthSquared() < 1e-12f ? Transform.Rotation : Quaternion.Normalize(heading);
         var factor = Math.Clamp(TurnRate * Runtime.Clock.DeltaTime, 0f, 1f);
-        looker!.Rotation = Quaternion.Slerp(Transform.Rotation, heading, factor);
+        looker.Rotation = Quaternion.Slerp(Transform.Rotation, heading, factor);
     }
 }

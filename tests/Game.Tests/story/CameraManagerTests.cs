@@ -174,6 +174,6 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Equal(2f, Inputs.X, 4);
         _manager.SceneObject.SetActive(true);
         _manager.SceneObject.SetActive(true);
-        Assert.Equal(1, GameManager.Instance!.m_TickUpdate.CountOf(_manager));
+        Assert.Equal(1, GameManager.Instance.m_TickUpdate.CountOf(_manager));
     }
 }

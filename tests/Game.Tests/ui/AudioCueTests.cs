@@ -103,6 +103,6 @@ public sealed class AudioCueTests
         var second = AudioManager.InstanceIn(g.Host.Runtime);
         Assert.NotNull(second);
         Assert.NotSame(first, second);
-        Assert.Same(g.Host.Runtime, second!.Runtime);
+        Assert.Same(g.Host.Runtime, second.Runtime);
     }
 }

@@ -146,8 +146,8 @@ public sealed class HudCommandTests
         Assert.True(ui.next!.SceneObject.ActiveInTree);
         host.Click(ui.next);
         Assert.True(host.StepUntil(() => host.Runtime.FindFirst<SceneHandler>() is { } h && h != null && UIManager.Instance != ui, 120));
-        Assert.True(host.StepUntil(() => ActivityManager.Instance.IsLive() && ActivityManager.Instance!.CurrentActivity is not null, 8 * 60));
-        Assert.Equal(FamilyDay.Levels[1], ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.True(host.StepUntil(() => ActivityManager.Instance.IsLive() && ActivityManager.Instance.CurrentActivity is not null, 8 * 60));
+        Assert.Equal(FamilyDay.Levels[1], ActivityManager.Instance.CurrentActivity.Name);
     }
 
     private static void Press(GameHost host, string name)

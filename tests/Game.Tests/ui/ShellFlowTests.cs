@@ -230,7 +230,7 @@ public sealed class ShellFlowTests : IDisposable
         Assert.True(panel.wait.ActiveSelf && overlay!.ActiveSelf);
         _host.StepSeconds(0.2f);
         Assert.False(panel.wait.ActiveSelf);
-        Assert.True(overlay!.ActiveSelf);
+        Assert.True(overlay.ActiveSelf);
         _host.StepSeconds(1f);
         Assert.False(overlay.ActiveSelf);
     }
