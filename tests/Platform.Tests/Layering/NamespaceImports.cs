@@ -5,7 +5,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
-namespace FamilyDays.Structure;
+namespace FamilyDays.Platform.Tests.Layering;
 
 /// <summary>
 /// Reads a compiled assembly and lists, for each namespace, the namespaces its types name: in base types

@@ -1,4 +1,4 @@
-namespace FamilyDays.Structure;
+namespace FamilyDays.Platform.Tests.Layering;
 
 /// <summary>Finds the imports that break a layering: a namespace naming one in a higher layer, or a loop.</summary>
 public static class LayerFaults

@@ -1,9 +1,9 @@
 using System.Reflection;
-using FamilyDays.Content;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Tests.Layering;
 
-namespace FamilyDays.Structure;
+namespace FamilyDays.Content.Tests.Layering;
 
 /// <summary>
 /// The projects stack one way: the runtime under the game's behaviours, those under the game's content,

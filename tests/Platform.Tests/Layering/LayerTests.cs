@@ -1,6 +1,6 @@
 using FamilyDays.Platform.Frame;
 
-namespace FamilyDays.Structure;
+namespace FamilyDays.Platform.Tests.Layering;
 
 /// <summary>
 /// The runtime's folders stack in layers, each naming only the ones below it, so any one can be read,
