@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Characters.Bodies;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Animation;

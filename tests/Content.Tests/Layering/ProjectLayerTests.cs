@@ -35,9 +35,9 @@ public sealed class ProjectLayerTests
     }
 
     [Fact]
-    public void The_characters_folders_do_not_loop()
+    public void The_content_folders_do_not_loop()
     {
-        var imports = NamespaceImports.Of(typeof(GameScenes).Assembly, "FamilyDays.Content.Characters");
+        var imports = NamespaceImports.Of(typeof(GameScenes).Assembly, "FamilyDays.Content");
         var loops = LayerFaults.Loops(imports);
         Assert.True(loops.Count == 0, "loops:\n" + string.Join("\n", loops));
     }

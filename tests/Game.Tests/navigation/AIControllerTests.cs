@@ -1,7 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Characters.Bodies;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.Tests.player;
 using FamilyDays.Platform.Hosting;

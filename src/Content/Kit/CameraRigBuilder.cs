@@ -7,7 +7,7 @@ using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>The rendering camera with its brain, the orbit camera around the player, and the camera manager.</summary>
 public static class CameraRigBuilder
