@@ -6,7 +6,7 @@ using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.ActivityStart;
 using static FamilyDays.Content.Kit.PicturePalette;

@@ -2,9 +2,9 @@ using System.Numerics;
 using FamilyDays.Content.Hud;
 using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Events;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Levels;
 

@@ -41,7 +41,7 @@ public sealed class ButtonEventsAssign : Component
             }
         }
 
-        Button!.SceneObject.SetActive(true);
+        Button.SceneObject.SetActive(true);
         Button.OnClick.RemoveAllListeners();
         Button.OnClick.AddListener(action);
         UIManager.InstanceFor(this)?.NameAction(ActionName);
@@ -52,7 +52,7 @@ public sealed class ButtonEventsAssign : Component
     {
         if (!Button.IsLive())
             return;
-        Button!.SceneObject.SetActive(false);
+        Button.SceneObject.SetActive(false);
         Button.OnClick.RemoveAllListeners();
     }
 
@@ -61,10 +61,10 @@ public sealed class ButtonEventsAssign : Component
     {
         OnButtonClick.Invoke();
         if (ConditionalEvents.IsLive())
-            ConditionalEvents!.OnTriggerEvent.Invoke();
+            ConditionalEvents.OnTriggerEvent.Invoke();
         if (!Button.IsLive())
             return;
-        Button!.OnClick.RemoveAllListeners();
+        Button.OnClick.RemoveAllListeners();
         Button.SceneObject.SetActive(false);
     }
 

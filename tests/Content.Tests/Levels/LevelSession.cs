@@ -24,12 +24,12 @@ internal sealed class LevelSession : IDisposable
         Preferences = PreferencesStore.InMemory(log);
         Preferences.SetInt("Activity", level);
         Preferences.SetInt("Unlocked_Activity", level);
-        Host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = Preferences });
+        Host = new GameHost(new RuntimeOptions { Log = log, Preferences = Preferences });
         GameScenes.Register(Host.Catalog);
         Scene = Host.Load(FamilyDayPlay.Name)!;
     }
 
-    public HeadlessHost Host { get; }
+    public GameHost Host { get; }
 
     public Scene Scene { get; }
 
