@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using FamilyDays.Content.Levels;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Rendering;

@@ -1,3 +1,4 @@
+using FamilyDays.Content.Hud;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;

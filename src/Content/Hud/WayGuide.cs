@@ -5,7 +5,7 @@ using FamilyDays.Game.navigation;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Levels;
+namespace FamilyDays.Content.Hud;
 
 /// <summary>
 /// Keeps the way to the next place clear while the player needs it. The next place is the first active
@@ -54,7 +54,7 @@ public sealed class WayGuide : Component
 
     protected override void OnStarted()
     {
-        var marker = Runtime.FindFirst<Hud.WayMarker>();
+        var marker = Runtime.FindFirst<WayMarker>();
         if (marker is not null)
             marker.Guide = this;
         else
