@@ -55,9 +55,9 @@ internal static class LevelKit
     /// <summary>
     /// A place the way leads to while <paramref name="during"/> holds (Dad carries the can, pushes the
     /// mower), moved each frame to <paramref name="where"/>; meanwhile the way to <paramref name="before"/>
-    /// (where the thing was taken) is off.
+    /// (where the thing was taken) is off. Once <paramref name="task"/> is done, neither leads anywhere.
     /// </summary>
-    public static WaySwitch WayWhile(Activity activity, string name, Func<bool> during, Func<Vector3?> where, SceneObject? before)
+    public static WaySwitch WayWhile(Activity activity, string name, TaskToDo task, Func<bool> during, Func<Vector3?> where, SceneObject? before)
     {
         // Ways that lead on from what Dad holds or does come first among the level's path targets: while
         // one is on it is the next place, whatever task is listed first.
@@ -74,6 +74,7 @@ internal static class LevelKit
         way.SetActive(false);
         var rule = place.Add<WaySwitch>();
         (rule.During, rule.Where, rule.Before, rule.Way) = (during, where, before, way);
+        rule.Finished = () => task.TaskDetails.Complete;
         return rule;
     }
 

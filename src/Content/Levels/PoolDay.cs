@@ -125,10 +125,12 @@ internal static class PoolDay
         zone.Size = new Vector3(1f, 1.2f, 1.6f);
         zone.IsTrigger = true;
 
-        // The task travels with Sam and takes in the water all round him: beside him on any side is beside him.
+        // The task takes in the water all round Sam where he waits: beside him on any side is beside him.
+        // It stays there, so Dad leaving with him disarms the button; the way to him goes with him.
         var task = Task(activity, "SwimWithSam", "Help Sam swim to the steps", PoolFar, jump, "Jump into the pool first!", HelpReach * 2f);
-        task.Transform.SetParent(sam.Transform, keepWorldPose: false);
-        task.Transform.LocalPosition = Vector3.Zero;
+        var toSam = Way(task)!.Transform;
+        toSam.SetParent(sam.Transform, keepWorldPose: false);
+        toSam.LocalPosition = Vector3.Zero;
         Relay(task).ActionName = "Help Sam";
         var swimmer = Member.Swimmer(sam, help);
         swimmer.onComplete.Bind(task.TaskComplete);
@@ -142,7 +144,7 @@ internal static class PoolDay
         Relay(task).OnButtonClick.Bind(rule.Begin);
         swimmer.onComplete.Bind(rule.End);
         // Helping him, the way leads to the steps he swims to; while he waits, back to him.
-        WayWhile(activity, "ToTheSteps", () => rule.IsHelping && !rule.IsWaiting, () => PoolSteps, Way(task));
+        WayWhile(activity, "ToTheSteps", task, () => rule.IsHelping && !rule.IsWaiting, () => PoolSteps, toSam.SceneObject);
         return task;
     }
 

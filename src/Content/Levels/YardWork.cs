@@ -139,7 +139,7 @@ internal static class YardWork
             binSpot.SceneObject.SetActive(false);
         });
         // With the bag in his hands (and until the bin has it), the way leads to the bin.
-        WayWhile(activity, "ToTheBin", () => !task.TaskDetails.Complete && (sack.IsHeld || goal.ActiveSelf), () => binSpot.Transform.Position, Way(task));
+        WayWhile(activity, "ToTheBin", task, () => sack.IsHeld || goal.ActiveSelf, () => binSpot.Transform.Position, Way(task));
         return task;
     }
 
@@ -171,7 +171,7 @@ internal static class YardWork
         lawn.Strips = [.. StripsOf(level.Home.Lawn)];
         lawn.Mower = ride;
         // Pushing the mower, the way leads along the next strip still to cut.
-        WayWhile(activity, "ToTheNextStrip", () => ride.Riding && !task.TaskDetails.Complete, lawn.NextStripEnd, Way(task));
+        WayWhile(activity, "ToTheNextStrip", task, () => ride.Riding, lawn.NextStripEnd, Way(task));
         Relay(task).OnButtonClick.Bind(push.SetAction);
         lawn.OnAllMown.Bind(() =>
         {
@@ -203,7 +203,7 @@ internal static class YardWork
         Relay(task).OnButtonClick.Bind(canInHand.PickUp);
         var bedSpots = new List<ButtonEventsAssign>();
         // With the can in his hand, the way leads to the nearest bed not yet watered.
-        WayWhile(activity, "ToTheNextBed", () => canInHand.IsHeld && !task.TaskDetails.Complete, () => NearestOpen(bedSpots, canInHand.Object.Transform.Position), Way(task));
+        WayWhile(activity, "ToTheNextBed", task, () => canInHand.IsHeld, () => NearestOpen(bedSpots, canInHand.Object.Transform.Position), Way(task));
         var beds = 0;
         foreach (var (name, bed) in new[] { ("LeftBed", GardenBedLeft), ("RightBed", GardenBedRight) })
         {

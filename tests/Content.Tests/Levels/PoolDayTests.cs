@@ -1,4 +1,6 @@
+using FamilyDays.Content.Hud;
 using FamilyDays.Content.Levels;
+using FamilyDays.Game.activities;
 using System.Numerics;
 using FamilyDays.Game.navigation;
 using FamilyDays.Platform.Input;
@@ -49,5 +51,29 @@ public sealed class PoolDayTests
         level.PutFather(sam.Transform.Position + new Vector3(-1.2f, 0.2f, 0f));
         Assert.True(ai.FollowPlayer);
         Assert.NotEqual(PoolDay.SamWaits, level.Hint.Text);
+    }
+
+    [Fact]
+    public void Led_to_the_steps_Sam_gets_there_and_the_way_moves_on_to_dinner_with_no_stale_help_button()
+    {
+        using var level = new LevelSession(4);
+        level.ReadTheHelp();
+        var sam = level.InLevel(PoolDay.Name, "Sam");
+        level.PutFather(sam.Transform.Position + new Vector3(-1.3f, 0.2f, 0f), settle: 0.6f);
+        level.Press(Key.E);
+        var guide = level.Scene.Find("WayGuide")!.Get<WayGuide>()!;
+        level.PlayFor(0.3f);
+        Assert.True(Vector3.Distance(guide.Place, PoolSteps) < 0.5f, $"helping Sam, the way leads to {guide.Place}, not to the steps");
+
+        // Dad swims slowly toward the steps, Sam at his side.
+        for (var x = 8.2f; x >= 4.8f; x -= 0.6f)
+            level.PutFather(new Vector3(x, PoolMin.Y, PoolSteps.Z - 0.8f), settle: 0.8f);
+        var swim = ActivityManager.Instance!.CurrentActivity!.Tasks[1]!;
+        Assert.True(level.Host.StepUntil(() => swim.TaskDetails.Complete, 30 * 60), $"Sam never reached the steps; he is at {sam.Transform.Position}");
+        level.PlayFor(0.5f);
+
+        Assert.False(level.Ui.ActionButton!.SceneObject.ActiveInTree && level.Ui.ActionName == "Help Sam", "the help button stays after Sam is safe");
+        Assert.True(Vector3.Distance(guide.Place, GardenTable) < 3f, $"after the swim the way leads to {guide.Place}, not to the garden table");
+        Assert.Empty(level.Errors);
     }
 }
