@@ -1,7 +1,7 @@
+using System.Numerics;
 using FamilyDays.Content.Hud;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
-using System.Numerics;
 using FamilyDays.Game.navigation;
 using FamilyDays.Platform.Input;
 using static FamilyDays.Content.Home.HomeLayout;
