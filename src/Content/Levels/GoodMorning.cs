@@ -28,6 +28,9 @@ internal static class GoodMorning
     /// <summary>The level as the day lists it, with its page's line and picture.</summary>
     public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "Brush your teeth, make breakfast and wake up Sam.", Paint, Rgba.FromBytes(255, 214, 170), LightPreset.Morning);
 
+    /// <summary>Said once Sam is up: what the last task needs.</summary>
+    public const string SamFollows = "Sam follows you now: lead him to the kitchen table.";
+
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, FatherStart, 200f);
@@ -179,6 +182,7 @@ internal static class GoodMorning
             sleep.StopAction(false);
             sam.Transform.SetPositionAndRotation(besideBed.Transform.Position, besideBed.Transform.Rotation);
             Member.Follow(sam, true);
+            Say(sam, SamFollows);
             bedSpot.SceneObject.SetActive(false);
         });
 

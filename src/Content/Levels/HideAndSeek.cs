@@ -93,6 +93,7 @@ internal static class HideAndSeek
         var obj = activity.SceneObject;
         var hidingPlaces = LevelKit.Waypoints(obj, "LilyHides", [Shed + new Vector3(2.2f, 0f, -0.6f), SwingTree + new Vector3(1.6f, 0f, 2.4f), GardenTable + new Vector3(-2.5f, 0f, 3f)]);
         hide.TaskDetails.OnComplete.Bind(() => Member.Patrol(lily, hidingPlaces));
+        hide.TaskDetails.OnComplete.Bind(() => Say(lily, "Lily is hiding out back and keeps moving: catch up with her."));
 
         // The task's volume travels with Lily: wherever she is, that is where she is found.
         var task = Task(activity, "FoundYou", "Now find Lily", lily.Transform.Position, hide, "Hide first: Lily is counting!", 1.8f);

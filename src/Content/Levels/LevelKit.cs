@@ -78,6 +78,9 @@ internal static class LevelKit
         return rule;
     }
 
+    /// <summary>Says a rule of the moment in the HUD's hint strip for <paramref name="seconds"/>.</summary>
+    public static void Say(Component asker, string rule, float seconds = 7f) => Hud.HudHint.In(asker.Runtime)?.Show(rule, seconds);
+
     /// <summary>The relay of a task or spot: what its press of the action button does.</summary>
     public static ButtonEventsAssign Relay(Component volume) => volume.SceneObject.Get<ButtonEventsAssign>()!;
 

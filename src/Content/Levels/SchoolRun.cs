@@ -62,6 +62,7 @@ internal static class SchoolRun
 
             bag.PutDown(onBack.Transform);
             Member.Follow(sam, true);
+            Say(sam, "Sam follows you: walk him out of the gate to the bus stop.");
             give.TaskComplete();
         });
 
