@@ -10,15 +10,20 @@ namespace FamilyDays.Content.Hud;
 /// <summary>
 /// Keeps the way to the next place clear while the player needs it. The next place is the first active
 /// path target of the level being played (the levels switch targets as things are taken and done, so it
-/// is where the next action is done). Whenever the place changes, and whenever the player asks (the Way button, G),
-/// the guidance line is drawn on the ground from Dad to it and redrawn as he walks; it goes once he is
-/// there, or while he is not in control (a cutscene, a talk). The sparkling marker runs along the line
+/// is where the next action is done). Whenever the place changes, whenever the player asks (the Way
+/// button, G), and when Dad, once there, wanders off or the place moves on, the guidance line is drawn
+/// on the ground from Dad to it and redrawn as he walks; it goes once he is there, or while he is not
+/// in control (a cutscene, a talk). The sparkling marker runs along the line
 /// from Dad to the place, again and again.
 /// </summary>
 public sealed class WayGuide : Component
 {
     /// <summary>Within this distance along the ground Dad is at the place: the line has done its work.</summary>
     public const float ArriveDistance = 1.2f;
+
+    // Once there, Dad is taken to need the way again when he is this far from the place, or the place has
+    // moved half as far from where he reached it.
+    private const float LostDistance = 4f;
 
     // Redraw once Dad or the place has moved this far since the line was drawn, at most every RedrawSeconds.
     private const float RedrawDistance = 0.5f;
@@ -36,6 +41,7 @@ public sealed class WayGuide : Component
     private bool _drawn;
     private int _searchIn;
     private float _markerAlong;
+    private Vector3 _arrivedAt;
 
     /// <summary>Whether there is a next place now.</summary>
     public bool HasPlace => _target.IsLive();
@@ -83,13 +89,17 @@ public sealed class WayGuide : Component
 
         var from = father.Transform.Position;
         var to = _target!.Transform.Position;
-        if (Flat(from - to) < ArriveDistance)
+        var apart = Flat(from - to);
+        if (apart < ArriveDistance)
         {
-            _wanted = false;
+            (_wanted, _arrivedAt) = (false, to);
             Clear();
             return;
         }
 
+        // Reached but left, or the place walked off (Lily does): the way is needed again.
+        if (!_wanted && (apart > LostDistance || Flat(to - _arrivedAt) > LostDistance * 0.5f))
+            (_wanted, _drawn) = (true, false);
         if (!_wanted)
             return;
         _sinceDrawn += Runtime.Clock.DeltaTime;

@@ -74,7 +74,7 @@ public sealed class WayGuideTests
     }
 
     [Fact]
-    public void The_line_stays_on_the_ground_while_Dad_is_away_goes_when_he_is_there_and_G_calls_it_back()
+    public void The_line_stays_on_the_ground_while_Dad_is_away_goes_when_he_is_there_and_comes_back_on_G_or_when_he_wanders_off()
     {
         using var level = new LevelSession(4);
         level.ReadTheHelp();
@@ -87,9 +87,16 @@ public sealed class WayGuideTests
         level.PutFather(guide.Place + new Vector3(0.3f, 0f, -0.3f));
         Assert.False(guide.IsLineShown);
         Assert.False(Marker(level).Shown);
-        level.PutFather(guide.Place + new Vector3(-4f, 0f, -3f));
+        // A step or two off the place he reached: the line waits for G.
+        level.PutFather(guide.Place + new Vector3(-1.5f, 0f, -1.5f));
         Assert.False(guide.IsLineShown);
         level.Press(Key.G);
+        Assert.True(guide.IsLineShown);
+
+        // Wandering well away from it, he is shown the way again unasked.
+        level.PutFather(guide.Place + new Vector3(0.3f, 0f, -0.3f));
+        Assert.False(guide.IsLineShown);
+        level.PutFather(guide.Place + new Vector3(-4f, 0f, -3f));
         Assert.True(guide.IsLineShown);
     }
 
@@ -120,5 +127,30 @@ public sealed class WayGuideTests
         Assert.False(marker.OnScreen);
         Assert.InRange(marker.ScreenPosition.X, 0f, screen.X);
         Assert.True(marker.ScreenPosition.Y > screen.Y * 0.8f, $"a place behind is marked at {marker.ScreenPosition}, not low on the screen");
+    }
+
+    [Fact]
+    public void The_way_to_Lily_lies_on_the_ground_and_comes_back_when_she_slips_past_Dad_and_moves_on()
+    {
+        using var level = new LevelSession(3);
+        level.PlayFor(1f);
+        level.ReadTheTalk();
+        level.PutFather(BehindCouch);
+        level.Press(Key.E);
+        level.PlayFor(7f);
+        // Dad waits at the back door; Lily comes out past him on her way to her hiding places.
+        level.PutFather(BackDoor + new Vector3(0f, 0f, 1.5f));
+        var guide = Guide(level);
+        var lily = level.InLevel(HideAndSeek.Name, "Lily");
+        var passed = false;
+        for (var t = 0f; t < 12f && !(passed && Vector3.Distance(lily.Transform.Position, level.Father.Transform.Position) > 5f); t += 0.5f)
+        {
+            level.PlayFor(0.5f);
+            passed |= !guide.IsLineShown;
+            Assert.All(guide.LinePoints, p => Assert.InRange(p.Y, -0.1f, 0.3f));
+        }
+
+        Assert.True(passed, "Lily never came by Dad");
+        Assert.True(guide.IsLineShown, "the way to Lily stays gone once she has slipped past");
     }
 }
