@@ -38,7 +38,9 @@ public sealed class WayGuide : Component
     private Vector3 _drawnTo;
     private float _sinceDrawn;
     private bool _wanted;
+    // A line is up; and it must be drawn afresh (a new place, or the player asked).
     private bool _drawn;
+    private bool _stale;
     private int _searchIn;
     private float _markerAlong;
     private Vector3 _arrivedAt;
@@ -72,8 +74,7 @@ public sealed class WayGuide : Component
     {
         _searchIn = 0;
         Search();
-        _wanted = true;
-        _drawn = false;
+        (_wanted, _stale) = (true, true);
     }
 
     protected override void OnFrame()
@@ -99,12 +100,12 @@ public sealed class WayGuide : Component
 
         // Reached but left, or the place walked off (Lily does): the way is needed again.
         if (!_wanted && (apart > LostDistance || Flat(to - _arrivedAt) > LostDistance * 0.5f))
-            (_wanted, _drawn) = (true, false);
+            (_wanted, _stale) = (true, true);
         if (!_wanted)
             return;
         _sinceDrawn += Runtime.Clock.DeltaTime;
         var moved = Flat(from - _drawnFrom) > RedrawDistance || Vector3.Distance(to, _drawnTo) > RedrawDistance;
-        if (!_drawn || (moved && _sinceDrawn >= RedrawSeconds))
+        if (!_drawn || _stale || (moved && _sinceDrawn >= RedrawSeconds))
             Draw(from, to);
         RunMarker();
     }
@@ -118,8 +119,7 @@ public sealed class WayGuide : Component
             return;
         // A new place: the way to it is shown at once, as the player would otherwise have to ask.
         _target = first;
-        _wanted = first is not null;
-        _drawn = false;
+        (_wanted, _stale) = (first is not null, true);
     }
 
     private void Draw(Vector3 from, Vector3 to)
@@ -127,9 +127,7 @@ public sealed class WayGuide : Component
         if (!Path.IsLive())
             return;
         Path!.DrawHeld(from, to);
-        (_drawnFrom, _drawnTo, _sinceDrawn, _drawn) = (from, to, 0f, true);
-        if (_markerAlong <= 0f)
-            _markerAlong = 0f;
+        (_drawnFrom, _drawnTo, _sinceDrawn, _drawn, _stale) = (from, to, 0f, true, false);
     }
 
     private void Clear()
