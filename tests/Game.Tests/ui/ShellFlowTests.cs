@@ -21,19 +21,12 @@ public sealed class ShellFlowTests : IDisposable
 
     public ShellFlowTests()
     {
-        UIManager.Mute = false;
-        MainMenuManager.Mute = false;
         _host.Runtime.Services.Set<IAnalyticsClient>(_analytics);
         _host.Runtime.Services.Set<IAdProvider>(_ads);
         GameScenes.Register(_host.Catalog);
     }
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        MainMenuManager.Mute = false;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private string Active => _host.Runtime.Scenes.ActiveScene.Name;
 
