@@ -1,0 +1,34 @@
+using FamilyDays.Content.Levels;
+using FamilyDays.Content.Shell;
+using FamilyDays.Game.activities;
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Persistence;
+
+namespace FamilyDays.Content.Tests.Levels;
+
+/// <summary>A level entered as the player enters it: the game scene first, its level loaded behind the loading panel.</summary>
+public sealed class LevelLoadTests
+{
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, FamilyDay.Levels.Length)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_loads_through_the_game_scene_without_a_warning(int level)
+    {
+        var log = new DebugLog();
+        var prefs = PreferencesStore.InMemory(log);
+        prefs.SetInt(ActivityManager.ActivityKey, level);
+        prefs.SetInt(ActivityManager.UnlockedKey, level);
+        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs });
+        GameScenes.Register(host.Catalog);
+        host.Load(GameplayScene.Name);
+
+        Assert.True(host.StepUntil(() => ActivityManager.InstanceIn(host.Runtime)?.CurrentActivity is not null, 10 * 60));
+        host.Step(60);
+
+        Assert.Equal(FamilyDay.Levels[level], ActivityManager.InstanceIn(host.Runtime)!.CurrentActivity!.Name);
+        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
+    }
+}
