@@ -5,6 +5,7 @@ using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Persistence;
+using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Tests.Levels;
 
@@ -30,5 +31,28 @@ public sealed class LevelLoadTests
 
         Assert.Equal(FamilyDay.Levels[level], ActivityManager.InstanceIn(host.Runtime)!.CurrentActivity!.Name);
         Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void After_the_game_scene_loads_again_the_old_activity_manager_answers_no_one()
+    {
+        var log = new DebugLog();
+        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = PreferencesStore.InMemory(log) });
+        GameScenes.Register(host.Catalog);
+        host.Load(GameplayScene.Name);
+        Assert.True(host.StepUntil(() => ActivityManager.InstanceIn(host.Runtime)?.CurrentActivity is not null, 10 * 60));
+        var old = ActivityManager.InstanceIn(host.Runtime)!;
+
+        host.Load(GameplayScene.Name);
+        var answers = new List<ActivityManager?>();
+        host.StepUntil(() =>
+        {
+            answers.Add(ActivityManager.InstanceIn(host.Runtime));
+            return answers[^1] is { CurrentActivity: not null };
+        }, 10 * 60);
+
+        Assert.DoesNotContain(old, answers);
+        Assert.All(answers, a => Assert.True(a is null || a.IsLive()));
+        Assert.NotNull(answers[^1]);
     }
 }
