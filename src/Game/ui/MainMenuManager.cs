@@ -1,6 +1,6 @@
 using System.Globalization;
-using FamilyDays.Game.services;
 using FamilyDays.Game.frame;
+using FamilyDays.Game.services;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Sequences;
