@@ -6,12 +6,8 @@ namespace FamilyDays.Content.Tests.Levels;
 /// <summary>The levels' clocks: a countdown lost by standing still, and the flower beds' "3, 2, 1".</summary>
 public sealed class LevelCountdownTests
 {
-    private const float SchoolRunSeconds = 120f;
-    private const float HideAndSeekSeconds = 90f;
-
     [Theory]
-    [InlineData(1, SchoolRunSeconds)]
-    [InlineData(3, HideAndSeekSeconds)]
+    [MemberData(nameof(LevelPlaythroughTests.CountdownLevels), MemberType = typeof(LevelPlaythroughTests))]
     public void Countdown_levels_are_lost_when_the_father_stands_still(int level, float seconds)
     {
         using var run = new Playthrough(level, standStill: true);

@@ -12,10 +12,8 @@ namespace FamilyDays.Content.Tests.Levels;
 /// <summary>A level entered as the player enters it: the game scene first, its level loaded behind the loading panel.</summary>
 public sealed class LevelLoadTests
 {
-    public static TheoryData<int> Levels() => [.. Enumerable.Range(0, FamilyDay.Levels.Length)];
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelPlaythroughTests.EveryLevel), MemberType = typeof(LevelPlaythroughTests))]
     public void A_level_loads_through_the_game_scene_without_a_warning(int level)
     {
         var log = new DebugLog();
@@ -29,7 +27,7 @@ public sealed class LevelLoadTests
         Assert.True(host.StepUntil(() => ActivityManager.InstanceIn(host.Runtime)?.CurrentActivity is not null, 10 * 60));
         host.Step(60);
 
-        Assert.Equal(FamilyDay.Levels[level], ActivityManager.InstanceIn(host.Runtime)!.CurrentActivity!.Name);
+        Assert.Equal(FamilyDay.Levels[level].Name, ActivityManager.InstanceIn(host.Runtime)!.CurrentActivity!.Name);
         Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
     }
 

@@ -3,7 +3,7 @@ namespace FamilyDays.Content.Tests.Levels;
 public sealed class LevelSteadyFrameTests
 {
     [Theory]
-    [MemberData(nameof(LevelPlaythroughTests.Levels), MemberType = typeof(LevelPlaythroughTests))]
+    [MemberData(nameof(LevelPlaythroughTests.EveryLevel), MemberType = typeof(LevelPlaythroughTests))]
     public void Steady_frames_of_each_level_allocate_nothing(int level)
     {
         using var run = new Playthrough(level, standStill: true);
