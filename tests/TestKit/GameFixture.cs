@@ -30,7 +30,7 @@ public sealed class GameFixture : IDisposable
     private readonly List<Action<Scene>> _pieces = [];
     private bool _wholeStage;
 
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public GameManager Manager { get; private set; } = null!;
 

@@ -27,8 +27,8 @@ public sealed class HudJoinsLevel : Component
         if (!_waiting || GameManager.InstanceFor(this) is not { } manager || !Hud.IsLive())
             return;
         StopWaiting();
-        if (manager.m_TickUpdate.CountOf(Hud!) == 0)
-            Hud!.AddUpdate();
+        if (manager.m_TickUpdate.CountOf(Hud) == 0)
+            Hud.AddUpdate();
     }
 
     protected override void OnDestroyed() => StopWaiting();

@@ -13,7 +13,7 @@ namespace FamilyDays.Game.frame;
 /// (<see cref="OnEntering"/>, <see cref="OnEntered"/>, <see cref="OnExited"/>) and a drop volume, which
 /// fires no exit lists, says so with <see cref="FiresExitLists"/>.
 /// </summary>
-public class TriggerEvents : Component
+public class TriggerEvents : VolumeListener
 {
     public string[] TriggerTags = ["Player"];
 
@@ -33,7 +33,7 @@ public class TriggerEvents : Component
         {
             OnTriggerEnterEvent.Invoke();
             if (OnEnterConditionalEvents.IsLive())
-                OnEnterConditionalEvents!.OnEvent();
+                OnEnterConditionalEvents.OnEvent();
         }
 
         OnEntered(other, matches);
@@ -46,10 +46,10 @@ public class TriggerEvents : Component
         {
             OnTriggerExitEvent.Invoke();
             if (OnExitConditionalEvents.IsLive())
-                OnExitConditionalEvents!.OnEvent();
+                OnExitConditionalEvents.OnEvent();
             var relay = SceneObject.Get<ButtonEventsAssign>();
             if (relay is not null && relay.Button.IsLive())
-                relay.Button!.SceneObject.SetActive(false);
+                relay.Button.SceneObject.SetActive(false);
         }
 
         OnExited(other, matches);

@@ -27,7 +27,7 @@ public sealed class DemoInGameSceneTests
         var prefs = PreferencesStore.InMemory(log);
         prefs.SetInt(ActivityManager.ActivityKey, level);
         prefs.SetInt("Unlocked_Activity", level);
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs });
+        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs });
         GameScenes.Register(host.Catalog);
         var scene = host.Load(GameplayScene.Name)!;
         var shots = LevelShots.AddTo(scene, "shots", quitWhenDone: true);

@@ -20,7 +20,7 @@ public sealed class LevelLoadTests
         var prefs = PreferencesStore.InMemory(log);
         prefs.SetInt(ActivityManager.ActivityKey, level);
         prefs.SetInt(ActivityManager.UnlockedKey, level);
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs });
+        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs });
         GameScenes.Register(host.Catalog);
         host.Load(GameplayScene.Name);
 
@@ -35,7 +35,7 @@ public sealed class LevelLoadTests
     public void After_the_game_scene_loads_again_the_old_activity_manager_answers_no_one()
     {
         var log = new DebugLog();
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = PreferencesStore.InMemory(log) });
+        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = PreferencesStore.InMemory(log) });
         GameScenes.Register(host.Catalog);
         host.Load(GameplayScene.Name);
         Assert.True(host.StepUntil(() => ActivityManager.InstanceIn(host.Runtime)?.CurrentActivity is not null, 10 * 60));

@@ -20,7 +20,7 @@ internal sealed class Playthrough : IDisposable
     // keeps its own fixed step, so bodies move the same).
     private const float CoarseDelta = 1f / 20f;
 
-    private readonly HeadlessHost _host;
+    private readonly GameHost _host;
     private readonly PlayerBot _bot;
 
     public Playthrough(int level, bool standStill)
@@ -29,7 +29,7 @@ internal sealed class Playthrough : IDisposable
         Preferences = PreferencesStore.InMemory(log);
         Preferences.SetInt(ActivityManager.ActivityKey, level);
         Preferences.SetInt(ActivityManager.UnlockedKey, level);
-        _host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = Preferences });
+        _host = new GameHost(new RuntimeOptions { Log = log, Preferences = Preferences });
         GameScenes.Register(_host.Catalog);
         var scene = _host.Load(FamilyDayPlay.Name)!;
         _bot = scene.CreateObject("DemoPlayer").Add<PlayerBot>();
@@ -38,7 +38,7 @@ internal sealed class Playthrough : IDisposable
 
     public PreferencesStore Preferences { get; }
 
-    public HeadlessHost Host => _host;
+    public GameHost Host => _host;
 
     public PlayerBot Bot => _bot;
 

@@ -17,7 +17,7 @@ namespace FamilyDays.Content.Tests.Stages;
 
 public sealed class StageStoryTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private Scene _scene = null!;
 
     public void Dispose() => _host.Dispose();

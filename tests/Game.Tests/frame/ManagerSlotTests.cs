@@ -23,7 +23,7 @@ public sealed class ManagerSlotTests
     [MemberData(nameof(Unlooked))]
     public void A_destroyed_manager_is_absent_and_a_new_one_takes_the_slot(string manager)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         Component old = null!;
         host.Build(scene => old = Add(scene.CreateObject(manager), manager));
         host.Step();
@@ -44,10 +44,10 @@ public sealed class ManagerSlotTests
     [MemberData(nameof(Unlooked))]
     public void An_empty_runtime_is_not_answered_with_another_runtimes_manager(string manager)
     {
-        using var busy = new HeadlessHost();
+        using var busy = new GameHost();
         busy.Build(scene => Add(scene.CreateObject(manager), manager));
         busy.Step();
-        using var empty = new HeadlessHost();
+        using var empty = new GameHost();
         empty.Build(_ => { });
 
         Assert.NotNull(Answer(busy.Runtime, manager));
@@ -70,7 +70,7 @@ public sealed class ManagerSlotTests
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference PlayAndDispose()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Build(scene =>
         {
             scene.CreateObject("GameManager").Add<GameManager>();
@@ -84,12 +84,12 @@ public sealed class ManagerSlotTests
     [Fact]
     public void Each_game_keeps_its_own_sound_toggles()
     {
-        using var first = new HeadlessHost();
+        using var first = new GameHost();
         first.Build(scene => scene.CreateObject("GameManager").Add<GameManager>());
         UIManager.Mute = true;
         MainMenuManager.Mute = true;
 
-        using var second = new HeadlessHost();
+        using var second = new GameHost();
         second.Build(scene => scene.CreateObject("GameManager").Add<GameManager>());
         Assert.False(UIManager.Mute);
         Assert.False(MainMenuManager.Mute);

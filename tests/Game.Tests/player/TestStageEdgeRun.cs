@@ -12,7 +12,7 @@ namespace FamilyDays.Game.Tests.player;
 /// </summary>
 public abstract class TestStageEdgeRun : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly GroundMechanics _legs;
 
     protected TestStageEdgeRun()
