@@ -1,10 +1,12 @@
 using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Files;
 
 namespace FamilyDays.Platform.Persistence;
 
 /// <summary>
 /// The persisted integer key-value store (saved progress). A missing key reads 0. Every change is written
-/// through at once, atomically: the new contents go to a temporary file that is flushed to disk, the
+/// through at once, atomically: the new contents go to a temporary file of this store's own (its name
+/// carries the process and a random part, so two writers never share one) that is flushed to disk, the
 /// current file becomes the backup, the temporary file is renamed into place and the folder is flushed.
 /// </summary>
 /// <remarks>
@@ -12,25 +14,33 @@ namespace FamilyDays.Platform.Persistence;
 /// check: a damaged file gives up only the lines whose check fails (they are reported, the backup fills them
 /// in), and the damaged file is moved aside as <c>.unreadable-N</c>, never overwritten. Only a regular file
 /// is read, moved or replaced: a directory in the file's place is moved aside like a damaged file; a device,
-/// pipe or socket is never touched. A file the game may not read is not damage: it stays where it is. In
-/// those cases, and whenever a damaged file cannot be moved aside, the session keeps its progress in memory
-/// only and says so once at start-up.
+/// pipe or socket is never touched: in the file's place the session keeps its progress in memory only; in
+/// the backup's place the file is still used and the session keeps no backup; in a temporary file's place it
+/// is passed over. A file the game may not read is not damage: it stays where it is. In those cases, and
+/// whenever a damaged file cannot be moved aside, the session keeps its progress in memory only and says so
+/// once at start-up. One store per file at a time: the game holds a <see cref="SaveLock"/> for its session.
 /// </remarks>
 public sealed class PreferencesStore
 {
     /// <summary>The largest file the store reads; no real preferences file comes near it.</summary>
     public const long MaxFileBytes = 1 << 20;
 
+    /// <summary>The longest key the store keeps, in UTF-16 characters; the game's own keys are a few words.</summary>
+    public const int MaxKeyLength = 256;
+
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private readonly PreferencesFiles _files;
     private bool _writeFailureReported;
+    private bool _keepsBackup = true;
+    private long _entryBytes;
 
     private PreferencesStore(string? path, DebugLog log, PreferencesFiles files)
     {
         FilePath = path;
         _log = log;
         _files = files;
+        TempPath = $"{path}.{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..8]}.tmp";
     }
 
     /// <summary>The file the store lives in, or null for a store kept only in memory (tests).</summary>
@@ -45,7 +55,8 @@ public sealed class PreferencesStore
     /// <summary>Every key and value, for diagnostics.</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
 
-    private string TempPath => FilePath + ".tmp";
+    /// <summary>Where this store writes its next contents before renaming them into place.</summary>
+    private string TempPath { get; }
 
     /// <summary>A store that writes nothing to disk.</summary>
     public static PreferencesStore InMemory(DebugLog log) => new(null, log, new PreferencesFiles());
@@ -83,25 +94,40 @@ public sealed class PreferencesStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    /// <summary>Stores a value and writes the store through to disk. Keys with line breaks or '=' are refused with a log line.</summary>
+    /// <summary>
+    /// Stores a value and writes the store through to disk. A key that is empty, longer than
+    /// <see cref="MaxKeyLength"/>, holds '=', a line break or half of a character, starts with '#', or would
+    /// take the file past <see cref="MaxFileBytes"/> is refused with a log line, and nothing is written.
+    /// </summary>
     public void SetInt(string key, int value)
     {
-        if (!IsValidKey(key))
+        if (PreferencesKeys.Problem(key) is { } problem)
         {
-            _log.Error($"preferences key '{key.ReplaceLineEndings(" ")}' is not allowed (empty, or holds '=' or a line break); nothing was stored");
+            _log.Error($"preferences key '{PreferencesKeys.Shown(key)}' is not allowed ({problem}); nothing was stored");
             return;
         }
 
-        if (_values.TryGetValue(key, out var old) && old == value)
+        var had = _values.TryGetValue(key, out var old);
+        if (had && old == value)
             return;
+        var bytes = _entryBytes + PreferencesFormat.EntryBytes(key, value) - (had ? PreferencesFormat.EntryBytes(key, old) : 0);
+        if (bytes + PreferencesFormat.FrameBytes > MaxFileBytes)
+        {
+            _log.Error($"preferences key '{PreferencesKeys.Shown(key)}' is not allowed (the file would grow larger than the {MaxFileBytes} bytes a start reads); nothing was stored");
+            return;
+        }
+
         _values[key] = value;
+        _entryBytes = bytes;
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
-            Save();
+        if (!_values.Remove(key, out var old))
+            return;
+        _entryBytes -= PreferencesFormat.EntryBytes(key, old);
+        Save();
     }
 
     public void DeleteAll()
@@ -109,28 +135,30 @@ public sealed class PreferencesStore
         if (_values.Count == 0)
             return;
         _values.Clear();
+        _entryBytes = 0;
         Save();
     }
-
-    private static bool IsValidKey(string key)
-        => !string.IsNullOrEmpty(key) && key.IndexOfAny(['=', '\n', '\r']) < 0 && !key.StartsWith('#');
 
     private void Load()
     {
         var path = FilePath!;
-        foreach (var name in (ReadOnlySpan<string>)[path, BackupPath!, TempPath])
+        if (_files.Kind(path) == PathKind.Special)
         {
-            if (_files.Kind(name) == PathKind.Special)
-            {
-                KeepInMemory($"preferences: {name} is a device, pipe or socket, not a file; it is left untouched");
-                return;
-            }
+            KeepInMemory($"preferences: {path} is a device, pipe or socket, not a file; it is left untouched");
+            return;
+        }
+
+        if (_files.Kind(BackupPath!) == PathKind.Special)
+        {
+            // Renaming the file onto it would replace it: the save goes on, without a backup.
+            _keepsBackup = false;
+            _log.Warning($"preferences backup {BackupPath} is a device, pipe or socket, not a file; it is left untouched and this session keeps no backup");
         }
 
         var main = ReadFile(path);
         if (main.AccessError is not null)
         {
-            var fallback = ReadFile(BackupPath!);
+            var fallback = ReadBackup();
             if (fallback.Whole)
                 Replace(fallback.Values);
             KeepInMemory($"preferences file {path} cannot be read ({main.AccessError}); it is left where it is"
@@ -186,40 +214,51 @@ public sealed class PreferencesStore
 
     /// <summary>
     /// A temporary file is the newest write, left by a run that ended between writing it and renaming it into
-    /// place. It is adopted when the main file is gone and it is whole; otherwise it is stale and removed.
+    /// place. The newest whole one is adopted when the main file is gone; the others are stale and removed.
+    /// A device, pipe or socket among them is passed over and left as it is.
     /// </summary>
     private PreferencesRead AdoptOrRemoveTemp(PreferencesRead main)
     {
-        var temp = ReadFile(TempPath);
-        if (temp.Kind == PathKind.Missing)
-            return main;
-        try
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var temps = _files.Matching(folder, Path.GetFileName(FilePath) + ".*tmp")
+            .Where(t => t.EndsWith(".tmp", StringComparison.Ordinal))
+            .Select(ReadFile)
+            .Where(t => t.Kind is PathKind.RegularFile or PathKind.Directory)
+            .OrderByDescending(t => t.Kind == PathKind.RegularFile ? File.GetLastWriteTimeUtc(t.Path) : DateTime.MinValue)
+            .ToList();
+        foreach (var temp in temps)
         {
-            if (main.Kind == PathKind.Missing && temp.Whole)
+            try
             {
-                _files.Move(TempPath, FilePath!, overwrite: false);
-                _log.Info($"preferences: finished the write that was cut short ({TempPath} is now {FilePath})");
-                return ReadFile(FilePath!);
-            }
+                if (main.Kind == PathKind.Missing && temp.Whole)
+                {
+                    _files.Move(temp.Path, FilePath!, overwrite: false);
+                    _log.Info($"preferences: finished the write that was cut short ({temp.Path} is now {FilePath})");
+                    main = ReadFile(FilePath!);
+                    continue;
+                }
 
-            if (temp.Kind == PathKind.Directory)
-                _ = MoveAside(TempPath);
-            else
-                _files.Delete(TempPath);
-            _log.Info($"preferences: removed the stale temporary file {TempPath}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"preferences: the stale temporary file {TempPath} could not be removed ({e.Message})");
+                if (temp.Kind == PathKind.Directory)
+                    _ = MoveAside(temp.Path);
+                else
+                    _files.Delete(temp.Path);
+                _log.Info($"preferences: removed the stale temporary file {temp.Path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"preferences: the stale temporary file {temp.Path} could not be removed ({e.Message})");
+            }
         }
 
         return main;
     }
 
+    private PreferencesRead ReadBackup() => _keepsBackup ? ReadFile(BackupPath!) : new PreferencesRead(BackupPath!, PathKind.Special);
+
     /// <summary>Reads the backup; a damaged one is reported and moved aside so it is never taken for a good one.</summary>
     private PreferencesRead CheckBackup()
     {
-        var backup = ReadFile(BackupPath!);
+        var backup = ReadBackup();
         if (backup.AccessError is not null)
         {
             _log.Warning($"preferences backup {BackupPath} cannot be read ({backup.AccessError}); it is left where it is");
@@ -268,8 +307,11 @@ public sealed class PreferencesStore
     private void Replace(Dictionary<string, int> values)
     {
         _values.Clear();
+        _entryBytes = 0;
         foreach (var (k, v) in values)
             _values[k] = v;
+        foreach (var (k, v) in _values)
+            _entryBytes += PreferencesFormat.EntryBytes(k, v);
     }
 
     private void Save()
@@ -280,8 +322,10 @@ public sealed class PreferencesStore
         try
         {
             _files.CreateFolder(folder);
+            if (_files.Kind(TempPath) == PathKind.RegularFile)
+                _files.Delete(TempPath);
             _files.WriteDurably(TempPath, PreferencesFormat.Write(_values));
-            if (_files.Kind(FilePath) == PathKind.RegularFile)
+            if (_keepsBackup && _files.Kind(FilePath) == PathKind.RegularFile)
                 _files.Move(FilePath, BackupPath!, overwrite: true);
             _files.Move(TempPath, FilePath, overwrite: true);
             _files.FlushFolder(folder);
@@ -289,9 +333,28 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            RemoveTemp();
             if (!_writeFailureReported)
-                _log.Error($"preferences could not be written to {FilePath} ({e.Message}); progress is kept for this session only");
+                _log.Error($"preferences could not be saved to {FilePath} ({WhyNotSaved(e)}); progress is kept for this session only");
             _writeFailureReported = true;
+        }
+    }
+
+    /// <summary>What went wrong, in terms of the save: the player knows its file, not the temporary file or the backup beside it.</summary>
+    private string WhyNotSaved(Exception e) => e is UnauthorizedAccessException
+        ? "permission denied: the save or its folder is read-only"
+        : e.Message.Replace(TempPath, FilePath, StringComparison.Ordinal).Replace(BackupPath!, FilePath, StringComparison.Ordinal);
+
+    private void RemoveTemp()
+    {
+        try
+        {
+            if (_files.Kind(TempPath) == PathKind.RegularFile)
+                _files.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A write that failed leaves at most this file; the next start removes it.
         }
     }
 
