@@ -10,9 +10,12 @@ namespace FamilyDays.Platform.Persistence;
 /// </summary>
 public sealed class SaveLock : IDisposable
 {
-    // ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION: what .NET reports for a file locked by another process.
+    // What .NET reports for a file another process has locked: on Windows ERROR_SHARING_VIOLATION or
+    // ERROR_LOCK_VIOLATION, elsewhere the errno of a lock that would wait (EWOULDBLOCK).
     private const int SharingViolation = 32;
     private const int LockViolation = 33;
+    private const int WouldBlockLinux = 11;
+    private const int WouldBlockMac = 35;
 
     private readonly FileStream? _file;
 
@@ -49,7 +52,7 @@ public sealed class SaveLock : IDisposable
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new SaveLock(SaveLockState.Held, path, null, file);
         }
-        catch (IOException e) when ((e.HResult & 0xFFFF) is SharingViolation or LockViolation)
+        catch (IOException e) when (HeldElsewhere(e))
         {
             return new SaveLock(SaveLockState.InUse, path, $"another game holds {path}", null);
         }
@@ -58,6 +61,10 @@ public sealed class SaveLock : IDisposable
             return new SaveLock(SaveLockState.Unavailable, path, e.Message, null);
         }
     }
+
+    private static bool HeldElsewhere(IOException e) => OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) is SharingViolation or LockViolation
+        : e.HResult == (OperatingSystem.IsMacOS() ? WouldBlockMac : WouldBlockLinux);
 
     /// <summary>Gives the lock back; the lock file stays (it holds nothing, and removing it could race the next game).</summary>
     public void Dispose() => _file?.Dispose();
