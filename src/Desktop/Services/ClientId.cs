@@ -43,7 +43,7 @@ internal static class ClientId
             RegularFile.ThrowUnlessWritable(path);
             File.WriteAllText(path, made);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e))
         {
             warn($"analytics: the client id could not be kept in {path} ({e.Message}); it lasts for this run only");
         }

@@ -156,11 +156,11 @@ internal sealed class HttpAnalyticsClient : IAnalyticsClient, IFrameSystem, IDis
             _appendFailing = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e))
         {
             // One line until a write goes through again, not one per screen.
             if (!_appendFailing)
-                _notes.Enqueue((LogLevel.Warning, $"analytics: {_settings.FallbackFile} could not be written ({e.Message})"));
+                _notes.Enqueue((LogLevel.Warning, $"analytics: {_settings.FallbackFile} could not be written ({RegularFile.Reason(e)})"));
             _appendFailing = true;
             return false;
         }

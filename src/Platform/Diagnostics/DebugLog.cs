@@ -64,10 +64,10 @@ public sealed class DebugLog : IDisposable
             _fileBytes = _file.BaseStream.Length;
             WriteToFile($"---- session start (frame {CurrentFrame}) ----");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e))
         {
             _file = null;
-            Console.Error.WriteLine($"[warn] log file {path} cannot be written ({e.Message}); logging to the console only");
+            Console.Error.WriteLine($"[warn] log file {path} cannot be written ({RegularFile.Reason(e)}); logging to the console only");
         }
     }
 
@@ -143,11 +143,11 @@ public sealed class DebugLog : IDisposable
         {
             WriteToFile($"{entry.Frame,7} {text}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e) || e is ObjectDisposedException)
         {
             // A full disk or a file size limit: said once, on the console, which is all that is left.
             GiveUpFile();
-            Console.Error.WriteLine($"[warn] log file {_filePath} could not be written ({e.Message}); logging to the console only");
+            Console.Error.WriteLine($"[warn] log file {_filePath} cannot be written ({RegularFile.Reason(e)}); logging to the console only");
         }
 
         Written?.Invoke(entry);
@@ -167,7 +167,7 @@ public sealed class DebugLog : IDisposable
         {
             WriteToFile($"---- session end (frame {CurrentFrame}) ----");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e) || e is ObjectDisposedException)
         {
             // The last line is a courtesy; a log file that went away loses nothing else.
         }
@@ -181,7 +181,7 @@ public sealed class DebugLog : IDisposable
         {
             _file?.Dispose();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e))
         {
             // Closing flushes what is buffered, which may fail the same way the write did: nothing more to do.
         }

@@ -77,6 +77,16 @@ public static class RegularFile
         return new FileStream(path, FileMode.Append, FileAccess.Write, share);
     }
 
+    /// <summary>
+    /// Whether <paramref name="e"/> is a write failing the way a disk or the system makes it fail: no room, no
+    /// permission, or a file size limit crossed (which .NET reports as an argument out of range).
+    /// </summary>
+    public static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException;
+
+    /// <summary>The reason of a <see cref="IsWriteFailure"/> in words for the log.</summary>
+    public static string Reason(Exception e)
+        => e is ArgumentOutOfRangeException ? "the file size limit of this session is reached" : e.Message;
+
     /// <summary>Throws an <see cref="IOException"/> naming the path when something other than a regular file stands there.</summary>
     public static void ThrowUnlessWritable(string path)
     {

@@ -331,7 +331,7 @@ public sealed class PreferencesStore
             _files.FlushFolder(folder);
             _writeFailureReported = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e))
         {
             RemoveTemp();
             if (!_writeFailureReported)
@@ -343,7 +343,7 @@ public sealed class PreferencesStore
     /// <summary>What went wrong, in terms of the save: the player knows its file, not the temporary file or the backup beside it.</summary>
     private string WhyNotSaved(Exception e) => e is UnauthorizedAccessException
         ? "permission denied: the save or its folder is read-only"
-        : e.Message.Replace(TempPath, FilePath, StringComparison.Ordinal).Replace(BackupPath!, FilePath, StringComparison.Ordinal);
+        : RegularFile.Reason(e).Replace(TempPath, FilePath, StringComparison.Ordinal).Replace(BackupPath!, FilePath, StringComparison.Ordinal);
 
     private void RemoveTemp()
     {
