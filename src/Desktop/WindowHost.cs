@@ -47,6 +47,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
             return 1;
         }
 
+        WindowFit.ToMonitor(runtime.Log);
         // Escape belongs to the game (pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
