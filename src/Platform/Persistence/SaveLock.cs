@@ -42,6 +42,10 @@ public sealed class SaveLock : IDisposable
     public static SaveLock Take(string savePath)
     {
         var path = PathFor(savePath);
+        // A save that is not a file (--prefs /dev/null) is never written, so there is nothing to guard and
+        // no lock file is put beside it.
+        if (RegularFile.Refusal(savePath) is { } notSave)
+            return new SaveLock(SaveLockState.Unavailable, path, $"the save: {notSave}", null);
         if (RegularFile.Refusal(path) is { } refusal)
             return new SaveLock(SaveLockState.Unavailable, path, refusal, null);
         try

@@ -29,13 +29,17 @@ public sealed class SaveLockTests : IDisposable
         Assert.Null(third.Problem);
     }
 
-    [Fact]
-    public void A_folder_in_the_lock_files_place_makes_no_lock_and_is_left_as_it_is()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_folder_in_the_saves_or_the_lock_files_place_makes_no_lock_and_is_left_as_it_is(bool inTheSavesPlace)
     {
-        Directory.CreateDirectory(SaveLock.PathFor(SavePath));
+        var folder = inTheSavesPlace ? SavePath : SaveLock.PathFor(SavePath);
+        Directory.CreateDirectory(folder);
         using var taken = SaveLock.Take(SavePath);
         Assert.Equal(SaveLockState.Unavailable, taken.State);
         Assert.Contains("directory", taken.Problem, StringComparison.Ordinal);
-        Assert.True(Directory.Exists(SaveLock.PathFor(SavePath)));
+        Assert.True(Directory.Exists(folder));
+        Assert.Equal(inTheSavesPlace, !Path.Exists(SaveLock.PathFor(SavePath)));
     }
 }
