@@ -77,6 +77,20 @@ public sealed class RunFaultTests : IDisposable
     }
 
     [WindowFact]
+    public void A_named_pipe_as_the_screenshot_is_refused_with_an_error_and_never_opened()
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        UnusualFilesTests.Place("named pipe", shot);
+        string[] args = ["-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Dll, "--frames", "5", "--screenshot", shot, "--prefs", Prefs];
+
+        using var game = GameProcess.Start(_folder, null, "xvfb-run", args);
+
+        Assert.True(game.EndsWithin(TimeSpan.FromSeconds(120)), "a pipe as the screenshot must not hold the game:\n" + game.Stderr);
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains($"the screenshot could not be written to {shot}: {shot}: it is a device, pipe or socket", game.Stderr, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void Sigterm_while_the_window_waits_on_a_display_that_never_answers_ends_the_game()
     {
         // A display server that takes the connection and never answers: the window library waits for it for good.
