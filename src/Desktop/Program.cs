@@ -30,8 +30,8 @@ public static class Program
 
         if (options.PrintSchedule)
         {
-            using var runtime = new GameRuntime();
-            Console.Write(runtime.Schedule.Describe());
+            using var schedule = new GameHost();
+            Console.Write(schedule.Runtime.Schedule.Describe());
             return 0;
         }
 
@@ -58,7 +58,7 @@ public static class Program
             log.Warning($"the save {Path.GetFullPath(prefsPath)} could not be locked ({saveLock.Problem}); a second game started on it would not be stopped");
         var prefs = PreferencesStore.Open(prefsPath, log);
         var services = DesktopServices.Declaration(options, prefsPath, Path.GetDirectoryName(LogFilePath())!);
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
+        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
         using var analytics = host.Runtime.Schedule.Get<HttpAnalyticsClient>();
         GameScenes.Register(host.Catalog);
         // As the level's page would: the activity to play is saved, and what is unlocked stays as it is.
@@ -94,7 +94,7 @@ public static class Program
     private static void CloseAnalytics(HttpAnalyticsClient analytics, ExitSignals signals)
         => analytics.Close(signals.Requested ? TimeSpan.FromMilliseconds(150) : TimeSpan.FromSeconds(1));
 
-    private static int RunDemoHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals, AutoplayRun demo)
+    private static int RunDemoHeadless(GameHost host, DesktopOptions options, ExitSignals signals, AutoplayRun demo)
     {
         var frames = options.Frames ?? AutoplayRun.MaxHeadlessFrames;
         var ran = 0;
@@ -110,7 +110,7 @@ public static class Program
         return demo.ExitCode(errors);
     }
 
-    private static int RunHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals)
+    private static int RunHeadless(GameHost host, DesktopOptions options, ExitSignals signals)
     {
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStats() : null;
