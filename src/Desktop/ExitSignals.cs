@@ -13,7 +13,7 @@ namespace FamilyDays.Desktop;
 internal sealed class ExitSignals : IDisposable
 {
     /// <summary>How long the orderly exit may take before the process leaves without it.</summary>
-    public static readonly TimeSpan Grace = TimeSpan.FromMilliseconds(750);
+    public static readonly TimeSpan Grace = TimeSpan.FromMilliseconds(900);
 
     private readonly PosixSignalRegistration[] _registrations;
     private readonly CancellationTokenSource _done = new();

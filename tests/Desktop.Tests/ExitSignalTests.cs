@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace FamilyDays.Desktop.Tests;
 
 /// <summary>SIGTERM to the running window takes the same orderly way out as closing it.</summary>
+[Collection(RealGameRuns.Name)]
 public sealed class ExitSignalTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "fd-signal-" + Guid.NewGuid().ToString("N"));

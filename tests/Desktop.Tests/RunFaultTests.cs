@@ -5,6 +5,7 @@ using System.Net.Sockets;
 namespace FamilyDays.Desktop.Tests;
 
 /// <summary>The real executable where the machine around it misbehaves: odd files, a second game, a file size limit, signals at awkward moments.</summary>
+[Collection(RealGameRuns.Name)]
 public sealed class RunFaultTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("family-days-run-").FullName;

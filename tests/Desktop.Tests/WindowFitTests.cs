@@ -1,6 +1,7 @@
 namespace FamilyDays.Desktop.Tests;
 
 /// <summary>A window asked for larger than its screen opens fitted to it, keeping its shape.</summary>
+[Collection(RealGameRuns.Name)]
 public sealed class WindowFitTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("family-days-fit-").FullName;
