@@ -18,6 +18,8 @@ internal static class CommandLine
                               --headless the summary says whether it was won, and the exit code is 0 only then
           --shots DIR         with --autoplay in the window: a picture into DIR as the level starts, at every
                               task ticked off and at the result panel, then the game quits
+          --camera-report     at exit, print the frames with the camera inside something, with Dad's head or
+                              chest hidden while he is steered, and with the camera nearer than 1.2 m to his head
           --frames N          run N frames, then quit
           --screenshot PATH   with --frames: write the last frame as a PNG to PATH
           --size WxH          window size in pixels (default 1280x720)
@@ -81,6 +83,9 @@ internal static class CommandLine
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
+                    break;
+                case "--camera-report":
+                    o = o with { CameraReport = true };
                     break;
                 case "--level":
                     var level = Value();

@@ -76,7 +76,8 @@ public sealed class CameraBrain : Component
         if (IsBlending)
         {
             var from = _blendFrom.IsLive() ? _blendFrom!.Pose : _frozenFrom;
-            pose = CameraPose.Lerp(from, to, _blend.Weight(_elapsed));
+            var weight = _blend.Weight(_elapsed);
+            pose = chosen.LookAt.IsLive() ? CameraPose.Around(from, to, weight, chosen.LookAt!.Position) : CameraPose.Lerp(from, to, weight);
             // Frame deltas summed in floats fall a hair short of the blend time.
             if (_elapsed >= _blend.Time - 1e-4f)
                 IsBlending = false;

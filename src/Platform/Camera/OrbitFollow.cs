@@ -1,0 +1,199 @@
+using System.Numerics;
+using FamilyDays.Platform.Mathematics;
+
+namespace FamilyDays.Platform.Camera;
+
+/// <summary>
+/// How the orbit camera follows when it has a sight of the world: it stays on its ring where the ring's
+/// place is free, fading whatever stands between it and the target's head and chest; where that place is
+/// inside a wall, a prop or a person (or a person stands in the way) it pulls in to the nearest free
+/// place, never nearer than the camera's minimum distance; where none is free it rises toward a higher
+/// ring, and where even that fails it swings toward the nearest open heading. It eases back out smoothly.
+/// </summary>
+internal sealed class OrbitFollow
+{
+    /// <summary>Metres between the places tried when pulling in.</summary>
+    private const float PullStep = 0.15f;
+
+    /// <summary>The nearest the camera ever comes to its aim when shut in on every side.</summary>
+    private const float Closest = 0.3f;
+
+    /// <summary>Metres per second at which the camera eases back out after a pull-in.</summary>
+    private const float EaseOutSpeed = 2.5f;
+
+    /// <summary>Seconds to rise to the lifted ring, and to blend between outdoor and indoor framing.</summary>
+    private const float LiftTime = 0.5f, InsideTime = 0.8f;
+
+    /// <summary>Frames between searches for an open heading while shut in.</summary>
+    private const int SearchEvery = 6;
+
+    private float _distance = -1f;
+    private float _lift;
+    private bool _insideKnown;
+    private Vector3 _lastFollow;
+    private bool _hasLast;
+    private float _offHeading;
+    private bool _turnedByPlayer;
+    private float? _openHeading;
+    private int _sinceSearch = SearchEvery;
+
+    /// <summary>How far indoor framing has blended in, 0 to 1.</summary>
+    public float Inside { get; private set; }
+
+    /// <summary>The heading the camera swings toward while shut in; null while it is free.</summary>
+    public float? OpenHeading => _openHeading;
+
+    /// <summary>Eases the heading back behind a target that walks off it without camera input.</summary>
+    public void Recentre(OrbitCamera camera, float deltaTime, bool turnedByPlayer)
+    {
+        _turnedByPlayer = turnedByPlayer;
+        var follow = camera.Follow!;
+        var position = follow.Position;
+        var moved = _hasLast ? new Vector2(position.X - _lastFollow.X, position.Z - _lastFollow.Z).Length() : 0f;
+        _lastFollow = position;
+        _hasLast = true;
+        if (camera.RecentreDelay <= 0f || deltaTime <= 0f)
+            return;
+        var forward = follow.Forward;
+        var walking = moved / deltaTime > 0.5f && forward.X * forward.X + forward.Z * forward.Z > 1e-4f;
+        if (turnedByPlayer || !walking)
+        {
+            _offHeading = 0f;
+            return;
+        }
+
+        var off = Angles.Wrap180(MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI) - camera.XAxis.Value);
+        var size = MathF.Abs(off);
+        // Nearly behind him already, or walking toward the camera or across it: leave the view be.
+        if (size < 10f || size > camera.RecentreMaxAngle)
+        {
+            _offHeading = 0f;
+            return;
+        }
+
+        _offHeading += deltaTime;
+        if (_offHeading < camera.RecentreDelay)
+            return;
+        // Quick while far off, gentle as it comes in behind him.
+        var turn = MathF.Min(size, MathF.Min(camera.RecentreSpeed, size * 1.2f) * deltaTime);
+        camera.XAxis.Value = camera.XAxis.Keep(camera.XAxis.Value + MathF.Sign(off) * turn);
+    }
+
+    /// <summary>Where the camera stands this frame; fades what hides the target from there.</summary>
+    public Vector3 Place(OrbitCamera camera, Vector3 aim, float deltaTime)
+    {
+        var sight = camera.Sight!;
+        var feet = camera.Follow!.Position;
+        var indoors = sight.Indoors(feet + new Vector3(0f, camera.ChestHeight, 0f)) ? 1f : 0f;
+        Inside = _insideKnown ? Smoothing.MoveTowards(Inside, indoors, deltaTime / InsideTime) : indoors;
+        _insideKnown = true;
+
+        var ring = OrbitRing.Mix(camera.CurrentRing, camera.CurrentInsideRing, Ease(Inside)).Scaled(camera.ClampedZoom);
+        var onRing = Fit(camera, aim, camera.Wanted(camera.XAxis.Value, ring));
+        _lift = Smoothing.MoveTowards(_lift, onRing.Open ? 0f : 1f, deltaTime / LiftTime);
+        var lifted = OrbitRing.Mix(ring, Lifted(ring), Ease(_lift));
+        var fit = _lift > 0f ? Fit(camera, aim, camera.Wanted(camera.XAxis.Value, lifted)) : onRing;
+        if (fit.Open)
+        {
+            _openHeading = null;
+            _sinceSearch = SearchEvery;
+        }
+        else if (!_turnedByPlayer)
+        {
+            fit = Swing(camera, aim, Lifted(ring), lifted, fit, deltaTime);
+        }
+
+        if (_distance < 0f || fit.Distance < _distance)
+        {
+            _distance = fit.Distance;
+        }
+        else
+        {
+            var eased = Smoothing.MoveTowards(_distance, fit.Distance, EaseOutSpeed * deltaTime);
+            // Easing out passes through what lies between; where that is solid, go straight out.
+            _distance = sight.Occupied(aim + fit.Direction * eased, camera.CameraRadius) ? fit.Distance : eased;
+        }
+
+        var position = aim + fit.Direction * _distance;
+        sight.SeeThrough(position, feet + new Vector3(0f, camera.HeadHeight, 0f));
+        sight.SeeThrough(position, feet + new Vector3(0f, camera.ChestHeight, 0f));
+        return position;
+    }
+
+    private Fitted Swing(OrbitCamera camera, Vector3 aim, OrbitRing searchRing, OrbitRing ring, Fitted fit, float deltaTime)
+    {
+        if (++_sinceSearch >= SearchEvery)
+        {
+            _sinceSearch = 0;
+            _openHeading = FindOpenHeading(camera, aim, searchRing);
+        }
+
+        if (_openHeading is not { } open)
+            return fit;
+        var x = camera.XAxis;
+        var off = Angles.Wrap180(open - x.Value);
+        x.Value = x.Keep(x.Value + MathF.Sign(off) * MathF.Min(MathF.Abs(off), camera.SwingSpeed * deltaTime));
+        return Fit(camera, aim, camera.Wanted(x.Value, ring));
+    }
+
+    // The nearest heading, either way round, from which the camera stands free on the ring.
+    private static float? FindOpenHeading(OrbitCamera camera, Vector3 aim, OrbitRing ring)
+    {
+        var heading = camera.XAxis.Value;
+        for (var k = 1; k <= 12; k++)
+        {
+            foreach (var side in Sides)
+            {
+                var h = heading + side * 15f * k;
+                var f = Fit(camera, aim, camera.Wanted(h, ring));
+                if (f.Open && f.Distance >= MathF.Min(f.Wanted, camera.MinimumDistance + 0.4f))
+                    return camera.XAxis.Keep(h);
+                if (k == 12)
+                    break;
+            }
+        }
+
+        return null;
+    }
+
+    private static readonly float[] Sides = [1f, -1f];
+
+    /// <summary>
+    /// The free place on the ray from the aim to <paramref name="wanted"/>: the wanted place itself if it
+    /// is free and nothing that cannot fade is in the way, else the farthest free place no nearer than the
+    /// minimum distance (open), else the farthest free place nearer than that (shut in).
+    /// </summary>
+    private static Fitted Fit(OrbitCamera camera, Vector3 aim, Vector3 wanted)
+    {
+        var sight = camera.Sight!;
+        var ray = wanted - aim;
+        var length = ray.Length();
+        if (length < 1e-4f)
+            return new Fitted(Vector3.UnitY, 0f, 0f, true);
+        var direction = ray / length;
+        var radius = camera.CameraRadius;
+        var clear = sight.ClearDistance(aim, direction, length + radius);
+        var start = clear >= length + radius ? length : MathF.Min(length, clear - radius - camera.WallMargin);
+        var nearest = MathF.Min(camera.MinimumDistance, length);
+        for (var d = start; d >= nearest - 1e-4f; d -= PullStep)
+        {
+            if (!sight.Occupied(aim + direction * d, radius))
+                return new Fitted(direction, length, d, true);
+        }
+
+        for (var d = MathF.Min(start, nearest); d > Closest; d -= PullStep)
+        {
+            if (!sight.Occupied(aim + direction * d, radius))
+                return new Fitted(direction, length, d, false);
+        }
+
+        return new Fitted(direction, length, Closest, false);
+    }
+
+    // Up over what shuts the camera in: rooms have no ceiling once the roof is hidden.
+    private static OrbitRing Lifted(OrbitRing ring) => new(ring.Height + 1.8f, ring.Radius * 0.55f);
+
+    private static float Ease(float t) => t * t * (3f - 2f * t);
+
+    private readonly record struct Fitted(Vector3 Direction, float Wanted, float Distance, bool Open);
+}
