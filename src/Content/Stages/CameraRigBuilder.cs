@@ -50,7 +50,11 @@ public static class CameraRigBuilder
         orbit.YAxis.InputIsMovement = true;
         orbit.YAxis.Speed = RingsPerPixel / InputPerPixel;
         orbitObject.Add<AnimationController>().Asset = CameraShakeController.Build();
-        orbit.Sight = new CameraSight(scene.Runtime);
+        var sight = new CameraSight(scene.Runtime);
+        orbit.Sight = sight;
+        // Dialogue, focus and cutscene shots keep their subject and Dad in sight too.
+        brain.Sight = sight;
+        brain.Watched = player.Transform;
 
         var manager = scene.CreateObject("CameraManager").Add<CameraManager>();
         manager.CameraBrain = brain;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -19,6 +20,19 @@ public sealed class CameraBrain : Component
 
     /// <summary>A camera shown instead of the priority choice while set and live (a cutscene's camera track).</summary>
     public VirtualCamera? OverrideCamera;
+
+    /// <summary>
+    /// The world as the view sees it: with one, whatever see-through stands between the view and the shown
+    /// camera's subject (its look-at target), and between the view and <see cref="Watched"/>, fades.
+    /// </summary>
+    public ICameraSight? Sight;
+
+    /// <summary>Someone kept in sight whatever camera is shown (the player): their head and chest, at the heights below.</summary>
+    public Transform? Watched;
+
+    public float WatchedHeadHeight = 1.62f;
+
+    public float WatchedChestHeight = 1.2f;
 
     private VirtualCamera? _blendFrom;
     private CameraPose _frozenFrom;
@@ -88,6 +102,18 @@ public sealed class CameraBrain : Component
         }
 
         Write(pose);
+        KeepInSight(chosen, pose.Position);
+    }
+
+    private void KeepInSight(VirtualCamera shown, Vector3 eye)
+    {
+        // A following orbit camera keeps its own target in sight; blends and other shots are seen to here.
+        if (Sight is null || (!IsBlending && shown is OrbitCamera { Sight: not null }))
+            return;
+        if (shown.LookAt.IsLive())
+            Sight.SeeThrough(eye, shown.LookAt!.Position);
+        if (Watched.IsLive() && Watched!.SceneObject.ActiveInTree)
+            SightLines.Keep(Sight, eye, Watched.Position, WatchedHeadHeight, WatchedChestHeight);
     }
 
     private void BeginChange(VirtualCamera chosen)

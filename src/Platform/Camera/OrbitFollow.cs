@@ -115,8 +115,7 @@ internal sealed class OrbitFollow
         }
 
         var position = aim + fit.Direction * _distance;
-        sight.SeeThrough(position, feet + new Vector3(0f, camera.HeadHeight, 0f));
-        sight.SeeThrough(position, feet + new Vector3(0f, camera.ChestHeight, 0f));
+        SightLines.Keep(sight, position, feet, camera.HeadHeight, camera.ChestHeight);
         return position;
     }
 

@@ -7,7 +7,7 @@ namespace FamilyDays.Platform.Rendering;
 /// stands between the camera and what the camera must show. Every mesh renderer under its object when it
 /// is activated is drawn with <see cref="Opacity"/> on top of its own material's. Whoever finds it in the
 /// way calls <see cref="Fade"/> every frame it is; it then eases down to <see cref="FadedOpacity"/> within
-/// <see cref="FadeOutTime"/> and, once nobody has asked for a frame, back to solid within
+/// <see cref="FadeOutTime"/> and, once nobody has asked for a whole frame, back to solid within
 /// <see cref="FadeInTime"/>. Fading changes no material, so merged static meshes stay merged.
 /// </summary>
 public sealed class SeeThrough : Component
@@ -16,12 +16,13 @@ public sealed class SeeThrough : Component
     public float FadedOpacity = 0.22f;
 
     /// <summary>Seconds from solid to faded; quick, so the player is hardly ever hidden.</summary>
-    public float FadeOutTime = 0.12f;
+    public float FadeOutTime = 0.08f;
 
     /// <summary>Seconds from faded back to solid; slower, so a wall that is in the way on and off does not flicker.</summary>
     public float FadeInTime = 0.45f;
 
     private long _wantedFrame = -10;
+    private long _steppedFrame = -10;
     private readonly List<MeshRenderer> _renderers = [];
 
     /// <summary>The opacity its renderers are drawn with now, <see cref="FadedOpacity"/> to 1.</summary>
@@ -33,8 +34,20 @@ public sealed class SeeThrough : Component
     /// <summary>The renderers it fades.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
-    /// <summary>Asks it to be see-through this frame (and the next, so the request reaches the next frame's fade step).</summary>
-    public void Fade() => _wantedFrame = Runtime.Clock.FrameCount;
+    /// <summary>
+    /// Asks it to be see-through this frame: the first ask in a frame fades it one step further at once,
+    /// so the frame drawn next already shows it fading.
+    /// </summary>
+    public void Fade()
+    {
+        var frame = Runtime.Clock.FrameCount;
+        _wantedFrame = frame;
+        if (_steppedFrame == frame)
+            return;
+        _steppedFrame = frame;
+        var faded = Math.Clamp(FadedOpacity, 0f, 1f);
+        Opacity = MathF.Max(faded, Opacity - (1f - faded) * Runtime.Clock.DeltaTime / MathF.Max(FadeOutTime, 1e-3f));
+    }
 
     protected internal override void OnActivated() => Gather();
 
@@ -49,15 +62,12 @@ public sealed class SeeThrough : Component
             r.Group = this;
     }
 
+    // Back to solid once nobody asked last frame; fading out is stepped by the asks themselves.
     protected internal override void OnFrame()
     {
-        var wanted = Wanted;
-        if (!wanted && Opacity >= 1f)
+        if (Wanted || Opacity >= 1f)
             return;
-        var delta = Runtime.Clock.DeltaTime;
         var faded = Math.Clamp(FadedOpacity, 0f, 1f);
-        Opacity = wanted
-            ? MathF.Max(faded, Opacity - (1f - faded) * delta / MathF.Max(FadeOutTime, 1e-3f))
-            : MathF.Min(1f, Opacity + (1f - faded) * delta / MathF.Max(FadeInTime, 1e-3f));
+        Opacity = MathF.Min(1f, Opacity + (1f - faded) * Runtime.Clock.DeltaTime / MathF.Max(FadeInTime, 1e-3f));
     }
 }
