@@ -19,7 +19,10 @@ public sealed class FaceShot : VirtualCamera
     /// <summary>The speaker's root; the father's (found by the "Player" tag) when none is set.</summary>
     public Transform? Speaker;
 
-    /// <summary>Who is spoken to, kept at least <see cref="ListenerClearance"/> from the camera; the father when none is set.</summary>
+    /// <summary>
+    /// Who is spoken to, whose head is kept at least <see cref="ListenerClearance"/> from the camera (the
+    /// father when none is set): the blend back to the follow camera then swings round him, not through his face.
+    /// </summary>
     public Transform? Listener;
 
     /// <summary>A point on the side the designer would stand on, to choose between equally good sides.</summary>
@@ -31,7 +34,7 @@ public sealed class FaceShot : VirtualCamera
     /// <summary>Metres from the face: the dialogue's narrow lens then shows head and shoulders.</summary>
     public float Distance = 2.1f;
 
-    public float ListenerClearance = 1.5f;
+    public float ListenerClearance = 1.8f;
 
     private static readonly float[] Turns = [25f, -25f, 50f, -50f, 0f, 80f, -80f, 120f, -120f, 180f];
     private Vector3? _side;

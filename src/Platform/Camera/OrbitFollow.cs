@@ -33,6 +33,7 @@ internal sealed class OrbitFollow
     private Vector3 _lastFollow;
     private bool _hasLast;
     private float _offHeading;
+    private float _speed;
     private bool _turnedByPlayer;
     private float? _openHeading;
     private int _sinceSearch = SearchEvery;
@@ -54,8 +55,10 @@ internal sealed class OrbitFollow
         _hasLast = true;
         if (camera.RecentreDelay <= 0f || deltaTime <= 0f)
             return;
+        // Averaged over a few frames: frames without a physics step show him standing still.
+        _speed += (moved / deltaTime - _speed) * MathF.Min(1f, deltaTime / 0.15f);
         var forward = follow.Forward;
-        var walking = moved / deltaTime > 0.5f && forward.X * forward.X + forward.Z * forward.Z > 1e-4f;
+        var walking = _speed > 0.5f && forward.X * forward.X + forward.Z * forward.Z > 1e-4f;
         if (turnedByPlayer || !walking)
         {
             _offHeading = 0f;
@@ -100,7 +103,7 @@ internal sealed class OrbitFollow
         }
         else if (!_turnedByPlayer)
         {
-            fit = Swing(camera, aim, Lifted(ring), lifted, fit, deltaTime);
+            fit = Swing(camera, aim, ring, lifted, fit, deltaTime);
         }
 
         if (_distance < 0f || fit.Distance < _distance)
@@ -124,7 +127,8 @@ internal sealed class OrbitFollow
         if (++_sinceSearch >= SearchEvery)
         {
             _sinceSearch = 0;
-            _openHeading = FindOpenHeading(camera, aim, searchRing);
+            // Round on the ring itself first; failing that, round on the raised ring.
+            _openHeading = FindOpenHeading(camera, aim, searchRing) ?? FindOpenHeading(camera, aim, Lifted(searchRing));
         }
 
         if (_openHeading is not { } open)
@@ -135,24 +139,31 @@ internal sealed class OrbitFollow
         return Fit(camera, aim, camera.Wanted(x.Value, ring));
     }
 
-    // The nearest heading, either way round, from which the camera stands free on the ring.
+    // The most open heading round him (the camera farthest out, the nearer way round breaking ties), if any stands free beyond the minimum.
     private static float? FindOpenHeading(OrbitCamera camera, Vector3 aim, OrbitRing ring)
     {
         var heading = camera.XAxis.Value;
+        float? best = null;
+        var bestScore = float.NegativeInfinity;
         for (var k = 1; k <= 12; k++)
         {
             foreach (var side in Sides)
             {
                 var h = heading + side * 15f * k;
                 var f = Fit(camera, aim, camera.Wanted(h, ring));
-                if (f.Open && f.Distance >= MathF.Min(f.Wanted, camera.MinimumDistance + 0.4f))
-                    return camera.XAxis.Keep(h);
+                var score = f.Distance - 0.004f * 15f * k;
+                if (f.Open && f.Distance >= MathF.Min(f.Wanted, camera.MinimumDistance + 0.4f) && score > bestScore)
+                {
+                    best = camera.XAxis.Keep(h);
+                    bestScore = score;
+                }
+
                 if (k == 12)
                     break;
             }
         }
 
-        return null;
+        return best;
     }
 
     private static readonly float[] Sides = [1f, -1f];
