@@ -59,14 +59,15 @@ public sealed class FaceShot : VirtualCamera
         var head = speaker.SceneObject.Get<AnimationController>()?.GetBone(HumanBone.Head) ?? speaker;
         LookAt = head;
         var face = head.Position + new Vector3(0f, 0.06f, 0f);
-        if (_side is not { } side || !Free(face + side * Distance, speaker))
+        if (_side is not { } side || !Free(face + side, speaker))
             _side = side = Choose(face, head.Forward, speaker);
-        var position = face + side * Distance;
+        var position = face + side;
         var look = face - position;
         Transform.SetPositionAndRotation(position, look.LengthSquared() > 1e-6f ? Angles.LookRotation(look) : Transform.Rotation);
     }
 
-    // The first free side in order of preference; failing all, the one nearest the face's front pulled in.
+    // The first free side in order of preference, at the shot's distance or a little nearer; failing
+    // that, the free side farthest from the listener's face; failing all, the first side.
     private Vector3 Choose(Vector3 face, Vector3 forward, Transform speaker)
     {
         var front = new Vector3(forward.X, 0f, forward.Z);
@@ -75,14 +76,27 @@ public sealed class FaceShot : VirtualCamera
             front = new Vector3(hint.X - face.X, 0f, hint.Z - face.Z);
         front = front.LengthSquared() > 1e-6f ? Vector3.Normalize(front) : Vector3.UnitZ;
         var first = Hint is { } h && Vector3.Dot(Vector3.Cross(front, new Vector3(h.X - face.X, 0f, h.Z - face.Z)), Vector3.UnitY) > 0f ? -1f : 1f;
-        foreach (var turn in Turns)
+        var fallback = Direction(front, 25f * first, forward.Y) * Distance;
+        var roomiest = float.NegativeInfinity;
+        foreach (var reach in new[] { Distance, Distance * 0.8f })
         {
-            var side = Direction(front, turn * first, forward.Y);
-            if (Free(face + side * Distance, speaker))
-                return side;
+            foreach (var turn in Turns)
+            {
+                var side = Direction(front, turn * first, forward.Y) * reach;
+                if (Sight is not null && Sight.Occupied(face + side, 0.3f))
+                    continue;
+                var room = Clearance(face + side, speaker);
+                if (room >= ListenerClearance)
+                    return side;
+                if (room > roomiest)
+                {
+                    roomiest = room;
+                    fallback = side;
+                }
+            }
         }
 
-        return Direction(front, 25f * first, forward.Y);
+        return fallback;
     }
 
     private static Vector3 Direction(Vector3 front, float turn, float upward)
@@ -94,13 +108,14 @@ public sealed class FaceShot : VirtualCamera
     }
 
     private bool Free(Vector3 at, Transform speaker)
+        => (Sight is null || !Sight.Occupied(at, 0.3f)) && Clearance(at, speaker) >= ListenerClearance;
+
+    // How far the place is from the listener's head (as good as any when the speaker talks to himself).
+    private float Clearance(Vector3 at, Transform speaker)
     {
-        if (Sight is not null && Sight.Occupied(at, 0.3f))
-            return false;
         var listener = Listener.IsLive() ? Listener : Runtime.FindWithTag("Player")?.Transform;
         if (listener is null || listener == speaker)
-            return true;
-        var head = listener.Position + new Vector3(0f, 1.62f, 0f);
-        return Vector3.Distance(at, head) >= ListenerClearance;
+            return float.PositiveInfinity;
+        return Vector3.Distance(at, listener.Position + new Vector3(0f, 1.62f, 0f));
     }
 }

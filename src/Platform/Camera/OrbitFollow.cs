@@ -24,6 +24,9 @@ internal sealed class OrbitFollow
     /// <summary>Seconds to rise to the lifted ring, and to blend between outdoor and indoor framing.</summary>
     private const float LiftTime = 0.5f, InsideTime = 0.8f;
 
+    /// <summary>Metres moved in one frame that can only be a jump to another place.</summary>
+    private const float TeleportDistance = 2f;
+
     /// <summary>Frames between searches for an open heading while shut in.</summary>
     private const int SearchEvery = 6;
 
@@ -51,6 +54,14 @@ internal sealed class OrbitFollow
         var follow = camera.Follow!;
         var position = follow.Position;
         var moved = _hasLast ? new Vector2(position.X - _lastFollow.X, position.Z - _lastFollow.Z).Length() : 0f;
+        if (moved > TeleportDistance)
+        {
+            // Put somewhere else at once (a level's start, a cutscene's end): fit afresh, ease nothing.
+            moved = 0f;
+            _distance = -1f;
+            _lift = 0f;
+        }
+
         _lastFollow = position;
         _hasLast = true;
         if (camera.RecentreDelay <= 0f || deltaTime <= 0f)
