@@ -1,7 +1,7 @@
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
-using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 

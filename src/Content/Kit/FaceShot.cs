@@ -5,7 +5,7 @@ using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// A talk's camera that shows the speaker's face wherever they are and however they lie: it stands in

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Authoring;
 using FamilyDays.Content.Home;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Mathematics;
@@ -10,7 +10,7 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.TestKit;
 
-namespace FamilyDays.Content.Tests.Stages;
+namespace FamilyDays.Content.Tests.Kit;
 
 /// <summary>The follow camera as the game builds it, around the stage's father, among walls of its own.</summary>
 public sealed class FollowCameraTests

@@ -6,7 +6,7 @@ using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// The home as the cameras see it: walls, furniture and the roof (the pieces marked <see cref="SeeThrough"/>)
