@@ -55,6 +55,7 @@ public static class CameraRigBuilder
         // Dialogue, focus and cutscene shots keep their subject and Dad in sight too.
         brain.Sight = sight;
         brain.Watched = player.Transform;
+        brain.BlendClearance = orbit.MinimumDistance;
 
         var manager = scene.CreateObject("CameraManager").Add<CameraManager>();
         manager.CameraBrain = brain;

@@ -32,6 +32,9 @@ public sealed class CameraBrain : Component
 
     public float WatchedHeadHeight = 1.62f;
 
+    /// <summary>Metres from the new camera's subject a blend keeps at least (see <see cref="CameraPose.Around"/>); 0 lets it pass as near as the two poses take it.</summary>
+    public float BlendClearance;
+
     public float WatchedChestHeight = 1.2f;
 
     private VirtualCamera? _blendFrom;
@@ -91,7 +94,7 @@ public sealed class CameraBrain : Component
         {
             var from = _blendFrom.IsLive() ? _blendFrom!.Pose : _frozenFrom;
             var weight = _blend.Weight(_elapsed);
-            pose = chosen.LookAt.IsLive() ? CameraPose.Around(from, to, weight, chosen.LookAt!.Position) : CameraPose.Lerp(from, to, weight);
+            pose = chosen.LookAt.IsLive() ? CameraPose.Around(from, to, weight, chosen.LookAt!.Position, BlendClearance) : CameraPose.Lerp(from, to, weight);
             // Frame deltas summed in floats fall a hair short of the blend time.
             if (_elapsed >= _blend.Time - 1e-4f)
                 IsBlending = false;

@@ -21,7 +21,8 @@ public readonly record struct CameraPose(Vector3 Position, Quaternion Rotation, 
     /// arc around <paramref name="pivot"/> (what the new camera looks at): the direction from the pivot turns
     /// and the distance runs straight, so a blend swings round the subject instead of cutting through it.
     /// </summary>
-    public static CameraPose Around(in CameraPose a, in CameraPose b, float t, Vector3 pivot)
+    /// <param name="clearance">Metres from the pivot the blend keeps at least (never more than the new camera's own distance), so it never passes through the subject's face.</param>
+    public static CameraPose Around(in CameraPose a, in CameraPose b, float t, Vector3 pivot, float clearance = 0f)
     {
         t = Math.Clamp(t, 0f, 1f);
         var fromPivot = a.Position - pivot;
@@ -33,7 +34,7 @@ public readonly record struct CameraPose(Vector3 Position, Quaternion Rotation, 
         var turn = Quaternion.Slerp(Quaternion.Identity, Angles.FromTo(fromPivot, toPivot), t);
         var direction = Vector3.Transform(fromPivot / near, turn);
         return new CameraPose(
-            pivot + direction * (near + (far - near) * t),
+            pivot + direction * MathF.Max(near + (far - near) * t, MathF.Min(far, clearance)),
             Quaternion.Normalize(Quaternion.Slerp(a.Rotation, b.Rotation, t)),
             a.FieldOfView + (b.FieldOfView - a.FieldOfView) * t);
     }

@@ -19,7 +19,7 @@ internal sealed class OrbitFollow
     private const float Closest = 0.3f;
 
     /// <summary>Metres per second at which the camera eases back out after a pull-in.</summary>
-    private const float EaseOutSpeed = 2.5f;
+    private const float EaseOutSpeed = 4f;
 
     /// <summary>Seconds to rise to the lifted ring, and to blend between outdoor and indoor framing.</summary>
     private const float LiftTime = 0.5f, InsideTime = 0.8f;
@@ -107,6 +107,15 @@ internal sealed class OrbitFollow
         _lift = Smoothing.MoveTowards(_lift, onRing.Open ? 0f : 1f, deltaTime / LiftTime);
         var lifted = OrbitRing.Mix(ring, Lifted(ring), Ease(_lift));
         var fit = _lift > 0f ? Fit(camera, aim, camera.Wanted(camera.XAxis.Value, lifted)) : onRing;
+        if (!fit.Open && onRing.Open)
+        {
+            // Coming down from the raised ring into something: straight back onto the ring.
+            _lift = 0f;
+            fit = onRing;
+        }
+
+        if (!fit.Open && _distance < 0f)
+            fit = Afresh(camera, aim, ring);
         if (fit.Open)
         {
             _openHeading = null;
@@ -117,7 +126,8 @@ internal sealed class OrbitFollow
             fit = Swing(camera, aim, ring, lifted, fit, deltaTime);
         }
 
-        if (_distance < 0f || fit.Distance < _distance)
+        // In his face after being shut in: out to the free place at once rather than easing.
+        if (_distance < 0f || fit.Distance < _distance || (_distance < camera.MinimumDistance && fit.Open))
         {
             _distance = fit.Distance;
         }
@@ -131,6 +141,24 @@ internal sealed class OrbitFollow
         var position = aim + fit.Direction * _distance;
         SightLines.Keep(sight, position, feet, camera.HeadHeight, camera.ChestHeight);
         return position;
+    }
+
+    // Just put here (a first frame, a jump to another place), shut in: cut to the raised ring or to the
+    // most open heading at once, since there is no view yet to swing smoothly from.
+    private Fitted Afresh(OrbitCamera camera, Vector3 aim, OrbitRing ring)
+    {
+        var high = Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Lifted(ring)));
+        if (high.Open)
+        {
+            _lift = 1f;
+            return high;
+        }
+
+        if (FindOpenHeading(camera, aim, ring) is not { } open)
+            return high;
+        camera.XAxis.Value = open;
+        _lift = 0f;
+        return Fit(camera, aim, camera.Wanted(open, ring));
     }
 
     private Fitted Swing(OrbitCamera camera, Vector3 aim, OrbitRing searchRing, OrbitRing ring, Fitted fit, float deltaTime)
