@@ -21,7 +21,7 @@ internal sealed class OrbitFollow
     /// <summary>Metres per second at which the camera eases back out after a pull-in.</summary>
     private const float EaseOutSpeed = 4f;
 
-    /// <summary>Seconds to rise to the lifted ring, and to blend between outdoor and indoor framing.</summary>
+    /// <summary>Seconds to come down from the raised ring, and to blend between outdoor and indoor framing.</summary>
     private const float LiftTime = 0.5f, InsideTime = 0.8f;
 
     /// <summary>Metres moved in one frame that can only be a jump to another place.</summary>
@@ -104,14 +104,23 @@ internal sealed class OrbitFollow
 
         var ring = OrbitRing.Mix(camera.CurrentRing, camera.CurrentInsideRing, Ease(Inside)).Scaled(camera.ClampedZoom);
         var onRing = Fit(camera, aim, camera.Wanted(camera.XAxis.Value, ring));
-        _lift = Smoothing.MoveTowards(_lift, onRing.Open ? 0f : 1f, deltaTime / LiftTime);
-        var lifted = OrbitRing.Mix(ring, Lifted(ring), Ease(_lift));
-        var fit = _lift > 0f ? Fit(camera, aim, camera.Wanted(camera.XAxis.Value, lifted)) : onRing;
-        if (!fit.Open && onRing.Open)
+        Fitted fit;
+        if (onRing.Open)
         {
-            // Coming down from the raised ring into something: straight back onto the ring.
-            _lift = 0f;
-            fit = onRing;
+            // Free on the ring again: come down from any rise, straight onto the ring if the way down is shut.
+            _lift = Smoothing.MoveTowards(_lift, 0f, deltaTime / LiftTime);
+            fit = _lift > 0f ? Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Raised(ring, _lift))) : onRing;
+            if (!fit.Open)
+            {
+                _lift = 0f;
+                fit = onRing;
+            }
+        }
+        else
+        {
+            fit = Rise(camera, aim, ring);
+            if (!fit.Open && !_turnedByPlayer)
+                fit = Swing(camera, aim, ring, Raised(ring, _lift), fit, deltaTime);
         }
 
         if (!fit.Open && _distance < 0f)
@@ -120,10 +129,6 @@ internal sealed class OrbitFollow
         {
             _openHeading = null;
             _sinceSearch = SearchEvery;
-        }
-        else if (!_turnedByPlayer)
-        {
-            fit = Swing(camera, aim, ring, lifted, fit, deltaTime);
         }
 
         // In his face after being shut in: out to the free place at once rather than easing.
@@ -142,6 +147,24 @@ internal sealed class OrbitFollow
         SightLines.Keep(sight, position, feet, camera.HeadHeight, camera.ChestHeight);
         return position;
     }
+
+    // Shut in on the ring: the lowest rise (in quarters, never below the present one) from which it stands free; the full rise if none.
+    private Fitted Rise(OrbitCamera camera, Vector3 aim, OrbitRing ring)
+    {
+        for (var lift = MathF.Max(0.25f, MathF.Ceiling(_lift * 4f - 1e-3f) / 4f); lift <= 1f + 1e-3f; lift += 0.25f)
+        {
+            var f = Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Raised(ring, lift)));
+            if (!f.Open)
+                continue;
+            _lift = lift;
+            return f;
+        }
+
+        _lift = 1f;
+        return Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Lifted(ring)));
+    }
+
+    private static OrbitRing Raised(OrbitRing ring, float lift) => OrbitRing.Mix(ring, Lifted(ring), Ease(lift));
 
     // Just put here (a first frame, a jump to another place), shut in: cut to the raised ring or to the
     // most open heading at once, since there is no view yet to swing smoothly from.
