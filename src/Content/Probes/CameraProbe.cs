@@ -3,7 +3,6 @@ using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
-using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -68,23 +67,7 @@ public sealed class CameraProbe : Component
         {
             f.NearFrames++;
             f.Blame("near in " + (CameraManager.InstanceFor(this)?.CameraBrain?.ActiveCamera?.Name ?? "no shot"));
-            if (Environment.GetEnvironmentVariable("CAMDEBUG") is not null)
-            {
-                var orbit = CameraManager.InstanceFor(this)!.MainCamera!;
-                var ring = OrbitRing.Mix(orbit.CurrentRing, orbit.CurrentInsideRing, orbit.Indoors);
-                var wanted = orbit.Wanted(orbit.XAxis.Value, ring);
-                var aim = orbit.LookAt!.Position;
-                var dir = Vector3.Normalize(wanted - aim);
-                Console.WriteLine($"near {near:0.00} at {feet} eye {eye} in {orbit.Indoors} y {orbit.YAxis.Value} wanted {wanted} occupied by {_sight.FirstOccupying(wanted, 0.3f)?.Name} clear {_sight.ClearDistance(aim, dir, 5f)} mid {_sight.FirstOccupying(aim + dir * 1.7f, 0.3f)?.Name} blending {CameraManager.InstanceFor(this)!.CameraBrain!.IsBlending} orbit at {orbit.Transform.Position} t {Runtime.Clock.Time:0.00} shots {Shots()}");
-            }
         }
-    }
-
-    private string Shots()
-    {
-        var all = new List<FaceShot>();
-        Runtime.FindAll(all, true);
-        return string.Join(";", all.Select(x => x.SceneObject.Transform.Parent!.SceneObject.Name + x.Transform.Position));
     }
 
     private bool Hidden(Vector3 eye, Vector3 point)
