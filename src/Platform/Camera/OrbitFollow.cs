@@ -8,16 +8,10 @@ namespace FamilyDays.Platform.Camera;
 /// place is free, fading whatever stands between it and the target's head and chest; where that place is
 /// inside a wall, a prop or a person (or a person stands in the way) it pulls in to the nearest free
 /// place, never nearer than the camera's minimum distance; where none is free it rises toward a higher
-/// ring, and where even that fails it swings toward the nearest open heading. It eases back out smoothly.
+/// ring, and where even that fails it swings toward the most open heading. It eases back out smoothly.
 /// </summary>
 internal sealed class OrbitFollow
 {
-    /// <summary>Metres between the places tried when pulling in.</summary>
-    private const float PullStep = 0.15f;
-
-    /// <summary>The nearest the camera ever comes to its aim when shut in on every side.</summary>
-    private const float Closest = 0.3f;
-
     /// <summary>Metres per second at which the camera eases back out after a pull-in.</summary>
     private const float EaseOutSpeed = 4f;
 
@@ -103,13 +97,13 @@ internal sealed class OrbitFollow
         _insideKnown = true;
 
         var ring = OrbitRing.Mix(camera.CurrentRing, camera.CurrentInsideRing, Ease(Inside)).Scaled(camera.ClampedZoom);
-        var onRing = Fit(camera, aim, camera.Wanted(camera.XAxis.Value, ring));
-        Fitted fit;
+        var onRing = OrbitFit.Fit(camera, aim, camera.Wanted(camera.XAxis.Value, ring));
+        OrbitFit.Fitted fit;
         if (onRing.Open)
         {
             // Free on the ring again: come down from any rise, straight onto the ring if the way down is shut.
             _lift = Smoothing.MoveTowards(_lift, 0f, deltaTime / LiftTime);
-            fit = _lift > 0f ? Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Raised(ring, _lift))) : onRing;
+            fit = _lift > 0f ? OrbitFit.Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Raised(ring, _lift))) : onRing;
             if (!fit.Open)
             {
                 _lift = 0f;
@@ -149,11 +143,11 @@ internal sealed class OrbitFollow
     }
 
     // Shut in on the ring: the lowest rise (in quarters, never below the present one) from which it stands free; the full rise if none.
-    private Fitted Rise(OrbitCamera camera, Vector3 aim, OrbitRing ring)
+    private OrbitFit.Fitted Rise(OrbitCamera camera, Vector3 aim, OrbitRing ring)
     {
         for (var lift = MathF.Max(0.25f, MathF.Ceiling(_lift * 4f - 1e-3f) / 4f); lift <= 1f + 1e-3f; lift += 0.25f)
         {
-            var f = Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Raised(ring, lift)));
+            var f = OrbitFit.Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Raised(ring, lift)));
             if (!f.Open)
                 continue;
             _lift = lift;
@@ -161,36 +155,36 @@ internal sealed class OrbitFollow
         }
 
         _lift = 1f;
-        return Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Lifted(ring)));
+        return OrbitFit.Fit(camera, aim, camera.Wanted(camera.XAxis.Value, OrbitFit.Lifted(ring)));
     }
 
-    private static OrbitRing Raised(OrbitRing ring, float lift) => OrbitRing.Mix(ring, Lifted(ring), Ease(lift));
+    private static OrbitRing Raised(OrbitRing ring, float lift) => OrbitRing.Mix(ring, OrbitFit.Lifted(ring), Ease(lift));
 
     // Just put here (a first frame, a jump to another place), shut in: cut to the raised ring or to the
     // most open heading at once, since there is no view yet to swing smoothly from.
-    private Fitted Afresh(OrbitCamera camera, Vector3 aim, OrbitRing ring)
+    private OrbitFit.Fitted Afresh(OrbitCamera camera, Vector3 aim, OrbitRing ring)
     {
-        var high = Fit(camera, aim, camera.Wanted(camera.XAxis.Value, Lifted(ring)));
+        var high = OrbitFit.Fit(camera, aim, camera.Wanted(camera.XAxis.Value, OrbitFit.Lifted(ring)));
         if (high.Open)
         {
             _lift = 1f;
             return high;
         }
 
-        if (FindOpenHeading(camera, aim, ring) is not { } open)
+        if (OrbitFit.FindOpenHeading(camera, aim, ring) is not { } open)
             return high;
         camera.XAxis.Value = open;
         _lift = 0f;
-        return Fit(camera, aim, camera.Wanted(open, ring));
+        return OrbitFit.Fit(camera, aim, camera.Wanted(open, ring));
     }
 
-    private Fitted Swing(OrbitCamera camera, Vector3 aim, OrbitRing searchRing, OrbitRing ring, Fitted fit, float deltaTime)
+    private OrbitFit.Fitted Swing(OrbitCamera camera, Vector3 aim, OrbitRing searchRing, OrbitRing ring, OrbitFit.Fitted fit, float deltaTime)
     {
         if (++_sinceSearch >= SearchEvery)
         {
             _sinceSearch = 0;
             // Round on the ring itself first; failing that, round on the raised ring.
-            _openHeading = FindOpenHeading(camera, aim, searchRing) ?? FindOpenHeading(camera, aim, Lifted(searchRing));
+            _openHeading = OrbitFit.FindOpenHeading(camera, aim, searchRing) ?? OrbitFit.FindOpenHeading(camera, aim, OrbitFit.Lifted(searchRing));
         }
 
         if (_openHeading is not { } open)
@@ -198,74 +192,9 @@ internal sealed class OrbitFollow
         var x = camera.XAxis;
         var off = Angles.Wrap180(open - x.Value);
         x.Value = x.Keep(x.Value + MathF.Sign(off) * MathF.Min(MathF.Abs(off), camera.SwingSpeed * deltaTime));
-        return Fit(camera, aim, camera.Wanted(x.Value, ring));
+        return OrbitFit.Fit(camera, aim, camera.Wanted(x.Value, ring));
     }
-
-    // The most open heading round him (the camera farthest out, the nearer way round breaking ties), if any stands free beyond the minimum.
-    private static float? FindOpenHeading(OrbitCamera camera, Vector3 aim, OrbitRing ring)
-    {
-        var heading = camera.XAxis.Value;
-        float? best = null;
-        var bestScore = float.NegativeInfinity;
-        for (var k = 1; k <= 12; k++)
-        {
-            foreach (var side in Sides)
-            {
-                var h = heading + side * 15f * k;
-                var f = Fit(camera, aim, camera.Wanted(h, ring));
-                var score = f.Distance - 0.004f * 15f * k;
-                if (f.Open && f.Distance >= MathF.Min(f.Wanted, camera.MinimumDistance + 0.4f) && score > bestScore)
-                {
-                    best = camera.XAxis.Keep(h);
-                    bestScore = score;
-                }
-
-                if (k == 12)
-                    break;
-            }
-        }
-
-        return best;
-    }
-
-    private static readonly float[] Sides = [1f, -1f];
-
-    /// <summary>
-    /// The free place on the ray from the aim to <paramref name="wanted"/>: the wanted place itself if it
-    /// is free and nothing that cannot fade is in the way, else the farthest free place no nearer than the
-    /// minimum distance (open), else the farthest free place nearer than that (shut in).
-    /// </summary>
-    private static Fitted Fit(OrbitCamera camera, Vector3 aim, Vector3 wanted)
-    {
-        var sight = camera.Sight!;
-        var ray = wanted - aim;
-        var length = ray.Length();
-        if (length < 1e-4f)
-            return new Fitted(Vector3.UnitY, 0f, 0f, true);
-        var direction = ray / length;
-        var radius = camera.CameraRadius;
-        var clear = sight.ClearDistance(aim, direction, length + radius);
-        var start = clear >= length + radius ? length : MathF.Min(length, clear - radius - camera.WallMargin);
-        var nearest = MathF.Min(camera.MinimumDistance, length);
-        for (var d = start; d >= nearest - 1e-4f; d -= PullStep)
-        {
-            if (!sight.Occupied(aim + direction * d, radius))
-                return new Fitted(direction, length, d, true);
-        }
-
-        for (var d = MathF.Min(start, nearest); d > Closest; d -= PullStep)
-        {
-            if (!sight.Occupied(aim + direction * d, radius))
-                return new Fitted(direction, length, d, false);
-        }
-
-        return new Fitted(direction, length, Closest, false);
-    }
-
-    // Up over what shuts the camera in: rooms have no ceiling once the roof is hidden.
-    private static OrbitRing Lifted(OrbitRing ring) => new(ring.Height + 1.8f, ring.Radius * 0.55f);
 
     private static float Ease(float t) => t * t * (3f - 2f * t);
 
-    private readonly record struct Fitted(Vector3 Direction, float Wanted, float Distance, bool Open);
 }
