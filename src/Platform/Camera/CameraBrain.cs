@@ -32,6 +32,9 @@ public sealed class CameraBrain : Component
 
     public float WatchedHeadHeight = 1.62f;
 
+    /// <summary>The ball around the eye a blend keeps out of walls, props and people when it has a <see cref="Sight"/>.</summary>
+    public float EyeRadius = 0.15f;
+
     /// <summary>Metres from the new camera's subject a blend keeps at least (see <see cref="CameraPose.Around"/>); 0 lets it pass as near as the two poses take it.</summary>
     public float BlendClearance;
 
@@ -95,6 +98,7 @@ public sealed class CameraBrain : Component
             var from = _blendFrom.IsLive() ? _blendFrom!.Pose : _frozenFrom;
             var weight = _blend.Weight(_elapsed);
             pose = chosen.LookAt.IsLive() ? CameraPose.Around(from, to, weight, chosen.LookAt!.Position, BlendClearance) : CameraPose.Lerp(from, to, weight);
+            pose = pose with { Position = KeepOutOfWalls(pose.Position, from.Position, to.Position) };
             // Frame deltas summed in floats fall a hair short of the blend time.
             if (_elapsed >= _blend.Time - 1e-4f)
                 IsBlending = false;
@@ -106,6 +110,26 @@ public sealed class CameraBrain : Component
 
         Write(pose);
         KeepInSight(chosen, pose.Position);
+    }
+
+    // A blend's path may cross a wall: step over it toward the nearer end rather than show its inside.
+    private Vector3 KeepOutOfWalls(Vector3 at, Vector3 from, Vector3 to)
+    {
+        if (Sight is null || !Sight.Occupied(at, EyeRadius))
+            return at;
+        for (var k = 1; k <= 20; k++)
+        {
+            var t = k / 20f;
+            var (first, second) = Vector3.DistanceSquared(at, to) <= Vector3.DistanceSquared(at, from) ? (to, from) : (from, to);
+            foreach (var end in (ReadOnlySpan<Vector3>)[first, second])
+            {
+                var p = Vector3.Lerp(at, end, t);
+                if (!Sight.Occupied(p, EyeRadius))
+                    return p;
+            }
+        }
+
+        return at;
     }
 
     private void KeepInSight(VirtualCamera shown, Vector3 eye)
