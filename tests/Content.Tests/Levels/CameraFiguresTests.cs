@@ -1,10 +1,14 @@
+using System.Numerics;
 using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Kit;
 using FamilyDays.Content.Levels;
 using FamilyDays.Content.Probes;
+using FamilyDays.Game.story;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Persistence;
+using FamilyDays.Platform.Rendering;
 using Xunit.Abstractions;
 
 namespace FamilyDays.Content.Tests.Levels;
@@ -48,6 +52,29 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
 
         Assert.True(walk.Done);
         Meets(probe.Figures);
+    }
+
+    [Fact]
+    public void Sams_sleepy_line_is_seen_with_his_face_in_the_middle_of_the_view()
+    {
+        using var host = Host(0);
+        var scene = host.Load(FamilyDayPlay.Name)!;
+        var bot = scene.CreateObject("DemoPlayer").Add<PlayerBot>();
+        // A slow reader, so the view has settled on the speaker.
+        bot.ReadSeconds = 6f;
+        host.StepUntil(() => DialogueManager.InstanceIn(host.Runtime) is { isDialoging: true, nameText.Text: "Sam" }, 200 * 60);
+        host.StepSeconds(3f);
+
+        var shots = new List<FaceShot>();
+        host.Runtime.FindAll(shots);
+        var sam = shots.Single(s => s.SceneObject.Transform.Parent!.SceneObject.Name == "FiveMoreMinutes");
+        var face = sam.LookAt!.Position;
+        var eye = RenderCamera.Main(host.Runtime)!.Transform;
+        var toFace = Vector3.Normalize(face - eye.Position);
+        Assert.True(Vector3.Dot(toFace, eye.Forward) > MathF.Cos(8f * MathF.PI / 180f), $"the view at {eye.Position} looks {eye.Forward}, Sam's face is at {face}");
+        var sight = new CameraSight(host.Runtime);
+        Assert.False(sight.Hidden(eye.Position, face));
+        Assert.False(sight.Occupied(eye.Position, CameraProbe.EyeRadius));
     }
 
     private void Meets(CameraFigures figures)
