@@ -7,7 +7,8 @@ namespace FamilyDays.Platform.Navigation;
 /// that strays least from the preferred velocity while keeping the time until it would touch another
 /// agent or obstacle long. Between two agents each takes half of the dodge (the reciprocal form), so
 /// they pass each other instead of both swerving the same way or pushing through. Only the nearest few
-/// neighbours within reach count, which keeps a crowd's cost growing with its size, not its square.
+/// neighbours within reach count, found through the step's neighbour grid, which keeps a crowd's
+/// cost growing with its size, not its square.
 /// </summary>
 internal sealed class LocalAvoidance
 {
@@ -55,21 +56,54 @@ internal sealed class LocalAvoidance
         return stand < bestCost ? Vector3.Zero : best;
     }
 
-    // Keeps the nearest few agents and obstacles within reach, nearest first.
+    // Keeps the nearest few agents and obstacles within reach, nearest first: the grid's cells are walked
+    // in rings round the agent's own, and the walk stops once the next ring lies farther than the
+    // farthest kept neighbour, or than the reach.
     private void Gather(NavigationAgent self, Vector3 me, float reachSquared, NavigationSystem system)
     {
         _count = 0;
+        var grid = system.Neighbours;
         var agents = system.Agents;
-        for (var i = 0; i < agents.Count; i++)
+        var obstacles = system.Obstacles;
+        if (grid.Count == 0)
+            return;
+        var (cx, cz) = grid.Coordinates(new Vector2(me.X, me.Z));
+        var most = Math.Max(Math.Max(cx, grid.Width - 1 - cx), Math.Max(cz, grid.Depth - 1 - cz));
+        for (var ring = 0; ring <= most; ring++)
         {
-            var other = agents[i];
+            // Everything in this ring or beyond is at least (ring - 1) cells away.
+            var near = MathF.Max(0f, (ring - 1) * grid.CellSize);
+            if (near * near > reachSquared || (_count == MostNeighbours && near * near > _distance[_count - 1]))
+                return;
+            for (var z = cz - ring; z <= cz + ring; z++)
+            {
+                if (z < 0 || z >= grid.Depth)
+                    continue;
+                var edgeRow = z == cz - ring || z == cz + ring;
+                for (var x = cx - ring; x <= cx + ring; x += edgeRow ? 1 : Math.Max(1, ring * 2))
+                {
+                    if (x < 0 || x >= grid.Width)
+                        continue;
+                    var (start, end) = grid.Cell(x, z);
+                    for (var k = start; k < end; k++)
+                        OfferMember(self, me, grid.Member(k), agents, obstacles, reachSquared);
+                }
+            }
+        }
+    }
+
+    private void OfferMember(NavigationAgent self, Vector3 me, int member, IReadOnlyList<NavigationAgent> agents, IReadOnlyList<NavigationObstacle> obstacles, float reachSquared)
+    {
+        if (member < agents.Count)
+        {
+            var other = agents[member];
             if (other != self)
                 Offer(NavigationAgent.Flat(other.Position) - me, NavigationAgent.Flat(other.Velocity), other.Radius, true, reachSquared);
+            return;
         }
 
-        var obstacles = system.Obstacles;
-        for (var i = 0; i < obstacles.Count; i++)
-            Offer(NavigationAgent.Flat(obstacles[i].Position) - me, NavigationAgent.Flat(obstacles[i].Velocity), obstacles[i].Radius, false, reachSquared);
+        var obstacle = obstacles[member - agents.Count];
+        Offer(NavigationAgent.Flat(obstacle.Position) - me, NavigationAgent.Flat(obstacle.Velocity), obstacle.Radius, false, reachSquared);
     }
 
     private void Offer(Vector3 offset, Vector3 velocity, float radius, bool reciprocal, float reachSquared)
