@@ -243,10 +243,18 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>How many readers keep this transform's pose filed away (the physics world's static colliders).</summary>
+    internal int Watchers;
+
+    /// <summary>Counts up whenever a watched transform changes pose, so those readers can tell cheaply that none did.</summary>
+    internal static int WatchedMoves;
+
     private void MarkDirty()
     {
         // Children may have refreshed since this one went dirty, so they always hear of the change.
         Version++;
+        if (Watchers > 0)
+            WatchedMoves++;
         _dirty = true;
         foreach (var child in _children)
             child.MarkDirty();
