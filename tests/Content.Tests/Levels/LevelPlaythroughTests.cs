@@ -67,6 +67,30 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Played_through_each_level_allocates_nothing_frame_after_frame(int level)
+    {
+        using var run = new Playthrough(level, standStill: false);
+        // The level's first frames build what it shows; from then on it plays.
+        run.PlayFor(1f);
+        var frames = run.FramesWithAllocations(maxSeconds: 240f, out var played);
+
+        Assert.Equal(BotOutcome.Won, run.Bot.Outcome);
+        // Walking, the family following, the guidance line and its marker, the clock, a line being typed:
+        // none of it may allocate frame after frame. Allocating is left to a frame in which something
+        // starts or ends (a step of the route, a task, a talk, a sequence, the action button) or the
+        // frame after it, and to a lone frame (a volume entered, a list grown for a longer path).
+        var allocating = frames.Select(f => f.Frame).ToHashSet();
+        var steady = frames.Where(f => !f.Eventful && (allocating.Contains(f.Frame - 1) || allocating.Contains(f.Frame + 1))).ToList();
+        output.WriteLine($"{played} frames, {frames.Count} allocating, {steady.Count} of them steady");
+        Assert.True(steady.Count == 0, string.Join("\n", steady.Take(20).Select(f => $"frame {f.Frame}: {f.Bytes} B at step '{f.Step}'")));
+    }
+
+    [Theory]
     [InlineData(0, 3f)] // in the opening cutscene
     [InlineData(3, 3f)] // while Lily is talking
     public void Leaving_from_the_pause_panel_mid_story_goes_home_with_time_running_and_the_progress_kept(int level, float after)
@@ -166,6 +190,40 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         }
 
         public void PlayFor(float seconds) => _host.StepSeconds(seconds);
+
+        /// <summary>Plays to the end, one frame at a time; returns the frames that allocated, each marked whether something started or ended in it or the frame before.</summary>
+        public List<(int Frame, long Bytes, string Step, bool Eventful)> FramesWithAllocations(float maxSeconds, out int played)
+        {
+            var found = new List<(int, long, string, bool)>(256);
+            var last = State();
+            var changedBefore = true;
+            played = 0;
+            while (_bot.Outcome == BotOutcome.Playing && played < maxSeconds * 60f)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                _host.Step();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                played++;
+                var now = State();
+                var changed = now != last;
+                if (bytes > 0)
+                    found.Add((played, bytes, _bot.CurrentStep, changed || changedBefore));
+                changedBefore = changed;
+                last = now;
+            }
+
+            return found;
+        }
+
+        // What a player would notice starting or ending: the route's step, the tasks ticked, a talk, the
+        // action button, the level's result, and the runtime's running sequences and delayed calls.
+        private (string, int, bool, bool, ActivityResult?, int) State()
+        {
+            var activity = ActivityManager.Instance?.CurrentActivity;
+            var ticked = activity?.Tasks.Count(t => t?.TaskDetails.Complete == true) ?? 0;
+            var button = UIManager.Instance?.ActionButton?.SceneObject.ActiveInTree == true;
+            return (_bot.CurrentStep, ticked, DialogueManager.Instance?.isDialoging == true, button, activity?.Result, _host.Runtime.Sequences.Count);
+        }
 
         public string Describe()
             => $"{_bot.Outcome} at step '{_bot.CurrentStep}' after {_bot.Seconds:0.0} s; activity {ActivityManager.Instance?.CurrentActivity?.Name}; "
