@@ -15,6 +15,8 @@ internal sealed class LocalAvoidance
     private const float Horizon = 2f;
     private const int MostNeighbours = 8;
     private static readonly float[] Angles = [0f, 0.35f, -0.35f, 0.8f, -0.8f, 1.25f, -1.25f, 1.8f, -1.8f];
+    private static readonly float[] Cos = [.. Angles.Select(MathF.Cos)];
+    private static readonly float[] Sin = [.. Angles.Select(MathF.Sin)];
 
     private readonly Vector3[] _offset = new Vector3[MostNeighbours];
     private readonly Vector3[] _velocity = new Vector3[MostNeighbours];
@@ -36,14 +38,18 @@ internal sealed class LocalAvoidance
         var dodgeSpeed = MathF.Max(speed, self.Speed * 0.5f);
         var own = NavigationAgent.Flat(self.Velocity);
         var best = preferred;
-        var bestCost = Cost(self, own, preferred, preferred);
+        var bestCost = Cost(self, own, preferred, preferred, float.PositiveInfinity);
+        // Nothing in the way of the preferred velocity: no candidate can cost less.
+        if (bestCost <= 0f)
+            return preferred;
         for (var a = 0; a < Angles.Length; a++)
         {
-            var direction = Vector3.Transform(baseDirection, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angles[a]));
+            // The same turn about the up axis as a rotation by the angle, seen from above.
+            var direction = new Vector3(baseDirection.X * Cos[a] + baseDirection.Z * Sin[a], 0f, baseDirection.Z * Cos[a] - baseDirection.X * Sin[a]);
             for (var s = 0; s < 2; s++)
             {
                 var candidate = direction * (s == 0 ? dodgeSpeed : dodgeSpeed * 0.5f);
-                var cost = Cost(self, own, candidate, preferred);
+                var cost = Cost(self, own, candidate, preferred, bestCost);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -52,7 +58,7 @@ internal sealed class LocalAvoidance
             }
         }
 
-        var stand = Cost(self, own, Vector3.Zero, preferred);
+        var stand = Cost(self, own, Vector3.Zero, preferred, bestCost);
         return stand < bestCost ? Vector3.Zero : best;
     }
 
@@ -86,24 +92,33 @@ internal sealed class LocalAvoidance
                         continue;
                     var (start, end) = grid.Cell(x, z);
                     for (var k = start; k < end; k++)
-                        OfferMember(self, me, grid.Member(k), agents, obstacles, reachSquared);
+                    {
+                        var member = grid.Member(k);
+                        var at = grid.Position(member);
+                        var offset = new Vector3(at.X - me.X, 0f, at.Y - me.Z);
+                        // Farther than the reach, or than every kept neighbour when the list is full: passed over.
+                        var d = offset.LengthSquared();
+                        if (d > reachSquared || (_count == MostNeighbours && d >= _distance[_count - 1]))
+                            continue;
+                        OfferMember(self, offset, member, agents, obstacles, reachSquared);
+                    }
                 }
             }
         }
     }
 
-    private void OfferMember(NavigationAgent self, Vector3 me, int member, IReadOnlyList<NavigationAgent> agents, IReadOnlyList<NavigationObstacle> obstacles, float reachSquared)
+    private void OfferMember(NavigationAgent self, Vector3 offset, int member, IReadOnlyList<NavigationAgent> agents, IReadOnlyList<NavigationObstacle> obstacles, float reachSquared)
     {
         if (member < agents.Count)
         {
             var other = agents[member];
             if (other != self)
-                Offer(NavigationAgent.Flat(other.Position) - me, NavigationAgent.Flat(other.Velocity), other.Radius, true, reachSquared);
+                Offer(offset, NavigationAgent.Flat(other.Velocity), other.Radius, true, reachSquared);
             return;
         }
 
         var obstacle = obstacles[member - agents.Count];
-        Offer(NavigationAgent.Flat(obstacle.Position) - me, NavigationAgent.Flat(obstacle.Velocity), obstacle.Radius, false, reachSquared);
+        Offer(offset, NavigationAgent.Flat(obstacle.Velocity), obstacle.Radius, false, reachSquared);
     }
 
     private void Offer(Vector3 offset, Vector3 velocity, float radius, bool reciprocal, float reachSquared)
@@ -129,19 +144,31 @@ internal sealed class LocalAvoidance
         _reciprocal[at] = reciprocal;
     }
 
-    private float Cost(NavigationAgent self, Vector3 own, Vector3 candidate, Vector3 preferred)
+    // The candidate's cost, exact while below <paramref name="bound"/>; a candidate that cannot beat the
+    // bound is given up as soon as that shows, since it would not be chosen anyway.
+    private float Cost(NavigationAgent self, Vector3 own, Vector3 candidate, Vector3 preferred, float bound)
     {
         var cost = Vector3.Distance(candidate, preferred);
+        if (cost >= bound)
+            return float.PositiveInfinity;
+        var weight = self.Speed * 1.5f;
+        // The penalty falls as the touch comes later: any touch at or before this time reaches the bound.
+        var room = bound - cost;
+        var giveUp = float.IsPositiveInfinity(room) ? -1f : weight * Horizon / (room + weight);
+        if (giveUp < 0.05f && giveUp >= 0f)
+            giveUp = Horizon - 0.05f * room / weight;
         var soonest = float.PositiveInfinity;
         for (var i = 0; i < _count; i++)
         {
             // Another agent takes half the dodge; an obstacle keeps its course.
             var relative = _reciprocal[i] ? candidate * 2f - own - _velocity[i] : candidate - _velocity[i];
             soonest = MathF.Min(soonest, TimeToTouch(_offset[i], relative, self.Radius + _radius[i]));
+            if (soonest <= giveUp)
+                return float.PositiveInfinity;
         }
 
         if (soonest < Horizon)
-            cost += self.Speed * 1.5f * (Horizon - soonest) / MathF.Max(soonest, 0.05f);
+            cost += weight * (Horizon - soonest) / MathF.Max(soonest, 0.05f);
         return cost;
     }
 

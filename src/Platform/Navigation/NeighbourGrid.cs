@@ -11,7 +11,7 @@ namespace FamilyDays.Platform.Navigation;
 internal sealed class NeighbourGrid
 {
     /// <summary>Side of a cell in metres: about the space a walker keeps round itself.</summary>
-    private const float PreferredCell = 1.5f;
+    private const float PreferredCell = 0.75f;
 
     /// <summary>A crowd spread very wide gets coarser cells rather than a huge table.</summary>
     private const int MostCellsPerSide = 256;
@@ -20,6 +20,7 @@ internal sealed class NeighbourGrid
     private int[] _members = [];
     private int[] _memberCell = [];
     private int[] _cursor = [];
+    private Vector2[] _at = [];
     private float _cell = PreferredCell;
     private float _minX;
     private float _minZ;
@@ -38,6 +39,7 @@ internal sealed class NeighbourGrid
         {
             _members = new int[Math.Max(Count, _members.Length * 2)];
             _memberCell = new int[_members.Length];
+            _at = new Vector2[_members.Length];
         }
 
         var min = new Vector2(float.PositiveInfinity);
@@ -45,6 +47,7 @@ internal sealed class NeighbourGrid
         for (var i = 0; i < Count; i++)
         {
             var p = At(agents, obstacles, i);
+            _at[i] = p;
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
@@ -67,7 +70,7 @@ internal sealed class NeighbourGrid
         Array.Clear(_cellStart, 0, cells + 1);
         for (var i = 0; i < Count; i++)
         {
-            var c = CellOf(At(agents, obstacles, i));
+            var c = CellOf(_at[i]);
             _memberCell[i] = c;
             _cellStart[c + 1]++;
         }
@@ -101,7 +104,13 @@ internal sealed class NeighbourGrid
         return (_cellStart[c], _cellStart[c + 1]);
     }
 
+    /// <summary>The members of the cells <paramref name="x0"/> to <paramref name="x1"/> of row <paramref name="z"/>: one range, as a row's cells are sorted one after another.</summary>
+    public (int Start, int End) Row(int z, int x0, int x1) => (_cellStart[x0 + z * _width], _cellStart[x1 + z * _width + 1]);
+
     public int Member(int slot) => _members[slot];
+
+    /// <summary>Where entry <paramref name="member"/> stood (x, z) when the grid was built this step.</summary>
+    public Vector2 Position(int member) => _at[member];
 
     private int CellOf(Vector2 p)
     {
