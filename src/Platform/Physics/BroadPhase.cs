@@ -73,8 +73,13 @@ internal sealed class BroadPhase(List<Collider> colliders, List<Collider> bodyCo
 
     private int _oversized;
 
-    /// <summary>Writes into <paramref name="into"/> (cleared first) every collider whose box may meet the box <paramref name="min"/> to <paramref name="max"/>, in joining order.</summary>
-    public void Query(Vector3 min, Vector3 max, List<Collider> into)
+    /// <summary>
+    /// Writes into <paramref name="into"/> (cleared first) every collider whose box may meet the box
+    /// <paramref name="min"/> to <paramref name="max"/>, in joining order. Colliders on bodies are
+    /// listed when their box meets it; <paramref name="refreshBodies"/> first brings their shapes up to
+    /// date with their transforms (a query between steps), which a query inside the step must not do.
+    /// </summary>
+    public void Query(Vector3 min, Vector3 max, List<Collider> into, bool refreshBodies = false)
     {
         into.Clear();
         _merge.Clear();
@@ -110,11 +115,21 @@ internal sealed class BroadPhase(List<Collider> colliders, List<Collider> bodyCo
         while (a < _merge.Count || b < bodyColliders.Count)
         {
             if (b >= bodyColliders.Count || (a < _merge.Count && _merge[a].Serial < bodyColliders[b].Serial))
+            {
                 into.Add(_merge[a++]);
-            else
-                into.Add(bodyColliders[b++]);
+                continue;
+            }
+
+            var moving = bodyColliders[b++];
+            if (refreshBodies)
+                moving.RefreshShape();
+            if (Meets(moving.Shape, min, max))
+                into.Add(moving);
         }
     }
+
+    private static bool Meets(in Geometry.WorldShape shape, Vector3 min, Vector3 max)
+        => shape.Min.X <= max.X && shape.Max.X >= min.X && shape.Min.Y <= max.Y && shape.Max.Y >= min.Y && shape.Min.Z <= max.Z && shape.Max.Z >= min.Z;
 
     private float CellsAcross(Vector3 min, Vector3 max) => ((max.X - min.X) / Cell + 1f) * ((max.Z - min.Z) / Cell + 1f);
 

@@ -66,7 +66,7 @@ internal static class RayQueries
             return world.AllColliders;
         var end = origin + direction * maxDistance;
         var near = world.RayScratch;
-        world.Broad.Query(Vector3.Min(origin, end), Vector3.Max(origin, end), near);
+        world.Broad.Query(Vector3.Min(origin, end), Vector3.Max(origin, end), near, refreshBodies: true);
         return near;
     }
 
