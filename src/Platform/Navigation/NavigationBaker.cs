@@ -74,7 +74,8 @@ public static class NavigationBaker
         }
 
         var floors = new OpenFloors(solid, settings.AgentHeight, settings.MaxStep);
-        floors.Erode(settings.AgentRadius / cell);
+        floors.Erode(settings.AgentRadius / cell, settings.LedgeRise ?? settings.MaxStep * 0.95f);
+        floors.KeepGround();
         var owner = new int[floors.Count];
         var rects = FloorRectangles.Build(floors, owner);
         return new NavigationMesh(settings.Copy(), floors, owner, rects, origin, cell);

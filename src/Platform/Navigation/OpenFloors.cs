@@ -101,12 +101,15 @@ internal sealed class OpenFloors
     }
 
     /// <summary>
-    /// Drops every floor whose cell centre is nearer than <paramref name="radiusCells"/> cells to the centre
-    /// of an edge floor (one missing a neighbour). Each floor learns its nearest edge floor from its
-    /// neighbours in two sweeps over the grid, so the distances are true straight-line ones and corners
-    /// come out round, as the agent's body would sweep them.
+    /// Drops every floor whose cell comes nearer than <paramref name="radiusCells"/> cells to a blocked
+    /// cell: a column next to an edge floor where the agent cannot go (a wall, a drop, a too-high step),
+    /// or where the floor rises or falls by <paramref name="ledgeRise"/> or more (a bed frame at step
+    /// height is furniture to keep clear of, not floor to brush past). Distances run between the nearest
+    /// points of the two cells' squares, not their centres, so no point of a kept cell is nearer than the
+    /// radius, at outer corners as along walls. Each floor learns its nearest blocked cell from its
+    /// neighbours in two sweeps over the grid, so corners come out round, as the agent's body sweeps them.
     /// </summary>
-    public void Erode(float radiusCells)
+    public void Erode(float radiusCells, float ledgeRise)
     {
         if (radiusCells <= 0f)
             return;
@@ -114,11 +117,18 @@ internal sealed class OpenFloors
         var distance = new float[Count];
         for (var i = 0; i < Count; i++)
         {
-            var edge = false;
+            seed[i] = -1;
+            distance[i] = float.PositiveInfinity;
             for (var d = 0; d < 4; d++)
-                edge |= Neighbour[i * 4 + d] == -1;
-            seed[i] = edge ? i : -1;
-            distance[i] = edge ? 0f : float.PositiveInfinity;
+            {
+                var n = Neighbour[i * 4 + d];
+                if (n != -1 && MathF.Abs(Floor[n] - Floor[i]) < ledgeRise)
+                    continue;
+                // The blocked cell itself, as a column index (it may lie just outside the grid).
+                seed[i] = Blocked(Column[i], d);
+                distance[i] = 0f;
+                break;
+            }
         }
 
         for (var pass = 0; pass < 2; pass++)
@@ -156,13 +166,65 @@ internal sealed class OpenFloors
         }
     }
 
+    /// <summary>
+    /// Drops the floors that cannot be walked to from the ground: every group of linked floors smaller
+    /// than half the largest one (tops of furniture, hedges, the car, roofs and ceilings).
+    /// </summary>
+    public void KeepGround()
+    {
+        var group = new int[Count];
+        Array.Fill(group, -1);
+        var sizes = new List<int>();
+        var stack = new Stack<int>();
+        for (var i = 0; i < Count; i++)
+        {
+            if (!Alive[i] || group[i] != -1)
+                continue;
+            var id = sizes.Count;
+            var size = 0;
+            group[i] = id;
+            stack.Push(i);
+            while (stack.Count > 0)
+            {
+                var f = stack.Pop();
+                size++;
+                for (var d = 0; d < 4; d++)
+                {
+                    var n = Neighbour[f * 4 + d];
+                    if (n != -1 && Alive[n] && group[n] == -1)
+                    {
+                        group[n] = id;
+                        stack.Push(n);
+                    }
+                }
+            }
+
+            sizes.Add(size);
+        }
+
+        var largest = sizes.Count == 0 ? 0 : sizes.Max();
+        for (var i = 0; i < Count; i++)
+        {
+            if (Alive[i] && sizes[group[i]] * 2 < largest)
+                Alive[i] = false;
+        }
+    }
+
+    // Columns are x + z * width; one outside the grid is written past its edge (x = -1 or width).
+    private int Blocked(int column, int d) => EncodeCell(column % Width + DirX[d], column / Width + DirZ[d]);
+
+    private int EncodeCell(int x, int z) => (x + 1) + (z + 1) * (Width + 2);
+
     private void Offer(int i, int from, int[] seed, float[] distance)
     {
         if (from == -1 || seed[from] == -1)
             return;
         var s = seed[from];
-        var dx = Column[i] % Width - Column[s] % Width;
-        var dz = Column[i] / Width - Column[s] / Width;
+        var sx = s % (Width + 2) - 1;
+        var sz = s / (Width + 2) - 1;
+        // Between the nearest points of the two squares: a cell next to the blocked one is 0 away.
+        var dx = Math.Max(Math.Abs(Column[i] % Width - sx) - 1, 0);
+        var dz = Math.Max(Math.Abs(Column[i] / Width - sz) - 1, 0);
         var d = (float)(dx * dx + dz * dz);
         if (d < distance[i])
         {

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace FamilyDays.Platform.Navigation;
 
 /// <summary>
-/// The mesh's path search: an A* over the polygons, where each polygon is reached at the middle of the
-/// portal it was entered by, then a funnel pass over the portals of the found corridor, which leaves only
-/// the true turning points. All buffers are sized once for the mesh and reused by every query.
+/// The mesh's path search: an A* over the polygons, each reached where a taut walk would cross the
+/// portal it was entered by, that goes on past the first corridor to the goal until no open polygon can
+/// lead to a shorter one; every corridor that reaches the goal is pulled taut by a funnel pass over its
+/// portals, which leaves only the true turning points, and the shortest is kept. All buffers are sized once for the mesh and reused by every query.
 /// </summary>
 internal sealed class PathSearch
 {
@@ -19,9 +20,15 @@ internal sealed class PathSearch
     private readonly bool[] _closed;
     private readonly int[] _heapIndex;
     private readonly int[] _heap;
+    private readonly Vector3[] _anchor;
+    private readonly float[] _anchorCost;
     private readonly int[] _corridor;
+    private readonly int[] _best;
+    private readonly int[] _bestLinks;
     private readonly Vector3[] _left;
     private readonly Vector3[] _right;
+    private readonly NavigationPath _trial = new();
+    private int _bestLength;
     private int _heapCount;
     private int _generation;
     private int _goal;
@@ -39,66 +46,143 @@ internal sealed class PathSearch
         _closed = new bool[n];
         _heapIndex = new int[n];
         _heap = new int[n];
+        _anchor = new Vector3[n];
+        _anchorCost = new float[n];
         _corridor = new int[n];
+        _best = new int[n];
+        _bestLinks = new int[n];
         _left = new Vector3[n + 1];
         _right = new Vector3[n + 1];
     }
 
-    /// <summary>Searches from <paramref name="start"/> on <paramref name="startPolygon"/> towards <paramref name="end"/>; returns the polygon reached (the goal, or the one nearest to it).</summary>
-    public int Search(int startPolygon, Vector3 start, int endPolygon, Vector3 end)
+    /// <summary>
+    /// Searches from <paramref name="start"/> on <paramref name="startPolygon"/> towards <paramref name="end"/>
+    /// on <paramref name="endPolygon"/>. The search does not stop at the first corridor that reaches the
+    /// goal: each one is pulled taut, and the search goes on while an open polygon could still lead to a
+    /// shorter one. Returns true when the goal was reached (its best corridor is kept for
+    /// <see cref="StringPull"/>); otherwise <paramref name="nearest"/> is the reached polygon whose floor
+    /// comes nearest to <paramref name="wanted"/>, the destination as asked.
+    /// </summary>
+    public bool Search(int startPolygon, Vector3 start, int endPolygon, Vector3 end, Vector3 wanted, out int nearest)
     {
         _generation++;
         _heapCount = 0;
         _goal = endPolygon;
+        _bestLength = 0;
         var polygons = _mesh.Polygons;
         var links = _mesh.Links;
-        Open(startPolygon, -1, -1, start, 0f, end);
-        var nearest = startPolygon;
-        var nearestLeft = Vector3.Distance(start, end);
+        Open(startPolygon, -1, -1, start, 0f, start, 0f, end);
+        nearest = startPolygon;
+        var nearestGap = float.PositiveInfinity;
+        var shortest = float.PositiveInfinity;
         while (_heapCount > 0)
         {
             var p = Pop();
+            // No open polygon can lead to a path shorter than the best one found: done.
+            if (_estimate[p] >= shortest)
+                break;
             _closed[p] = true;
             if (p == endPolygon)
-                return p;
-            var left = _estimate[p] - _cost[p];
-            if (left < nearestLeft)
             {
-                nearestLeft = left;
+                var length = Taut(p, start, end);
+                if (length < shortest)
+                {
+                    shortest = length;
+                    Keep(p);
+                }
+
+                continue;
+            }
+
+            var gap = FlatDistanceSquared(polygons[p].Clamp(wanted), wanted);
+            if (gap < nearestGap)
+            {
+                nearestGap = gap;
                 nearest = p;
             }
 
             ref readonly var poly = ref polygons[p];
             for (var l = poly.LinkStart; l < poly.LinkStart + poly.LinkCount; l++)
-            {
-                var n = links[l].Neighbour;
-                if (_stamp[n] == _generation && _closed[n])
-                    continue;
-                var through = Crossing(_at[p], end, links[l].Left, links[l].Right);
-                var cost = _cost[p] + Vector3.Distance(_at[p], through);
-                if (n == endPolygon)
-                    cost += Vector3.Distance(through, end);
-                if (_stamp[n] == _generation && cost >= _cost[n])
-                    continue;
-                Open(n, p, l, through, cost, end);
-            }
+                Expand(p, l, links[l], end);
         }
 
-        return nearest;
+        return _bestLength > 0;
     }
 
-    /// <summary>Writes the corners from <paramref name="start"/> to <paramref name="end"/> through the corridor ending at <paramref name="reached"/>.</summary>
-    public void StringPull(int reached, Vector3 start, Vector3 end, NavigationPath path)
+    // Reaches a neighbour through a portal. The cost is that of a taut walk as far as the search can
+    // tell: the line from the polygon's anchor (the last turning point behind it) is kept while it still
+    // passes the portal the polygon was entered by, so a corridor of many small polygons costs what its
+    // straight stretches cost, not the zigzag through each portal.
+    private void Expand(int p, int l, in NavigationMesh.Link link, Vector3 end)
     {
+        var n = link.Neighbour;
+        var anchor = _anchor[p];
+        var anchorCost = _anchorCost[p];
+        var through = Crossing(anchor, end, link.Left, link.Right);
+        if (_parentLink[p] >= 0 && !Passes(anchor, through, _mesh.Links[_parentLink[p]]))
+        {
+            // The straight line leaves the corridor: the walk turns where it entered this polygon.
+            anchor = _at[p];
+            anchorCost = _cost[p];
+            through = Crossing(anchor, end, link.Left, link.Right);
+        }
+
+        var cost = anchorCost + Vector3.Distance(anchor, through);
+        if (n == _goal)
+            cost = Passes(anchor, end, link) ? anchorCost + Vector3.Distance(anchor, end) : cost + Vector3.Distance(through, end);
+        // A polygon already reached (even one already expanded) is taken again only by a clearly cheaper way.
+        if (_stamp[n] == _generation && cost >= _cost[n] - 1e-4f)
+            return;
+        Open(n, p, l, through, cost, anchor, anchorCost, end);
+    }
+
+    // The length of the corridor ending at polygon p, pulled taut.
+    private float Taut(int p, Vector3 start, Vector3 end)
+    {
+        var length = 0;
+        for (var q = p; q != -1; q = _parent[q])
+            _corridor[length++] = q;
+        _trial.Clear();
+        Pull(_corridor, length, start, end, _trial);
+        return _trial.Length;
+    }
+
+    private void Keep(int p)
+    {
+        _bestLength = 0;
+        for (var q = p; q != -1; q = _parent[q])
+        {
+            _best[_bestLength] = q;
+            _bestLinks[_bestLength] = _parentLink[q];
+            _bestLength++;
+        }
+    }
+
+    /// <summary>
+    /// Writes the corners from <paramref name="start"/> to <paramref name="end"/>: through the best corridor
+    /// of the last search when it reached its goal, else through the corridor ending at <paramref name="reached"/>.
+    /// </summary>
+    public void StringPull(bool reachedGoal, int reached, Vector3 start, Vector3 end, NavigationPath path)
+    {
+        if (reachedGoal)
+        {
+            PullKept(start, end, path);
+            return;
+        }
+
         var length = 0;
         for (var p = reached; p != -1; p = _parent[p])
             _corridor[length++] = p;
-        // Portals in walking order; the last "portal" is the end point itself.
+        Pull(_corridor, length, start, end, path);
+    }
+
+    private void PullKept(Vector3 start, Vector3 end, NavigationPath path)
+    {
         var links = _mesh.Links;
         var count = 0;
-        for (var i = length - 1; i > 0; i--)
+        for (var i = _bestLength - 1; i > 0; i--)
         {
-            ref readonly var link = ref links[_parentLink[_corridor[i - 1]]];
+            ref readonly var link = ref links[_bestLinks[i - 1]];
             _left[count] = link.Left;
             _right[count] = link.Right;
             count++;
@@ -109,6 +193,43 @@ internal sealed class PathSearch
         count++;
         Funnel(start, count, path);
     }
+
+    // Portals in walking order along a corridor listed from its end back to its start; the last
+    // "portal" is the end point itself.
+    private void Pull(int[] corridor, int length, Vector3 start, Vector3 end, NavigationPath path)
+    {
+        var links = _mesh.Links;
+        var count = 0;
+        for (var i = length - 1; i > 0; i--)
+        {
+            ref readonly var link = ref links[_parentLink[corridor[i - 1]]];
+            _left[count] = link.Left;
+            _right[count] = link.Right;
+            count++;
+        }
+
+        _left[count] = end;
+        _right[count] = end;
+        count++;
+        Funnel(start, count, path);
+    }
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> crosses the portal (seen from above, its ends included).</summary>
+    private static bool Passes(Vector3 a, Vector3 b, in NavigationMesh.Link link)
+    {
+        const float slack = 1e-4f;
+        var p = link.Left;
+        var q = link.Right;
+        var d1 = Cross(p, q, a);
+        var d2 = Cross(p, q, b);
+        if (d1 > slack && d2 > slack || d1 < -slack && d2 < -slack)
+            return false;
+        var d3 = Cross(a, b, p);
+        var d4 = Cross(a, b, q);
+        return !(d3 > slack && d4 > slack || d3 < -slack && d4 < -slack);
+    }
+
+    private static float FlatDistanceSquared(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z) + 1e-3f * (a.Y - b.Y) * (a.Y - b.Y);
 
     private void Funnel(Vector3 start, int count, NavigationPath path)
     {
@@ -197,7 +318,7 @@ internal sealed class PathSearch
 
     private static bool Same(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z) < 1e-10f;
 
-    private void Open(int p, int parent, int link, Vector3 at, float cost, Vector3 end)
+    private void Open(int p, int parent, int link, Vector3 at, float cost, Vector3 anchor, float anchorCost, Vector3 end)
     {
         var known = _stamp[p] == _generation;
         _stamp[p] = _generation;
@@ -206,6 +327,8 @@ internal sealed class PathSearch
         _parentLink[p] = link;
         _at[p] = at;
         _cost[p] = cost;
+        _anchor[p] = anchor;
+        _anchorCost[p] = anchorCost;
         // The goal polygon's cost already runs on to the end point.
         _estimate[p] = p == _goal ? cost : cost + Vector3.Distance(at, end);
         if (known && _heapIndex[p] >= 0)

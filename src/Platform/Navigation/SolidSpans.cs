@@ -61,7 +61,16 @@ internal sealed class SolidSpans
         var z1 = Math.Min(Depth - 1, (int)MathF.Floor((maxZ - Origin.Z) * inv - edge));
         var x0 = Math.Max(0, (int)MathF.Floor((minX - Origin.X) * inv + edge));
         var x1 = Math.Min(Width - 1, (int)MathF.Floor((maxX - Origin.X) * inv - edge));
-        if (z0 > z1 || x0 > x1)
+        // A wall's side lying exactly on a cell line still fills the cell on its solid side: the side
+        // its face turns away from. Skipped, it would leave the wall's cells with floor and head room.
+        var normal = Vector3.Cross(b - a, c - a);
+        var onLineX = x0 > x1 && maxX - minX < CellSize * edge * 2f && MathF.Abs(normal.X) > MathF.Abs(normal.Z);
+        var onLineZ = z0 > z1 && maxZ - minZ < CellSize * edge * 2f && MathF.Abs(normal.Z) > MathF.Abs(normal.X);
+        if (onLineX)
+            x0 = x1 = SolidSide(minX - Origin.X, normal.X, inv, Width);
+        if (onLineZ)
+            z0 = z1 = SolidSide(minZ - Origin.Z, normal.Z, inv, Depth);
+        if (z0 > z1 || x0 > x1 || x0 < 0 || z0 < 0)
             return;
 
         Span<Vector3> tri = [a, b, c];
@@ -74,7 +83,8 @@ internal sealed class SolidSpans
         var sourceCount = 3;
         for (var z = z0; z <= z1; z++)
         {
-            var cut = Origin.Z + (z + 1) * CellSize;
+            // A face on the line is not cut along it: it all belongs to the one cell on its solid side.
+            var cut = onLineZ ? float.PositiveInfinity : Origin.Z + (z + 1) * CellSize;
             Clip(source[..sourceCount], row, rest, 2, cut, out var rowCount, out var restCount);
             rest[..restCount].CopyTo(source);
             sourceCount = restCount;
@@ -86,7 +96,7 @@ internal sealed class SolidSpans
             rowSource.CopyTo(rowRest);
             for (var x = x0; x <= x1 && rowLeft >= 3; x++)
             {
-                var xCut = Origin.X + (x + 1) * CellSize;
+                var xCut = onLineX ? float.PositiveInfinity : Origin.X + (x + 1) * CellSize;
                 Clip(rowRest[..rowLeft], cell, rest, 0, xCut, out var cellCount, out var leftCount);
                 rest[..leftCount].CopyTo(rowRest);
                 rowLeft = leftCount;
@@ -103,6 +113,14 @@ internal sealed class SolidSpans
                 AddSpan(x + z * Width, lo, hi, walkable);
             }
         }
+    }
+
+    // The cell behind a face on a cell line: below the line when the face looks towards +, above it otherwise.
+    private static int SolidSide(float offset, float facing, float inv, int cells)
+    {
+        var line = (int)MathF.Round(offset * inv);
+        var cell = facing > 0f ? line - 1 : line;
+        return cell >= 0 && cell < cells ? cell : -1;
     }
 
     /// <summary>Splits a convex polygon by the plane axis = cut into the part below and the part above.</summary>
