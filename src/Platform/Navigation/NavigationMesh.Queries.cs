@@ -19,7 +19,7 @@ public sealed partial class NavigationMesh
             return false;
         var complete = _search.Search(startPolygon, start, endPolygon, end, to, out var reached);
         if (!complete)
-            end = _polygons[reached].Clamp(to);
+            end = _polygons[_search.PolygonOf(reached)].Clamp(to);
         var dx = end.X - to.X;
         var dz = end.Z - to.Z;
         if (dx * dx + dz * dz > _cell * _cell * 2.25f || MathF.Abs(end.Y - to.Y) > Settings.AgentHeight)
