@@ -74,7 +74,7 @@ public static class NavigationBaker
         }
 
         var floors = new OpenFloors(solid, settings.AgentHeight, settings.MaxStep);
-        floors.Erode(settings.AgentRadius / cell, settings.LedgeRise ?? settings.MaxStep * 0.95f);
+        floors.Erode(solid, settings.AgentRadius, settings.AgentHeight, settings.LedgeRise ?? settings.MaxStep * 0.95f);
         floors.KeepGround();
         var owner = new int[floors.Count];
         var rects = FloorRectangles.Build(floors, owner);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace FamilyDays.Platform.Navigation;
 
 /// <summary>
@@ -101,33 +103,42 @@ internal sealed class OpenFloors
     }
 
     /// <summary>
-    /// Drops every floor whose cell comes nearer than <paramref name="radiusCells"/> cells to a blocked
-    /// cell: a column next to an edge floor where the agent cannot go (a wall, a drop, a too-high step),
-    /// or where the floor rises or falls by <paramref name="ledgeRise"/> or more (a bed frame at step
-    /// height is furniture to keep clear of, not floor to brush past). Distances run between the nearest
-    /// points of the two cells' squares, not their centres, so no point of a kept cell is nearer than the
-    /// radius, at outer corners as along walls. Each floor learns its nearest blocked cell from its
-    /// neighbours in two sweeps over the grid, so corners come out round, as the agent's body sweeps them.
+    /// Drops every floor whose cell comes nearer than <paramref name="radius"/> to what an agent on it
+    /// must keep clear of: the matter standing in the walking band of a neighbouring column (a wall, a
+    /// table, a step too high), the whole of a neighbouring column with no floor to step to (a drop), or
+    /// a neighbouring floor that rises by <paramref name="ledgeRise"/> or more (a bed frame at step height
+    /// is furniture to keep clear of, not floor to brush past). The matter is measured where it really
+    /// stands within its cell, and distances run between the nearest points of the cell and the matter,
+    /// so no point of a kept cell is nearer than the radius, at outer corners as along walls. Each floor
+    /// learns its nearest obstacle from its neighbours in two sweeps over the grid, so corners come out
+    /// round, as the agent's body sweeps them.
     /// </summary>
-    public void Erode(float radiusCells, float ledgeRise)
+    public void Erode(SolidSpans solid, float radius, float agentHeight, float ledgeRise)
     {
-        if (radiusCells <= 0f)
+        if (radius <= 0f)
             return;
-        var seed = new int[Count];
+        var cell = solid.CellSize;
+        _origin = new Vector2(solid.Origin.X, solid.Origin.Z);
+        _cell = cell;
+        var seed = new Vector4[Count];
+        var seeded = new bool[Count];
         var distance = new float[Count];
         for (var i = 0; i < Count; i++)
         {
-            seed[i] = -1;
             distance[i] = float.PositiveInfinity;
             for (var d = 0; d < 4; d++)
             {
                 var n = Neighbour[i * 4 + d];
                 if (n != -1 && MathF.Abs(Floor[n] - Floor[i]) < ledgeRise)
                     continue;
-                // The blocked cell itself, as a column index (it may lie just outside the grid).
-                seed[i] = Blocked(Column[i], d);
-                distance[i] = 0f;
-                break;
+                var rect = Obstacle(solid, i, d, agentHeight);
+                var gap = Gap(i, rect);
+                if (gap < distance[i])
+                {
+                    distance[i] = gap;
+                    seed[i] = rect;
+                    seeded[i] = true;
+                }
             }
         }
 
@@ -140,29 +151,80 @@ internal sealed class OpenFloors
                 // Forward looks at -x, -z and their diagonals; backward at +x, +z and theirs.
                 var a = forward ? 0 : 2;
                 var b = forward ? 3 : 1;
-                Offer(i, Neighbour[i * 4 + a], seed, distance);
-                Offer(i, Neighbour[i * 4 + b], seed, distance);
+                Offer(i, Neighbour[i * 4 + a], seed, seeded, distance);
+                Offer(i, Neighbour[i * 4 + b], seed, seeded, distance);
                 var na = Neighbour[i * 4 + a];
                 if (na != -1)
                 {
-                    Offer(i, Neighbour[na * 4 + 1], seed, distance);
-                    Offer(i, Neighbour[na * 4 + 3], seed, distance);
+                    Offer(i, Neighbour[na * 4 + 1], seed, seeded, distance);
+                    Offer(i, Neighbour[na * 4 + 3], seed, seeded, distance);
                 }
 
                 var nb = Neighbour[i * 4 + b];
                 if (nb != -1)
                 {
-                    Offer(i, Neighbour[nb * 4 + 0], seed, distance);
-                    Offer(i, Neighbour[nb * 4 + 2], seed, distance);
+                    Offer(i, Neighbour[nb * 4 + 0], seed, seeded, distance);
+                    Offer(i, Neighbour[nb * 4 + 2], seed, seeded, distance);
                 }
             }
         }
 
-        var limit = radiusCells * radiusCells - 1e-3f;
+        var limit = radius * radius * (1f - 1e-4f);
         for (var i = 0; i < Count; i++)
         {
             if (distance[i] < limit)
                 Alive[i] = false;
+        }
+    }
+
+    private Vector2 _origin;
+    private float _cell;
+
+    // What stops a walk from floor i towards direction d, as (min x, min z, max x, max z): the matter in
+    // the walking band of the neighbouring column, as far as it reaches there, or else the whole column.
+    private Vector4 Obstacle(SolidSpans solid, int i, int d, float agentHeight)
+    {
+        var x = Column[i] % Width + DirX[d];
+        var z = Column[i] / Width + DirZ[d];
+        var whole = new Vector4(_origin.X + x * _cell, _origin.Y + z * _cell, _origin.X + (x + 1) * _cell, _origin.Y + (z + 1) * _cell);
+        if (x < 0 || z < 0 || x >= Width || z >= Depth)
+            return whole;
+        var found = false;
+        var rect = new Vector4(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        var bottom = Floor[i] + 0.02f;
+        var top = Floor[i] + agentHeight;
+        for (var s = solid.Heads[x + z * Width]; s != -1; s = solid.Next(s))
+        {
+            if (solid.Max(s) < bottom || solid.Min(s) > top)
+                continue;
+            var e = solid.Extent(s);
+            rect = new Vector4(MathF.Min(rect.X, e.X), MathF.Min(rect.Y, e.Y), MathF.Max(rect.Z, e.Z), MathF.Max(rect.W, e.W));
+            found = true;
+        }
+
+        return found ? Vector4.Clamp(rect, new Vector4(whole.X, whole.Y, whole.X, whole.Y), new Vector4(whole.Z, whole.W, whole.Z, whole.W)) : whole;
+    }
+
+    // The squared distance between floor i's cell and a rectangle (min x, min z, max x, max z).
+    private float Gap(int i, Vector4 rect)
+    {
+        var x0 = _origin.X + Column[i] % Width * _cell;
+        var z0 = _origin.Y + Column[i] / Width * _cell;
+        var gx = MathF.Max(0f, MathF.Max(rect.X - (x0 + _cell), x0 - rect.Z));
+        var gz = MathF.Max(0f, MathF.Max(rect.Y - (z0 + _cell), z0 - rect.W));
+        return gx * gx + gz * gz;
+    }
+
+    private void Offer(int i, int from, Vector4[] seed, bool[] seeded, float[] distance)
+    {
+        if (from == -1 || !seeded[from])
+            return;
+        var d = Gap(i, seed[from]);
+        if (d < distance[i])
+        {
+            distance[i] = d;
+            seed[i] = seed[from];
+            seeded[i] = true;
         }
     }
 
@@ -207,29 +269,6 @@ internal sealed class OpenFloors
         {
             if (Alive[i] && sizes[group[i]] * 2 < largest)
                 Alive[i] = false;
-        }
-    }
-
-    // Columns are x + z * width; one outside the grid is written past its edge (x = -1 or width).
-    private int Blocked(int column, int d) => EncodeCell(column % Width + DirX[d], column / Width + DirZ[d]);
-
-    private int EncodeCell(int x, int z) => (x + 1) + (z + 1) * (Width + 2);
-
-    private void Offer(int i, int from, int[] seed, float[] distance)
-    {
-        if (from == -1 || seed[from] == -1)
-            return;
-        var s = seed[from];
-        var sx = s % (Width + 2) - 1;
-        var sz = s / (Width + 2) - 1;
-        // Between the nearest points of the two squares: a cell next to the blocked one is 0 away.
-        var dx = Math.Max(Math.Abs(Column[i] % Width - sx) - 1, 0);
-        var dz = Math.Max(Math.Abs(Column[i] / Width - sz) - 1, 0);
-        var d = (float)(dx * dx + dz * dz);
-        if (d < distance[i])
-        {
-            distance[i] = d;
-            seed[i] = s;
         }
     }
 }

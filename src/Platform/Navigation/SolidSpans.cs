@@ -13,6 +13,7 @@ internal sealed class SolidSpans
     private float[] _min = new float[1024];
     private float[] _max = new float[1024];
     private bool[] _walkable = new bool[1024];
+    private Vector4[] _extent = new Vector4[1024];
     private int[] _next = new int[1024];
     private int _count;
     private int _free = -1;
@@ -46,6 +47,9 @@ internal sealed class SolidSpans
     public bool Walkable(int span) => _walkable[span];
 
     public int Next(int span) => _next[span];
+
+    /// <summary>How far the span's matter reaches within its cell, seen from above: (min x, min z, max x, max z) in world units.</summary>
+    public Vector4 Extent(int span) => _extent[span];
 
     /// <summary>Adds one triangle; <paramref name="walkable"/> marks its top surface as floor.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, bool walkable)
@@ -104,13 +108,15 @@ internal sealed class SolidSpans
                     continue;
                 var lo = float.PositiveInfinity;
                 var hi = float.NegativeInfinity;
+                var extent = new Vector4(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
                 for (var i = 0; i < cellCount; i++)
                 {
                     lo = MathF.Min(lo, cell[i].Y);
                     hi = MathF.Max(hi, cell[i].Y);
+                    extent = new Vector4(MathF.Min(extent.X, cell[i].X), MathF.Min(extent.Y, cell[i].Z), MathF.Max(extent.Z, cell[i].X), MathF.Max(extent.W, cell[i].Z));
                 }
 
-                AddSpan(x + z * Width, lo, hi, walkable);
+                AddSpan(x + z * Width, lo, hi, walkable, extent);
             }
         }
     }
@@ -159,7 +165,7 @@ internal sealed class SolidSpans
     private static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : v.Z;
 
     /// <summary>Adds a span to a column, merging it with the spans it touches; the higher top decides the floor flag.</summary>
-    public void AddSpan(int column, float lo, float hi, bool walkable)
+    public void AddSpan(int column, float lo, float hi, bool walkable, Vector4 extent)
     {
         var previous = -1;
         var current = Heads[column];
@@ -181,6 +187,8 @@ internal sealed class SolidSpans
                 walkable = _walkable[current];
             lo = MathF.Min(lo, _min[current]);
             hi = MathF.Max(hi, _max[current]);
+            var old = _extent[current];
+            extent = new Vector4(MathF.Min(extent.X, old.X), MathF.Min(extent.Y, old.Y), MathF.Max(extent.Z, old.Z), MathF.Max(extent.W, old.W));
             var after = _next[current];
             Release(current);
             if (previous == -1)
@@ -194,6 +202,7 @@ internal sealed class SolidSpans
         _min[made] = lo;
         _max[made] = hi;
         _walkable[made] = walkable;
+        _extent[made] = extent;
         if (previous == -1)
         {
             _next[made] = Heads[column];
@@ -221,6 +230,7 @@ internal sealed class SolidSpans
             Array.Resize(ref _min, size);
             Array.Resize(ref _max, size);
             Array.Resize(ref _walkable, size);
+            Array.Resize(ref _extent, size);
             Array.Resize(ref _next, size);
         }
 
