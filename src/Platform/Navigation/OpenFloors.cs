@@ -230,9 +230,11 @@ internal sealed class OpenFloors
 
     /// <summary>
     /// Drops the floors that cannot be walked to from the ground: every group of linked floors smaller
-    /// than half the largest one (tops of furniture, hedges, the car, roofs and ceilings).
+    /// than half the largest one (tops of furniture, hedges, the car, roofs and ceilings). A ledge of
+    /// <paramref name="ledgeRise"/> or more does not join two groups: a mattress on a bed frame at step
+    /// height is furniture, not a floor up a stair.
     /// </summary>
-    public void KeepGround()
+    public void KeepGround(float ledgeRise)
     {
         var group = new int[Count];
         Array.Fill(group, -1);
@@ -253,7 +255,7 @@ internal sealed class OpenFloors
                 for (var d = 0; d < 4; d++)
                 {
                     var n = Neighbour[f * 4 + d];
-                    if (n != -1 && Alive[n] && group[n] == -1)
+                    if (n != -1 && Alive[n] && group[n] == -1 && MathF.Abs(Floor[n] - Floor[f]) < ledgeRise)
                     {
                         group[n] = id;
                         stack.Push(n);

@@ -157,6 +157,13 @@ internal sealed class PathSearch
         var n = link.Neighbour;
         if (_stamp[n] == _generation)
         {
+            // A corridor never runs through a polygon twice: its funnel would cut across the loop.
+            for (var q = s; q != -1; q = _parent[q])
+            {
+                if (_polygon[q] == n)
+                    return;
+            }
+
             // A state that came through the same portal from the same apex, at no greater value, makes this
             // one useless (and a worse one is dropped); a polygon full of better states takes no more.
             var count = 0;
