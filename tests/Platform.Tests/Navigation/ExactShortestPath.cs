@@ -3,8 +3,8 @@ using System.Numerics;
 namespace FamilyDays.Platform.Tests.Navigation;
 
 /// <summary>
-/// The exact shortest path in the plane around boxes grown by an agent radius (rounded corners), by a
-/// visibility graph: the grown boxes' outlines (their round corners as polygons drawn just outside the
+/// The exact shortest path in the plane around convex obstacles (boxes, or any convex outline given
+/// counter-clockwise) grown by an agent radius (rounded corners), by a visibility graph: the grown outlines (their round corners as polygons drawn just outside the
 /// arc, so the reference is never shorter than the truth by more than a few millimetres a turn) are
 /// the nodes, an edge joins two nodes when the segment enters no grown box, and Dijkstra finds the
 /// length. The graph between the outlines is built once and serves every query.
@@ -18,8 +18,13 @@ internal sealed class ExactShortestPath
     private readonly bool[,] _sees;
 
     public ExactShortestPath(IReadOnlyList<(Vector2 Min, Vector2 Max)> boxes, float radius)
+        : this(boxes.Select(b => (IReadOnlyList<Vector2>)[b.Min, new(b.Max.X, b.Min.Y), b.Max, new(b.Min.X, b.Max.Y)]).ToList(), radius)
     {
-        _outlines = boxes.Select(b => Grown(b.Min, b.Max, radius)).ToList();
+    }
+
+    public ExactShortestPath(IReadOnlyList<IReadOnlyList<Vector2>> convex, float radius)
+    {
+        _outlines = convex.Select(c => Grown(c, radius)).ToList();
         _bounds = _outlines.Select(o => (o.Aggregate(Vector2.Min), o.Aggregate(Vector2.Max))).ToList();
         // Outline points inside another grown box can never be turned round.
         foreach (var outline in _outlines)
@@ -81,18 +86,32 @@ internal sealed class ExactShortestPath
         return best;
     }
 
-    private static List<Vector2> Grown(Vector2 min, Vector2 max, float radius)
+    // The outline of a convex polygon (counter-clockwise) grown by the radius: each corner becomes an arc,
+    // drawn as a polygon whose points lie on a circle a little larger than the radius, so it stays
+    // outside the true arc.
+    private static List<Vector2> Grown(IReadOnlyList<Vector2> polygon, float radius)
     {
-        // Arc points on a circle a little larger than the radius, so the polygon lies outside the true arc.
-        var r = radius / MathF.Cos(MathF.PI / 4f / ArcSteps);
-        var corners = new[] { (new Vector2(max.X, max.Y), 0f), (new Vector2(min.X, max.Y), MathF.PI / 2f), (new Vector2(min.X, min.Y), MathF.PI), (new Vector2(max.X, min.Y), MathF.PI * 1.5f) };
         var outline = new List<Vector2>();
-        foreach (var (corner, start) in corners)
+        var n = polygon.Count;
+        for (var i = 0; i < n; i++)
         {
-            for (var k = 0; k <= ArcSteps; k++)
+            var previous = polygon[(i + n - 1) % n];
+            var corner = polygon[i];
+            var next = polygon[(i + 1) % n];
+            // Outward normals of a counter-clockwise outline point right of each edge: (dy, -dx).
+            var from = MathF.Atan2(-(corner.X - previous.X), corner.Y - previous.Y);
+            var to = MathF.Atan2(-(next.X - corner.X), next.Y - corner.Y);
+            var turn = to - from;
+            while (turn < 0f)
+                turn += MathF.PI * 2f;
+            while (turn > MathF.PI * 2f)
+                turn -= MathF.PI * 2f;
+            var steps = Math.Max(1, (int)MathF.Ceiling(turn / (MathF.PI / 2f / ArcSteps)));
+            var r = radius / MathF.Cos(turn / steps / 2f);
+            for (var k = 0; k <= steps; k++)
             {
-                var a = start + MathF.PI / 2f * k / ArcSteps;
-                outline.Add(corner + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (k == 0 || k == ArcSteps ? radius : r));
+                var a = from + turn * k / steps;
+                outline.Add(corner + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (k == 0 || k == steps ? radius : r));
             }
         }
 
