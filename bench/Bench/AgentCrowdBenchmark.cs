@@ -24,8 +24,8 @@ public class AgentCrowdBenchmark
         new(-12f, 0f, -6f), new(12f, 0f, -6f), new(-2f, 0f, 24f), new(10f, 0f, 25f), new(-8f, 0f, -24f),
     ];
 
-    private HeadlessHost _crowd = null!;
-    private HeadlessHost _family = null!;
+    private GameHost _crowd = null!;
+    private GameHost _family = null!;
     private NavigationSystem _crowdNav = null!;
     private NavigationSystem _familyNav = null!;
     private readonly List<NavigationAgent> _walkers = [];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Physics;
@@ -18,8 +19,8 @@ public class BusyYardBenchmark
 {
     private static readonly Vector3[] Rounds = [new(-6f, 0f, 11f), new(0f, 0f, 24f), new(-7f, 0f, 24f), new(1f, 0f, 12f), new(12f, 0f, 14f)];
 
-    private HeadlessHost _yard = null!;
-    private HeadlessHost _empty = null!;
+    private GameHost _yard = null!;
+    private GameHost _empty = null!;
 
     [Params(0, 10, 40)]
     public int ExtraMembers { get; set; }
@@ -49,7 +50,7 @@ public class BusyYardBenchmark
         }
 
         _yard.StepSeconds(14f);
-        _empty = new HeadlessHost();
+        _empty = new GameHost();
         _empty.Build(_ => { });
         _empty.Step(3);
     }

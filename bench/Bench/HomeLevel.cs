@@ -16,12 +16,12 @@ namespace FamilyDays.Bench;
 /// </summary>
 internal static class HomeLevel
 {
-    public static HeadlessHost Host(int level, float seconds = 16f)
+    public static GameHost Host(int level, float seconds = 16f)
     {
         var prefs = PreferencesStore.InMemory(new DebugLog());
         prefs.SetInt(ActivityManager.ActivityKey, level);
         prefs.SetInt("Unlocked_Activity", level);
-        var host = new HeadlessHost(new RuntimeOptions { Preferences = prefs });
+        var host = new GameHost(new RuntimeOptions { Preferences = prefs });
         GameScenes.Register(host.Catalog);
         var scene = host.Load(FamilyDayPlay.Name)!;
         scene.CreateObject("DemoPlayer").Add<PlayerBot>().StandStill = true;

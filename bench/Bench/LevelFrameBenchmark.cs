@@ -11,8 +11,8 @@ namespace FamilyDays.Bench;
 [MedianColumn]
 public class LevelFrameBenchmark
 {
-    private HeadlessHost _level = null!;
-    private HeadlessHost _empty = null!;
+    private GameHost _level = null!;
+    private GameHost _empty = null!;
 
     /// <summary>0 Good Morning, 1 School Run, 2 Yard Work, 3 Hide and Seek, 4 Pool Day.</summary>
     [Params(0, 1, 2, 3, 4)]
@@ -22,7 +22,7 @@ public class LevelFrameBenchmark
     public void Setup()
     {
         _level = HomeLevel.Host(Level);
-        _empty = new HeadlessHost();
+        _empty = new GameHost();
         _empty.Build(_ => { });
         _empty.Step(3);
     }

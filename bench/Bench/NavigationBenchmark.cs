@@ -28,24 +28,24 @@ public class NavigationBenchmark
     };
 
     private readonly NavigationPath _path = new();
-    private HeadlessHost _stage = null!;
-    private HeadlessHost _floor = null!;
-    private HeadlessHost _home = null!;
+    private GameHost _stage = null!;
+    private GameHost _floor = null!;
+    private GameHost _home = null!;
     private NavigationMesh _mesh = null!;
     private NavigationMesh _homeMesh = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _stage = new HeadlessHost();
+        _stage = new GameHost();
         GameScenes.Register(_stage.Catalog);
         _stage.Load(TestStage.Name);
         _stage.Step();
         _mesh = NavigationSystem.Of(_stage.Runtime).Mesh!;
-        _floor = new HeadlessHost();
+        _floor = new GameHost();
         _floor.Build(scene => scene.CreateObject("Floor").Add<CollisionBox>().Size = new Vector3(10f, 0.2f, 10f));
         _floor.Step();
-        _home = new HeadlessHost();
+        _home = new GameHost();
         GameScenes.Register(_home.Catalog);
         _home.Load(Content.Levels.FamilyDay.Name);
         _home.Step();

@@ -40,7 +40,7 @@ internal sealed class BroadPhase(List<Collider> colliders, List<Collider> bodyCo
     /// </summary>
     public void Check()
     {
-        _seenMoves = Scene.Transform.WatchedMoves;
+        _seenMoves = Volatile.Read(ref Scene.Transform.WatchedMoves);
         if (_stale)
         {
             File();
@@ -67,7 +67,7 @@ internal sealed class BroadPhase(List<Collider> colliders, List<Collider> bodyCo
     /// <summary>Runs <see cref="Check"/> when colliders came or went or any static one may have moved since the last check.</summary>
     public void CheckIfMoved()
     {
-        if (_stale || _seenMoves != Scene.Transform.WatchedMoves)
+        if (_stale || _seenMoves != Volatile.Read(ref Scene.Transform.WatchedMoves))
             Check();
     }
 
@@ -131,7 +131,7 @@ internal sealed class BroadPhase(List<Collider> colliders, List<Collider> bodyCo
     private static bool Meets(in Geometry.WorldShape shape, Vector3 min, Vector3 max)
         => shape.Min.X <= max.X && shape.Max.X >= min.X && shape.Min.Y <= max.Y && shape.Max.Y >= min.Y && shape.Min.Z <= max.Z && shape.Max.Z >= min.Z;
 
-    private float CellsAcross(Vector3 min, Vector3 max) => ((max.X - min.X) / Cell + 1f) * ((max.Z - min.Z) / Cell + 1f);
+    private static float CellsAcross(Vector3 min, Vector3 max) => ((max.X - min.X) / Cell + 1f) * ((max.Z - min.Z) / Cell + 1f);
 
     private (int X, int Z) CellAt(float x, float z)
         => (Math.Clamp((int)MathF.Floor((x - _minX) / Cell), 0, _width - 1), Math.Clamp((int)MathF.Floor((z - _minZ) / Cell), 0, _depth - 1));

@@ -260,8 +260,9 @@ public sealed class Transform
     {
         // Children may have refreshed since this one went dirty, so they always hear of the change.
         Version++;
+        // Runtimes may run side by side on other threads (the tests do): no count may be lost.
         if (Watchers > 0)
-            WatchedMoves++;
+            Interlocked.Increment(ref WatchedMoves);
         _dirty = true;
         foreach (var child in _children)
             child.MarkDirty();

@@ -19,7 +19,7 @@ public sealed class HomeNavigationTests : IDisposable
     ];
 
     private readonly ITestOutputHelper _output;
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly NavigationMesh _mesh;
     private readonly PhysicsWorld _world;
 

@@ -32,17 +32,17 @@ public sealed class BroadPhaseTests : IDisposable
         Yard();
         var box = _s.Box("Crate", new Vector3(30f, 1f, 30f), Vector3.One);
         _s.Steps(2);
-        if (how.StartsWith("joined"))
+        if (how.StartsWith("joined", StringComparison.Ordinal))
             box = _s.Box("NewCrate", new Vector3(-10f, 1f, 2f), Vector3.One);
         else
             box.Transform.Position = new Vector3(-10f, 1f, 2f);
-        if (how.EndsWith("step"))
+        if (how.EndsWith("step", StringComparison.Ordinal))
             _s.Steps(1);
 
         Assert.True(_s.World.RayCast(new Vector3(-10f, 1f, -1f), Vector3.UnitZ, 5f, out var hit), how);
         Assert.Same(box, hit.Collider);
         Assert.Equal(2.5f, hit.Distance, 1e-4f);
-        Assert.False(_s.World.RayCast(new Vector3(30f, 1f, 27f), Vector3.UnitZ, 5f, out _) && !how.StartsWith("joined"));
+        Assert.False(_s.World.RayCast(new Vector3(30f, 1f, 27f), Vector3.UnitZ, 5f, out _) && !how.StartsWith("joined", StringComparison.Ordinal));
     }
 
     [Fact]
