@@ -15,7 +15,7 @@ public sealed partial class PathManager
     /// With <paramref name="keepLine"/> the current line object is refilled instead of replaced: the
     /// follow marker re-plans every frame, and a fresh object each frame would only feed the collector.
     /// </summary>
-    private void Rebuild(Vector3 from, Vector3 to, bool keepLine = false)
+    private bool Rebuild(Vector3 from, Vector3 to, bool keepLine = false)
     {
         if (!keepLine)
             DeletePath();
@@ -37,12 +37,13 @@ public sealed partial class PathManager
         if (!found || corners is null)
         {
             line.PositionCount = 0;
-            return;
+            return false;
         }
 
         line.PositionCount = corners.Count;
         for (var i = 0; i < corners.Count; i++)
             line.SetPosition(i, corners[i]);
+        return true;
     }
 
     /// <summary>The fade: "_Alpha" at the start opacity, held, then lowered by 0.05 every 0.05 s until below zero.</summary>
