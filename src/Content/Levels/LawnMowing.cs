@@ -40,7 +40,8 @@ public sealed class LawnMowing : Component
     {
         if (_done || !Mower.IsLive() || !Mower!.Riding)
             return;
-        var at = Mower.Transform.Position + Mower.Transform.Forward * 0.35f;
+        // The mower's origin is the middle of its deck: the blade cuts there.
+        var at = Mower.Transform.Position;
         for (var i = 0; i < Strips.Length; i++)
         {
             var strip = Strips[i].Transform;

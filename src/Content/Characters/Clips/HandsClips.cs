@@ -69,8 +69,9 @@ internal static class HandsClips
         pose[HumanBone.Head] = Pitch(22f);
         pose[HumanBone.LeftUpperArm] = Turn(-35f, 0f, -10f);
         pose[HumanBone.LeftLowerArm] = Pitch(-60f);
-        pose[HumanBone.RightUpperArm] = Turn(-42f + 6f * MathF.Sin(stir), 8f * MathF.Cos(stir), 10f);
-        pose[HumanBone.RightLowerArm] = Pitch(-55f + 8f * MathF.Cos(stir));
+        // The stirring hand goes round over the pan in front of his middle, the elbow easy.
+        pose[HumanBone.RightUpperArm] = Turn(-44f + 5f * MathF.Sin(stir), -20f + 8f * MathF.Cos(stir), 14f);
+        pose[HumanBone.RightLowerArm] = Pitch(-40f + 6f * MathF.Cos(stir));
     });
 
     public static AnimationClip BrushTeeth() => new("BrushTeeth", 0.8f, (phase, pose) =>
@@ -78,10 +79,11 @@ internal static class HandsClips
         IdleClip.Sample(phase * 0.2f, pose);
         var scrub = Wave(phase, 2f);
         pose[HumanBone.Head] = Pitch(-4f);
-        pose[HumanBone.RightUpperArm] = Turn(-48f, 0f, 32f + 4f * scrub);
-        pose[HumanBone.RightLowerArm] = Turn(-128f, 10f * scrub, 0f);
-        pose[HumanBone.LeftUpperArm] = Turn(-20f, 0f, -8f);
-        pose[HumanBone.LeftLowerArm] = Pitch(-75f);
+        // The elbow up in front, the forearm folded back so the hand is at the mouth, scrubbing side to side.
+        pose[HumanBone.RightUpperArm] = Turn(-57f, -70f + 5f * scrub, 55f);
+        pose[HumanBone.RightLowerArm] = Turn(-115f, 10f * scrub, 0f);
+        pose[HumanBone.LeftUpperArm] = Turn(-15f, 0f, -8f);
+        pose[HumanBone.LeftLowerArm] = Pitch(-50f);
     });
 
     /// <summary>Arms held forward at chest height by <paramref name="lift"/> (0 hanging, 1 holding), breathing.</summary>
