@@ -176,7 +176,7 @@ internal static class YardWork
     public const float GripHeight = 1f;
 
     /// <summary>How far ahead of the father's feet his hands hold the grip: a slight bend at the elbows.</summary>
-    public const float GripAhead = 0.34f;
+    public const float GripAhead = 0.28f;
 
     // One piece: deck on four wheels, the engine on top, two bars rising from the back of the deck to the
     // grip bar, which is where the hands go. Solid on the father's layer: it stands in his way, and once
@@ -188,7 +188,10 @@ internal static class YardWork
         var steel = Rgba.FromBytes(236, 236, 228);
         var deck = StageProps.Block(mower, "Deck", new Vector3(0f, 0.08f, 0f), new Vector3(0.55f, 0.22f, 0.6f), red);
         deck.SceneObject.Layer = FamilyMember.PlayerLayer;
-        deck.SceneObject.Add<CollisionBox>();
+        // Solid up to the engine's top, so it meets the fence's low rail rather than slipping under it.
+        var solid = deck.SceneObject.Add<CollisionBox>();
+        solid.Size = new Vector3(1f, 0.45f / 0.22f, 1f);
+        solid.Centre = new Vector3(0f, solid.Size.Y / 2f - 0.5f, 0f);
         StageProps.Block(mower, "Engine", new Vector3(0f, 0.3f, 0.04f), new Vector3(0.3f, 0.2f, 0.3f), Rgba.FromBytes(60, 60, 66));
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.3f, -0.22f), (0.3f, -0.22f), (-0.3f, 0.22f), (0.3f, 0.22f)])
             StageProps.Shape(mower, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.09f, z), new Vector3(0.18f, 0.05f, 0.18f), Rgba.FromBytes(40, 40, 44)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
@@ -248,7 +251,10 @@ internal static class YardWork
             });
 
             var spot = Spot(obj, name, bed + new Vector3(0f, 0f, -1.2f));
-            var watering = FatherAction(spot.SceneObject, "Watering", FatherActions.Cook);
+            // He waters facing the bed, whichever way he came to it; the action outlives the spot, which goes
+            // as soon as it is pressed.
+            var facingBed = Marker(obj, $"{name}Stand", bed + new Vector3(0f, 0f, -1.2f), 0f);
+            var watering = FatherAction(obj, $"{name}Watering", FatherActions.Cook, facingBed.Transform);
             spot.OnButtonClick.Bind(() =>
             {
                 if (!canInHand.IsHeld)
