@@ -28,6 +28,10 @@ internal static class CommandOptions
             TryParseOffset(v, out var offset)
                 ? (o with { Watch = offset }, null)
                 : (null, $"--watch needs three numbers X,Y,Z such as 1.5,1.6,2, not '{v}'")),
+        CommandOption.Flag(
+            "--camera-report",
+            "at exit, print the frames with the camera inside something, with Dad's head or\nchest hidden while he is steered, and with the camera nearer than 1.2 m to his head",
+            o => o with { CameraReport = true }),
         new("--frames", "N", "run N frames, then quit", (o, v) =>
             int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
                 ? (o with { Frames = n }, null)
