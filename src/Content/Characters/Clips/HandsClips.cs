@@ -65,13 +65,14 @@ internal static class HandsClips
     {
         var stir = MathF.Tau * phase;
         IdleClip.Sample(phase, pose);
-        pose[HumanBone.Spine] = Pitch(8f);
-        pose[HumanBone.Head] = Pitch(22f);
-        pose[HumanBone.LeftUpperArm] = Turn(-35f, 0f, -10f);
-        pose[HumanBone.LeftLowerArm] = Pitch(-60f);
-        // The stirring hand goes round over the pan in front of his middle, the elbow easy.
-        pose[HumanBone.RightUpperArm] = Turn(-44f + 5f * MathF.Sin(stir), -20f + 8f * MathF.Cos(stir), 14f);
-        pose[HumanBone.RightLowerArm] = Pitch(-40f + 6f * MathF.Cos(stir));
+        // Leaning over the counter, so the hands work at the hob with the elbows bent: the left hand rests on
+        // the counter's edge, the right goes round over the pan.
+        pose[HumanBone.Spine] = Pitch(18f);
+        pose[HumanBone.Head] = Pitch(14f);
+        pose[HumanBone.LeftUpperArm] = Turn(-2f, 4f, 0f);
+        pose[HumanBone.LeftLowerArm] = Pitch(-70f);
+        pose[HumanBone.RightUpperArm] = Turn(-20f + 5f * MathF.Sin(stir), 4f + 8f * MathF.Cos(stir), -28f);
+        pose[HumanBone.RightLowerArm] = Pitch(-84f + 6f * MathF.Cos(stir));
     });
 
     public static AnimationClip BrushTeeth() => new("BrushTeeth", 0.8f, (phase, pose) =>
