@@ -44,6 +44,8 @@ public static class HudLayout
 
         keys.ActionButton = ui.ActionButton;
         keys.PausePanel = ui.pausePanel;
+        var focus = hud.Add<FocusPause>();
+        (focus.Hud, focus.Keys) = (ui, keys);
         HudCommands.Bind(hud, ui, keys);
         HudFrontPanels.Register(keys, ui);
         var buttons = new List<Button>();
