@@ -33,8 +33,12 @@ internal static class CommandOptions
             : (null, "--screenshot needs a file path")),
         new("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", (o, v) =>
             TryParseSize(v, out var w, out var h)
-                ? (o with { Width = w, Height = h }, null)
+                ? (o with { Width = w, Height = h, SizeAsked = true }, null)
                 : (null, $"--size needs WIDTHxHEIGHT between 320x200 and 7680x4320, such as 1280x720, not '{v}'")),
+        new("--scale", "PERCENT", "draw the 3D view at 100, 75 or 50 percent of the window's pixels for this run", (o, v) =>
+            int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out var p) && Platform.Rendering.DisplaySettings.ResolutionScales.Contains(p)
+                ? (o with { Scale = p }, null)
+                : (null, $"--scale needs 100, 75 or 50, not '{v}'")),
         CommandOption.Flag("--fullscreen", "start full screen (F11 switches at any time)", o => o with { Fullscreen = true }),
         CommandOption.Flag("--touch", "play as on a phone: the mouse is one finger", o => o with { Touch = true }),
         new("--prefs", "PATH", "keep saved progress in PATH instead of the default file", (o, v) => Word(v)

@@ -17,6 +17,12 @@ internal sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether the size came from <c>--size</c>; otherwise the window opens at the player's chosen size.</summary>
+    public bool SizeAsked { get; init; }
+
+    /// <summary>The 3D view's resolution in percent for this run (<c>--scale</c>), or null for the player's setting.</summary>
+    public int? Scale { get; init; }
     public bool Fullscreen { get; init; }
     public bool Touch { get; init; }
     public string? PrefsPath { get; init; }

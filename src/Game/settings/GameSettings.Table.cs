@@ -21,7 +21,8 @@ public sealed partial class GameSettings
 
     public static readonly Setting Shadows = new("Settings.Shadows", 1, 0, 1);
 
-    public static readonly Setting Antialias = new("Settings.Antialias", 1, 0, 1);
+    /// <summary>Smoothed edges; off as made, since the software renderer pays dearly for them.</summary>
+    public static readonly Setting Antialias = new("Settings.Antialias", 0, 0, 1);
 
     /// <summary>The 3D view's resolution in percent of the window's: 100, 75 or 50.</summary>
     public static readonly Setting ResolutionScale = new("Settings.ResolutionScale", 100, 50, 100);

@@ -23,10 +23,16 @@ public sealed class DisplaySettings
     public bool Shadows { get; set; } = true;
 
     /// <summary>Smoothed edges (multi-sampling); the window picks this up when it is opened next.</summary>
-    public bool Antialias { get; set; } = true;
+    public bool Antialias { get; set; }
 
     /// <summary>The 3D view's size in percent of the window's: one of <see cref="ResolutionScales"/>.</summary>
     public int ResolutionScale { get; set; } = 100;
+
+    /// <summary>The monitor's size in pixels as the window host last saw it; (0, 0) while unknown (then every window size is offered).</summary>
+    public (int Width, int Height) MonitorSize { get; set; }
+
+    /// <summary>Whether a window of <paramref name="size"/> fits on the monitor (always while its size is unknown).</summary>
+    public bool Fits((int Width, int Height) size) => MonitorSize.Width <= 0 || (size.Width <= MonitorSize.Width && size.Height <= MonitorSize.Height);
 
     /// <summary>The settings of <paramref name="runtime"/>, made on first use.</summary>
     public static DisplaySettings Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static _ => new DisplaySettings());
