@@ -20,7 +20,11 @@ internal static class HudFrontPanels
     private static void Add(HudKeys keys, Platform.Scene.SceneObject? panel, string button, bool escape)
     {
         var confirm = panel?.Transform.Find(button)?.SceneObject.Get<Button>();
-        if (panel is not null && confirm is not null)
-            keys.AddFrontPanel(panel, confirm, escape);
+        if (panel is null || confirm is null)
+            return;
+        keys.AddFrontPanel(panel, confirm, escape);
+        // The keyboard and the gamepad reach every button of the panel, its confirming one first.
+        var scope = panel.Add<FocusScope>();
+        (scope.Default, scope.Back) = (confirm, escape ? confirm : null);
     }
 }

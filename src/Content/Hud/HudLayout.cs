@@ -48,6 +48,11 @@ public static class HudLayout
         (focus.Hud, focus.Keys) = (ui, keys);
         HudCommands.Bind(hud, ui, keys);
         HudFrontPanels.Register(keys, ui);
+        if (ui.pausePanel.IsLive() && keys.PauseDefault.IsLive())
+        {
+            var pauseScope = ui.pausePanel.Add<FocusScope>();
+            (pauseScope.Default, pauseScope.Back) = (keys.PauseDefault, keys.PauseDefault);
+        }
         var buttons = new List<Button>();
         hud.GetAllInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)

@@ -22,6 +22,7 @@ public static class MainMenuScene
         var play = Button(canvas, "PlayButton", new Vector2(0.5f, 0.42f), new Vector2(520f, 170f), Green, SpriteShape.Play, "Play");
         play.OnClick.Bind(menu.PlayButton);
         canvas.Add<MenuKeys>().Play = play;
+        canvas.Add<FocusScope>().Default = play;
 
         var row = new Vector2(0.5f, 0.16f);
         var on = Button(canvas, "SoundOnButton", row, new Vector2(130f, 130f), Green, SpriteShape.SoundOn, null, new Vector2(-360f, 0f));

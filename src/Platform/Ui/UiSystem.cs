@@ -35,7 +35,11 @@ public sealed class UiSystem : IFrameSystem
     {
         _runtime = runtime;
         _handling = new PointerHandling(this);
+        Focus = new UiFocus(this);
     }
+
+    /// <summary>The keyboard's and gamepad's focus on the front screen or panel.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Pointer events are handled right after input is sampled.</summary>
     public static SystemDeclaration Declaration { get; } = SystemDeclaration.In(FramePhase.UiPointer, static r => new UiSystem(r));
@@ -111,6 +115,7 @@ public sealed class UiSystem : IFrameSystem
                 _handling.Touch(input.GetTouch(i), delta);
         }
 
+        Focus.Run(runtime, PointerInputOn());
         foreach (var view in _scrollViews)
             view.Glide(delta);
     }
