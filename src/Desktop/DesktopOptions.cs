@@ -38,6 +38,9 @@ internal sealed record DesktopOptions
     public bool Help { get; init; }
     public bool PrintSchedule { get; init; }
 
+    /// <summary>The folder to write the game's icon into (<c>--write-icon</c>), then quit.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>The activity to open the game scene at (<c>--level</c>), or null to start where the line says.</summary>
     public int? Level { get; init; }
 

@@ -25,6 +25,20 @@ public static class Program
             return 0;
         }
 
+        if (options.IconFolder is { } folder)
+        {
+            try
+            {
+                Console.WriteLine($"icon written to {GameIcon.Write(folder)}");
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"the icon could not be written: {e.Message}");
+                return 1;
+            }
+        }
+
         if (options.PrintSchedule)
         {
             using var schedule = new GameHost();

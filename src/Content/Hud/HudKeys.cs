@@ -44,7 +44,10 @@ public sealed class HudKeys : Component
     {
         var input = Runtime.Input;
         // A panel with the focus in front has taken Enter and Esc (and the pad's buttons) for its own buttons.
-        var took = UiSystem.Of(Runtime).Focus.TookKeys;
+        var focus = UiSystem.Of(Runtime).Focus;
+        if (focus.Listening)
+            return;
+        var took = focus.TookKeys;
         var confirm = input.GetKeyDown(Key.E) || input.GetGamepadButtonDown(GamepadButton.West) || (!took && input.GetKeyDown(Key.Return));
         var escape = !took && (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start));
         if (!confirm && !escape)
@@ -54,7 +57,7 @@ public sealed class HudKeys : Component
         {
             if (escape)
                 TogglePause();
-            else if (PauseDefault.IsLive() && !FaderBlocks())
+            else if (PauseDefault.IsLive() && UiSystem.Of(Runtime).IsReachable(PauseDefault))
                 PauseDefault.Click();
             return;
         }

@@ -35,6 +35,8 @@ public static class HudLayout
         HudHints.Build(hud);
         HudWay.Build(hud, ui);
         HudOverlays.BuildPause(hud, ui);
+        var settings = SettingsCardLayout.Build(hud);
+        ui.pausePanel!.Transform.Find("Card/SettingsButton")?.SceneObject.Get<Button>()?.OnClick.Bind(settings.Open);
         HudOverlays.BuildLoading(hud, ui);
         var fading = HudOverlays.BuildFader(scene, fadeOutOnLoad);
         if (levelComesLater)

@@ -41,6 +41,9 @@ public static class MainMenuScene
 
         menu.SoundOnButton = on.SceneObject;
         menu.SoundOffButton = off.SceneObject;
+        // The card is built after every other button of the menu so that it lies over them.
+        var open = Button(canvas, "SettingsButton", new Vector2(1f, 1f), new Vector2(300f, 110f), Blue, null, "Settings", new Vector2(-190f, -90f));
+        open.OnClick.Bind(Hud.SettingsCardLayout.Build(canvas).Open);
         menu.loading = ShellArt.LoadingPanel(canvas);
         ShellSounds.ClickOnEveryButton(canvas);
     }

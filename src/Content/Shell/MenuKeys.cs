@@ -15,9 +15,11 @@ public sealed class MenuKeys : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (!Play.IsLive() || !Play.SceneObject.ActiveInTree || !UiSystem.Of(Runtime).PointerInputOn())
+        var ui = UiSystem.Of(Runtime);
+        // Not while a card in front (the settings) covers Play.
+        if (!Play.IsLive() || !Play.SceneObject.ActiveInTree || !ui.PointerInputOn() || ui.Focus.Listening || !ui.IsReachable(Play))
             return;
-        if (input.GetKeyDown(Key.E) || (!UiSystem.Of(Runtime).Focus.TookKeys && (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.Space))))
+        if (input.GetKeyDown(Key.E) || (!ui.Focus.TookKeys && (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.Space))))
             Play.Click();
     }
 }

@@ -25,6 +25,9 @@ public sealed partial class GameSettings
     /// <summary>The settings of <paramref name="runtime"/>, read from its store and applied on first use.</summary>
     public static GameSettings Of(GameRuntime runtime) => runtime.Services.GetOrAdd(runtime, static r => new GameSettings(r));
 
+    /// <summary>The display settings these apply to (the window host says there how big the monitor is).</summary>
+    public DisplaySettings Display => DisplaySettings.Of(_runtime);
+
     /// <summary>Raised after any change has been stored and applied.</summary>
     public event Action? Changed;
 

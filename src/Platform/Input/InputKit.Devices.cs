@@ -11,6 +11,7 @@ public sealed partial class InputKit
     private const int PadSlots = 12;
     private readonly bool[] _padHeld = new bool[PadSlots];
     private readonly bool[] _padWasHeld = new bool[PadSlots];
+    private readonly bool[] _keyboardWasHeld = new bool[512];
     private bool _focusDevice = true;
     private Vector2 _stickWas;
 
@@ -19,6 +20,12 @@ public sealed partial class InputKit
 
     /// <summary>Whether the window lost the focus this frame (it had it last frame and has it no longer).</summary>
     public bool FocusLost { get; private set; }
+
+    /// <summary>
+    /// The keyboard key that went down this frame as it is on the keyboard, before any rebinding (for
+    /// choosing a key to bind); <see cref="Key.None"/> when none did.
+    /// </summary>
+    public Key KeyboardKeyPressed { get; private set; }
 
     /// <summary>The device the player used last: a key or pad button going down, the mouse moving or clicking, a finger landing.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
@@ -74,8 +81,12 @@ public sealed partial class InputKit
     {
         Array.Clear(_boundKeys);
         Array.Clear(_boundTaps);
+        KeyboardKeyPressed = Key.None;
         for (var i = 1; i < _deviceKeys.Length; i++)
         {
+            if (KeyboardKeyPressed == Key.None && ((_deviceKeys[i] && !_keyboardWasHeld[i]) || _deviceKeyTaps[i]))
+                KeyboardKeyPressed = (Key)i;
+            _keyboardWasHeld[i] = _deviceKeys[i];
             if (!_deviceKeys[i] && !_deviceKeyTaps[i])
                 continue;
             var game = (int)Bindings.ToGame((Key)i);

@@ -22,6 +22,12 @@ public sealed class FocusScope : Component
     /// </summary>
     public bool SidewaysMovesFocus = true;
 
+    /// <summary>
+    /// While set (the screen waits for the key the player wants to bind), the scope takes every key for
+    /// the screen: the focus neither moves nor presses, and the screens behind read <see cref="UiFocus.Listening"/>.
+    /// </summary>
+    public bool Listening;
+
     /// <summary>When this scope was shown, in the UI's count: the latest is in front.</summary>
     internal long ShownAt { get; private set; }
 

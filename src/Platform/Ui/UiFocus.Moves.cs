@@ -70,7 +70,7 @@ public sealed partial class UiFocus
     {
         _candidates.Clear();
         scope.SceneObject.GetAllInChildren(_candidates);
-        _candidates.RemoveAll(b => !b.CanReceivePointer() || UiSystem.PressTarget(_ui.HitTest(b.Layout.ScreenRect.Centre)) != b);
+        _candidates.RemoveAll(b => !_ui.IsReachable(b));
         _candidates.Sort(static (a, b) =>
         {
             var (ra, rb) = (a.Layout.ScreenRect, b.Layout.ScreenRect);

@@ -35,6 +35,9 @@ public sealed partial class UiFocus
     /// </summary>
     public bool TookKeys { get; private set; }
 
+    /// <summary>Whether the front scope is waiting for a key of the player's choosing: no other key handling should act.</summary>
+    public bool Listening => Front is { Listening: true };
+
     /// <summary>How long the ring has shown on the focused button, in seconds of real time (for easing it in).</summary>
     public float ShownFor { get; private set; }
 
@@ -63,6 +66,12 @@ public sealed partial class UiFocus
         if (Front is null)
         {
             Focused = null;
+            return;
+        }
+
+        if (Front.Listening)
+        {
+            TookKeys = true;
             return;
         }
 

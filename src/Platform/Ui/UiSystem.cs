@@ -84,6 +84,9 @@ public sealed class UiSystem : IFrameSystem
         return null;
     }
 
+    /// <summary>Whether a tap at the middle of <paramref name="widget"/> would press it now: it can react, and nothing in front covers it.</summary>
+    public bool IsReachable(Widget widget) => widget.CanReceivePointer() && PressTarget(HitTest(widget.Layout.ScreenRect.Centre)) == widget;
+
     /// <summary>Whether the mouse pointer is over a widget that catches it.</summary>
     public bool IsPointerOverUi() => HitTest(_runtime.Input.MousePosition) is not null;
 
