@@ -21,10 +21,12 @@ for rid in "${rids[@]}"; do
   rm -rf "$dir"
   # One file holding the game, the runtime and the window library (unpacked next to it on first start).
   # Trimming drops the parts of .NET the game never calls. Only .NET's own assemblies are trimmed: the
-  # runtime finds each component's handlers by reflection, so the game's assemblies are kept whole.
+  # runtime finds each component's handlers by reflection, so the game's assemblies are kept whole (and the
+  # analytics lines, written by reflection over their records, keep working).
   props=(-p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishTrimmed=true
          -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true
-         -p:DebugType=none -p:InvariantGlobalization=true -p:UseSystemResourceKeys=true)
+         -p:JsonSerializerIsReflectionEnabledByDefault=true
+         -p:DebugType=none -p:PublishDocumentationFile=false -p:InvariantGlobalization=true -p:UseSystemResourceKeys=true)
   [ "$rid" = win-x64 ] && props+=(-p:ApplicationIcon="$PWD/$icon/family-days.ico")
   echo "publish: $rid"
   dotnet publish src/Desktop -c Release -r "$rid" --self-contained true "${props[@]}" -o "$dir" -v quiet -nologo
