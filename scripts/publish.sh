@@ -26,7 +26,7 @@ for rid in "${rids[@]}"; do
   props=(-p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishTrimmed=true
          -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true
          -p:JsonSerializerIsReflectionEnabledByDefault=true
-         -p:DebugType=none -p:PublishDocumentationFile=false -p:InvariantGlobalization=true -p:UseSystemResourceKeys=true)
+         -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:InvariantGlobalization=true -p:UseSystemResourceKeys=true)
   [ "$rid" = win-x64 ] && props+=(-p:ApplicationIcon="$PWD/$icon/family-days.ico")
   echo "publish: $rid"
   dotnet publish src/Desktop -c Release -r "$rid" --self-contained true "${props[@]}" -o "$dir" -v quiet -nologo
