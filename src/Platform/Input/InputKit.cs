@@ -37,6 +37,7 @@ public sealed partial class InputKit
     private Vector2 _padStick;
     private Vector2 _mouseDevicePosition;
     private Vector2 _mouseDelta;
+    private float _wheelDevice;
     private float _keyboardHorizontal;
     private float _keyboardVertical;
     private bool _jumpHeld;
@@ -47,6 +48,9 @@ public sealed partial class InputKit
 
     /// <summary>How far the mouse moved since the last frame, in pixels.</summary>
     public Vector2 MouseDelta => _mouseDelta;
+
+    /// <summary>How far the mouse wheel turned since the last frame, in notches (away from the player positive).</summary>
+    public float MouseWheel { get; private set; }
 
     /// <summary>Fingers on the screen this frame (including those that lifted this frame, in phase Ended).</summary>
     public int TouchCount => _touches.Count;
@@ -65,6 +69,13 @@ public sealed partial class InputKit
 
     /// <summary>The mouse pointer's position in window pixels.</summary>
     public void SetMousePosition(Vector2 position) => _mouseDevicePosition = position;
+
+    /// <summary>The mouse wheel turned by <paramref name="notches"/>; turns between two frames add up.</summary>
+    public void AddMouseWheel(float notches)
+    {
+        if (float.IsFinite(notches))
+            _wheelDevice += notches;
+    }
 
     /// <summary>A mouse button (0 left, 1 right, 2 middle) is held or not.</summary>
     public void SetMouseButton(int button, bool held)
@@ -120,6 +131,7 @@ public sealed partial class InputKit
         Array.Clear(_mouseDeviceTap);
         Array.Clear(_deviceKeyTaps);
         Array.Clear(_padDevice);
+        _wheelDevice = 0f;
         _virtualAxes.Clear();
         _virtualButtons.Clear();
         _rawFingers.Clear();
@@ -177,6 +189,8 @@ public sealed partial class InputKit
             _mouseDeviceTap[i] = false;
         }
 
+        MouseWheel = _wheelDevice;
+        _wheelDevice = 0f;
         _mouseDelta = _mouseDevicePosition - MousePosition;
         MousePosition = _mouseDevicePosition;
         SampleDevices();
