@@ -7,7 +7,7 @@ public sealed partial class GameSettings
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     /// <summary>Music volume in percent.</summary>
-    public static readonly Setting MusicVolume = new("Settings.MusicVolume", 80, 0, 100);
+    public static readonly Setting MusicVolume = new("Settings.MusicVolume", 100, 0, 100);
 
     /// <summary>Effects volume in percent.</summary>
     public static readonly Setting EffectsVolume = new("Settings.EffectsVolume", 100, 0, 100);
