@@ -30,6 +30,7 @@ public sealed class KeyPrompt : Component
         if (name == _name || !Label.IsLive())
             return;
         _name = name;
-        Label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, name);
+        // A bare name needs no formatting: the names are made once, so a badge appearing allocates nothing.
+        Label.Text = Format == "{0}" ? name : string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, name);
     }
 }

@@ -7,8 +7,13 @@ public static class PromptNames
     public static string For(InputKit input, Key gameKey, GamepadButton pad)
         => input.LastDevice == InputDevice.Gamepad ? Of(pad) : Of(input.Bindings.ToKeyboard(gameKey));
 
+    // Named once: prompts ask every frame, and a steady frame allocates nothing.
+    private static readonly string[] KeyNames = [.. Enumerable.Range(0, 512).Select(i => Name((Key)i))];
+
     /// <summary>A key's name as printed on keyboards.</summary>
-    public static string Of(Key key) => key switch
+    public static string Of(Key key) => (int)key is >= 0 and < 512 ? KeyNames[(int)key] : key.ToString();
+
+    private static string Name(Key key) => key switch
     {
         Key.Return => "Enter",
         Key.Escape => "Esc",

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Platform.Input;
+using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Ui;
 
@@ -65,12 +66,29 @@ public sealed partial class UiFocus
             Focus(best);
     }
 
+    // By index, not by enumerator: a panel in front is walked every frame, and a steady frame allocates nothing.
+    private void Gather(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInTree)
+            return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Button button && _ui.IsReachable(button))
+                _candidates.Add(button);
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Gather(children[i].SceneObject);
+    }
+
     /// <summary>The buttons under <paramref name="scope"/> that a tap at their centre would press now, in reading order.</summary>
     private void Collect(FocusScope scope)
     {
         _candidates.Clear();
-        scope.SceneObject.GetAllInChildren(_candidates);
-        _candidates.RemoveAll(b => !_ui.IsReachable(b));
+        Gather(scope.SceneObject);
+
         _candidates.Sort(static (a, b) =>
         {
             var (ra, rb) = (a.Layout.ScreenRect, b.Layout.ScreenRect);
