@@ -15,7 +15,8 @@ public sealed partial class UiFocus
 {
     private readonly UiSystem _ui;
     private readonly Roster<FocusScope> _scopes = new();
-    private readonly List<Button> _candidates = [];
+    // Sized for the busiest card up front, so a panel coming up allocates nothing.
+    private readonly List<Button> _candidates = new(64);
     private long _shown;
 
     internal UiFocus(UiSystem ui) => _ui = ui;
