@@ -44,6 +44,22 @@ public sealed class KeyBindingTests
         Assert.False(host.Input.GetKey(Key.I));
     }
 
+    [Theory]
+    [InlineData(1f, false, 1f)]
+    [InlineData(2f, false, 2f)]
+    [InlineData(0.5f, true, -0.5f)]
+    public void The_turn_rate_and_the_inverted_vertical_scale_the_mouses_turn_axes(float scale, bool invert, float factor)
+    {
+        using var host = new GameHost();
+        host.Input.LookScale = scale;
+        host.Input.InvertLookVertical = invert;
+        host.Step();
+        host.Input.SetMousePosition(new Vector2(10f, -10f));
+        host.Step();
+        Assert.Equal(1f * scale, host.Input.GetAxisRaw("Mouse X"), 4);
+        Assert.Equal(1f * factor, host.Input.GetAxisRaw("Mouse Y"), 4);
+    }
+
     [Fact]
     public void Focus_loss_stick_pushes_and_the_last_device_are_read_once_per_change()
     {
