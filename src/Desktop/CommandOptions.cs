@@ -41,8 +41,12 @@ internal static class CommandOptions
             : (null, "--screenshot needs a file path")),
         new("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", (o, v) =>
             TryParseSize(v, out var w, out var h)
-                ? (o with { Width = w, Height = h }, null)
+                ? (o with { Width = w, Height = h, SizeAsked = true }, null)
                 : (null, $"--size needs WIDTHxHEIGHT between 320x200 and 7680x4320, such as 1280x720, not '{v}'")),
+        new("--scale", "PERCENT", "draw the 3D view at 100, 75 or 50 percent of the window's pixels for this run", (o, v) =>
+            int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out var p) && Platform.Rendering.DisplaySettings.ResolutionScales.Contains(p)
+                ? (o with { Scale = p }, null)
+                : (null, $"--scale needs 100, 75 or 50, not '{v}'")),
         CommandOption.Flag("--fullscreen", "start full screen (F11 switches at any time)", o => o with { Fullscreen = true }),
         CommandOption.Flag("--touch", "play as on a phone: the mouse is one finger", o => o with { Touch = true }),
         new("--prefs", "PATH", "keep saved progress in PATH instead of the default file", (o, v) => Word(v)
@@ -61,6 +65,9 @@ internal static class CommandOptions
             o => o with { Antialias = true }),
         CommandOption.Flag("--headless", "run without a window, sound or GPU (for scripts and CI)", o => o with { Headless = true }),
         CommandOption.Flag("--verbose", "show every log line on the console, not only warnings and errors", o => o with { Verbose = true }),
+        new("--write-icon", "FOLDER", "write the game's icon (PNG and ICO) into FOLDER, then quit", (o, v) => Word(v)
+            ? (o with { IconFolder = v }, null)
+            : (null, "--write-icon needs a folder")),
         CommandOption.Flag("--schedule", "print the order in which the runtime's systems run each frame, then quit", o => o with { PrintSchedule = true }),
         CommandOption.Flag("--help", "show this list", o => o with { Help = true }) with { Aliases = ["-h"] },
     ];

@@ -17,6 +17,12 @@ internal sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether the size came from <c>--size</c>; otherwise the window opens at the player's chosen size.</summary>
+    public bool SizeAsked { get; init; }
+
+    /// <summary>The 3D view's resolution in percent for this run (<c>--scale</c>), or null for the player's setting.</summary>
+    public int? Scale { get; init; }
     public bool Fullscreen { get; init; }
     public bool Touch { get; init; }
     public string? PrefsPath { get; init; }
@@ -31,6 +37,9 @@ internal sealed record DesktopOptions
     public bool Antialias { get; init; }
     public bool Help { get; init; }
     public bool PrintSchedule { get; init; }
+
+    /// <summary>The folder to write the game's icon into (<c>--write-icon</c>), then quit.</summary>
+    public string? IconFolder { get; init; }
 
     /// <summary>The activity to open the game scene at (<c>--level</c>), or null to start where the line says.</summary>
     public int? Level { get; init; }

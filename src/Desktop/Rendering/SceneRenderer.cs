@@ -40,6 +40,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Whether the navigation debug view (F3) is drawn over the scene.</summary>
     public bool ShowNavigation { get; set; }
+
+    /// <summary>Whether the sun casts shadows now (the player's setting); without a shadow map it never does.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    private ShadowMap? Shadows => CastShadows ? _shadows : null;
     private readonly MeshDrawer _drawer;
     private (float Distance, int Index)[] _order = new (float, int)[64];
     private readonly List<(float Distance, int Index)> _faded = [];
@@ -63,12 +68,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawer = new MeshDrawer();
     }
 
-    /// <summary>Clears to the camera's background and draws the 3D scene into a view of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(int width, int height)
+    /// <summary>
+    /// Clears to the camera's background and draws the 3D scene into a view of <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels: on the screen, or into <paramref name="into"/> (a render texture of
+    /// that size, for a view drawn smaller and scaled up), which is left bound for no one after.
+    /// </summary>
+    public void Draw(int width, int height, RenderTexture2D? into = null)
     {
         try
         {
-            DrawScene(width, height);
+            DrawScene(width, height, into);
         }
         catch (Exception e)
         {
@@ -77,6 +86,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         HandOverTo2D();
+        if (into is not null)
+            Raylib.EndTextureMode();
     }
 
     // The shadow pass and the lit shader leave GL state behind (depth test, a bound program, the shadow
@@ -90,12 +101,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
     }
 
-    private void DrawScene(int width, int height)
+    private void DrawScene(int width, int height, RenderTexture2D? into)
     {
         _list.Collect(_runtime);
         var camera = _list.Camera;
         if (camera is null)
         {
+            if (into is { } blank)
+                Raylib.BeginTextureMode(blank);
             Raylib.ClearBackground(GpuMeshCache.ToColor(DefaultSky));
             _runtime.Log.Once("renderer.nocamera", LogLevel.Warning, "renderer: no active RenderCamera in the loaded scenes; only the sky is drawn");
             return;
@@ -108,8 +121,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _statics.Update(_runtime.Scenes.Loaded, _list.Meshes, camera);
         // The sun's pictures first: switching targets after the screen is cleared would make a
         // software renderer store and reload the whole screen once more.
-        if (_shadows is not null)
+        var shadows = Shadows;
+        if (shadows is not null)
             DrawShadowCasters(eye + t.Forward * 9f);
+        // The sun's pictures are drawn into targets of their own, which hand back to the screen.
+        if (into is { } target)
+            Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(GpuMeshCache.ToColor(camera.Background));
         SkyPainter.DrawGradient(camera, width, height);
         var view = new Camera3D(Handedness.ToRightHanded(eye), Handedness.ToRightHanded(eye + t.Forward), Handedness.ToRightHanded(t.Up), camera.FieldOfView, CameraProjection.Perspective);
@@ -118,7 +135,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _sky.DrawClouds(camera);
         _shader.SetFrame(_list.Sun, camera, eye);
         _drawer.Begin();
-        _shader.SetShadow(_shadows);
+        _shader.SetShadow(shadows);
         // What moves first: the family stands in front of the house and the ground, rarely behind them.
         foreach (var renderer in _list.Meshes)
         {
@@ -135,7 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shader.Warm(_drawer, _meshes.Get(_meshes.Shape(MeshShape.Box)).Mesh, last: false);
 
         _drawer.End();
-        _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), _shadows is not null);
+        _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), shadows is not null);
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
         Rlgl.DisableDepthMask();
