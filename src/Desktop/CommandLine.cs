@@ -16,8 +16,11 @@ internal static class CommandLine
           --level N           open the game at level N of the family's day (0 to 4), as its page's Play would
           --autoplay          the demo player plays the level (the saved one without --level); with
                               --headless the summary says whether it was won, and the exit code is 0 only then
-          --shots DIR         with --autoplay in the window: a picture into DIR as the level starts, at every
-                              task ticked off and at the result panel, then the game quits
+          --playtest          the playtester, who knows no route and reads only the screen, plays the level;
+                              with --headless the summary says whether it was won or where it got stuck
+                              and what the screen showed there, and the exit code is 0 only for a win
+          --shots DIR         with --autoplay or --playtest in the window: a picture into DIR as the level
+                              starts, at every task ticked off and at the result panel, then the game quits
           --frames N          run N frames, then quit
           --screenshot PATH   with --frames: write the last frame as a PNG to PATH
           --size WxH          window size in pixels (default 1280x720)
@@ -82,6 +85,9 @@ internal static class CommandLine
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--playtest":
+                    o = o with { Playtest = true };
+                    break;
                 case "--level":
                     var level = Value();
                     if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var l) || l > LastLevel)
@@ -129,15 +135,17 @@ internal static class CommandLine
             }
         }
 
-        if (o.Level is not null || o.Autoplay)
+        if (o.Autoplay && o.Playtest)
+            return Fail("--autoplay and --playtest are two players: choose one");
+        if (o.Level is not null || o.Autoplay || o.Playtest)
         {
             if (o.SceneAsked)
-                return Fail("--level and --autoplay open the game scene: leave out --scene");
+                return Fail("--level, --autoplay and --playtest open the game scene: leave out --scene");
             o = o with { Scene = Content.Shell.GameplayScene.Name };
         }
 
-        if (o.Shots is not null && (!o.Autoplay || o.Headless))
-            return Fail("--shots needs --autoplay in the window: it pictures the demo player's level");
+        if (o.Shots is not null && (!(o.Autoplay || o.Playtest) || o.Headless))
+            return Fail("--shots needs --autoplay or --playtest in the window: it pictures the bot's level");
         if (o.Screenshot is not null && o.Frames is null)
             return Fail("--screenshot needs --frames N: it writes the last frame (F12 writes one at any time)");
         if (o.Headless && (o.Screenshot is not null || o.Fullscreen || o.Touch))

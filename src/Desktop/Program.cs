@@ -52,7 +52,7 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
-        var demo = options.Autoplay ? AutoplayRun.Start(host, options) : null;
+        var demo = options.Autoplay || options.Playtest ? AutoplayRun.Start(host, options) : null;
         if (options.Headless)
             return demo is null ? RunHeadless(host, options, signals) : RunDemoHeadless(host, options, signals, demo);
         var code = new WindowHost(host.Runtime, options, signals).Run();

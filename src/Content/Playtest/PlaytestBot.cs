@@ -75,7 +75,7 @@ public sealed class PlaytestBot : Component
         {
             BotOutcome.Won => $"playtest: won in {Seconds:0.0} s",
             BotOutcome.Lost => $"playtest: lost after {Seconds:0.0} s",
-            _ => $"playtest: stuck {Player.Doing} after {Seconds:0.0} s; the screen showed: {Player.GaveUpOn}",
+            _ => $"playtest: stuck at '{Player.Doing}' after {Seconds:0.0} s; the screen showed: {Player.GaveUpOn}",
         };
         if (Player.Outcome == BotOutcome.Stuck)
             Runtime.Log.Error(text);
