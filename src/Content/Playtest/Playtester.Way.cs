@@ -18,13 +18,9 @@ public sealed partial class Playtester
 
     private readonly List<Vector3> _route = [];
     private float _sinceAsked = float.MaxValue;
-    private float _atEnd;
-    private float _backingOff;
     private int _along;
     private (int Count, Vector3 First, Vector3 Last) _stale;
     private bool _lineShown;
-    private Vector3 _backTo;
-    private readonly List<Vector3> _trail = [];
 
     // The line seen last is remembered, as a person keeps the way in mind after it fades. Once it is
     // forgotten (it led to what is now done) the same line, still fading on screen, is not followed again.
@@ -103,59 +99,6 @@ public sealed partial class Playtester
         Steer(seen, aim, delta);
     }
 
-    // At the line's end and nothing to press: the place may have moved on, or the button went away
-    // after a press the game refused. A person steps back and comes in again, then asks for the way.
-    private void Arrive(ScreenSnapshot seen, float delta)
-    {
-        _atEnd += delta;
-        Doing = $"at the end of the line for '{seen.NextTask}' with nothing to press";
-        Stand(seen);
-        if (_atEnd < 1.5f)
-            return;
-        StartBackOff(seen);
-        _atEnd = 0f;
-    }
-
-    private void BackOff(ScreenSnapshot seen, float delta)
-    {
-        _backingOff -= delta;
-        Doing = $"stepping back to come in again for '{seen.NextTask}'";
-        if (_backingOff <= 0f || Flat(_backTo - seen.Dad).Length() < 0.4f)
-        {
-            _backingOff = 0f;
-            ForgetTheWay();
-            Stand(seen);
-            return;
-        }
-
-        Steer(seen, _backTo, delta);
-    }
-
-    // Back along the way he came, to where he walked three metres from here: ground he has crossed is open.
-    private void StartBackOff(ScreenSnapshot seen)
-    {
-        _backTo = seen.Dad - seen.ViewForward * 3f;
-        for (var i = _trail.Count - 1; i >= 0; i--)
-        {
-            if (Flat(_trail[i] - seen.Dad).Length() < 3f)
-                continue;
-            _backTo = _trail[i];
-            break;
-        }
-
-        _backingOff = 2.5f;
-    }
-
-    // Where Dad has walked, every half metre: the way back when he needs to step out and come in again.
-    private void Remember(Vector3 dad)
-    {
-        if (_trail.Count > 0 && Flat(_trail[^1] - dad).Length() < 0.5f)
-            return;
-        if (_trail.Count == 64)
-            _trail.RemoveAt(0);
-        _trail.Add(dad);
-    }
-
     // The point of the line nearest Dad from where he has come so far, and the aim a little ahead of it.
     private Vector3 Pursue(Vector3 dad, out float off)
     {
@@ -194,19 +137,6 @@ public sealed partial class Playtester
         var length = ab.LengthSquared();
         var t = length < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(Flat(p - a), ab) / length, 0f, 1f);
         return (t, Flat(a + (b - a) * t - p).Length());
-    }
-
-    private static Vector3 PointBack(List<Vector3> route, float distance)
-    {
-        for (var i = route.Count - 1; i > 0; i--)
-        {
-            var length = Flat(route[i] - route[i - 1]).Length();
-            if (length >= distance)
-                return route[i] + (route[i - 1] - route[i]) * (distance / length);
-            distance -= length;
-        }
-
-        return route[0];
     }
 
     private bool SameLine(List<Vector3> line)
