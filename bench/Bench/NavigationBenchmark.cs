@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using FamilyDays.Content;
+using FamilyDays.Content.Kit;
 using FamilyDays.Content.Stages;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Navigation;

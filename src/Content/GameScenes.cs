@@ -22,6 +22,7 @@ public static class GameScenes
         catalog.Add(ActivityShowcase.Won, ActivityShowcase.BuildWon);
         StoryShowcase.Register(catalog);
         LookShowcases.Register(catalog);
+        catalog.Add(PausedShowcase.Name, PausedShowcase.Build);
         catalog.AddStaged(Levels.FamilyDay.Name, Levels.FamilyDay.BuildInPieces);
         catalog.Add(Levels.FamilyDayPlay.Name, Levels.FamilyDayPlay.Build);
         return catalog;

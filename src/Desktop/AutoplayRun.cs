@@ -43,7 +43,7 @@ internal sealed class AutoplayRun
     {
         // The level asked for (the saved one), named as the family's day names it until the level itself is there.
         var level = ActivityManager.Instance?.CurrentActivity?.Name
-            ?? (_level >= 0 && _level < FamilyDay.Levels.Length ? FamilyDay.Levels[_level] : "no level");
+            ?? (_level >= 0 && _level < FamilyDay.Levels.Count ? FamilyDay.Levels[_level].Name : "no level");
         var found = ActivityManager.Instance?.Activity is { } all ? Array.FindIndex(all, a => a.Name == level) : -1;
         var number = found >= 0 ? found : _level;
         var seconds = _launcher.LevelSeconds.ToString("0.0", CultureInfo.InvariantCulture);

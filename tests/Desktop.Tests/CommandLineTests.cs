@@ -1,3 +1,5 @@
+using FamilyDays.Content.Levels;
+
 namespace FamilyDays.Desktop.Tests;
 
 public sealed class CommandLineTests
@@ -71,10 +73,6 @@ public sealed class CommandLineTests
     [InlineData("--analytics-url localhost:9000", "--analytics-url needs an http or https address")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--headless has no window")]
     [InlineData("--headless --touch", "--headless has no window")]
-    [InlineData("--level", "--level needs a level number from 0 to 4")]
-    [InlineData("--level 5", "--level needs a level number from 0 to 4, not '5'")]
-    [InlineData("--level -1", "--level needs a level number from 0 to 4")]
-    [InlineData("--level two", "--level needs a level number from 0 to 4")]
     [InlineData("--level 1 --scene TestStage", "leave out --scene")]
     [InlineData("--autoplay --scene Gamplay", "leave out --scene")]
     [InlineData("--playtest --scene Gamplay", "leave out --scene")]
@@ -91,6 +89,25 @@ public sealed class CommandLineTests
         Assert.Contains("--help", error);
     }
 
+    /// <summary>Level numbers outside the day's levels, with the message each gets.</summary>
+    public static TheoryData<string, string> BadLevels()
+    {
+        var last = FamilyDay.Levels.Count - 1;
+        var range = $"--level needs a level number from 0 to {last}";
+        return new()
+        {
+            { "--level", range },
+            { $"--level {last + 1}", $"{range}, not '{last + 1}'" },
+            { "--level -1", range },
+            { "--level two", range },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void Level_numbers_outside_the_day_are_refused_with_the_days_range(string line, string expected)
+        => Bad_lines_are_refused_with_a_clear_message(line, expected);
+
     [Fact]
     public void The_executable_exits_with_code_2_on_a_bad_line()
     {
@@ -99,11 +116,29 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_every_option()
+    public void Help_lists_every_option_the_line_reads_each_on_its_own_line()
     {
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--size", "--fullscreen", "--touch", "--prefs", "--fixed-delta", "--stats", "--headless", "--schedule", "--level", "--autoplay", "--playtest", "--shots" })
-            Assert.Contains(option, CommandLine.Usage);
+        var lines = CommandLine.Usage.Split('\n');
+        foreach (var option in CommandOptions.All)
+        {
+            Assert.Single(lines, l => l.StartsWith($"  {option.Name} ", StringComparison.Ordinal));
+            var line = option.Value is null ? option.Name : $"{option.Name} {OptionValue(option.Name)}";
+            Assert.DoesNotContain("unknown option", CommandLine.Parse(Split(line)).Error ?? "");
+        }
+
+        Assert.Contains($"(0 to {FamilyDay.Levels.Count - 1})", CommandLine.Usage);
+        // Help text of more than one line continues under the first, not under the option names.
+        Assert.Contains("\n                      --headless the summary says", CommandLine.Usage);
     }
+
+    // A value each option takes as good, so a check for the option's name does not trip on its value.
+    private static string OptionValue(string option) => option switch
+    {
+        "--size" => "800x600",
+        "--frames" or "--level" => "1",
+        "--analytics-url" => "http://127.0.0.1:9000/collect",
+        _ => "word",
+    };
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -3,6 +3,7 @@ using FamilyDays.Content;
 using FamilyDays.Content.Authoring;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Hud;
+using FamilyDays.Content.Kit;
 using FamilyDays.Content.Stages;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;

@@ -1,4 +1,4 @@
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Home;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
-using static FamilyDays.Content.Stages.StageProps;
+using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Home;
 

@@ -1,7 +1,7 @@
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
-using static FamilyDays.Content.Stages.StageProps;
+using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Home;
 

@@ -3,7 +3,7 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Home.WallBuilder;
-using static FamilyDays.Content.Stages.StageProps;
+using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Home;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
-using static FamilyDays.Content.Stages.StageProps;
+using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Home;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Hud;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -21,8 +21,18 @@ public static class FamilyDay
 
     public const string ContainerName = "Activities";
 
-    /// <summary>The levels, in play order: the index is the saved activity number.</summary>
-    public static readonly string[] Levels = [GoodMorning.Name, SchoolRun.Name, YardWork.Name, HideAndSeek.Name, PoolDay.Name];
+    /// <summary>
+    /// The levels, in play order: the index is the saved activity number. A level is one file that
+    /// describes it (see <see cref="Level"/>) and one line here.
+    /// </summary>
+    public static readonly IReadOnlyList<Level> Levels =
+    [
+        GoodMorning.Level,
+        SchoolRun.Level,
+        YardWork.Level,
+        HideAndSeek.Level,
+        PoolDay.Level,
+    ];
 
     /// <summary>Builds the whole level content at once.</summary>
     public static void Build(Scene scene)
@@ -39,7 +49,7 @@ public static class FamilyDay
     /// </summary>
     public static IEnumerable<float> BuildInPieces(Scene scene)
     {
-        GameplayRig.Build(scene);
+        var camera = GameplayRig.Build(scene).Camera;
         var sun = scene.CreateObject("Sun").Add<LightSource>();
         LightPreset.Morning.ApplyTo(scene);
         yield return 0.1f;
@@ -55,12 +65,15 @@ public static class FamilyDay
         var container = scene.CreateObject(ContainerName);
         var manager = scene.CreateObject("ActivityManager").Add<ActivityManager>();
         manager.Activities = container;
-        var level = new LevelContext(container, manager, home, FatherController.Build(), sun) { CountdownLabel = CountdownLabel(scene) };
-        Func<LevelContext, Activity>[] days = [GoodMorning.Build, SchoolRun.Build, YardWork.Build, HideAndSeek.Build, PoolDay.Build];
-        for (var i = 0; i < days.Length; i++)
+        var level = new LevelContext(container, manager, home, FatherController.Build()) { CountdownLabel = CountdownLabel(scene) };
+        for (var i = 0; i < Levels.Count; i++)
         {
-            days[i](level);
-            yield return 0.5f + 0.1f * (i + 1);
+            var light = Levels[i].Light;
+            var activity = Levels[i].Build(level);
+            activity.OnInit.Bind(() => light.Apply(sun, camera));
+            // The day's last level ends it: its result panel has no next level to offer.
+            activity.LastLevel = i == Levels.Count - 1;
+            yield return 0.5f + 0.5f * (i + 1) / Levels.Count;
         }
 
         ShowTheWay(container, manager);

@@ -1,7 +1,8 @@
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Levels;
@@ -12,12 +13,13 @@ namespace FamilyDays.Content.Levels;
 /// </summary>
 public static class GameplayRig
 {
-    public static GameManager Build(Scene scene)
+    /// <summary>Builds the rig; the camera is handed back so the level's light can colour its sky.</summary>
+    public static (GameManager Manager, RenderCamera Camera) Build(Scene scene)
     {
         var manager = scene.CreateObject("GameManager").Add<GameManager>();
         var father = FamilyMember.Player(scene, FatherController.Build(), HomeLayout.FatherStart);
         FatherRig.Equip(father, manager);
-        CameraRigBuilder.Build(scene, father);
-        return manager;
+        var cameras = CameraRigBuilder.Build(scene, father);
+        return (manager, cameras.CameraBrain!.SceneObject.Get<RenderCamera>()!);
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
@@ -9,6 +10,8 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Kit.ActivityStart;
+using static FamilyDays.Content.Kit.PicturePalette;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;
@@ -21,6 +24,9 @@ namespace FamilyDays.Content.Levels;
 internal static class GoodMorning
 {
     public const string Name = "Good Morning";
+
+    /// <summary>The level as the day lists it, with its page's line and picture.</summary>
+    public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "Brush your teeth, make breakfast and wake up Sam.", Paint, Rgba.FromBytes(255, 214, 170), LightPreset.Morning);
 
     public static Activity Build(LevelContext level)
     {
@@ -178,5 +184,46 @@ internal static class GoodMorning
             task.TaskComplete();
         });
         return task;
+    }
+
+    /// <summary>The bedroom at dawn: the sun in the window, Dad asleep under the quilt, the alarm clock ringing.</summary>
+    private static void Paint(PictureBrush b)
+    {
+        b.Band("Wall", 0f, b.Size.Y, Rgba.FromBytes(255, 214, 170));
+        b.Band("Floor", 0f, 52f, Rgba.FromBytes(204, 150, 104));
+        b.Rect("Skirting", 320f, 54f, 640f, 8f, DarkWood);
+
+        // The window, with the sun coming up over the hedge.
+        b.Rect("WindowFrame", 500f, 172f, 196f, 150f, White, 16f);
+        b.Rect("WindowSky", 500f, 172f, 176f, 130f, Rgba.FromBytes(150, 206, 246), 10f);
+        b.Rect("WindowDawn", 500f, 136f, 176f, 58f, Rgba.FromBytes(255, 200, 140), 10f);
+        b.Dot("SunGlow", 530f, 150f, 92f, Rgba.FromBytes(255, 236, 150));
+        b.Dot("Sun", 530f, 150f, 62f, SunYellow);
+        b.Rect("Hedge", 500f, 118f, 176f, 22f, Leaf, 10f);
+        b.Rect("WindowBarUp", 500f, 172f, 8f, 130f, White);
+        b.Rect("WindowBarAcross", 500f, 172f, 176f, 8f, White);
+        b.Rect("Sill", 500f, 94f, 220f, 14f, White, 6f);
+
+        // The bed: headboard, mattress, pillow, Dad's head and the quilt over him.
+        b.Rect("Headboard", 96f, 128f, 30f, 150f, Wood, 12f);
+        b.Rect("Footboard", 344f, 100f, 24f, 94f, Wood, 10f);
+        b.Rect("Legs", 220f, 60f, 270f, 20f, DarkWood, 6f);
+        b.Rect("Mattress", 220f, 88f, 244f, 40f, White, 14f);
+        b.Rect("Pillow", 146f, 122f, 76f, 34f, Rgba.FromBytes(250, 244, 232), 16f);
+        b.Dot("Head", 156f, 138f, 44f, Skin);
+        b.Rect("HeadHair", 150f, 156f, 40f, 14f, Hair, 7f);
+        b.Rect("EyeClosed", 166f, 138f, 12f, 3f, Night, 1.5f);
+        b.Rect("Quilt", 262f, 108f, 180f, 52f, Rgba.FromBytes(96, 150, 222), 20f);
+        b.Rect("QuiltFold", 186f, 118f, 30f, 46f, Rgba.FromBytes(130, 178, 236), 14f);
+        b.Words("Snore", "z z", 212f, 178f, 34f, Rgba.FromBytes(96, 150, 222));
+
+        // The alarm clock on the bedside table, ringing.
+        b.Rect("Table", 396f, 86f, 54f, 64f, DarkWood, 8f);
+        b.Dot("Clock", 396f, 140f, 44f, Rgba.FromBytes(232, 96, 86));
+        b.Dot("ClockFace", 396f, 140f, 32f, White);
+        b.Rect("ClockHand", 396f, 146f, 3f, 12f, Night);
+        b.Rect("ClockHand2", 401f, 140f, 10f, 3f, Night);
+        b.Rect("Ring1", 368f, 162f, 10f, 4f, Night, 2f);
+        b.Rect("Ring2", 424f, 162f, 10f, 4f, Night, 2f);
     }
 }

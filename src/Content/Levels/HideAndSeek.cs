@@ -1,9 +1,14 @@
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
+using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Kit.ActivityStart;
+using static FamilyDays.Content.Kit.PicturePalette;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;
@@ -16,6 +21,9 @@ namespace FamilyDays.Content.Levels;
 internal static class HideAndSeek
 {
     public const string Name = "Hide and Seek";
+
+    /// <summary>The level as the day lists it, with its page's line and picture.</summary>
+    public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "Hide from Lily, then find her before time runs out.", Paint, Rgba.FromBytes(196, 176, 226), LightPreset.Morning, countdown: Seconds);
 
     public const float Seconds = 90f;
 
@@ -113,4 +121,44 @@ internal static class HideAndSeek
         camera.Transform.Rotation = Platform.Mathematics.Angles.LookRotation(head - from);
     }
 
+    /// <summary>The living room: the couch with two eyes peeking over its back, Lily counting by the lamp.</summary>
+    private static void Paint(PictureBrush b)
+    {
+        b.Band("Wall", 0f, b.Size.Y, Rgba.FromBytes(196, 176, 226));
+        for (var i = 0; i < 8; i++)
+            b.Rect($"Stripe{i}", 40f + i * 80f, 160f, 20f, 220f, Rgba.FromBytes(206, 188, 234));
+        b.Band("Floor", 0f, 46f, Rgba.FromBytes(180, 126, 86));
+        b.Rect("Rug", 300f, 40f, 360f, 16f, Rgba.FromBytes(232, 110, 86), 8f);
+
+        // A picture on the wall and the standing lamp.
+        b.Rect("Frame", 150f, 206f, 90f, 64f, DarkWood, 6f);
+        b.Rect("FramePicture", 150f, 206f, 74f, 48f, Rgba.FromBytes(150, 206, 246), 4f);
+        b.Rect("FrameHill", 150f, 192f, 74f, 20f, Leaf, 4f);
+        b.Rect("LampPole", 596f, 110f, 6f, 140f, Night);
+        b.Rect("LampFoot", 596f, 46f, 50f, 8f, Night, 4f);
+        b.Rect("LampShade", 596f, 190f, 76f, 48f, Rgba.FromBytes(255, 226, 150), 14f);
+
+        // Dad's eyes and the top of his head, just over the couch's back.
+        b.Rect("Head", 300f, 160f, 70f, 50f, Skin, 25f);
+        b.Rect("HeadHair", 300f, 184f, 66f, 18f, Hair, 9f);
+        b.Dot("EyeL", 286f, 164f, 20f, White);
+        b.Dot("EyeR", 314f, 164f, 20f, White);
+        b.Dot("PupilL", 292f, 164f, 10f, Night);
+        b.Dot("PupilR", 320f, 164f, 10f, Night);
+
+        // The couch in front of him.
+        var couch = Rgba.FromBytes(86, 150, 140);
+        b.Rect("CouchBack", 300f, 120f, 300f, 76f, couch, 26f);
+        b.Rect("CouchSeat", 300f, 82f, 320f, 40f, Rgba.FromBytes(104, 172, 160), 16f);
+        b.Rect("ArmL", 142f, 94f, 44f, 70f, couch, 18f);
+        b.Rect("ArmR", 458f, 94f, 44f, 70f, couch, 18f);
+        b.Rect("Cushion", 220f, 122f, 60f, 44f, Rgba.FromBytes(255, 196, 84), 14f);
+        b.Rect("FootL", 168f, 56f, 12f, 14f, DarkWood, 3f);
+        b.Rect("FootR", 432f, 56f, 12f, 14f, DarkWood, 3f);
+
+        // Lily counting, hands over her eyes.
+        b.Kid(526f, 46f, Rgba.FromBytes(240, 130, 170), Rgba.FromBytes(196, 130, 60), bag: false, small: true);
+        b.Rect("Hands", 526f, 105f, 24f, 9f, Skin, 4f);
+        b.Words("Count", "8, 9, 10!", 520f, 146f, 24f, Night);
+    }
 }

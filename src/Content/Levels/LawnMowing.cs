@@ -1,4 +1,4 @@
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Events;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;

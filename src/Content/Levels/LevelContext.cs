@@ -5,7 +5,6 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Animation;
-using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 
@@ -15,7 +14,7 @@ namespace FamilyDays.Content.Levels;
 /// What every level's builder is handed: the activity container and manager, the home, and the family's
 /// shared controller. The HUD lives in the game scene, so levels reach it when they run, not when built.
 /// </summary>
-internal sealed class LevelContext(SceneObject container, ActivityManager manager, FamilyHome home, StateMachineAsset asset, LightSource sun)
+internal sealed class LevelContext(SceneObject container, ActivityManager manager, FamilyHome home, StateMachineAsset asset)
 {
     public SceneObject Container { get; } = container;
 
@@ -24,9 +23,6 @@ internal sealed class LevelContext(SceneObject container, ActivityManager manage
     public FamilyHome Home { get; } = home;
 
     public StateMachineAsset Asset { get; } = asset;
-
-    /// <summary>The day's sun, which the evening level turns golden.</summary>
-    public LightSource Sun { get; } = sun;
 
     /// <summary>The HUD's alert, as a press of a task shows it.</summary>
     public void Alert(string message) => UIManager.InstanceIn(Container.Runtime)?.ActiveAlertPanel(message);

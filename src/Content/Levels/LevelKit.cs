@@ -1,10 +1,9 @@
 using System.Numerics;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
-using FamilyDays.Game.story;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -23,20 +22,6 @@ internal static class LevelKit
 
     /// <summary>The accent of spots that are steps toward a task (pick up the pan, take the can).</summary>
     public static readonly Rgba StepColour = Rgba.FromBytes(110, 200, 240);
-
-    /// <summary>A new activity under the container, placing the father at <paramref name="start"/> facing <paramref name="facing"/> degrees.</summary>
-    public static Activity NewActivity(SceneObject container, string name, Vector3 start, float facing)
-    {
-        var obj = container.CreateChild(name);
-        var activity = obj.Add<Activity>();
-        var spot = obj.CreateChild("Start");
-        spot.Transform.Position = start;
-        spot.Transform.EulerAngles = new Vector3(0f, facing, 0f);
-        activity.PlayerInitPosition = spot.Transform;
-        // The view starts behind Dad, looking where he looks.
-        activity.OnInit.Bind(() => CameraManager.Instance?.CameraRotateTo(facing));
-        return activity;
-    }
 
     /// <summary>
     /// A task of the activity: a volume at <paramref name="at"/> with its pad and marker glow, a relay

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;

@@ -2,13 +2,17 @@ using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Kit.ActivityStart;
+using static FamilyDays.Content.Kit.PicturePalette;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;
@@ -22,12 +26,13 @@ internal static class PoolDay
 {
     public const string Name = "Pool Day";
 
+    /// <summary>The level as the day lists it, with its page's line and picture.</summary>
+    public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "A swim with Sam at sunset, then dinner together.", Paint, Rgba.FromBytes(250, 176, 130), LightPreset.Evening);
+
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, PoolEdge + new Vector3(-2f, 0f, -2.5f), 20f);
-        activity.LastLevel = true;
         var obj = activity.SceneObject;
-        activity.OnInit.Bind(() => LightPreset.Evening.Apply(level.Sun, activity.Runtime.FindFirst<RenderCamera>()));
         var help = Help(activity, "What a day! Cool off in the pool with Sam, then come to the garden table for dinner.");
         activity.OnInitDelayTimer = 0.3f;
         activity.OnInit.Bind(() => level.Manager.HelpSentence(help));
@@ -138,5 +143,37 @@ internal static class PoolDay
         Relay(task).OnButtonClick.Bind(final.Controller.PlayTimeLine);
         final.Span.OnTimelineEnd.Bind(task.TaskComplete);
         return task;
+    }
+
+    /// <summary>The pool at sunset: the sun low over the hedge, the water with its steps and a ring afloat.</summary>
+    private static void Paint(PictureBrush b)
+    {
+        b.Sky(110f, Rgba.FromBytes(255, 196, 120), Rgba.FromBytes(232, 138, 150), bands: 7);
+        b.Dot("SunGlow", 470f, 132f, 120f, Rgba.FromBytes(255, 204, 120));
+        b.Dot("Sun", 470f, 132f, 80f, Rgba.FromBytes(255, 160, 80));
+        b.Rect("Hedge", 320f, 116f, 640f, 30f, Rgba.FromBytes(70, 120, 86), 12f);
+        b.Band("Deck", 0f, 104f, Rgba.FromBytes(236, 210, 176));
+        for (var i = 0; i < 8; i++)
+            b.Rect($"Tile{i}", 40f + i * 80f, 52f, 3f, 104f, Rgba.FromBytes(214, 186, 150));
+
+        // The pool, its rim, the light on the water and the steps at one end.
+        b.Rect("Rim", 300f, 58f, 440f, 82f, White, 20f);
+        b.Rect("Water", 300f, 58f, 420f, 66f, Rgba.FromBytes(70, 170, 222), 16f);
+        for (var i = 0; i < 3; i++)
+            b.Rect($"Ripple{i}", 190f + i * 100f, 52f + (i % 2) * 20f, 56f, 6f, Rgba.FromBytes(170, 226, 250), 3f);
+        b.Rect("Step1", 486f, 44f, 26f, 12f, Rgba.FromBytes(200, 236, 250), 3f);
+        b.Rect("Step2", 486f, 62f, 26f, 12f, Rgba.FromBytes(200, 236, 250), 3f);
+        b.Rect("RailA", 508f, 100f, 5f, 44f, Rgba.FromBytes(190, 190, 200), 2f);
+        b.Icon("Ring", SpriteShape.Ring, 250f, 64f, 52f, Rgba.FromBytes(232, 96, 86));
+        b.Rect("SwimmerHead", 372f, 68f, 30f, 28f, Skin, 14f);
+        b.Rect("SwimmerHair", 372f, 80f, 30f, 10f, Hair, 5f);
+
+        // The garden table laid for dinner.
+        b.Rect("TableTop", 590f, 112f, 80f, 10f, DarkWood, 4f);
+        b.Rect("TableLeg", 590f, 86f, 8f, 44f, DarkWood);
+        b.Dot("Plate", 578f, 121f, 16f, White);
+        b.Dot("Plate2", 602f, 121f, 16f, White);
+        b.Rect("Lantern", 48f, 160f, 4f, 100f, Night);
+        b.Dot("LanternLight", 48f, 214f, 22f, Rgba.FromBytes(255, 236, 160));
     }
 }

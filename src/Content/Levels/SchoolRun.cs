@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
@@ -8,6 +9,8 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Kit.ActivityStart;
+using static FamilyDays.Content.Kit.PicturePalette;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;
@@ -20,6 +23,9 @@ namespace FamilyDays.Content.Levels;
 internal static class SchoolRun
 {
     public const string Name = "School Run";
+
+    /// <summary>The level as the day lists it, with its page's line and picture.</summary>
+    public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "Find Sam's bag and get him to the bus in two minutes.", Paint, Rgba.FromBytes(150, 200, 244), LightPreset.Morning, countdown: Seconds);
 
     public const float Seconds = 120f;
 
@@ -147,5 +153,38 @@ internal static class SchoolRun
         director.Bind("SamAboard", sam.SceneObject);
         ride.Span.OnTimelineEnd.Bind(walk.TaskComplete);
         return ride.Controller;
+    }
+
+    /// <summary>The street: the yellow school bus pulling in at the stop, Sam waiting with his bag.</summary>
+    private static void Paint(PictureBrush b)
+    {
+        b.Sky(70f, Rgba.FromBytes(190, 226, 250), Rgba.FromBytes(110, 176, 236));
+        b.Band("Road", 0f, 58f, Rgba.FromBytes(96, 98, 108));
+        b.Rect("Kerb", 320f, 64f, 640f, 14f, Rgba.FromBytes(200, 198, 190));
+        b.Rect("Pavement", 320f, 76f, 640f, 12f, Rgba.FromBytes(226, 222, 210));
+        for (var i = 0; i < 5; i++)
+            b.Rect($"Dash{i}", 60f + i * 130f, 26f, 60f, 7f, Rgba.FromBytes(250, 240, 200), 3f);
+        b.Cloud(110f, 220f, 1f);
+        b.Cloud(470f, 236f, 0.75f);
+        b.Dot("Sun", 590f, 226f, 54f, SunYellow);
+
+        // The bus, with its windows, door, lights and wheels.
+        b.Rect("BusBody", 250f, 138f, 340f, 124f, Rgba.FromBytes(255, 196, 40), 24f);
+        b.Rect("BusStripe", 250f, 110f, 340f, 10f, Night);
+        b.Rect("BusRoof", 236f, 204f, 290f, 14f, Rgba.FromBytes(240, 170, 30), 7f);
+        for (var i = 0; i < 4; i++)
+            b.Rect($"BusWindow{i}", 118f + i * 62f, 160f, 48f, 42f, Rgba.FromBytes(170, 222, 250), 8f);
+        b.Rect("BusDoor", 374f, 136f, 42f, 96f, Rgba.FromBytes(150, 206, 240), 8f);
+        b.Rect("BusDoorBar", 374f, 136f, 4f, 96f, Rgba.FromBytes(240, 170, 30));
+        b.Dot("Headlight", 414f, 98f, 18f, Rgba.FromBytes(255, 250, 210));
+        b.Dot("TailLight", 86f, 100f, 14f, Rgba.FromBytes(232, 96, 86));
+        b.Wheel(150f, 76f);
+        b.Wheel(350f, 76f);
+
+        // The bus stop sign and Sam with his school bag.
+        b.Rect("SignPole", 500f, 122f, 6f, 100f, Rgba.FromBytes(140, 140, 150));
+        b.Dot("Sign", 500f, 178f, 40f, Rgba.FromBytes(86, 160, 226));
+        b.Words("SignText", "BUS", 500f, 178f, 16f, White);
+        b.Kid(552f, 94f, Rgba.FromBytes(104, 190, 96), Hair, bag: true);
     }
 }

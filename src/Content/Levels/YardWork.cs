@@ -1,7 +1,8 @@
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
@@ -11,6 +12,8 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Kit.ActivityStart;
+using static FamilyDays.Content.Kit.PicturePalette;
 using static FamilyDays.Content.Levels.LevelKit;
 
 namespace FamilyDays.Content.Levels;
@@ -23,6 +26,9 @@ namespace FamilyDays.Content.Levels;
 internal static class YardWork
 {
     public const string Name = "Yard Work";
+
+    /// <summary>The level as the day lists it, with its page's line and picture.</summary>
+    public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "Take out the trash, mow the lawn, water the flowers.", Paint, Rgba.FromBytes(150, 210, 130), LightPreset.Morning);
 
     public static Activity Build(LevelContext level)
     {
@@ -242,5 +248,46 @@ internal static class YardWork
         var obj = parent.CreateChild(name);
         obj.Transform.LocalPosition = local;
         return obj.Transform;
+    }
+
+    /// <summary>The back yard: the mower leaving mown stripes, the flower beds in bloom, the can by them.</summary>
+    private static void Paint(PictureBrush b)
+    {
+        b.Sky(120f, Rgba.FromBytes(200, 234, 250), Rgba.FromBytes(130, 190, 240));
+        b.Cloud(150f, 226f, 0.8f);
+        b.Dot("Sun", 560f, 218f, 60f, SunYellow);
+        b.Rect("Fence", 320f, 136f, 640f, 40f, Rgba.FromBytes(236, 214, 180));
+        for (var i = 0; i < 16; i++)
+            b.Rect($"Picket{i}", 20f + i * 40f, 140f, 6f, 48f, Rgba.FromBytes(206, 178, 140));
+        b.Band("Lawn", 0f, 118f, Rgba.FromBytes(122, 190, 92));
+        // Mown strips alternate light and dark, the way a lawn reads once the mower has been along it.
+        for (var i = 0; i < 3; i++)
+            b.Rect($"Mown{i}", 320f, 22f + i * 34f, 640f, 16f, Rgba.FromBytes(150, 212, 112));
+
+        // The push mower: handle, body, wheels, and a puff of cut grass behind.
+        b.Rect("Handle", 212f, 104f, 8f, 84f, Night, 4f);
+        b.Rect("Grip", 204f, 146f, 40f, 10f, Night, 5f);
+        b.Rect("MowerBody", 268f, 64f, 120f, 44f, Rgba.FromBytes(232, 86, 70), 16f);
+        b.Rect("MowerTop", 270f, 88f, 70f, 14f, Rgba.FromBytes(250, 128, 104), 7f);
+        b.Wheel(228f, 40f, 30f);
+        b.Wheel(310f, 40f, 30f);
+        for (var i = 0; i < 4; i++)
+            b.Rect($"Clipping{i}", 150f - i * 20f, 56f + (i % 2) * 14f, 10f, 5f, Rgba.FromBytes(84, 160, 70), 2f);
+
+        // The flower bed with its blooms, and the watering can.
+        b.Rect("Bed", 500f, 62f, 220f, 36f, Rgba.FromBytes(150, 100, 70), 16f);
+        Rgba[] blooms = [Rgba.FromBytes(240, 110, 150), SunYellow, Rgba.FromBytes(180, 120, 230), Rgba.FromBytes(255, 150, 90), Rgba.FromBytes(240, 110, 150)];
+        for (var i = 0; i < blooms.Length; i++)
+        {
+            var x = 420f + i * 40f;
+            var top = 104f + (i % 2) * 18f;
+            b.Rect($"Stem{i}", x, (76f + top) * 0.5f, 5f, top - 76f, Leaf);
+            b.Rect($"Leaf{i}", x + 8f, 90f, 14f, 8f, Leaf, 4f);
+            b.Dot($"Bloom{i}", x, top, 28f, blooms[i]);
+            b.Dot($"Heart{i}", x, top, 10f, Rgba.FromBytes(255, 240, 170));
+        }
+
+        b.Rect("Can", 606f, 56f, 34f, 36f, Rgba.FromBytes(86, 160, 226), 8f);
+        b.Rect("Spout", 582f, 66f, 24f, 6f, Rgba.FromBytes(86, 160, 226), 3f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;

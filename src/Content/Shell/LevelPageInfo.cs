@@ -1,3 +1,4 @@
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Shell;

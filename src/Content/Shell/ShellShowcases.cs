@@ -1,14 +1,12 @@
-using FamilyDays.Content.Stages;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Shell;
 
-/// <summary>Scenes that show one moment of the shell at once, for screenshots: the carousel on its first locked page or on any level's page, and the game paused.</summary>
+/// <summary>Scenes that show one moment of the shell at once, for screenshots: the carousel on its first locked page or on any level's page.</summary>
 public static class ShellShowcases
 {
     public const string LockedPage = "ShowcaseLockedPage";
-    public const string Paused = "ShowcasePaused";
 
     public static void Register(SceneCatalog catalog)
     {
@@ -18,7 +16,6 @@ public static class ShellShowcases
             var page = i;
             catalog.Add(LevelPage(page), scene => BuildOnPage(scene, page));
         }
-        catalog.Add(Paused, BuildPaused);
     }
 
     /// <summary>The carousel opened on page <paramref name="page"/> (from 0), to picture each level's page.</summary>
@@ -35,13 +32,5 @@ public static class ShellShowcases
     {
         LevelSelectionScene.Build(scene);
         scene.Find("LevelSelectionCanvas/Carousel")!.Get<ScrollSnapRect>()!.startingPage = 1;
-    }
-
-    private static void BuildPaused(Scene scene)
-    {
-        TestStage.Build(scene);
-        var cue = scene.CreateObject("PauseCue").Add<ShowcaseCue>();
-        cue.Delay = 2.5f;
-        cue.Go.Bind(() => UIManager.InstanceIn(scene.Runtime)?.pauseButton());
     }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
-using FamilyDays.Game.frame;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.player;
-using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.IK;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
@@ -18,21 +17,12 @@ namespace FamilyDays.Content.Stages;
 /// </summary>
 public static class ActionStageProps
 {
-    public static StageCarry Build(Scene scene, GameManager manager, SceneObject father, SceneObject mother, SceneObject camera)
+    public static StageCarry Build(Scene scene, HumanoidBehavior behavior, SceneObject mother, SceneObject camera)
     {
-        var body = father.Get<AnimationController>()!;
-        var behavior = Rig(father, body);
+        var father = behavior.SceneObject;
         var props = scene.CreateObject("ActionProps");
         var keys = props.Add<StageActionKeys>();
         keys.Father = behavior;
-
-        // Carried in front of the chest, where the carry pose holds the arms.
-        var carry = father.CreateChild("CarryAnchor");
-        carry.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.36f);
-        manager.playerChild = carry;
-        var inHand = body.GetBone(HumanBone.RightHand)!.SceneObject.CreateChild("HandAnchor");
-        inHand.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.03f);
-        manager.playerHand = inHand;
 
         var carryPose = Action(props, "CarryBox", FatherActions.Carry, null, null);
         var pickBox = Box(props, keys, carryPose);
@@ -46,19 +36,6 @@ public static class ActionStageProps
         Bench(props, keys);
         Looker(mother, father, camera);
         return new StageCarry(pickBox, () => carryPose.StopAction(false), cup);
-    }
-
-    private static HumanoidBehavior Rig(SceneObject father, AnimationController body)
-    {
-        var behavior = father.Add<HumanoidBehavior>();
-        behavior.CharacterName = "Dad";
-        father.Add<PickObjRefrence>();
-        father.Add<FullBodyBipedIK>();
-        var grounder = father.CreateChild("Grounder").Add<FullBodyGrounder>();
-        grounder.GroundMask = FamilyMember.WorldMask;
-        foreach (var hand in (ReadOnlySpan<HumanBone>)[HumanBone.LeftHand, HumanBone.RightHand])
-            body.GetBone(hand)!.SceneObject.Add<HandPoser>().Enabled = false;
-        return behavior;
     }
 
     private static ActionTrigger Action(SceneObject props, string name, string state, StateIK? ik, Transform? marker)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;

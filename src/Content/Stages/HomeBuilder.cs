@@ -3,7 +3,7 @@ using FamilyDays.Content.Home;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
-using static FamilyDays.Content.Stages.StageProps;
+using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Stages;
 

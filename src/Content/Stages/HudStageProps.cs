@@ -1,7 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Hud;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
-using FamilyDays.Game.ui;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -14,13 +14,17 @@ namespace FamilyDays.Content.Stages;
 /// </summary>
 internal static class HudStageProps
 {
-    public static UIManager Build(Scene scene)
+    /// <summary>
+    /// Builds the props, and the stage's own HUD and fader unless the stage is loaded beside the game scene,
+    /// whose HUD it then uses. Nothing is borrowed from the scenes a load replaces: they go as it ends,
+    /// a previous copy of the stage among them.
+    /// </summary>
+    public static void Build(Scene scene)
     {
-        // Loaded into the game scene, the stage uses its HUD; opened alone, it brings its own.
-        var ui = scene.Runtime.FindFirst<UIManager>(includeInactive: true) ?? HudLayout.Build(scene, fadeOutOnLoad: true);
+        if (scene.LoadMode == SceneLoadMode.Single)
+            HudLayout.Build(scene, fadeOutOnLoad: true);
         var props = scene.CreateObject("HudProps");
         MovingPlatform(props, new Vector3(-1.9f, 0f, -0.9f));
-        return ui;
     }
 
     private static SceneObject Volume(SceneObject parent, string name, Vector3 at, Vector3 size)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
@@ -7,6 +8,7 @@ using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
+using static FamilyDays.Content.Kit.ActivityStart;
 
 namespace FamilyDays.Content.Stages;
 
@@ -24,31 +26,37 @@ public static class StageActivities
     /// <summary>Snack Time's countdown, in seconds.</summary>
     public const float SnackSeconds = 45f;
 
-    public static ActivityManager Build(Scene scene, UIManager ui, StageCarry carry)
+    /// <summary>
+    /// Builds the two activities and what they share. The HUD is the stage's own or the game scene's, so
+    /// an activity reaches it as it runs, in its own runtime.
+    /// </summary>
+    public static ActivityManager Build(Scene scene, StageCarry carry)
     {
         var container = scene.CreateObject(ContainerName);
         var manager = scene.CreateObject("ActivityManager").Add<ActivityManager>();
         manager.Activities = container;
         manager.currTimer = SnackSeconds;
-        StageFurniture(scene);
-        TidyUpActivity(container, manager, ui, carry);
-        SnackTimeActivity(container, manager, ui, carry);
+        var chest = StageFurniture(scene);
+        TidyUpActivity(container, manager, carry, chest);
+        SnackTimeActivity(container, manager, carry);
         return manager;
     }
 
-    // What stays on the stage whichever activity is played: the toy chest and the snack bell.
-    private static void StageFurniture(Scene scene)
+    // What stays on the stage whichever activity is played: the toy chest (handed back for its put-away
+    // effect) and the snack bell.
+    private static PutAwayEffect StageFurniture(Scene scene)
     {
         var props = scene.CreateObject("ActivityProps");
         var chest = props.CreateChild("ToyChest");
         chest.Transform.Position = ChestAt + new Vector3(0f, 0f, 0.75f);
         StageProps.Block(chest, "Chest", Vector3.Zero, new Vector3(1.1f, 0.55f, 0.6f), Rgba.FromBytes(170, 110, 160)).SceneObject.Add<CollisionBox>();
-        ToyChestEffect.Build(chest);
+        var putAway = ToyChestEffect.Build(chest);
 
         var bell = props.CreateChild("SnackBell");
         bell.Transform.Position = BellAt + new Vector3(0.9f, 0f, 0.3f);
         StageProps.Block(bell, "Post", Vector3.Zero, new Vector3(0.1f, 1.3f, 0.1f), Rgba.FromBytes(150, 108, 66)).SceneObject.Add<CollisionBox>();
         StageProps.Shape(bell, "Bell", MeshShape.Sphere, new Vector3(0f, 1.38f, 0f), new Vector3(0.34f, 0.3f, 0.34f), Rgba.FromBytes(240, 196, 70));
+        return putAway;
     }
 
     private static readonly Vector3 BoxSpotAt = new(1.6f, 0f, -3.4f);
@@ -57,7 +65,7 @@ public static class StageActivities
     private static readonly Vector3 CupSpotAt = new(-1.6f, 0f, -3.9f);
     private static readonly Vector3 TableAt = new(-2.2f, 0f, 5.2f);
 
-    private static void TidyUpActivity(SceneObject container, ActivityManager manager, UIManager ui, StageCarry carry)
+    private static void TidyUpActivity(SceneObject container, ActivityManager manager, StageCarry carry, PutAwayEffect chest)
     {
         var activity = NewActivity(container, TidyUp, new Vector3(0f, 0f, -5f), 0f);
         var help = activity.SceneObject.CreateChild("Help").Add<Strings>();
@@ -73,7 +81,7 @@ public static class StageActivities
         var stow = Task(activity, "PutInToyChest", "Put it in the toy chest", ChestAt, Rgba.FromBytes(120, 200, 150), pick, "Pick up the toy box first!");
         var drop = stow.SceneObject.CreateChild("Drop").Add<DropObject>();
         drop.OnClick.Bind(carry.PutDown);
-        drop.OnClick.Bind(container.Scene.Find("ActivityProps")!.Transform.Find("ToyChest")!.SceneObject.Get<PutAwayEffect>()!.Play);
+        drop.OnClick.Bind(chest.Play);
         drop.OnClick.Bind(stow.TaskComplete);
         stow.Get<ButtonEventsAssign>()!.OnButtonClick.Bind(drop.Drop);
 
@@ -83,7 +91,7 @@ public static class StageActivities
         activity.OnComplete.Bind(() => manager.NexActivityUnlock(1));
     }
 
-    private static void SnackTimeActivity(SceneObject container, ActivityManager manager, UIManager ui, StageCarry carry)
+    private static void SnackTimeActivity(SceneObject container, ActivityManager manager, StageCarry carry)
     {
         var activity = NewActivity(container, SnackTime, new Vector3(1.5f, 0f, -6.2f), 0f);
         activity.LastLevel = true;
@@ -114,24 +122,13 @@ public static class StageActivities
             if (PickObjRefrence.OfPlayer(drop)?.pickObjRef == carry.Cup)
                 drop.Drop();
             else
-                ui.ActiveAlertPanel("Bring the cup from the stool.");
+                UIManager.InstanceIn(manager.Runtime)?.ActiveAlertPanel("Bring the cup from the stool.");
         });
         // The clock stops once the table is set; the finish is the player's to confirm.
         table.TaskDetails.OnComplete.Bind(() => manager.TImerOn(false));
 
         activity.Tasks = [bell, table];
         activity.OnComplete.Bind(manager.NexActivityUnlock);
-    }
-
-    private static Activity NewActivity(SceneObject container, string name, Vector3 start, float facing)
-    {
-        var obj = container.CreateChild(name);
-        var activity = obj.Add<Activity>();
-        var spot = obj.CreateChild("Start");
-        spot.Transform.Position = start;
-        spot.Transform.EulerAngles = new Vector3(0f, facing, 0f);
-        activity.PlayerInitPosition = spot.Transform;
-        return activity;
     }
 
     private static TaskToDo Task(Activity activity, string name, string title, Vector3 at, Rgba colour, TaskToDo? required, string requirement)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
@@ -23,7 +24,6 @@ public static class StageStory
     public static StoryPieces Build(Scene scene)
     {
         var story = scene.CreateObject("Story");
-        scene.Find("Father")!.Add<TimelineHandler>();
         var mother = scene.Find("Mother")!;
         var talk = MotherTalk(story, mother);
         var arrival = StageArrivalCutscene.Build(story, scene);

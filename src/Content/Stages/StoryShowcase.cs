@@ -1,4 +1,5 @@
 using FamilyDays.Content.Hud;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
-using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -49,7 +49,6 @@ public static class TestStage
         var mother = FamilyMember.Standing(scene, "Mother", CharacterLooks.Mother, asset, new(3.4f, 0f, 8.6f), 200f);
         FamilyMember.Standing(scene, "Son", CharacterLooks.Son, asset, new(5.2f, 0f, -4f), 230f);
         FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, new(-3.5f, 0f, -3f), 140f);
-        var animator = father.Get<AnimationController>()!;
 
         yield return 0.75f;
         var cameras = CameraRigBuilder.Build(scene, father);
@@ -65,17 +64,13 @@ public static class TestStage
             music.PlayOnStart = true;
         }
 
-
-        manager.Player = animator;
-        manager.PlayerAvatar = animator;
-        manager.playerTransform = father.Transform;
-        manager.father = father;
+        var dad = FatherRig.Equip(father, manager);
         StageFamilyWalks.Build(scene, father, asset);
 
         yield return 0.85f;
-        var carry = ActionStageProps.Build(scene, manager, father, mother, cameras.CameraBrain!.SceneObject);
-        var ui = HudStageProps.Build(scene);
-        StageActivities.Build(scene, ui, carry);
+        var carry = ActionStageProps.Build(scene, dad, mother, cameras.CameraBrain!.SceneObject);
+        HudStageProps.Build(scene);
+        StageActivities.Build(scene, carry);
         StageStory.Build(scene);
     }
 }

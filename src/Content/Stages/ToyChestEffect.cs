@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;

@@ -23,6 +23,13 @@ public sealed class Scene
     /// <summary>True while a background load builds it out of sight: its objects are not active in their tree yet.</summary>
     public bool IsStaging { get; internal set; }
 
+    /// <summary>
+    /// How the scene was asked for: <see cref="SceneLoadMode.Additive"/> when it joins the scenes loaded,
+    /// which a builder can lean on (a level loaded beside the game scene uses that scene's HUD), and
+    /// <see cref="SceneLoadMode.Single"/> when it replaces them, so nothing of theirs may be kept.
+    /// </summary>
+    public SceneLoadMode LoadMode { get; internal set; }
+
     /// <summary>The root objects in creation order (destroyed ones are removed).</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 

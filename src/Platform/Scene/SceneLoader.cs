@@ -144,7 +144,7 @@ public sealed class SceneLoader
     {
         if (operation.Pieces is null)
         {
-            operation.Staged = new Scene(_runtime, operation.SceneName) { IsStaging = true };
+            operation.Staged = new Scene(_runtime, operation.SceneName) { IsStaging = true, LoadMode = operation.Mode };
             operation.Pieces = Catalog.Find(operation.SceneName)!(operation.Staged).GetEnumerator();
         }
 
@@ -216,6 +216,7 @@ public sealed class SceneLoader
             UnloadAllButKept();
 
         var scene = AddScene(name);
+        scene.LoadMode = mode;
         if (mode == SceneLoadMode.Single || ActiveScene is null || !ActiveScene.IsLoaded)
             ActiveScene = scene;
         _runtime.Lifecycle.BeginBatch();

@@ -43,7 +43,7 @@ public sealed class DemoInGameSceneTests
         var describe = $"{bot.Outcome} at '{bot.CurrentStep}' after {bot.Seconds:0.0} s; log:\n"
             + string.Join("\n", log.Entries.TakeLast(30).Select(e => $"{e.Level}: {e.Message}"));
         Assert.True(bot.Outcome == BotOutcome.Won, describe);
-        Assert.Equal(FamilyDay.Levels[level], ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.Equal(FamilyDay.Levels[level].Name, ActivityManager.Instance!.CurrentActivity!.Name);
         Assert.True(UIManager.Instance!.MissionCompletePanel!.ActiveSelf, describe);
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
 

@@ -9,10 +9,11 @@ namespace FamilyDays.Content.Tests.LevelSelection;
 /// <summary>The level selection's pages: one per level of the family's day, painted, numbered and locked as progress says.</summary>
 public sealed class LevelPagesTests
 {
+    /// <summary>Progress at the first level, halfway through the day and at its last level.</summary>
+    public static TheoryData<int> FirstMiddleAndLast => [0, (FamilyDay.Levels.Count - 1) / 2, FamilyDay.Levels.Count - 1];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(4)]
+    [MemberData(nameof(FirstMiddleAndLast))]
     public void Each_level_has_its_page_in_order_and_pages_past_the_unlocked_one_are_locked(int unlocked)
     {
         using var host = new HeadlessHost();
@@ -22,11 +23,11 @@ public sealed class LevelPagesTests
         host.Step(2);
 
         var content = scene.Find("LevelSelectionCanvas/Carousel/Content")!;
-        Assert.Equal(FamilyDay.Levels.Length, content.Transform.Children.Count);
-        for (var i = 0; i < FamilyDay.Levels.Length; i++)
+        Assert.Equal(FamilyDay.Levels.Count, content.Transform.Children.Count);
+        for (var i = 0; i < FamilyDay.Levels.Count; i++)
         {
             var card = content.Transform.Children[i].SceneObject.Transform.Find("Card")!;
-            Assert.Equal(FamilyDay.Levels[i], card.Find("Title")!.SceneObject.Get<TextLabel>()!.Text);
+            Assert.Equal(FamilyDay.Levels[i].Name, card.Find("Title")!.SceneObject.Get<TextLabel>()!.Text);
             Assert.Equal($"{i + 1}", card.Find("Number/Text")!.SceneObject.Get<TextLabel>()!.Text);
             // A painted picture, not a single icon: the level's scene is several shapes.
             Assert.True(card.Find("Picture")!.Children.Count > 10, $"page {i} has a bare picture");

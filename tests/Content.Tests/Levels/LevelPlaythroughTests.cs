@@ -18,11 +18,7 @@ namespace FamilyDays.Content.Tests.Levels;
 public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
+    [MemberData(nameof(EveryLevel))]
     public void Each_level_is_won_by_the_demo_player_and_unlocks_the_next(int level)
     {
         using var run = new Playthrough(level, standStill: false);
@@ -36,8 +32,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(1, SchoolRunSeconds)]
-    [InlineData(3, HideAndSeekSeconds)]
+    [MemberData(nameof(CountdownLevels))]
     public void Countdown_levels_are_lost_when_the_father_stands_still(int level, float seconds)
     {
         using var run = new Playthrough(level, standStill: true);
@@ -50,11 +45,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
+    [MemberData(nameof(EveryLevel))]
     public void Steady_frames_of_each_level_allocate_nothing(int level)
     {
         using var run = new Playthrough(level, standStill: true);
@@ -128,8 +119,21 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Assert.Empty(run.Errors);
     }
 
-    private const float SchoolRunSeconds = 120f;
-    private const float HideAndSeekSeconds = 90f;
+    /// <summary>Every level of the day by its number.</summary>
+    public static TheoryData<int> EveryLevel => [.. Enumerable.Range(0, FamilyDay.Levels.Count)];
+
+    /// <summary>The levels with a countdown, by number, with the seconds it starts from.</summary>
+    public static TheoryData<int, float> CountdownLevels()
+    {
+        var levels = new TheoryData<int, float>();
+        for (var i = 0; i < FamilyDay.Levels.Count; i++)
+        {
+            if (FamilyDay.Levels[i].Countdown is { } seconds)
+                levels.Add(i, seconds);
+        }
+
+        return levels;
+    }
 
     private sealed class Playthrough : IDisposable
     {

@@ -1,4 +1,4 @@
-using FamilyDays.Content.Stages;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Rendering;

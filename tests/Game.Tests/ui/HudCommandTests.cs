@@ -128,7 +128,7 @@ public sealed class HudCommandTests
         host.Step();
         Press(host, "SelectButton");
         Assert.True(host.StepUntil(() => ActivityManager.Instance.IsLive() && !host.Runtime.FindFirst<SceneHandler>()!.loadingPanel!.ActiveSelf, 8 * 60));
-        Assert.Equal(FamilyDay.Levels[0], ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.Equal(FamilyDay.Levels[0].Name, ActivityManager.Instance!.CurrentActivity!.Name);
 
         // Paused, the world holds still: game time stops, and goes on after resume.
         host.StepSeconds(1f);
@@ -147,7 +147,7 @@ public sealed class HudCommandTests
         host.Click(ui.next);
         Assert.True(host.StepUntil(() => host.Runtime.FindFirst<SceneHandler>() is { } h && h != null && UIManager.Instance != ui, 120));
         Assert.True(host.StepUntil(() => ActivityManager.Instance.IsLive() && ActivityManager.Instance!.CurrentActivity is not null, 8 * 60));
-        Assert.Equal(FamilyDay.Levels[1], ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.Equal(FamilyDay.Levels[1].Name, ActivityManager.Instance!.CurrentActivity!.Name);
     }
 
     private static void Press(HeadlessHost host, string name)

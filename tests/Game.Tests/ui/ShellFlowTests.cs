@@ -162,7 +162,7 @@ public sealed class ShellFlowTests : IDisposable
         _host.StepUntil(() => !handler.loadingPanel!.ActiveSelf, 120);
 
         Assert.Equal(FamilyDay.Name, Active);
-        Assert.Equal(FamilyDay.Levels[level], ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.Equal(FamilyDay.Levels[level].Name, ActivityManager.Instance!.CurrentActivity!.Name);
         Assert.Single(ActivityManager.Instance.Activity, a => a.ActiveSelf);
         Assert.Equal(4, _host.Runtime.Preferences.GetInt(ScrollSnapRect.UnlockedKey));
         Assert.DoesNotContain(_host.Log.Entries, e => e.Level == Platform.Diagnostics.LogLevel.Error);

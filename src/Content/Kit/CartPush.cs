@@ -1,7 +1,7 @@
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// The cart goes where the father pushes it: once the push has stood him at the handle, the cart rides

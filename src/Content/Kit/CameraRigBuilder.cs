@@ -7,7 +7,7 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>The rendering camera with its brain, the orbit camera around the player, and the camera manager.</summary>
 public static class CameraRigBuilder

@@ -7,7 +7,7 @@ using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// A family member who walks by himself: the shared rig and locomotion, a body and capsule like the

@@ -1,4 +1,4 @@
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>What a player sees at the edge of a walkable scene.</summary>
 public enum EdgeLook

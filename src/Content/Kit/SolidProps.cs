@@ -2,7 +2,7 @@ using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// Gives the stage's furniture, walls, floors and tree trunks colliders shaped like what is drawn, so the

@@ -3,7 +3,7 @@ using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;
 
-namespace FamilyDays.Content.Shell;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// Paints flat shapes into a level page's picture, in picture pixels measured from its bottom-left corner,

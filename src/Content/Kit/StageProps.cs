@@ -3,7 +3,7 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>Small helpers that place low-poly shapes for the stages.</summary>
 internal static class StageProps

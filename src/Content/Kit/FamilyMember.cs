@@ -5,7 +5,7 @@ using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>Builds the family on a stage: the father the player steers, and the others.</summary>
 public static class FamilyMember

@@ -1,7 +1,7 @@
 using FamilyDays.Platform.Events;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>Fires its callbacks once, <see cref="Delay"/> seconds of game time after the scene starts: a showcase's stage directions.</summary>
 public sealed class ShowcaseCue : Component

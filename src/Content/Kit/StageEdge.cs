@@ -3,9 +3,9 @@ using FamilyDays.Game.frame;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
-using static FamilyDays.Content.Stages.StageProps;
+using static FamilyDays.Content.Kit.StageProps;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// Closes a walkable scene so nobody walks off the world: a fence or hedge along every side of its ground,

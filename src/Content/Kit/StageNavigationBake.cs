@@ -2,7 +2,7 @@ using System.Numerics;
 using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Stages;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// Bakes the stage's navigation mesh over the house, the yard and the play deck when the stage starts,

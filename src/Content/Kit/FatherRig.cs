@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDays.Content.Stages;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
@@ -7,14 +6,15 @@ using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.IK;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Levels;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
-/// Everything the father needs to act in a level beyond walking: his name for dialogues, the carry slot,
-/// hand IK with posers, the foot grounder, the cutscene switch, and the two anchors carried things hang
-/// from (in front of his chest for both hands, in his right hand for small things).
+/// Everything the father needs to act, in a level or on the test stage, beyond walking: his name for
+/// dialogues, the carry slot, hand IK with posers, the foot grounder, the cutscene switch, and the two
+/// anchors carried things hang from (in front of his chest, where the carry pose holds the arms, and in
+/// his right hand for small things). The game manager learns him as its player.
 /// </summary>
-internal static class FatherRig
+public static class FatherRig
 {
     public static HumanoidBehavior Equip(SceneObject father, GameManager manager)
     {
