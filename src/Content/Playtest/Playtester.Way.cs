@@ -21,13 +21,14 @@ public sealed partial class Playtester
     private int _along;
     private (int Count, Vector3 First, Vector3 Last) _stale;
     private bool _lineShown;
+    private float _staleFor;
 
     // The line seen last is remembered, as a person keeps the way in mind after it fades. Once it is
     // forgotten (it led to what is now done) the same line, still fading on screen, is not followed again.
     private void ForgetTheWay()
     {
         if (_route.Count > 0)
-            _stale = (_route.Count, _route[0], _route[^1]);
+            (_stale, _staleFor) = ((_route.Count, _route[0], _route[^1]), 0f);
         _route.Clear();
         _along = 0;
         _atEnd = 0f;
@@ -37,8 +38,10 @@ public sealed partial class Playtester
     {
         _sinceAsked += delta;
         Remember(seen.Dad);
-        // A line drawn afresh is news, even where it lies just where the old one did.
-        if (seen.Line.Count > 0 && !_lineShown)
+        // A line drawn afresh is news, even where it lies just where the old one did; and a line that stays
+        // on screen a while after a press is the way again.
+        _staleFor += delta;
+        if ((seen.Line.Count > 0 && !_lineShown) || _staleFor > 5f)
             _stale = default;
         _lineShown = seen.Line.Count > 0;
         if (seen.Line.Count >= 2 && !SameLine(seen.Line) && !IsStale(seen.Line))
@@ -50,7 +53,8 @@ public sealed partial class Playtester
         }
 
         // The marker is where the game says the next thing is: a remembered line that ends elsewhere is old.
-        if (seen.Marker is { } marker && seen.Line.Count == 0 && _route.Count > 0 && Flat(_route[^1] - marker).Length() > 1.5f)
+        var marker = MarkerPlace(seen);
+        if (marker is { } next && seen.Line.Count == 0 && _route.Count > 0 && Flat(_route[^1] - next).Length() > MathF.Max(2.5f, 0.3f * Flat(next - seen.Dad).Length()))
             ForgetTheWay();
         if (_backingOff > 0f)
         {
@@ -68,7 +72,7 @@ public sealed partial class Playtester
             }
 
             // No line comes: the marker alone shows where to go.
-            if (seen.Marker is { } only && _sinceAsked > 0.5f && Flat(only - seen.Dad).Length() > Arrived)
+            if (marker is { } only && _sinceAsked > 0.5f && Flat(only - seen.Dad).Length() > Arrived)
             {
                 Doing = $"walking to the marker for '{seen.NextTask}'";
                 Steer(seen, only, delta);

@@ -35,7 +35,10 @@ public sealed class ScreenReader(GameRuntime runtime)
         {
             seen.ViewForward = Flat(_camera.Transform.Forward, Vector3.UnitZ);
             seen.ViewRight = Flat(_camera.Transform.Right, Vector3.UnitX);
+            seen.View = _camera.ViewProjection();
         }
+
+        seen.ScreenSize = UiSystem.Of(runtime).ScreenSize;
 
         if (!_dad.IsLive())
             _dad = runtime.FindWithTag("Player");

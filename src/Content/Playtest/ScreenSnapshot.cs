@@ -9,6 +9,13 @@ public readonly record struct SeenButton(bool Shown, bool Pressable, string Capt
     public static SeenButton Hidden => default;
 }
 
+/// <summary>
+/// The marker over the next place as drawn on the HUD: whether it shows, where (window pixels, y down),
+/// whether it stands over the place itself or is held at the screen's edge pointing the way, and the
+/// distance its label gives, in metres (null when it gives none).
+/// </summary>
+public readonly record struct SeenMarker(bool Shown, Vector2 At, bool OnScreen, float? Metres);
+
 /// <summary>A row of the task list: its text and whether its box is ticked.</summary>
 public readonly record struct SeenTask(string Text, bool Ticked);
 
@@ -35,8 +42,17 @@ public sealed class ScreenSnapshot
     /// <summary>The view's right along the ground (unit length): where D walks.</summary>
     public Vector3 ViewRight { get; set; } = Vector3.UnitX;
 
-    /// <summary>The marker over the next place, where it is drawn in the world, or null when none shows.</summary>
-    public Vector3? Marker { get; set; }
+    /// <summary>The view's world-to-screen matrix (row vectors, to clip space), as the picture is drawn with it.</summary>
+    public Matrix4x4 View { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>The window's size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920f, 1080f);
+
+    /// <summary>The marker over the next place.</summary>
+    public SeenMarker Marker { get; set; }
+
+    /// <summary>The hint strip's text while it shows (a rule of the level said on screen), or null.</summary>
+    public string? Hint { get; set; }
 
     /// <summary>Whether the task list is open.</summary>
     public bool TaskListOpen { get; set; }
@@ -88,10 +104,10 @@ public sealed class ScreenSnapshot
     {
         Tasks.Clear();
         Line.Clear();
-        Marker = null;
+        Marker = default;
         TaskListOpen = Cutscene = Covered = Paused = Won = Lost = false;
         Action = Way = Finish = SeenButton.Hidden;
-        Dialogue = Alert = Help = Timer = null;
+        Dialogue = Alert = Help = Timer = Hint = null;
     }
 
     /// <summary>What the screen shows, in a line: for a report of where the playtester got stuck.</summary>
@@ -103,8 +119,10 @@ public sealed class ScreenSnapshot
             Action.Shown ? $"action button '{Action.Caption}'{(Action.Pressable ? "" : " (greyed)")}" : "no action button",
             Line.Count > 0 ? $"guidance line to {Flat(Line[^1])}" : "no guidance line",
         };
-        if (Marker is { } marker)
-            parts.Add($"marker at {Flat(marker)}");
+        if (Marker.Shown)
+            parts.Add(FormattableString.Invariant($"marker {(Marker.OnScreen ? "at" : "at the screen's edge at")} ({Marker.At.X:0}, {Marker.At.Y:0}) px{(Marker.Metres is { } m ? $", {m:0} m" : "")}"));
+        if (Hint is not null)
+            parts.Add($"hint '{Hint}'");
         parts.Add($"Dad at {Flat(Dad)}");
         if (Dialogue is not null)
             parts.Add($"dialogue '{Dialogue}'");

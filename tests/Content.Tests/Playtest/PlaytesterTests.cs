@@ -126,6 +126,44 @@ public sealed class PlaytesterTests
         Assert.Contains("no guidance line", lost.GaveUpOn);
     }
 
+    [Theory]
+    [InlineData(0f, 8f)] // straight ahead, 8 m off
+    [InlineData(3f, 6f)] // ahead and to the right
+    [InlineData(-4f, 2f)] // to the left, near
+    public void The_marker_over_a_place_on_screen_is_read_back_to_the_place(float x, float z)
+    {
+        // The view from 4 m behind and 2.5 m above Dad, looking along +Z and a little down.
+        var from = new Vector3(0f, 2.5f, -4f);
+        var place = new Vector3(x, 0f, z);
+        var view = Matrix4x4.CreateLookAtLeftHanded(from, from + Vector3.Normalize(new Vector3(0f, -0.3f, 1f)), Vector3.UnitY)
+            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 3f, 16f / 9f, 0.3f, 1000f);
+        var clip = Vector4.Transform(new Vector4(place + new Vector3(0f, 2.3f, 0f), 1f), view);
+        var screen = new Vector2(1920f, 1080f);
+        var at = new Vector2((clip.X / clip.W * 0.5f + 0.5f) * screen.X, (0.5f - clip.Y / clip.W * 0.5f) * screen.Y);
+        var seen = Screen(s =>
+        {
+            s.View = view;
+            s.ScreenSize = screen;
+            s.Marker = new SeenMarker(true, at, true, MathF.Round(new Vector2(x, z).Length()));
+        });
+
+        var read = Playtester.MarkerPlace(seen)!.Value;
+
+        // Within what the rounded distance on the label allows.
+        Assert.InRange(Vector3.Distance(read, place), 0f, 0.6f);
+    }
+
+    [Fact]
+    public void A_marker_held_at_the_screen_edge_points_the_way_to_go()
+    {
+        // At the left edge, half way up: the place is to the view's left.
+        var seen = Screen(s => s.Marker = new SeenMarker(true, new Vector2(70f, 540f), false, 12f));
+        var read = Playtester.MarkerPlace(seen)!.Value;
+        Assert.Equal(-12f, read.X, 0.01f);
+        Assert.Equal(0f, read.Z, 0.01f);
+        Assert.Null(Playtester.MarkerPlace(Screen()));
+    }
+
     // A level in play: the task list open with one task, the way button up, nothing in front.
     private static ScreenSnapshot Screen(Action<ScreenSnapshot>? set = null)
     {
