@@ -22,6 +22,7 @@ public sealed partial class Playtester
     private (int Count, Vector3 First, Vector3 Last) _stale;
     private bool _lineShown;
     private float _staleFor;
+    private float _unshown;
 
     // The line seen last is remembered, as a person keeps the way in mind after it fades. Once it is
     // forgotten (it led to what is now done) the same line, still fading on screen, is not followed again.
@@ -81,10 +82,27 @@ public sealed partial class Playtester
 
             Doing = $"asking for the way to '{seen.NextTask}'";
             Stand(seen);
+            // Asked, and nothing shows the way: the game takes him to be there already, so he steps out
+            // and comes in again, as after a refused press.
+            _unshown = seen.Line.Count == 0 && marker is null ? _unshown + delta : 0f;
+            if (_unshown > 2f)
+            {
+                _unshown = 0f;
+                StartBackOff(seen);
+            }
+
             return;
         }
 
         var end = _route[^1];
+        // The marker still floats some way off: the line's end was not the place, so on toward the marker.
+        if (Flat(end - seen.Dad).Length() < Arrived && marker is { } beyond && seen.Line.Count == 0 && Flat(beyond - seen.Dad).Length() > 1.5f)
+        {
+            Doing = $"walking on to the marker for '{seen.NextTask}'";
+            Steer(seen, beyond, delta);
+            return;
+        }
+
         if (Flat(end - seen.Dad).Length() < Arrived)
         {
             Arrive(seen, delta);
