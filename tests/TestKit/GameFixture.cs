@@ -36,7 +36,7 @@ public sealed class GameFixture : IDisposable
         UIManager.Mute = false;
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public GameManager Manager { get; private set; } = null!;
 

@@ -67,7 +67,7 @@ public sealed class DemoLauncher : Component
         if (LevelStarted)
             return;
         var activity = ActivityManager.Instance?.CurrentActivity;
-        if (!activity.IsLive() || !activity!.SceneObject.ActiveInTree)
+        if (!activity.IsLive() || !activity.SceneObject.ActiveInTree)
             return;
         LevelStarted = true;
         _startedAt = Seconds;

@@ -58,7 +58,7 @@ public sealed class LevelShots : Component
         {
             // Wait for this level's activity: a manager left from an earlier scene is gone or inactive.
             var current = ActivityManager.Instance?.CurrentActivity;
-            if (!current.IsLive() || !current!.SceneObject.ActiveInTree)
+            if (!current.IsLive() || !current.SceneObject.ActiveInTree)
                 return;
             _activity = current;
             Schedule("start");
@@ -125,7 +125,7 @@ public sealed class LevelShots : Component
     private static bool Covered()
     {
         var fader = Fading.Instance?.Fader;
-        return fader.IsLive() && fader!.SceneObject.ActiveInTree && fader.Alpha > 0.3f;
+        return fader.IsLive() && fader.SceneObject.ActiveInTree && fader.Alpha > 0.3f;
     }
 
     private void Take(string name)

@@ -51,7 +51,7 @@ public sealed class HudKeys : Component
             if (escape)
                 TogglePause();
             else if (PauseDefault.IsLive() && !FaderBlocks())
-                PauseDefault!.Click();
+                PauseDefault.Click();
             return;
         }
 
@@ -78,7 +78,7 @@ public sealed class HudKeys : Component
         }
     }
 
-    private bool IsPaused => PausePanel.IsLive() && PausePanel!.ActiveSelf;
+    private bool IsPaused => PausePanel.IsLive() && PausePanel.ActiveSelf;
 
     /// <summary>Pauses (panel up, world held), or resumes when paused.</summary>
     public void TogglePause()
@@ -89,29 +89,29 @@ public sealed class HudKeys : Component
         if (Hud.IsLive())
         {
             if (paused)
-                Hud!.resumeButton();
+                Hud.resumeButton();
             else
-                Hud!.pauseButton();
+                Hud.pauseButton();
             return;
         }
 
-        PausePanel!.SetActive(!paused);
+        PausePanel.SetActive(!paused);
     }
 
     /// <summary>Whether the activity waits for the finish press: every task done, the finish not yet pressed.</summary>
     public bool CanFinish()
     {
         var activity = ActivityManager.InstanceFor(this)?.CurrentActivity;
-        return activity.IsLive() && activity!.IsFinishable && !activity.IsFinishing && FinishButton.IsLive()
-            && FinishButton!.SceneObject.ActiveInTree && !FaderBlocks();
+        return activity.IsLive() && activity.IsFinishable && !activity.IsFinishing && FinishButton.IsLive()
+            && FinishButton.SceneObject.ActiveInTree && !FaderBlocks();
     }
 
     /// <summary>Whether a key may press the action button now: as a tap could (shown, interactable, visible controls) and no fade in the way.</summary>
-    public bool CanPressAction() => ActionButton.IsLive() && ActionButton!.CanReceivePointer() && !FaderBlocks();
+    public bool CanPressAction() => ActionButton.IsLive() && ActionButton.CanReceivePointer() && !FaderBlocks();
 
     private bool FaderBlocks()
     {
         var fader = Fading.InstanceFor(this)?.Fader;
-        return fader.IsLive() && fader!.IsActiveAndEnabled && fader.CatchesTouches;
+        return fader.IsLive() && fader.IsActiveAndEnabled && fader.CatchesTouches;
     }
 }

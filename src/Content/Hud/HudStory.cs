@@ -2,6 +2,8 @@ using System.Numerics;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;
@@ -53,7 +55,7 @@ public static class HudStory
 
         var timelines = hud.CreateChild("TimelineManager").Add<TimelineManager>();
         if (ui.skipTimeLineButton.IsLive())
-            timelines.SkipButton = ui.skipTimeLineButton!.Get<Button>();
+            timelines.SkipButton = ui.skipTimeLineButton.Get<Button>();
         return manager;
     }
 }

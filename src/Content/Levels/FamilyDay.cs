@@ -4,6 +4,7 @@ using FamilyDays.Content.Home;
 using FamilyDays.Content.Hud;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;

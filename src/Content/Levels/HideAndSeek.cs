@@ -5,7 +5,7 @@ using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.ActivityStart;
 using static FamilyDays.Content.Kit.PicturePalette;

@@ -1,8 +1,8 @@
 using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Events;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Levels;
 
@@ -38,7 +38,7 @@ public sealed class LawnMowing : Component
 
     protected override void OnFrame()
     {
-        if (_done || !Mower.IsLive() || !Mower!.Riding)
+        if (_done || !Mower.IsLive() || !Mower.Riding)
             return;
         var at = Mower.Transform.Position + Mower.Transform.Forward * 0.35f;
         for (var i = 0; i < Strips.Length; i++)

@@ -30,7 +30,7 @@ public sealed class LevelGuidance : Component
     protected override void OnDestroyed()
     {
         if (_button.IsLive())
-            _button!.OnClick.RemoveListener(Show);
+            _button.OnClick.RemoveListener(Show);
     }
 
     protected override void OnFrame()

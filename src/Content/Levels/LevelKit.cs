@@ -4,9 +4,9 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Levels;
 

@@ -6,6 +6,7 @@ using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;

@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDays.Content.Hud;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.ui;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;

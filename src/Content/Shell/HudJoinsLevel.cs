@@ -20,7 +20,7 @@ public sealed class HudJoinsLevel : Component
         if (_joined || GameManager.Instance is not { } manager || !Hud.IsLive())
             return;
         _joined = true;
-        if (manager.m_TickUpdate.CountOf(Hud!) == 0)
-            Hud!.AddUpdate();
+        if (manager.m_TickUpdate.CountOf(Hud) == 0)
+            Hud.AddUpdate();
     }
 }

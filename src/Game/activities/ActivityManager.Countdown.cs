@@ -19,7 +19,7 @@ public sealed partial class ActivityManager
     {
         var ui = UIManager.InstanceFor(this);
         if (ui is not null && ui.TimerParentObj.IsLive())
-            ui.TimerParentObj!.SetActive(status);
+            ui.TimerParentObj.SetActive(status);
         else
             Runtime.Log.Once("ActivityManager.NoTimerDisplay", Platform.Diagnostics.LogLevel.Warning, "the HUD has no countdown display; the countdown runs unseen");
         Timeout = status;
@@ -48,7 +48,7 @@ public sealed partial class ActivityManager
             TImerOn(false);
             var activity = Instance?.currentActivity;
             if (activity.IsLive())
-                activity!.ActivityFailed();
+                activity.ActivityFailed();
             else
                 Runtime.Log.Warning("the countdown ran out but there is no current activity to fail");
             return;
@@ -65,7 +65,7 @@ public sealed partial class ActivityManager
         if (!label.IsLive())
             return;
         _shownSeconds = seconds;
-        label!.Text = CountdownText(seconds);
+        label.Text = CountdownText(seconds);
     }
 
     private string CountdownText(int seconds)

@@ -38,7 +38,7 @@ public sealed class ButtonEventsAssign : Component
             }
         }
 
-        Button!.SceneObject.SetActive(true);
+        Button.SceneObject.SetActive(true);
         Button.OnClick.RemoveAllListeners();
         Button.OnClick.AddListener(action);
     }
@@ -48,7 +48,7 @@ public sealed class ButtonEventsAssign : Component
     {
         if (!Button.IsLive())
             return;
-        Button!.SceneObject.SetActive(false);
+        Button.SceneObject.SetActive(false);
         Button.OnClick.RemoveAllListeners();
     }
 
@@ -57,10 +57,10 @@ public sealed class ButtonEventsAssign : Component
     {
         OnButtonClick.Invoke();
         if (ConditionalEvents.IsLive())
-            ConditionalEvents!.OnTriggerEvent.Invoke();
+            ConditionalEvents.OnTriggerEvent.Invoke();
         if (!Button.IsLive())
             return;
-        Button!.OnClick.RemoveAllListeners();
+        Button.OnClick.RemoveAllListeners();
         Button.SceneObject.SetActive(false);
     }
 

@@ -35,7 +35,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         var slot = _Instance;
         if (!LooksUp)
             return slot;
-        if (slot.IsLive() && (runtime is null || slot!.Runtime == runtime))
+        if (slot.IsLive() && (runtime is null || slot.Runtime == runtime))
             return slot;
         var found = runtime?.FindFirst<T>();
         if (found is not null)
@@ -50,7 +50,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     protected sealed override void OnCreated()
     {
         // A live manager of another runtime (a test beside this one) does not hold the slot against us.
-        if (ClaimsSlotAtCreation && (!_Instance.IsLive() || _Instance!.Runtime != Runtime))
+        if (ClaimsSlotAtCreation && (!_Instance.IsLive() || _Instance.Runtime != Runtime))
             _Instance = (T)this;
         OnManagerCreated();
     }

@@ -10,7 +10,7 @@ namespace FamilyDays.Game.frame;
 /// reaction, so a tag listed twice reacts twice. Leaving also hides the action button armed by a
 /// <see cref="ButtonEventsAssign"/> on this volume. Task and drop volumes derive from it and call the base handlers.
 /// </summary>
-public class TriggerEvents : Component
+public class TriggerEvents : VolumeListener
 {
     public string[] TriggerTags = ["Player"];
 
@@ -28,7 +28,7 @@ public class TriggerEvents : Component
         {
             OnTriggerEnterEvent.Invoke();
             if (OnEnterConditionalEvents.IsLive())
-                OnEnterConditionalEvents!.OnEvent();
+                OnEnterConditionalEvents.OnEvent();
         }
     }
 
@@ -38,10 +38,10 @@ public class TriggerEvents : Component
         {
             OnTriggerExitEvent.Invoke();
             if (OnExitConditionalEvents.IsLive())
-                OnExitConditionalEvents!.OnEvent();
+                OnExitConditionalEvents.OnEvent();
             var relay = SceneObject.Get<ButtonEventsAssign>();
             if (relay is not null && relay.Button.IsLive())
-                relay.Button!.SceneObject.SetActive(false);
+                relay.Button.SceneObject.SetActive(false);
         }
     }
 

@@ -68,7 +68,7 @@ public sealed partial class PathManager
         var c = 1;
         if (corners is null || corners.Count == 0 || !followObject.IsLive())
             yield break;
-        followObject!.Transform.Position = corners[0];
+        followObject.Transform.Position = corners[0];
         followObject.SetActive(true);
         while (c != 0)
         {
@@ -86,12 +86,12 @@ public sealed partial class PathManager
                 c = (c + 1) % corners.Count;
             if (!m_PlayerNode.IsLive() || pathtargets is not { Length: > 0 } || !pathtargets[0].IsLive())
                 break;
-            Rebuild(m_PlayerNode!.Position, pathtargets[0].Transform.Position);
+            Rebuild(m_PlayerNode.Position, pathtargets[0].Transform.Position);
             yield return SequenceWait.NextFrame;
         }
 
         if (pathTrail.IsLive())
-            pathTrail!.Stop();
+            pathTrail.Stop();
     }
 
     private static Vector3 Towards(Vector3 from, Vector3 to, float most)

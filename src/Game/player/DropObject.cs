@@ -63,7 +63,7 @@ public sealed class DropObject : TriggerEvents
         var slot = PickObjRefrence.OfPlayer(this);
         if (slot is null || !slot.pickObjRef.IsLive())
             return;
-        slot.pickObjRef!.SceneObject.SetActive(false);
+        slot.pickObjRef.SceneObject.SetActive(false);
         slot.pickObjRef = null;
         OnClick.Invoke();
         ActivateButtonOff();
@@ -71,7 +71,7 @@ public sealed class DropObject : TriggerEvents
 
     private Platform.Ui.Button? ActionButton()
     {
-        var button = UI.IsLive() ? UI!.ActionButton : UIManager.InstanceFor(this)?.ActionButton;
+        var button = UI.IsLive() ? UI.ActionButton : UIManager.InstanceFor(this)?.ActionButton;
         if (button.IsLive())
             return button;
         Runtime.Log.Once($"DropObject.NoButton:{Name}", Platform.Diagnostics.LogLevel.Warning, $"drop volume '{Name}' finds no HUD action button to arm");

@@ -36,7 +36,7 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
             return;
         }
 
-        audioSource!.Clip = clip;
+        audioSource.Clip = clip;
         audioSource.Play();
     }
 }

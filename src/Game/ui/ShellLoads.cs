@@ -48,6 +48,6 @@ public static class ShellLoads
     internal static void Show(SceneObject? obj, bool shown = true)
     {
         if (obj.IsLive())
-            obj!.SetActive(shown);
+            obj.SetActive(shown);
     }
 }

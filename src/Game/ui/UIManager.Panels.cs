@@ -20,7 +20,7 @@ public sealed partial class UIManager
 
         Show(MissionCompletePanel, true);
         if (MissionRewardTxt.IsLive())
-            MissionRewardTxt!.Text = "X" + Coins.ToString(CultureInfo.InvariantCulture);
+            MissionRewardTxt.Text = "X" + Coins.ToString(CultureInfo.InvariantCulture);
         Focus(true);
     }
 
@@ -56,7 +56,7 @@ public sealed partial class UIManager
     {
         Show(AlertPanel, true);
         if (AlertMsg.IsLive())
-            AlertMsg!.Text = Msg ?? "";
+            AlertMsg.Text = Msg ?? "";
     }
 
     public void skipTimelineButOn() => Show(skipTimeLineButton, true);

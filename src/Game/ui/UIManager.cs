@@ -87,7 +87,7 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     {
         gameManager = GameManager.InstanceFor(this);
         if (ControlsGroup.IsLive())
-            ControlsGroup!.Alpha = 0f;
+            ControlsGroup.Alpha = 0f;
         else
             Runtime.Log.Warning($"UIManager on '{Name}' has no ControlsGroup; the controls cannot fade");
     }
@@ -103,7 +103,7 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     {
         if (!ControlsGroup.IsLive())
             return;
-        ControlsGroup!.Alpha = Smoothing.MoveTowards(ControlsGroup.Alpha, isFocus ? 0f : 1f, Runtime.Clock.DeltaTime);
+        ControlsGroup.Alpha = Smoothing.MoveTowards(ControlsGroup.Alpha, isFocus ? 0f : 1f, Runtime.Clock.DeltaTime);
     }
 
     /// <summary>Starts (true) or ends (false) the focus, and switches player control the other way.</summary>
@@ -123,12 +123,12 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     private static void Show(SceneObject? obj, bool shown)
     {
         if (obj.IsLive())
-            obj!.SetActive(shown);
+            obj.SetActive(shown);
     }
 
     private static void Show(Component? widget, bool shown)
     {
         if (widget.IsLive())
-            widget!.SceneObject.SetActive(shown);
+            widget.SceneObject.SetActive(shown);
     }
 }

@@ -75,7 +75,7 @@ public sealed class CameraBrain : Component
         CameraPose pose;
         if (IsBlending)
         {
-            var from = _blendFrom.IsLive() ? _blendFrom!.Pose : _frozenFrom;
+            var from = _blendFrom.IsLive() ? _blendFrom.Pose : _frozenFrom;
             pose = CameraPose.Lerp(from, to, _blend.Weight(_elapsed));
             // Frame deltas summed in floats fall a hair short of the blend time.
             if (_elapsed >= _blend.Time - 1e-4f)
@@ -114,6 +114,6 @@ public sealed class CameraBrain : Component
         Pose = pose;
         Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         if (Camera.IsLive())
-            Camera!.FieldOfView = pose.FieldOfView;
+            Camera.FieldOfView = pose.FieldOfView;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 
@@ -64,8 +65,8 @@ public sealed class OrbitCamera : VirtualCamera
 
         var ring = CurrentRing;
         var heading = Angles.FromEuler(0f, XAxis.Value, 0f);
-        var wanted = Follow!.Position + Vector3.Transform(new Vector3(0f, ring.Height, -ring.Radius), heading);
-        var aim = LookAt.IsLive() ? LookAt!.Position : Follow.Position;
+        var wanted = Follow.Position + Vector3.Transform(new Vector3(0f, ring.Height, -ring.Radius), heading);
+        var aim = LookAt.IsLive() ? LookAt.Position : Follow.Position;
         var position = KeepOutOfWalls(aim, wanted);
         var toAim = aim - position;
         var rotation = toAim.LengthSquared() > 1e-8f ? Angles.LookRotation(toAim) : heading;

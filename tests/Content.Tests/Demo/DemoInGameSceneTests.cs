@@ -27,7 +27,7 @@ public sealed class DemoInGameSceneTests
         var prefs = PreferencesStore.InMemory(log);
         prefs.SetInt(ActivityManager.ActivityKey, level);
         prefs.SetInt("Unlocked_Activity", level);
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs });
+        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs });
         GameScenes.Register(host.Catalog);
         // The demo player waits in the game scene while the level loads: an activity manager of an earlier
         // test, still in its slot, must not pass for this level's, so a manager of this run holds the slot first.

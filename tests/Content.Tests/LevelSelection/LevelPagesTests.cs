@@ -16,7 +16,7 @@ public sealed class LevelPagesTests
     [MemberData(nameof(FirstMiddleAndLast))]
     public void Each_level_has_its_page_in_order_and_pages_past_the_unlocked_one_are_locked(int unlocked)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Runtime.Preferences.SetInt(ScrollSnapRect.UnlockedKey, unlocked);
         host.Catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
         var scene = host.Load(LevelSelectionScene.Name)!;

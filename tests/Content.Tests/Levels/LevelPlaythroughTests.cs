@@ -137,7 +137,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 
     private sealed class Playthrough : IDisposable
     {
-        private readonly HeadlessHost _host;
+        private readonly GameHost _host;
         private readonly PlayerBot _bot;
 
         public Playthrough(int level, bool standStill)
@@ -146,7 +146,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
             Preferences = PreferencesStore.InMemory(log);
             Preferences.SetInt("Activity", level);
             Preferences.SetInt("Unlocked_Activity", level);
-            _host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = Preferences });
+            _host = new GameHost(new RuntimeOptions { Log = log, Preferences = Preferences });
             GameScenes.Register(_host.Catalog);
             var scene = _host.Load(FamilyDayPlay.Name)!;
             _bot = scene.CreateObject("DemoPlayer").Add<PlayerBot>();
@@ -155,7 +155,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 
         public PreferencesStore Preferences { get; }
 
-        public HeadlessHost Host => _host;
+        public GameHost Host => _host;
 
         public PlayerBot Bot => _bot;
 

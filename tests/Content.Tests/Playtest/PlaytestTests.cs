@@ -25,7 +25,7 @@ public sealed class PlaytestTests(ITestOutputHelper output)
         var prefs = PreferencesStore.InMemory(log);
         prefs.SetInt("Activity", level);
         prefs.SetInt("Unlocked_Activity", level);
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs });
+        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs });
         GameScenes.Register(host.Catalog);
         var scene = host.Load(FamilyDayPlay.Name)!;
         var bot = scene.CreateObject("Playtester").Add<PlaytestBot>();

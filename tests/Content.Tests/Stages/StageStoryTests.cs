@@ -16,7 +16,7 @@ namespace FamilyDays.Content.Tests.Stages;
 
 public sealed class StageStoryTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private Scene _scene = null!;
 
     public void Dispose() => _host.Dispose();
@@ -60,7 +60,7 @@ public sealed class StageStoryTests : IDisposable
         Assert.Equal("YardSweepCamera", Brain.ActiveCamera!.Name);
         Assert.Null(Father.Get<AnimationController>()!.Asset);
         StepTo(StoryShowcase.StartAt + 9f);
-        Assert.Equal("PorchCamera", Brain.ActiveCamera!.Name);
+        Assert.Equal("PorchCamera", Brain.ActiveCamera.Name);
         Assert.True(Father.Get<AnimationController>()!.IsDirected, "the cutscene poses the father, not his state machine");
         // The son has run in; once the cutscene is over he goes back to following his dad about.
         Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.2f);

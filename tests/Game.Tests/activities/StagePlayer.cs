@@ -24,14 +24,14 @@ public sealed class StagePlayer : IDisposable
     public StagePlayer(PreferencesStore? prefs = null)
     {
         UIManager.Mute = false;
-        Host = new HeadlessHost(new RuntimeOptions { Preferences = prefs });
+        Host = new GameHost(new RuntimeOptions { Preferences = prefs });
         GameScenes.Register(Host.Catalog);
         Host.Load(TestStage.Name);
         Father = Host.Runtime.FindWithTag("Player")!;
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHost Host { get; }
 
     public SceneObject Father { get; }
 

@@ -8,7 +8,7 @@ namespace FamilyDays.Game.Tests.player;
 
 public sealed class TestStageWalkTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly GroundMechanics _legs;
 
     public TestStageWalkTests()

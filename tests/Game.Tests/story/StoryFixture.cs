@@ -68,7 +68,7 @@ public sealed class StoryFixture : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public GameManager Manager { get; private set; } = null!;
 

@@ -15,7 +15,7 @@ namespace FamilyDays.Game.Tests.ui;
 /// <summary>The shell's real scenes on the headless host: splash, main menu, level selection and the game scene.</summary>
 public sealed class ShellFlowTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly RecordingAnalyticsClient _analytics = new();
     private readonly RecordingAdProvider _ads = new();
 
@@ -230,7 +230,7 @@ public sealed class ShellFlowTests : IDisposable
         Assert.True(panel.wait.ActiveSelf && overlay!.ActiveSelf);
         _host.StepSeconds(0.2f);
         Assert.False(panel.wait.ActiveSelf);
-        Assert.True(overlay!.ActiveSelf);
+        Assert.True(overlay.ActiveSelf);
         _host.StepSeconds(1f);
         Assert.False(overlay.ActiveSelf);
     }

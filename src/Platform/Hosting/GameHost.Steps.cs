@@ -9,7 +9,7 @@ namespace FamilyDays.Platform.Hosting;
 ///     .Step("press Use", () => host.Press(Key.E));
 /// </code>
 /// </summary>
-public sealed partial class HeadlessHost
+public sealed partial class GameHost
 {
     private readonly List<string> _steps = [];
 
@@ -17,7 +17,7 @@ public sealed partial class HeadlessHost
     public IReadOnlyList<string> StepsRun => _steps;
 
     /// <summary>Runs <paramref name="action"/> as the step <paramref name="name"/>; a failure inside it is thrown again as a <see cref="ScenarioStepException"/> that names the step.</summary>
-    public HeadlessHost Step(string name, Action action)
+    public GameHost Step(string name, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         var frame = Runtime.Clock.FrameCount;
@@ -35,10 +35,10 @@ public sealed partial class HeadlessHost
     }
 
     /// <summary>Runs <paramref name="frames"/> frames as the step <paramref name="name"/>.</summary>
-    public HeadlessHost Step(string name, int frames) => Step(name, () => Step(frames));
+    public GameHost Step(string name, int frames) => Step(name, () => Step(frames));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, as the step <paramref name="name"/>; fails it when <paramref name="maxFrames"/> pass first.</summary>
-    public HeadlessHost Until(string name, Func<bool> condition, int maxFrames = 600)
+    public GameHost Until(string name, Func<bool> condition, int maxFrames = 600)
         => Step(name, () =>
         {
             if (!StepUntil(condition, maxFrames))

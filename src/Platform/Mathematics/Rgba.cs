@@ -1,4 +1,4 @@
-namespace FamilyDays.Platform.Ui;
+namespace FamilyDays.Platform.Mathematics;
 
 /// <summary>A colour with straight (not premultiplied) alpha, each channel 0 to 1.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)

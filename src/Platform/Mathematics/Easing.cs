@@ -1,4 +1,4 @@
-namespace FamilyDays.Platform.Tweening;
+namespace FamilyDays.Platform.Mathematics;
 
 /// <summary>The shape of a tween's progress over its duration.</summary>
 public enum Easing

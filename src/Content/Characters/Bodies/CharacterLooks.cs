@@ -1,6 +1,6 @@
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 
-namespace FamilyDays.Content.Characters;
+namespace FamilyDays.Content.Characters.Bodies;
 
 /// <summary>The four members of the family, in warm and readable colours that tell them apart at a glance.</summary>
 public static class CharacterLooks

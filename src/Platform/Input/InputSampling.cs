@@ -1,4 +1,6 @@
-namespace FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Frame;
+
+namespace FamilyDays.Platform.Input;
 
 /// <summary>The input kit samples the devices (keys, axes, touches) at the start of the frame.</summary>
 public sealed class InputSampling : IFrameSystem

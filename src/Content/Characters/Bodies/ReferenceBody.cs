@@ -1,4 +1,4 @@
-namespace FamilyDays.Content.Characters;
+namespace FamilyDays.Content.Characters.Bodies;
 
 /// <summary>
 /// The body the clips are made for: the father's. Clip strides and root speeds are right for his legs;

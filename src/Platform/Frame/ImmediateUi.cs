@@ -1,6 +1,7 @@
 using System.Numerics;
+using FamilyDays.Platform.Mathematics;
 
-namespace FamilyDays.Platform.Ui;
+namespace FamilyDays.Platform.Frame;
 
 /// <summary>One label drawn by an immediate-mode draw handler this frame, in window pixels.</summary>
 public readonly record struct ImmediateLabel(Vector2 Position, Vector2 Size, string Text, int FontSize, Rgba Colour, TextAlignment Alignment = TextAlignment.TopLeft);

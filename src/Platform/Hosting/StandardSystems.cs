@@ -2,7 +2,9 @@ using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Cutscenes;
+using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.IK;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
@@ -10,12 +12,13 @@ using FamilyDays.Platform.Sequences;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;
 
-namespace FamilyDays.Platform.Frame;
+namespace FamilyDays.Platform.Hosting;
 
 /// <summary>
-/// The systems every runtime has. A new runtime system keeps its <see cref="SystemDeclaration"/> beside
-/// itself and is added here with one line; where it runs follows from its phase and constraints, not from
-/// its place in this list (which only breaks ties).
+/// The systems every game runtime has; the host hands them to the runtime ahead of its own. They live
+/// with the host, not the frame loop, so the loop names none of the subsystems it runs. A new runtime
+/// system keeps its <see cref="SystemDeclaration"/> beside itself and is added here with one line; where
+/// it runs follows from its phase and constraints, not from its place in this list (which only breaks ties).
 /// </summary>
 public static class StandardSystems
 {
@@ -42,4 +45,11 @@ public static class StandardSystems
         SceneSwitches.Declaration,
         AudioMixer.Declaration,
     ];
+
+    /// <summary><paramref name="options"/> with the standard systems put ahead of the ones it names.</summary>
+    public static RuntimeOptions Around(RuntimeOptions? options)
+    {
+        options ??= new RuntimeOptions();
+        return options with { Systems = [.. All, .. options.Systems] };
+    }
 }

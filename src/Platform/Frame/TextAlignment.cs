@@ -1,4 +1,4 @@
-namespace FamilyDays.Platform.Ui;
+namespace FamilyDays.Platform.Frame;
 
 /// <summary>Where a label's text sits in its rectangle.</summary>
 public enum TextAlignment

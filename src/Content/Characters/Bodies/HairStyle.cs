@@ -1,4 +1,4 @@
-namespace FamilyDays.Content.Characters;
+namespace FamilyDays.Content.Characters.Bodies;
 
 /// <summary>The hair shapes the rig can put on a head.</summary>
 public enum HairStyle

@@ -1,6 +1,6 @@
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 
-namespace FamilyDays.Content.Characters;
+namespace FamilyDays.Content.Characters.Bodies;
 
 /// <summary>
 /// How one family member looks: standing height in metres, the head's and the legs' share of it

@@ -1,4 +1,4 @@
-namespace FamilyDays.Platform.Tweening;
+namespace FamilyDays.Platform.Mathematics;
 
 /// <summary>Evaluates an <see cref="Easing"/>: 0 maps to 0, 1 maps to 1, values outside 0 to 1 are clamped first.</summary>
 public static class Ease

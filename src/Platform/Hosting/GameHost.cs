@@ -8,14 +8,15 @@ using FamilyDays.Platform.Ui;
 namespace FamilyDays.Platform.Hosting;
 
 /// <summary>
-/// Runs the runtime without a window, sound or GPU: builds or loads a scene, steps frames at a fixed delta
-/// and scripts the input kit. Tests drive the game through it; the window runs the very same runtime.
+/// Hosts one game runtime with the standard systems: builds or loads a scene, steps frames at a fixed delta
+/// and scripts the input kit. The window drives it frame by frame with its own clock, sound and GPU; the
+/// headless game and the tests step it alone, without any of them.
 /// </summary>
-public sealed partial class HeadlessHost : IDisposable
+public sealed partial class GameHost : IDisposable
 {
-    public HeadlessHost(RuntimeOptions? options = null, float fixedDelta = 1f / 60f)
+    public GameHost(RuntimeOptions? options = null, float fixedDelta = 1f / 60f)
     {
-        Runtime = new GameRuntime(options);
+        Runtime = new GameRuntime(StandardSystems.Around(options));
         FixedDelta = fixedDelta;
     }
 

@@ -1,4 +1,4 @@
-namespace FamilyDays.Content.Characters;
+namespace FamilyDays.Content.Characters.Bodies;
 
 /// <summary>
 /// The segment lengths of a body, in metres, worked out from a look. The standing height is the sum of

@@ -2,11 +2,11 @@ using FamilyDays.Platform.Hosting;
 
 namespace FamilyDays.Platform.Tests.Hosting;
 
-public sealed class HeadlessHostStepsTests : IDisposable
+public sealed class GameHostStepsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
-    public HeadlessHostStepsTests() => _host.Build(_ => { });
+    public GameHostStepsTests() => _host.Build(_ => { });
 
     public void Dispose() => _host.Dispose();
 
