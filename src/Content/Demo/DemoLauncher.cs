@@ -1,5 +1,5 @@
 using FamilyDays.Content.Autoplay;
-using FamilyDays.Content.Playtest;
+using FamilyDays.Content.Playtest.InGame;
 using FamilyDays.Game.activities;
 using FamilyDays.Platform.Scene;
 

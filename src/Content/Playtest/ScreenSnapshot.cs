@@ -22,7 +22,7 @@ public readonly record struct SeenTask(string Text, bool Ticked);
 /// <summary>
 /// One frame of the game as a person sees it, and nothing more: the HUD's texts and buttons, the guidance
 /// line and the marker where they are drawn in the view, the view's own heading and Dad where he stands in
-/// it. The playtester decides from this alone; <see cref="ScreenReader"/> is the only thing that looks at
+/// it. The playtester decides from this alone; <c>InGame.ScreenReader</c> is the only thing that looks at
 /// the game to fill it.
 /// </summary>
 public sealed class ScreenSnapshot

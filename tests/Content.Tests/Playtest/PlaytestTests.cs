@@ -1,6 +1,6 @@
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Levels;
-using FamilyDays.Content.Playtest;
+using FamilyDays.Content.Playtest.InGame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;

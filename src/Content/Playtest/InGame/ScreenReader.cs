@@ -9,7 +9,7 @@ using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 
-namespace FamilyDays.Content.Playtest;
+namespace FamilyDays.Content.Playtest.InGame;
 
 /// <summary>
 /// Fills a <see cref="ScreenSnapshot"/> with what is on screen this frame: the HUD's widgets as they are

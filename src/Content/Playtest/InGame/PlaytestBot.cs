@@ -2,7 +2,7 @@ using FamilyDays.Content.Autoplay;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Playtest;
+namespace FamilyDays.Content.Playtest.InGame;
 
 /// <summary>
 /// The playtest in the game: each frame it reads the screen (<see cref="ScreenReader"/>), lets the
