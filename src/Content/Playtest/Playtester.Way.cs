@@ -63,6 +63,14 @@ public sealed partial class Playtester
             return;
         }
 
+        if (_route.Count == 0 && seen.NextTask is null)
+        {
+            // Every row ticked (or the list put away for the finish): nothing to walk to.
+            Doing = "waiting with nothing left to do";
+            Stand(seen);
+            return;
+        }
+
         if (_route.Count == 0)
         {
             // Only while a task is open: with nothing left to do there is no way to show.
