@@ -46,11 +46,13 @@ public sealed class RosterTests
     {
         var roster = RosterOf(A, B, C);
         var seen = "";
+        var changed = false;
         foreach (var m in roster)
         {
             seen += m.Name;
-            if (m != B)
+            if (m != B || changed)
                 continue;
+            changed = true;
             foreach (var step in change.Split(", "))
             {
                 var who = step[^1] switch { 'a' => A, 'b' => B, 'c' => C, _ => D };
