@@ -1,6 +1,7 @@
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Levels;
 using FamilyDays.Content.Playtest.InGame;
+using FamilyDays.Content.Tests.Levels;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
@@ -19,8 +20,7 @@ namespace FamilyDays.Content.Tests.Playtest;
 public sealed class PlaytestTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
+    [MemberData(nameof(LevelPlaythroughTests.EveryLevel), MemberType = typeof(LevelPlaythroughTests))]
     public void Each_level_is_won_by_a_player_who_reads_only_the_screen(int level)
     {
         var log = new DebugLog();

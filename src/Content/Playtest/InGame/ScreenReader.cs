@@ -24,6 +24,8 @@ public sealed class ScreenReader(GameRuntime runtime)
 
     private RenderCamera? _camera;
     private SceneObject? _dad;
+    private WayMarker? _marker;
+    private HudHint? _hint;
 
     /// <summary>Reads the screen into <paramref name="seen"/>.</summary>
     public void Read(ScreenSnapshot seen)
@@ -52,11 +54,15 @@ public sealed class ScreenReader(GameRuntime runtime)
         var talk = DialogueManager.InstanceIn(runtime);
         if (talk is not null && Shows(talk.dialogueText))
             seen.Dialogue = Shows(talk.nameText) && talk.nameText!.Text.Length > 0 ? $"{talk.nameText.Text}: {talk.dialogueText!.Text}" : talk.dialogueText!.Text;
+        ReadMarker(seen);
+        _hint = _hint.IsLive() ? _hint : HudHint.In(runtime);
+        if (_hint is not null && _hint.Shown && Shows(_hint.Label))
+            seen.Hint = _hint.Label!.Text;
         var fader = Fading.InstanceIn(runtime)?.Fader;
         seen.Covered = fader.IsLive() && fader!.IsActiveAndEnabled && fader.Alpha > 0.5f;
     }
 
-    private static void ReadHud(UIManager ui, ScreenSnapshot seen)
+    private void ReadHud(UIManager ui, ScreenSnapshot seen)
     {
         seen.Action = See(ui.ActionButton);
         seen.Way = See(ui.navButton?.Get<Button>());
@@ -94,11 +100,32 @@ public sealed class ScreenReader(GameRuntime runtime)
             seen.Line.Add(corner);
     }
 
-    private static SeenButton See(Button? button)
+    // The marker as drawn: where its badge sits, whether its arrow points down at the place or out to the
+    // screen's edge, and the distance on its pill.
+    private void ReadMarker(ScreenSnapshot seen)
+    {
+        _marker = _marker.IsLive() ? _marker : runtime.FindFirst<WayMarker>();
+        var badge = _marker?.Marker;
+        if (badge is null || !Shows(badge.SceneObject))
+            return;
+        var overPlace = _marker!.Arrow?.Sprite?.Shape == SpriteShape.ArrowDown;
+        var pill = _marker.DistanceText;
+        float? metres = null;
+        if (Shows(pill) && float.TryParse(pill!.Text.Replace("m", "", StringComparison.Ordinal).Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var m))
+            metres = m;
+        seen.Marker = new SeenMarker(true, badge.ScreenRect.Centre, overPlace, metres);
+    }
+
+    private readonly List<TextLabel> _labels = [];
+
+    private SeenButton See(Button? button)
     {
         if (button is null || !Shows(button.SceneObject))
             return SeenButton.Hidden;
-        var caption = button.SceneObject.GetInChildren<TextLabel>()?.Text ?? "";
+        // Every text on the button, as read left to right: its name, then the key it answers to.
+        _labels.Clear();
+        button.SceneObject.GetAllInChildren(_labels);
+        var caption = string.Join(" ", _labels.Where(l => l.Text.Length > 0).Select(l => l.Text));
         return new SeenButton(true, button.CanReceivePointer(), caption, button.Layout.ScreenRect.Centre);
     }
 
