@@ -16,6 +16,9 @@ public sealed partial class Playtester
     // A request for the line is not repeated sooner than this, in seconds.
     private const float AskEvery = 0.8f;
 
+    // Asked, and no line or marker for this long, the game takes Dad to be at the place already.
+    private const float NothingShownSeconds = 3.5f;
+
     private readonly List<Vector3> _route = [];
     private float _sinceAsked = float.MaxValue;
     private int _along;
@@ -93,7 +96,8 @@ public sealed partial class Playtester
             // Asked, and nothing shows the way: the game takes him to be there already, so he steps out
             // and comes in again, as after a refused press.
             _unshown = seen.Line.Count == 0 && marker is null ? _unshown + delta : 0f;
-            if (_unshown > 2f)
+            // A press starts what it does (brushing, cooking, a talk) before the way to what is next shows.
+            if (_unshown > NothingShownSeconds)
             {
                 _unshown = 0f;
                 StartBackOff(seen);

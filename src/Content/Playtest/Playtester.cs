@@ -23,6 +23,9 @@ public sealed partial class Playtester
     // How long a refused press keeps the player from pressing again at the same place, in seconds.
     private const float RefusedSeconds = 4f;
 
+    // A marker at least this many metres off says the next place is not here.
+    private const float PassingMetres = 2f;
+
     private readonly PlaytestHands _hands = new();
     private readonly List<string> _said = [];
     private float _reading;
@@ -132,7 +135,9 @@ public sealed partial class Playtester
     {
         // Where a press was just refused, a person does not press again at once: the alert said what comes first.
         var refused = _sinceRefused < RefusedSeconds && (seen.Dad - _refusedAt).Length() < 2.5f;
-        if (!seen.Action.Shown || !seen.Action.Pressable || refused)
+        // While the marker still floats some metres off, the button is for something on the way, not the next thing.
+        var passing = seen.Marker.Shown && (seen.Marker.Metres ?? 0f) >= PassingMetres;
+        if (!seen.Action.Shown || !seen.Action.Pressable || refused || passing)
         {
             _noticing = 0f;
             return false;
@@ -145,6 +150,7 @@ public sealed partial class Playtester
         _noticing = 0f;
         _hands.Act = true;
         _sincePress = 0f;
+        _unshown = 0f;
         // What comes next is somewhere else: the line is asked for afresh.
         ForgetTheWay();
         return true;

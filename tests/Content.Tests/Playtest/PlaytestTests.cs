@@ -33,7 +33,7 @@ public sealed class PlaytestTests(ITestOutputHelper output)
         var steps = new List<string>();
         var doing = "";
         string Describe() => $"{bot.Outcome} after {bot.Seconds:0.0} s while {bot.Player.Doing}\nthe screen: {bot.Seen.Describe()}\n"
-            + $"alerts: {string.Join(" | ", bot.Player.Said.Distinct())}\nsteps:\n" + string.Join("\n", steps.TakeLast(30));
+            + $"alerts: {string.Join(" | ", bot.Player.Said.Distinct())}\nsteps:\n" + string.Join("\n", steps.TakeLast(40));
 
         host.Step($"the playtester plays '{FamilyDay.Levels[level].Name}' to its end", () =>
             {
