@@ -87,7 +87,7 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         if (corners.Count == 0)
             return null;
         var (centre, radius) = corners.Bounds();
-        return new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius);
+        return new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius, key.Piece);
     }
 
     // The patches of ground where a group is new, gone or merges to other corners than last time: all
