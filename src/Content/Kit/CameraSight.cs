@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDays.Content.Home;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Physics;
