@@ -25,6 +25,7 @@ public sealed partial class WayMarker : Component
     // clear of the top bar's buttons.
     private const float EdgeMargin = 70f;
     private const float TopMargin = 210f;
+    private const float TopBarHeight = 130f;
 
     /// <summary>The marker's rectangle (a child of the HUD's canvas, anchored at its bottom left).</summary>
     public LayoutRect? Marker;
@@ -85,8 +86,11 @@ public sealed partial class WayMarker : Component
         var place = guide!.Place;
         Distance = Flat(father!.Transform.Position - place);
         var (at, inFront) = Project(place + new Vector3(0f, Height, 0f), screen);
-        OnScreen = inFront && at.X >= 0f && at.X <= screen.X && at.Y >= 0f && at.Y <= screen.Y;
-        var scale = Marker.IsLive() ? Marker!.Canvas?.ScaleFactor ?? 1f : 1f;
+        var scale = Marker.IsLive() ? Marker.Canvas?.ScaleFactor ?? 1f : 1f;
+        // Under the top bar's buttons the marker would sit on "Skip level" or the task list's star: a place
+        // seen up there is shown from the top of the open view instead, pointing up to it.
+        var barBottom = MathF.Min(TopBarHeight * scale, screen.Y * 0.5f);
+        OnScreen = inFront && at.X >= 0f && at.X <= screen.X && at.Y >= barBottom && at.Y <= screen.Y;
         ScreenPosition = OnScreen ? at : Edge(at, inFront, screen, EdgeMargin * scale, TopMargin * scale);
         Place(ScreenPosition, screen);
         var shape = OnScreen ? SpriteShape.ArrowDown : Pointing(ScreenPosition, screen);
