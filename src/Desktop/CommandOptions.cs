@@ -21,7 +21,11 @@ internal static class CommandOptions
             "--autoplay",
             "the demo player plays the level (the saved one without --level); with\n--headless the summary says whether it was won, and the exit code is 0 only then",
             o => o with { Autoplay = true }),
-        new("--shots", "DIR", "with --autoplay in the window: a picture into DIR as the level starts, at every\ntask ticked off and at the result panel, then the game quits", (o, v) => Word(v)
+        CommandOption.Flag(
+            "--playtest",
+            "the playtester, who knows no route and reads only the screen, plays the level;\nwith --headless the summary says whether it was won or where it got stuck and\nwhat the screen showed there, and the exit code is 0 only for a win",
+            o => o with { Playtest = true }),
+        new("--shots", "DIR", "with --autoplay or --playtest in the window: a picture into DIR as the level\nstarts, at every task ticked off and at the result panel, then the game quits", (o, v) => Word(v)
             ? (o with { Shots = v }, null)
             : (null, "--shots needs a folder")),
         new("--watch", "X,Y,Z", "with --autoplay: watch Dad from X,Y,Z metres in his own axes (right, up, ahead)\ninstead of the follow camera, so pictures of one moment compare across builds", (o, v) =>

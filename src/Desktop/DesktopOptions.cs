@@ -47,7 +47,10 @@ internal sealed record DesktopOptions
     /// <summary>The demo player plays the level (<c>--autoplay</c>).</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>With <see cref="Autoplay"/> in the window: the folder the level's pictures are written into.</summary>
+    /// <summary>The playtester, who reads only the screen, plays the level (<c>--playtest</c>).</summary>
+    public bool Playtest { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/> or <see cref="Playtest"/> in the window: the folder the level's pictures are written into.</summary>
     public string? Shots { get; init; }
 
     /// <summary>With <see cref="Autoplay"/>: where the watching camera stands in Dad's own axes (<c>--watch</c>), or null for the follow camera.</summary>

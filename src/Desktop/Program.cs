@@ -89,7 +89,7 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
-        var demo = options.Autoplay ? AutoplayRun.Start(host, options) : null;
+        var demo = options.Autoplay || options.Playtest ? AutoplayRun.Start(host, options) : null;
         var probe = options.CameraReport ? Content.Probes.CameraProbe.AddTo(host.Runtime.Scenes.ActiveScene) : null;
         if (options.Headless)
         {

@@ -52,9 +52,9 @@ public sealed class ShellWithoutMouseTests
             .Step("the first level's page is played", () => Confirm())
             .Until("the game scene opens", () => In(GameplayScene.Name), 20 * 60)
             .Step("the demo player takes the controls", () => demo = DemoLauncher.AddTo(host.Runtime.Scenes.ActiveScene))
-            .Step("the player steers with the pad's stick and buttons, or with keys", () => demo!.Bot.Gamepad = gamepad)
-            .Until("the level is won", () => demo!.Bot.Outcome != BotOutcome.Playing, 240 * 60)
-            .Step("the result panel shows", () => Assert.Equal(BotOutcome.Won, demo!.Bot.Outcome))
+            .Step("the player steers with the pad's stick and buttons, or with keys", () => demo!.Bot!.Gamepad = gamepad)
+            .Until("the level is won", () => demo!.Bot!.Outcome != BotOutcome.Playing, 240 * 60)
+            .Step("the result panel shows", () => Assert.Equal(BotOutcome.Won, demo!.Bot!.Outcome))
             .Step("the panel comes up", 30)
             .Step("the first push shows the focus on Next, the second moves it to the home button", () =>
             {
