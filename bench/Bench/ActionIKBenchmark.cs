@@ -14,21 +14,21 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class ActionIKBenchmark
 {
-    private HeadlessHost _carry = null!;
-    private HeadlessHost _empty = null!;
+    private GameHost _carry = null!;
+    private GameHost _empty = null!;
     private IKSystem _carryIK = null!;
     private IKSystem _emptyIK = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _carry = new HeadlessHost();
+        _carry = new GameHost();
         GameScenes.Register(_carry.Catalog);
         _carry.Load(CarryShowcase.Name);
         _carry.Step(120);
         _carryIK = IKSystem.Of(_carry.Runtime);
 
-        _empty = new HeadlessHost();
+        _empty = new GameHost();
         _empty.Build(_ => { });
         _emptyIK = IKSystem.Of(_empty.Runtime);
         _empty.Step(3);

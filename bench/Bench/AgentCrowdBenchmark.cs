@@ -22,8 +22,8 @@ public class AgentCrowdBenchmark
         new(10f, 0f, 0f), new(-11f, 0f, -13f), new(-6f, 0.8f, -11.5f), new(4f, 0f, 12.5f), new(-10f, 0f, 8f),
     ];
 
-    private HeadlessHost _crowd = null!;
-    private HeadlessHost _family = null!;
+    private GameHost _crowd = null!;
+    private GameHost _family = null!;
     private NavigationSystem _crowdNav = null!;
     private NavigationSystem _familyNav = null!;
     private readonly List<NavigationAgent> _walkers = [];
@@ -54,9 +54,9 @@ public class AgentCrowdBenchmark
         _crowd.Step(120);
     }
 
-    private static HeadlessHost Stage()
+    private static GameHost Stage()
     {
-        var host = new HeadlessHost();
+        var host = new GameHost();
         GameScenes.Register(host.Catalog);
         host.Load(Content.Stages.TestStage.Name);
         host.Step(30);

@@ -14,7 +14,7 @@ namespace FamilyDays.Bench;
 public class AmbientBakeBenchmark
 {
     private readonly GpuMeshCache _meshes = new();
-    private HeadlessHost _host = null!;
+    private GameHost _host = null!;
     private StaticTracker _tracker = null!;
 
     [Params("TestStage", "FamilyDayPlay")]
@@ -23,7 +23,7 @@ public class AmbientBakeBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new GameHost();
         GameScenes.Register(_host.Catalog);
         _host.Load(Scene);
         _host.Step(240);

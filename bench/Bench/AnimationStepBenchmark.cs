@@ -12,8 +12,8 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class AnimationStepBenchmark
 {
-    private HeadlessHost _family = null!;
-    private HeadlessHost _empty = null!;
+    private GameHost _family = null!;
+    private GameHost _empty = null!;
     private AnimationSystem _familySystem = null!;
     private AnimationSystem _emptySystem = null!;
 
@@ -23,7 +23,7 @@ public class AnimationStepBenchmark
         _family = WalkingFamily.Host();
         _familySystem = AnimationSystem.Of(_family.Runtime);
 
-        _empty = new HeadlessHost();
+        _empty = new GameHost();
         _empty.Build(_ => { });
         _emptySystem = AnimationSystem.Of(_empty.Runtime);
         _empty.Step(3);

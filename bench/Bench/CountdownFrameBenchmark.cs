@@ -16,7 +16,7 @@ namespace FamilyDays.Bench;
 public class CountdownFrameBenchmark
 {
     // One stage for both, so the HUD the countdown writes to is the one being stepped.
-    private HeadlessHost _stage = null!;
+    private GameHost _stage = null!;
     private ActivityManager _manager = null!;
 
     [GlobalSetup]
@@ -46,11 +46,11 @@ public class CountdownFrameBenchmark
     [Benchmark]
     public void RunningCountdownFrame() => _stage.Runtime.Step(1f / 60f);
 
-    private static HeadlessHost SnackTime()
+    private static GameHost SnackTime()
     {
         var prefs = PreferencesStore.InMemory(new DebugLog());
         prefs.SetInt(ActivityManager.ActivityKey, 1);
-        var host = new HeadlessHost(new RuntimeOptions { Preferences = prefs });
+        var host = new GameHost(new RuntimeOptions { Preferences = prefs });
         GameScenes.Register(host.Catalog);
         // The game opens on the splash now; the countdown lives in the test stage's activities.
         host.Load(Content.Stages.TestStage.Name);

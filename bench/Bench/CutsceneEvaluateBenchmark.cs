@@ -15,7 +15,7 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class CutsceneEvaluateBenchmark
 {
-    private HeadlessHost _host = null!;
+    private GameHost _host = null!;
     private CutsceneDirector _arrival = null!;
     private CutsceneDirector _empty = null!;
     private double _time;
@@ -23,7 +23,7 @@ public class CutsceneEvaluateBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new GameHost();
         GameScenes.Register(_host.Catalog);
         var scene = _host.Load(TestStage.Name)!;
         _host.Step(30);

@@ -19,14 +19,14 @@ namespace FamilyDays.Bench;
 public class DialogueTypingBenchmark
 {
     private const string Line = "Snacks are at four. Ring the bell by the pool when you are !";
-    private HeadlessHost _host = null!;
+    private GameHost _host = null!;
     private DialogueManager _manager = null!;
     private string[] _prepared = [];
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new GameHost();
         _host.Build(scene =>
         {
             var manager = scene.CreateObject("GameManager").Add<GameManager>();

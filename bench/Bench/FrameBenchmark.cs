@@ -14,14 +14,14 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
-    private HeadlessHost _empty = null!;
-    private HeadlessHost _busy = null!;
-    private HeadlessHost _idle = null!;
+    private GameHost _empty = null!;
+    private GameHost _busy = null!;
+    private GameHost _idle = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _busy = new HeadlessHost();
+        _busy = new GameHost();
         _busy.Build(scene =>
         {
             scene.CreateObject("GameManager").Add<GameManager>();
@@ -37,10 +37,10 @@ public class FrameBenchmark
             }
         });
         _busy.Step(3);
-        _empty = new HeadlessHost();
+        _empty = new GameHost();
         _empty.Build(_ => { });
         _empty.Step(3);
-        _idle = new HeadlessHost(new RuntimeOptions
+        _idle = new GameHost(new RuntimeOptions
         {
             Systems =
             [

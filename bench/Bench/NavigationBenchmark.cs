@@ -27,19 +27,19 @@ public class NavigationBenchmark
     };
 
     private readonly NavigationPath _path = new();
-    private HeadlessHost _stage = null!;
-    private HeadlessHost _floor = null!;
+    private GameHost _stage = null!;
+    private GameHost _floor = null!;
     private NavigationMesh _mesh = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _stage = new HeadlessHost();
+        _stage = new GameHost();
         GameScenes.Register(_stage.Catalog);
         _stage.Load(TestStage.Name);
         _stage.Step();
         _mesh = NavigationSystem.Of(_stage.Runtime).Mesh!;
-        _floor = new HeadlessHost();
+        _floor = new GameHost();
         _floor.Build(scene => scene.CreateObject("Floor").Add<CollisionBox>().Size = new Vector3(10f, 0.2f, 10f));
         _floor.Step();
         if (!_mesh.CalculatePath(FrontDoor, FarCorner, _path) || _path.Status != NavigationPathStatus.Complete)

@@ -13,15 +13,15 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
 {
-    private HeadlessHost _empty = null!;
-    private HeadlessHost _busy = null!;
+    private GameHost _empty = null!;
+    private GameHost _busy = null!;
     private PhysicsWorld _emptyWorld = null!;
     private PhysicsWorld _busyWorld = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _busy = new HeadlessHost(fixedDelta: 0.02f);
+        _busy = new GameHost(fixedDelta: 0.02f);
         _busy.Build(scene =>
         {
             for (var x = 0; x < 10; x++)
@@ -48,7 +48,7 @@ public class PhysicsStepBenchmark
         _busy.Step(100);
         _busyWorld = PhysicsWorld.Of(_busy.Runtime);
 
-        _empty = new HeadlessHost(fixedDelta: 0.02f);
+        _empty = new GameHost(fixedDelta: 0.02f);
         _empty.Build(_ => { });
         _emptyWorld = PhysicsWorld.Of(_empty.Runtime);
         _empty.Step(3);

@@ -18,12 +18,12 @@ namespace FamilyDays.Bench;
 public class SelectToPlayableBenchmark
 {
     private const int WaitFrames = 300;
-    private HeadlessHost _host = null!;
+    private GameHost _host = null!;
 
     [IterationSetup]
     public void Open()
     {
-        _host = new HeadlessHost();
+        _host = new GameHost();
         GameScenes.Register(_host.Catalog);
         _host.Load(LevelSelectionScene.Name);
         _host.Step(5);

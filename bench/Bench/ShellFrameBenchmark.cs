@@ -15,9 +15,9 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class ShellFrameBenchmark
 {
-    private HeadlessHost _idle = null!;
-    private HeadlessHost _drag = null!;
-    private HeadlessHost _tweens = null!;
+    private GameHost _idle = null!;
+    private GameHost _drag = null!;
+    private GameHost _tweens = null!;
     private Vector2 _at;
     private float _step = 3f;
 
@@ -47,9 +47,9 @@ public class ShellFrameBenchmark
         _tweens.Step(3);
     }
 
-    private static HeadlessHost Open()
+    private static GameHost Open()
     {
-        var host = new HeadlessHost();
+        var host = new GameHost();
         GameScenes.Register(host.Catalog);
         host.Load(LevelSelectionScene.Name);
         host.Step(30);

@@ -13,7 +13,7 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class SkinningBenchmark
 {
-    private HeadlessHost _family = null!;
+    private GameHost _family = null!;
     private AnimationSystem _animation = null!;
     private SkinningSystem _skinning = null!;
 

@@ -13,21 +13,21 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class StageFrameBenchmark
 {
-    private HeadlessHost _stage = null!;
-    private HeadlessHost _empty = null!;
+    private GameHost _stage = null!;
+    private GameHost _empty = null!;
     private GameManager _manager = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _stage = new HeadlessHost();
+        _stage = new GameHost();
         GameScenes.Register(_stage.Catalog);
         _stage.Load(GameScenes.FirstScene);
         _stage.SetAxis("Vertical", 1f);
         _stage.SetAxis("Horizontal", 0.35f);
         _stage.Step(120);
         _manager = GameManager.Instance!;
-        _empty = new HeadlessHost();
+        _empty = new GameHost();
         _empty.Build(_ => { });
         _empty.Step(3);
     }

@@ -11,7 +11,7 @@ namespace FamilyDays.Bench;
 [MemoryDiagnoser]
 public class TickDispatchBenchmark
 {
-    private HeadlessHost _host = null!;
+    private GameHost _host = null!;
     private GameManager _manager = null!;
     private IUpdateOptimizer[] _targets = null!;
 
@@ -21,7 +21,7 @@ public class TickDispatchBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new GameHost();
         _host.Build(scene =>
         {
             _manager = scene.CreateObject("GameManager").Add<GameManager>();

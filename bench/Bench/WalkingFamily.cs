@@ -1,4 +1,5 @@
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Platform.Hosting;
 
 namespace FamilyDays.Bench;
@@ -6,9 +7,9 @@ namespace FamilyDays.Bench;
 /// <summary>The four family members side by side, walking and turning at their own paces, two seconds in.</summary>
 internal static class WalkingFamily
 {
-    public static HeadlessHost Host()
+    public static GameHost Host()
     {
-        var host = new HeadlessHost();
+        var host = new GameHost();
         host.Build(scene =>
         {
             var asset = FatherController.Build();

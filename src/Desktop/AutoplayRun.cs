@@ -22,7 +22,7 @@ internal sealed class AutoplayRun
     private AutoplayRun(DemoLauncher launcher, int level) => (_launcher, _level) = (launcher, level);
 
     /// <summary>Adds the demo player (and the recorder for <see cref="DesktopOptions.Shots"/>) to the loaded game scene.</summary>
-    public static AutoplayRun Start(HeadlessHost host, DesktopOptions options)
+    public static AutoplayRun Start(GameHost host, DesktopOptions options)
     {
         var scene = host.Runtime.Scenes.ActiveScene;
         if (options.Shots is { } folder)

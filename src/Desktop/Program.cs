@@ -27,8 +27,8 @@ public static class Program
 
         if (options.PrintSchedule)
         {
-            using var runtime = new GameRuntime();
-            Console.Write(runtime.Schedule.Describe());
+            using var schedule = new GameHost();
+            Console.Write(schedule.Runtime.Schedule.Describe());
             return 0;
         }
 
@@ -40,7 +40,7 @@ public static class Program
         var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
         var prefs = PreferencesStore.Open(prefsPath, log);
         var services = DesktopServices.Declaration(options, prefsPath, Path.GetDirectoryName(LogFilePath())!);
-        using var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
+        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
         using var analytics = host.Runtime.Schedule.Get<HttpAnalyticsClient>();
         GameScenes.Register(host.Catalog);
         // As the level's page would: the activity to play is saved, and what is unlocked stays as it is.
@@ -70,7 +70,7 @@ public static class Program
         return code != 0 ? code : demo.ExitCode(errors);
     }
 
-    private static int RunDemoHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals, AutoplayRun demo)
+    private static int RunDemoHeadless(GameHost host, DesktopOptions options, ExitSignals signals, AutoplayRun demo)
     {
         var frames = options.Frames ?? AutoplayRun.MaxHeadlessFrames;
         var ran = 0;
@@ -86,7 +86,7 @@ public static class Program
         return demo.ExitCode(errors);
     }
 
-    private static int RunHeadless(HeadlessHost host, DesktopOptions options, ExitSignals signals)
+    private static int RunHeadless(GameHost host, DesktopOptions options, ExitSignals signals)
     {
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStats() : null;

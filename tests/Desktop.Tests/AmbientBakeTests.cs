@@ -1,7 +1,7 @@
 using System.Numerics;
 using FamilyDays.Desktop.Rendering;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Desktop.Tests;
 

@@ -32,7 +32,7 @@ public sealed class DeviceTests
     public void No_two_window_keys_share_one_entry_and_walking_keys_reach_the_axes()
     {
         Assert.Equal(KeyMap.Pairs.Length, KeyMap.Pairs.Select(p => p.Window).Distinct().Count());
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Build(_ => { });
         foreach (var (window, game) in KeyMap.Pairs)
             host.Input.SetKey(game, window == KeyboardKey.D);
@@ -45,7 +45,7 @@ public sealed class DeviceTests
     [InlineData(KeyboardKey.KpEnter)]
     public void Either_enter_key_held_holds_return_and_a_quick_tap_still_presses_it(KeyboardKey enter)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Build(_ => { });
         var (held, taps) = (new bool[KeyMap.GameKeySlots], new bool[KeyMap.GameKeySlots]);
         var down = new bool[KeyMap.Pairs.Length];
@@ -76,7 +76,7 @@ public sealed class DeviceTests
     [Fact]
     public void The_mouse_as_a_finger_begins_moves_rests_and_ends()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Build(_ => { });
         var touch = new TouchEmulator();
         var phases = new List<TouchPhase>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FamilyDays.Desktop.Rendering;
 using FamilyDays.Platform.Mathematics;
-using FamilyDays.Platform.Ui;
 using GameMesh = FamilyDays.Platform.Rendering.Mesh;
 
 namespace FamilyDays.Desktop.Tests;

@@ -1,7 +1,7 @@
 using FamilyDays.Desktop.Rendering;
 using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Desktop.Tests;
 
@@ -16,7 +16,7 @@ public sealed class ShadowRuleTests
     [InlineData(MeshShape.Box, 1f, false, false, false)]
     public void Only_solid_lit_bodies_that_ask_for_it_cast_sun_shadows(MeshShape shape, float alpha, bool unlit, bool casts, bool expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         MeshRenderer renderer = null!;
         host.Build(scene =>
         {

@@ -2,16 +2,16 @@ using System.Numerics;
 using FamilyDays.Desktop.Rendering;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Desktop.Tests;
 
 /// <summary>Which props are merged into the static batches, and how the set follows the scene.</summary>
 public sealed class StaticBatchingTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly List<MeshRenderer> _drawn = [];
     private readonly StaticTracker _tracker = new();
     private RenderCamera _camera = null!;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Characters;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Characters.Bodies;
 
 namespace FamilyDays.Content.Characters;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Characters;
 

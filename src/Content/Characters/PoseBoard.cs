@@ -1,10 +1,10 @@
 using System.Numerics;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Content.Characters.Clips;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Characters;
 

@@ -40,8 +40,8 @@ public sealed class DemoLauncher : Component
     {
         if (LevelStarted)
             return;
-        var activity = ActivityManager.Instance?.CurrentActivity;
-        if (!activity.IsLive() || !activity!.SceneObject.ActiveInTree)
+        var activity = ActivityManager.InstanceFor(this)?.CurrentActivity;
+        if (!activity.IsLive() || !activity.SceneObject.ActiveInTree)
             return;
         LevelStarted = true;
         _startedAt = Bot.Seconds;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDays.Content.Kit;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.StageProps;
 

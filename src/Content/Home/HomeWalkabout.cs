@@ -1,11 +1,12 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Home;
 
@@ -36,7 +37,7 @@ public static class HomeWalkabout
         FamilyMember.Standing(scene, "Daughter", CharacterLooks.Daughter, asset, HomeLayout.SwingTree + new Vector3(2f, 0f, -1f), 200f);
         CameraRigBuilder.Build(scene, father);
         LightPreset.Morning.ApplyTo(scene);
-        var animator = father.Get<AnimationController>()!;
+        var animator = father.Get<AnimationController>();
         manager.Player = animator;
         manager.PlayerAvatar = animator;
         manager.playerTransform = father.Transform;

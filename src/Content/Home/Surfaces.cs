@@ -1,5 +1,5 @@
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Home;
 

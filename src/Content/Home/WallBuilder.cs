@@ -1,7 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Kit;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Home;

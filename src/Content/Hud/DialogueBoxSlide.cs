@@ -29,15 +29,15 @@ public sealed class DialogueBoxSlide : Component
     {
         if (!Animator.IsLive() || !Panel.IsLive())
             return;
-        var weight = Animator!.GetStateWeight(DialogueBoxController.Open);
+        var weight = Animator.GetStateWeight(DialogueBoxController.Open);
         // An ease-out lands the box softly; the alpha leads so the text never shows half-faded at rest.
         var eased = 1f - (1f - weight) * (1f - weight);
         Openness = eased;
         var shown = eased > 0.001f;
-        if (Panel!.SceneObject.ActiveSelf != shown)
+        if (Panel.SceneObject.ActiveSelf != shown)
             Panel.SceneObject.SetActive(shown);
         Panel.AnchoredPosition = OpenOffset - new Vector2(0f, Drop * (1f - eased));
         if (Group.IsLive())
-            Group!.Alpha = MathF.Min(1f, eased * 1.4f);
+            Group.Alpha = MathF.Min(1f, eased * 1.4f);
     }
 }

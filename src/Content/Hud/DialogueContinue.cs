@@ -18,7 +18,7 @@ public sealed class DialogueContinue : Component
 
     protected override void OnFrame()
     {
-        var open = Manager.IsLive() && Manager!.isDialoging;
+        var open = Manager.IsLive() && Manager.isDialoging;
         if (open && _wasOpen)
         {
             var input = Runtime.Input;
@@ -32,7 +32,7 @@ public sealed class DialogueContinue : Component
     /// <summary>Shows the next line (bound to the box's click list).</summary>
     public void Next()
     {
-        if (!Manager.IsLive() || !Manager!.isDialoging)
+        if (!Manager.IsLive() || !Manager.isDialoging)
             return;
         var frame = Runtime.Clock.FrameCount;
         if (frame == _advancedFrame)

@@ -1,6 +1,7 @@
 using FamilyDays.Content.Authoring;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;

@@ -2,6 +2,8 @@ using System.Numerics;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;
@@ -15,7 +17,7 @@ namespace FamilyDays.Content.Hud;
 /// </summary>
 public static class HudStory
 {
-    public static DialogueManager Build(SceneObject hud, UIManager ui)
+    public static (DialogueManager Dialogue, TimelineManager Timelines) Build(SceneObject hud, UIManager ui)
     {
         var root = Box(hud, "DialogueBox", new Vector2(0.5f, 0f), new Vector2(1400f, 300f));
         var animator = root.Add<AnimationController>();
@@ -53,7 +55,7 @@ public static class HudStory
 
         var timelines = hud.CreateChild("TimelineManager").Add<TimelineManager>();
         if (ui.skipTimeLineButton.IsLive())
-            timelines.SkipButton = ui.skipTimeLineButton!.Get<Button>();
-        return manager;
+            timelines.SkipButton = ui.skipTimeLineButton.Get<Button>();
+        return (manager, timelines);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Authoring;
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 

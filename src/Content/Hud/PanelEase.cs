@@ -1,3 +1,4 @@
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;

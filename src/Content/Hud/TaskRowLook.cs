@@ -31,15 +31,15 @@ public sealed class TaskRowLook : Component
     {
         if (!Tick.IsLive() || !Label.IsLive())
             return;
-        var target = Tick!.ActiveSelf ? 1f : 0f;
+        var target = Tick.ActiveSelf ? 1f : 0f;
         if (_fade == target)
             return;
         var step = Runtime.Clock.UnscaledDeltaTime / FadeSeconds;
         _fade = target > _fade ? MathF.Min(target, _fade + step) : MathF.Max(target, _fade - step);
-        Label!.Colour = Label.Colour.WithAlpha(1f - (1f - DoneAlpha) * _fade);
+        Label.Colour = Label.Colour.WithAlpha(1f - (1f - DoneAlpha) * _fade);
         if (!Strike.IsLive())
             return;
-        Strike!.SceneObject.SetActive(_fade > 0f);
+        Strike.SceneObject.SetActive(_fade > 0f);
         // The line grows across the name as it fades, about the name's width at its font size.
         var width = MathF.Min(Label.Layout.SizeDelta.X, Label.Text.Length * Label.FontSize * 0.5f);
         Strike.Layout.SizeDelta = new Vector2(width * _fade, 4f);

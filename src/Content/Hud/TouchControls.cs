@@ -1,5 +1,6 @@
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 
@@ -46,6 +47,6 @@ public sealed class TouchControls : Component
 
         var input = GameManager.InstanceFor(this)?.father?.Get<ControllerInputManager>();
         if (RunLabel.IsLive() && input is not null)
-            RunLabel!.Text = input.IsRunning ? RunCaption : WalkCaption;
+            RunLabel.Text = input.IsRunning ? RunCaption : WalkCaption;
     }
 }

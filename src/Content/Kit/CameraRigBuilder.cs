@@ -2,9 +2,9 @@ using FamilyDays.Content.Characters;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Camera;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Kit;
 

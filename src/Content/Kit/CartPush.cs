@@ -21,8 +21,8 @@ public sealed class CartPush : Component
 
     protected override void OnLateFrame()
     {
-        var behavior = Push.IsLive() ? Push!.Behavior : null;
-        var pushing = behavior.IsLive() && behavior!.CurrentTrigger == Push && behavior.Animator?.GetBool("Action") == true;
+        var behavior = Push.IsLive() ? Push.Behavior : null;
+        var pushing = behavior.IsLive() && behavior.CurrentTrigger == Push && behavior.Animator?.GetBool("Action") == true;
         if (pushing && !Riding && Push!.PositionSet)
         {
             Riding = true;

@@ -47,7 +47,7 @@ public sealed class FaceShot : VirtualCamera
 
     public override void Place()
     {
-        var speaker = Speaker.IsLive() ? Speaker! : Runtime.FindWithTag("Player")?.Transform;
+        var speaker = Speaker.IsLive() ? Speaker : Runtime.FindWithTag("Player")?.Transform;
         if (speaker is null)
         {
             base.Place();

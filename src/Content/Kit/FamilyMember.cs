@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Physics;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDays.Game.navigation;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Kit;
 

@@ -1,4 +1,4 @@
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 using static FamilyDays.Content.Kit.PicturePalette;
 
 namespace FamilyDays.Content.Kit;

@@ -1,4 +1,4 @@
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 
 namespace FamilyDays.Content.Kit;
 

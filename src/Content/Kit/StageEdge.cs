@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDays.Game.frame;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Kit;

@@ -1,7 +1,7 @@
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 
 namespace FamilyDays.Content.Levels;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;

@@ -19,19 +19,19 @@ public sealed class CarouselKeys : Component
             return;
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.RightArrow) || input.GetKeyDown(Key.D))
-            Press(Carousel!.nextButton);
+            Press(Carousel.nextButton);
         else if (input.GetKeyDown(Key.LeftArrow) || input.GetKeyDown(Key.A))
-            Press(Carousel!.prevButton);
+            Press(Carousel.prevButton);
         else if (input.GetKeyDown(Key.Return))
-            Press(Carousel!.Select_Btn);
+            Press(Carousel.Select_Btn);
         else if (input.GetKeyDown(Key.Escape))
-            Carousel!.Back();
+            Carousel.Back();
     }
 
     // Through the buttons, so a hidden arrow or a locked page's select does nothing, as for a tap.
     private static void Press(SceneObject? obj)
     {
-        if (obj.IsLive() && obj!.ActiveInTree && obj.Get<Button>() is { } button)
+        if (obj.IsLive() && obj.ActiveInTree && obj.Get<Button>() is { } button)
             button.Click();
     }
 }

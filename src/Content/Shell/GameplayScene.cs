@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDays.Content.Hud;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.ui;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;
@@ -25,8 +26,7 @@ public static class GameplayScene
 
     public static void Build(Scene scene, string levelContent)
     {
-        var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
-        ui.InitFromGameManager = false;
+        var ui = HudLayout.Build(scene, fadeOutOnLoad: true, levelComesLater: true);
         ui.SceneObject.Add<HudJoinsLevel>().Hud = ui;
 
         var canvas = ShellArt.Canvas(scene, "LoadingCanvas", sortOrder: 50);

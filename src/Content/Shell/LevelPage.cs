@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FamilyDays.Content.Kit;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;

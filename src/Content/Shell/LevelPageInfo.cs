@@ -1,5 +1,5 @@
 using FamilyDays.Content.Kit;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 
 namespace FamilyDays.Content.Shell;
 

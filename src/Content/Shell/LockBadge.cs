@@ -14,10 +14,10 @@ public sealed class LockBadge : Component
     {
         if (!Page.IsLive())
             return;
-        var locked = !Page!.Interactable;
-        if (Lock.IsLive() && Lock!.ActiveSelf != locked)
+        var locked = !Page.Interactable;
+        if (Lock.IsLive() && Lock.ActiveSelf != locked)
             Lock.SetActive(locked);
         if (Picture.IsLive())
-            Picture!.Alpha = locked ? 0.45f : 1f;
+            Picture.Alpha = locked ? 0.45f : 1f;
     }
 }

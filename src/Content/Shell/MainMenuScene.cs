@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Game.ui;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;

@@ -15,7 +15,7 @@ public sealed class MenuKeys : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (!Play.IsLive() || !Play!.SceneObject.ActiveInTree || !UiSystem.Of(Runtime).PointerInputOn())
+        if (!Play.IsLive() || !Play.SceneObject.ActiveInTree || !UiSystem.Of(Runtime).PointerInputOn())
             return;
         if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.E))
             Play.Click();

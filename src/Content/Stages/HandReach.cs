@@ -32,8 +32,8 @@ public sealed class HandReach : Component
     /// <summary>Starts the reach; nothing happens while one is under way or when the thing is already held.</summary>
     public void Begin()
     {
-        var father = GameManager.Instance?.Player?.SceneObject;
-        if (Busy || !Held.IsLive() || father is null || Held!.Transform.IsChildOf(father.Transform))
+        var father = GameManager.InstanceFor(this)?.Player?.SceneObject;
+        if (Busy || !Held.IsLive() || father is null || Held.Transform.IsChildOf(father.Transform))
             return;
         _father = father.Transform;
         _facingFrom = _father.Rotation;
@@ -55,14 +55,14 @@ public sealed class HandReach : Component
         if (_time < ReachSeconds)
         {
             var u = Smooth(_time / ReachSeconds);
-            _father!.Rotation = Quaternion.Slerp(_facingFrom, _facingTo, u);
+            _father.Rotation = Quaternion.Slerp(_facingFrom, _facingTo, u);
             Drive(u);
             return;
         }
 
-        if (!Held!.Transform.IsChildOf(_father!))
+        if (!Held.Transform.IsChildOf(_father))
         {
-            _father!.Rotation = _facingTo;
+            _father.Rotation = _facingTo;
             Held.PickWithOutIK();
         }
 
@@ -74,7 +74,7 @@ public sealed class HandReach : Component
 
     private void Drive(float weight)
     {
-        var body = _father.IsLive() ? _father!.SceneObject.Get<FullBodyBipedIK>() : null;
+        var body = _father.IsLive() ? _father.SceneObject.Get<FullBodyBipedIK>() : null;
         if (body is null)
             return;
         // The hand goes to the thing while it stands, and stays on it (now in the hand) as the weight fades.

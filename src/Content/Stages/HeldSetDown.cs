@@ -64,7 +64,7 @@ public sealed class HeldSetDown : Component
             return -1;
         for (var i = 0; i < _things.Count; i++)
         {
-            if (_things[i].Held.IsLive() && _things[i].Held.Transform.IsChildOf(Father!.Transform))
+            if (_things[i].Held.IsLive() && _things[i].Held.Transform.IsChildOf(Father.Transform))
                 return i;
         }
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using FamilyDays.Content.Hud;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 

@@ -31,8 +31,8 @@ public sealed class OverShoulderCamera : VirtualCamera
             return;
         }
 
-        var target = Speaker!.Position;
-        var across = target - Listener!.Position;
+        var target = Speaker.Position;
+        var across = target - Listener.Position;
         across.Y = 0f;
         var toward = across.LengthSquared() > 1e-4f ? Vector3.Normalize(across) : Listener.Forward;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toward));

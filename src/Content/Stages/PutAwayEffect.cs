@@ -39,11 +39,11 @@ public sealed class PutAwayEffect : Component
     public void Play()
     {
         var anchor = GameManager.InstanceFor(this)?.playerChild;
-        _from = anchor.IsLive() ? anchor!.Transform.Position : Inside + new Vector3(0f, 0.8f, 0f);
+        _from = anchor.IsLive() ? anchor.Transform.Position : Inside + new Vector3(0f, 0.8f, 0f);
         _time = 0f;
         if (StandIn.IsLive())
         {
-            StandIn!.SetActive(true);
+            StandIn.SetActive(true);
             StandIn.Transform.Position = _from;
         }
 
@@ -62,11 +62,11 @@ public sealed class PutAwayEffect : Component
         // As it shuts the lid kicks up a little and settles.
         var bounce = t > 0.8f ? 0.12f * MathF.Sin(MathF.PI * (t - 0.8f) / 0.2f) : 0f;
         if (Hinge.IsLive())
-            Hinge!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.1f * open - bounce);
+            Hinge.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.1f * open - bounce);
         if (StandIn.IsLive())
         {
             var drop = Smooth(t / 0.7f);
-            StandIn!.Transform.Position = Vector3.Lerp(_from, Inside, drop) + new Vector3(0f, 0.25f * MathF.Sin(MathF.PI * drop), 0f);
+            StandIn.Transform.Position = Vector3.Lerp(_from, Inside, drop) + new Vector3(0f, 0.25f * MathF.Sin(MathF.PI * drop), 0f);
             StandIn.Transform.LocalScale = Vector3.One * (1f - 0.3f * drop);
             if (t >= 0.7f)
                 StandIn.SetActive(false);

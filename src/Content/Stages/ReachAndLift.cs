@@ -48,9 +48,9 @@ public sealed class ReachAndLift : Component
     public void Begin()
     {
         var behavior = GameManager.InstanceFor(this)?.Player?.SceneObject.Get<HumanoidBehavior>();
-        if (Busy || !Held.IsLive() || !Carry.IsLive() || behavior is null || Held!.Transform.IsChildOf(behavior.Transform))
+        if (Busy || !Held.IsLive() || !Carry.IsLive() || behavior is null || Held.Transform.IsChildOf(behavior.Transform))
             return;
-        Carry!.Behavior = behavior;
+        Carry.Behavior = behavior;
         behavior.SetAction(FatherActions.PickUp, Carry);
         _from = Held.Transform.Position;
         // He steps up to the box's nearest side and turns to face it while he bends, so his hands find
@@ -81,7 +81,7 @@ public sealed class ReachAndLift : Component
         {
             var step = Smooth(t / (GraspAt * 0.6f));
             var feet = Vector3.Lerp(_feetFrom, _feetTo, step);
-            _father!.SetPositionAndRotation(feet with { Y = _father.Position.Y }, Quaternion.Slerp(_facingFrom, _facingTo, step));
+            _father.SetPositionAndRotation(feet with { Y = _father.Position.Y }, Quaternion.Slerp(_facingFrom, _facingTo, step));
         }
         if (t < GraspAt)
         {
@@ -115,7 +115,7 @@ public sealed class ReachAndLift : Component
         if (body is null || !Held.IsLive())
             return;
         var w = Smooth(weight);
-        Drive(body.LeftHand, Held!.LeftHand, w);
+        Drive(body.LeftHand, Held.LeftHand, w);
         Drive(body.RightHand, Held.RightHand, w);
     }
 

@@ -46,11 +46,11 @@ public sealed class StageActionKeys : Component
         if (Busy)
         {
             Busy = false;
-            Father!.CurrentTrigger?.StopAction(false);
+            Father.CurrentTrigger?.StopAction(false);
             return;
         }
 
-        var at = Father!.Transform.Position;
+        var at = Father.Transform.Position;
         var best = -1;
         var bestDistance = Reach;
         for (var i = 0; i < _spots.Count; i++)

@@ -4,10 +4,10 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.ui;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Kit.ActivityStart;
 
 namespace FamilyDays.Content.Stages;

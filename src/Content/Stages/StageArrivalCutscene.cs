@@ -8,7 +8,6 @@ using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 
@@ -114,9 +113,9 @@ internal static class StageArrivalCutscene
     private static void Solid(Collider? capsule, PhysicsBody? body, bool solid)
     {
         if (capsule.IsLive())
-            capsule!.Enabled = solid;
+            capsule.Enabled = solid;
         if (body.IsLive())
-            body!.Kinematic = !solid;
+            body.Kinematic = !solid;
     }
 
     private static Quaternion Facing(Vector3 from, Vector3 to) => Angles.LookRotation(to - from);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;

@@ -43,7 +43,7 @@ public static class StoryShowcase
     private static void CloseHelp(Scene scene)
     {
         var help = UIManager.InstanceIn(scene.Runtime)?.infoPanel;
-        if (help.IsLive() && help!.ActiveInTree)
+        if (help.IsLive() && help.ActiveInTree)
             help.Transform.Find(HudHelpPanel.CloseName)?.SceneObject.Get<Button>()?.Click();
     }
 

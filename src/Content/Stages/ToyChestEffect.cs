@@ -1,9 +1,9 @@
 using System.Numerics;
 using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Audio;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Stages;
 

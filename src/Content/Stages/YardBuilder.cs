@@ -1,9 +1,9 @@
 using System.Numerics;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Stages;

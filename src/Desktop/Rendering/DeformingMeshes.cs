@@ -1,5 +1,5 @@
 using System.Numerics;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 using Raylib_cs;
 using GameMesh = FamilyDays.Platform.Rendering.Mesh;
 using WindowMesh = Raylib_cs.Mesh;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 using Raylib_cs;
 
 namespace FamilyDays.Desktop.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 using Raylib_cs;
 using GameMesh = FamilyDays.Platform.Rendering.Mesh;
 using WindowMesh = Raylib_cs.Mesh;

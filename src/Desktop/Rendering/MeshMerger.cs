@@ -1,5 +1,5 @@
 using System.Numerics;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 using GameMesh = FamilyDays.Platform.Rendering.Mesh;
 
 namespace FamilyDays.Desktop.Rendering;

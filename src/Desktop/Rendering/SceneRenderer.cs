@@ -1,9 +1,9 @@
 using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 using Raylib_cs;
 
 namespace FamilyDays.Desktop.Rendering;

@@ -1,5 +1,5 @@
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 using GameMesh = FamilyDays.Platform.Rendering.Mesh;
 
 namespace FamilyDays.Desktop.Rendering;

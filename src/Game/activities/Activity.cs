@@ -85,8 +85,8 @@ public sealed partial class Activity : Component
         else
         {
             if (PlayerInitPosition.IsLive())
-                manager.SetPlayerPosition(PlayerInitPosition!);
-            var body = manager.Player.IsLive() ? manager.Player!.SceneObject.Get<PhysicsBody>() : null;
+                manager.SetPlayerPosition(PlayerInitPosition);
+            var body = manager.Player.IsLive() ? manager.Player.SceneObject.Get<PhysicsBody>() : null;
             if (body is not null)
                 body.Kinematic = false;
         }
@@ -107,8 +107,8 @@ public sealed partial class Activity : Component
         }
 
         if (ui.TaskPanel.IsLive())
-            ui.TaskPanel!.SetActive(true);
-        var area = ui.textArea!;
+            ui.TaskPanel.SetActive(true);
+        var area = ui.textArea;
         for (var i = area.ChildCount - 1; i >= 0; i--)
             area.GetChild(i).SceneObject.DestroyNow();
         for (var i = 0; i < Tasks.Length; i++)
@@ -158,7 +158,7 @@ public sealed partial class Activity : Component
             return;
         }
 
-        ui.TaskPanelBtn!.OnClick.RemoveAllListeners();
+        ui.TaskPanelBtn.OnClick.RemoveAllListeners();
         ui.TaskPanelBtn.OnClick.AddListener(_finishPress ??= FinishPressed);
     }
 

@@ -19,7 +19,7 @@ public sealed partial class ActivityManager
     {
         var ui = UIManager.InstanceFor(this);
         if (ui is not null && ui.TimerParentObj.IsLive())
-            ui.TimerParentObj!.SetActive(status);
+            ui.TimerParentObj.SetActive(status);
         else
             Runtime.Log.Once("ActivityManager.NoTimerDisplay", Platform.Diagnostics.LogLevel.Warning, "the HUD has no countdown display; the countdown runs unseen");
         Timeout = status;
@@ -46,9 +46,9 @@ public sealed partial class ActivityManager
         if (seconds == 0)
         {
             TImerOn(false);
-            var activity = Instance?.currentActivity;
+            var activity = InstanceFor(this)?.currentActivity;
             if (activity.IsLive())
-                activity!.ActivityFailed();
+                activity.ActivityFailed();
             else
                 Runtime.Log.Warning("the countdown ran out but there is no current activity to fail");
             return;
@@ -65,7 +65,7 @@ public sealed partial class ActivityManager
         if (!label.IsLive())
             return;
         _shownSeconds = seconds;
-        label!.Text = CountdownText(seconds);
+        label.Text = CountdownText(seconds);
     }
 
     private string CountdownText(int seconds)
@@ -85,7 +85,10 @@ public sealed partial class ActivityManager
             _countdownTexts[i] ??= FormatCountdown(i);
     }
 
-    /// <summary>Whole minutes and the seconds after them, as plain numbers joined by ':' (125 s reads 2:5).</summary>
+    /// <summary>
+    /// Whole minutes and the seconds after them in two digits, joined by ':' (125 s reads 2:05, 69 s 1:09):
+    /// a clock face, since a single-digit "1:9" reads as a fault.
+    /// </summary>
     public static string FormatCountdown(int seconds)
-        => (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString(CultureInfo.InvariantCulture);
+        => (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 }

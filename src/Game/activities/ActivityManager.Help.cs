@@ -28,10 +28,10 @@ public sealed partial class ActivityManager
         }
 
         if (ui.infoPanel.IsLive())
-            ui.infoPanel!.SetActive(true);
+            ui.infoPanel.SetActive(true);
         ui.Focus(true);
         Runtime.Log.Info("helllo");
-        ui.infoText!.Text = "";
+        ui.infoText.Text = "";
         StartSequence(TypeSentence(str));
     }
 
@@ -41,7 +41,7 @@ public sealed partial class ActivityManager
         var label = UIManager.InstanceFor(this)?.infoText;
         if (!label.IsLive())
             yield break;
-        label!.Text = "";
+        label.Text = "";
         var sentence = str.helpSentence ?? "";
         foreach (var letter in sentence)
         {

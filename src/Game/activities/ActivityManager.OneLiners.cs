@@ -55,7 +55,7 @@ public sealed partial class ActivityManager
             return;
         }
 
-        vCam!.SceneObject.SetActive(true);
+        vCam.SceneObject.SetActive(true);
         var player = GameManager.InstanceFor(this)?.playerTransform;
         vCam.Follow = player;
         vCam.LookAt = player;
@@ -122,7 +122,7 @@ public sealed partial class ActivityManager
     private void FatherLookAt(string what, bool on)
     {
         var father = GameManager.InstanceFor(this)?.father;
-        var look = father.IsLive() ? father!.Get<LookAtIK>() : null;
+        var look = father.IsLive() ? father.Get<LookAtIK>() : null;
         if (look is null)
         {
             Runtime.Log.Warning($"{what}: the father has no look-at IK to switch");
@@ -147,6 +147,6 @@ public sealed partial class ActivityManager
     private static void SetActive(SceneObject? obj, bool active)
     {
         if (obj.IsLive())
-            obj!.SetActive(active);
+            obj.SetActive(active);
     }
 }

@@ -62,7 +62,7 @@ public sealed partial class ActivityManager : SingletonComponent<ActivityManager
             return;
         }
 
-        var children = Activities!.Transform.Children;
+        var children = Activities.Transform.Children;
         Activity = new SceneObject[children.Count];
         for (var i = 0; i < children.Count; i++)
             Activity[i] = children[i].SceneObject;
@@ -113,7 +113,7 @@ public sealed partial class ActivityManager : SingletonComponent<ActivityManager
             return;
         }
 
-        if (currentActivity!.TryComplete())
+        if (currentActivity.TryComplete())
             GameManager.InstanceFor(this)?.GoogleAnalytic(currentActivity.Name + " Skip");
     }
 

@@ -11,7 +11,7 @@ namespace FamilyDays.Game.activities;
 /// A goal volume: whatever tagged "Finish" enters it fires <see cref="onDestroy"/>, is counted by the
 /// <see cref="Counter"/>, and hides <see cref="garbage"/>. It keeps reacting while the volume stays active.
 /// </summary>
-public sealed class GarbageOff : Component
+public sealed class GarbageOff : VolumeListener
 {
     public const string GoalTag = "Finish";
 
@@ -26,13 +26,13 @@ public sealed class GarbageOff : Component
         if (!other.SceneObject.HasTag(GoalTag))
             return;
         onDestroy.Invoke();
-        Counter.counter++;
+        Counter.CountIn(Runtime)++;
         var counter = Counter.InstanceFor(this);
         if (counter is not null)
             counter.checkWin();
         else
             Runtime.Log.Once($"GarbageOff.NoCounter:{Name}", LogLevel.Warning, $"goal volume '{Name}' counted a hit but there is no Counter in the loaded scenes; nothing completes");
         if (garbage.IsLive())
-            garbage!.SetActive(false);
+            garbage.SetActive(false);
     }
 }

@@ -49,27 +49,26 @@ public sealed class TaskToDo : TriggerEvents
         TriggerParticle = SceneObject.GetInChildren<ParticleEffect>(includeInactive: true);
     }
 
-    protected override void OnVolumeEnter(Collider other)
+    protected override void OnEntering(Collider other) => eventsAssign = Get<ButtonEventsAssign>();
+
+    protected override void OnEntered(Collider other, int matches)
     {
-        eventsAssign = Get<ButtonEventsAssign>();
-        base.OnVolumeEnter(other);
-        for (var n = MatchingEntries(other); n > 0; n--)
+        for (var n = matches; n > 0; n--)
         {
             Checker();
             if (TriggerParticle.IsLive())
-                TriggerParticle!.Stop();
+                TriggerParticle.Stop();
         }
     }
 
-    protected override void OnVolumeExit(Collider other)
+    protected override void OnExited(Collider other, int matches)
     {
-        base.OnVolumeExit(other);
-        for (var n = MatchingEntries(other); n > 0; n--)
+        for (var n = matches; n > 0; n--)
         {
             if (eventsAssign.IsLive())
-                eventsAssign!.CancelAssignEvents();
+                eventsAssign.CancelAssignEvents();
             if (TriggerParticle.IsLive())
-                TriggerParticle!.Play();
+                TriggerParticle.Play();
         }
     }
 
@@ -83,9 +82,9 @@ public sealed class TaskToDo : TriggerEvents
         }
 
         if (RequirementMet())
-            eventsAssign!.AssignEvents();
+            eventsAssign.AssignEvents();
         else
-            eventsAssign!.AssignEvents(_alert ??= CheckAlert);
+            eventsAssign.AssignEvents(_alert ??= CheckAlert);
     }
 
     private bool RequirementMet()
@@ -125,7 +124,7 @@ public sealed class TaskToDo : TriggerEvents
             return;
         }
 
-        CurrentTsk = ui.taskPrefab.CopyUnder(ui.textArea!);
+        CurrentTsk = ui.taskPrefab.CopyUnder(ui.textArea);
         var label = CurrentTsk.GetInChildren<TextLabel>(includeInactive: true);
         if (label is not null)
             label.Text = TaskDetails.TaskName ?? "";
@@ -147,13 +146,13 @@ public sealed class TaskToDo : TriggerEvents
 
         TaskDetails.complete = true;
         if (CurrentTsk.IsLive())
-            ShowDoneMark(CurrentTsk!);
+            ShowDoneMark(CurrentTsk);
         var ui = Hud();
         if (ui is not null && ui.TaskPanel.IsLive())
-            ui.TaskPanel!.SetActive(true);
+            ui.TaskPanel.SetActive(true);
         Activity ??= SceneObject.GetInAncestors<Activity>();
         if (Activity.IsLive())
-            Activity!.CheckerForTask();
+            Activity.CheckerForTask();
         else
             Runtime.Log.Warning($"task '{Name}' belongs to no activity; no finish check");
         TaskDetails.OnComplete.Invoke();

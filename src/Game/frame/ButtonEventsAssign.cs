@@ -21,6 +21,9 @@ public sealed class ButtonEventsAssign : Component
     /// <summary>Fired after <see cref="OnButtonClick"/> while plugged in.</summary>
     public ConditionalTriggerEvents? ConditionalEvents;
 
+    /// <summary>What the armed button says it does ("Take the pan"); empty says the HUD's plain "Use".</summary>
+    public string ActionName = "";
+
     /// <summary>Shows the button with this relay's own press handler as its one run-time listener.</summary>
     public void AssignEvents() => AssignEvents(Events);
 
@@ -38,9 +41,10 @@ public sealed class ButtonEventsAssign : Component
             }
         }
 
-        Button!.SceneObject.SetActive(true);
+        Button.SceneObject.SetActive(true);
         Button.OnClick.RemoveAllListeners();
         Button.OnClick.AddListener(action);
+        UIManager.InstanceFor(this)?.NameAction(ActionName);
     }
 
     /// <summary>Hides the button and clears its run-time listeners.</summary>
@@ -48,7 +52,7 @@ public sealed class ButtonEventsAssign : Component
     {
         if (!Button.IsLive())
             return;
-        Button!.SceneObject.SetActive(false);
+        Button.SceneObject.SetActive(false);
         Button.OnClick.RemoveAllListeners();
     }
 
@@ -57,10 +61,10 @@ public sealed class ButtonEventsAssign : Component
     {
         OnButtonClick.Invoke();
         if (ConditionalEvents.IsLive())
-            ConditionalEvents!.OnTriggerEvent.Invoke();
+            ConditionalEvents.OnTriggerEvent.Invoke();
         if (!Button.IsLive())
             return;
-        Button!.OnClick.RemoveAllListeners();
+        Button.OnClick.RemoveAllListeners();
         Button.SceneObject.SetActive(false);
     }
 

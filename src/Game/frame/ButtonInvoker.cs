@@ -16,6 +16,6 @@ public sealed class ButtonInvoker : Component
             return;
         }
 
-        Button!.OnClick.Invoke();
+        Button.OnClick.Invoke();
     }
 }

@@ -14,7 +14,7 @@ public sealed class CityActivator : Component
         foreach (var env in _Env)
         {
             if (env.IsLive())
-                env!.SetActive(true);
+                env.SetActive(true);
             else
                 Runtime.Log.Warning($"CityActivator on '{Name}' holds an empty environment slot");
         }

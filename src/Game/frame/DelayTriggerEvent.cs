@@ -39,7 +39,7 @@ public sealed class DelayTriggerEvent : Component
             var shown = int.MinValue;
             while (!Approx.Equal(countdown, 0f))
             {
-                label!.SceneObject.SetActive(true);
+                label.SceneObject.SetActive(true);
                 countdown = Smoothing.MoveTowards(countdown, 0f, Runtime.Clock.DeltaTime);
                 // "F0" rounds half away from zero; the text only changes when the whole second does.
                 var whole = (int)MathF.Round(countdown, MidpointRounding.AwayFromZero);
@@ -58,7 +58,7 @@ public sealed class DelayTriggerEvent : Component
         }
 
         if (label.IsLive())
-            label!.SceneObject.SetActive(false);
+            label.SceneObject.SetActive(false);
         Events.Invoke();
     }
 }

@@ -17,6 +17,6 @@ public sealed class EnableOnClick : Component
             return;
         }
 
-        target!.SetActive(enable);
+        target.SetActive(enable);
     }
 }

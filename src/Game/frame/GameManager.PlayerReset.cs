@@ -26,7 +26,7 @@ public sealed partial class GameManager
             yield break;
         }
 
-        var player = Player!.SceneObject;
+        var player = Player.SceneObject;
         player.SetActive(false);
         yield return SequenceWait.Seconds(time);
         if (player.IsLive())

@@ -58,7 +58,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         Mobile = Runtime.IsMobilePlatform;
         Runtime.TargetFrameRate = 60;
         if (Player.IsLive())
-            Controller = Player!.SceneObject.Get<ControllerInputManager>();
+            Controller = Player.SceneObject.Get<ControllerInputManager>();
         else
             Runtime.Log.Error("GameManager has no Player set: player control cannot be switched");
         foreach (var init in m_InitAllBehavior.Snapshot)
@@ -95,7 +95,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
             return;
         }
 
-        Player!.Transform.SetPositionAndRotation(t.Position, t.Rotation);
+        Player.Transform.SetPositionAndRotation(t.Position, t.Rotation);
     }
 
     /// <summary>Sets the global time scale (1 normal, 0 frozen).</summary>

@@ -8,7 +8,7 @@ namespace FamilyDays.Game.frame;
 /// A volume that carries whoever enters it: an object bearing one of <see cref="TriggerTags"/> becomes
 /// a child of the volume, keeping its world pose, and is let go to the scene root, where it stands, on leaving.
 /// </summary>
-public sealed class MakeChildEvent : Component
+public sealed class MakeChildEvent : VolumeListener
 {
     public string[] TriggerTags = ["Player"];
 

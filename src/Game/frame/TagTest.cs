@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 
@@ -7,8 +8,8 @@ namespace FamilyDays.Game.frame;
 public static class TagTest
 {
     /// <summary>True when <paramref name="other"/> is live and its object bears exactly <paramref name="tag"/>; a missing tag matches nothing.</summary>
-    public static bool Bears(Collider? other, string? tag)
-        => tag is not null && other.IsLive() && other!.SceneObject.HasTag(tag);
+    public static bool Bears([NotNullWhen(true)] Collider? other, [NotNullWhen(true)] string? tag)
+        => tag is not null && other.IsLive() && other.SceneObject.HasTag(tag);
 
     /// <summary>
     /// How many entries of <paramref name="tags"/> the collider bears: a volume runs its reaction once per

@@ -34,7 +34,7 @@ public sealed class TransformPositionLerp : Component, IUpdateOptimizer
     {
         if (!m_Animator.IsLive() || !LerpPosition)
             return;
-        var bone = m_Animator!.GetBone(BoneToFollow);
+        var bone = m_Animator.GetBone(BoneToFollow);
         if (bone is null)
             return;
         var t = Transform;

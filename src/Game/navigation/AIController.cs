@@ -64,8 +64,8 @@ public sealed class AIController : Component
     protected override void OnStarted()
     {
         var manager = GameManager.InstanceFor(this);
-        if (manager.IsLive() && manager!.Player.IsLive())
-            target = manager.Player!.Transform;
+        if (manager.IsLive() && manager.Player.IsLive())
+            target = manager.Player.Transform;
         if (UseWayPoints)
         {
             GetWayPoints();
@@ -101,8 +101,8 @@ public sealed class AIController : Component
             var manager = GameManager.InstanceFor(this);
             if (manager.IsLive())
             {
-                if (manager!.Player.IsLive())
-                    target = manager.Player!.Transform;
+                if (manager.Player.IsLive())
+                    target = manager.Player.Transform;
                 if (agent is not null)
                     agent.Enabled = true;
                 yield break;
@@ -115,7 +115,7 @@ public sealed class AIController : Component
     // Keeps the planner on the character: a big drift is a teleport, a small one is glued back.
     protected override void OnPhysicsStep()
     {
-        if (!agent.IsLive() || agent!.SceneObject == SceneObject)
+        if (!agent.IsLive() || agent.SceneObject == SceneObject)
             return;
         var here = Transform.Position;
         if (Vector3.Distance(here, agent.Transform.Position) > 0.5f)
@@ -131,12 +131,12 @@ public sealed class AIController : Component
     /// <summary>The steering: speed ramp, destination, waypoint change, and the move request to the locomotion.</summary>
     public void AgentBehavior()
     {
-        if (!FollowPlayer || !agent.IsLive() || !agent!.IsActiveAndEnabled || m_Directed)
+        if (!FollowPlayer || !agent.IsLive() || !agent.IsActiveAndEnabled || m_Directed)
             return;
         agent.StoppingDistance = StoppingDistance;
         if (!target.IsLive())
             return;
-        var d = Vector3.Distance(target!.Position, Transform.Position);
+        var d = Vector3.Distance(target.Position, Transform.Position);
         var wanted = d < StoppingDistance + 1f ? 0.5f : MovementSpeed;
         var step = Runtime.Clock.DeltaTime;
         speed = MathF.Abs(wanted - speed) <= step ? wanted : speed + MathF.Sign(wanted - speed) * step;
@@ -152,7 +152,7 @@ public sealed class AIController : Component
     public void StopAgent()
     {
         if (agent.IsLive())
-            agent!.IsStopped = true;
+            agent.IsStopped = true;
     }
 
     /// <summary>Collects the children of <see cref="WayPointsContainer"/>, in order, as the waypoints.</summary>
@@ -166,7 +166,7 @@ public sealed class AIController : Component
         }
         else
         {
-            var children = container!.Transform.Children;
+            var children = container.Transform.Children;
             wayPoints = new Transform[children.Count];
             for (var i = 0; i < children.Count; i++)
                 wayPoints[i] = children[i];
@@ -197,7 +197,7 @@ public sealed class AIController : Component
     }
 
     /// <summary>Whether the agent's remaining path is at most its stopping distance.</summary>
-    public bool ReachDistination() => agent.IsLive() && agent!.RemainingDistance <= agent.StoppingDistance;
+    public bool ReachDistination() => agent.IsLive() && agent.RemainingDistance <= agent.StoppingDistance;
 
     /// <summary>Targets <paramref name="target"/>.</summary>
     public void SetTarget(Transform? target) => this.target = target;

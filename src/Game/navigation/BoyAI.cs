@@ -11,7 +11,7 @@ namespace FamilyDays.Game.navigation;
 /// A child in the water: swims while the father is with him, shows a help effect while he is away, and
 /// reports completion when he reaches the finish zone (an object tagged "Finish" entering his volume).
 /// </summary>
-public sealed class BoyAI : Component
+public sealed class BoyAI : VolumeListener
 {
     /// <summary>The child's animation controller, with the bool "Swim".</summary>
     public AnimationController? animBoy;
@@ -26,7 +26,7 @@ public sealed class BoyAI : Component
     public void OnStart()
     {
         if (helpParticle.IsLive())
-            helpParticle!.SetActive(true);
+            helpParticle.SetActive(true);
     }
 
     protected override void OnVolumeEnter(Collider other)
@@ -40,9 +40,9 @@ public sealed class BoyAI : Component
         if (!other.IsLive() || !other.SceneObject.HasTag("Player"))
             return;
         if (animBoy.IsLive())
-            animBoy!.SetBool("Swim", true);
+            animBoy.SetBool("Swim", true);
         if (helpParticle.IsLive())
-            helpParticle!.SetActive(false);
+            helpParticle.SetActive(false);
     }
 
     protected override void OnVolumeExit(Collider other)
@@ -50,8 +50,8 @@ public sealed class BoyAI : Component
         if (!other.IsLive() || !other.SceneObject.HasTag("Player"))
             return;
         if (animBoy.IsLive())
-            animBoy!.SetBool("Swim", false);
+            animBoy.SetBool("Swim", false);
         if (helpParticle.IsLive())
-            helpParticle!.SetActive(true);
+            helpParticle.SetActive(true);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class PathManager
     /// Replaces the line with a new one from <paramref name="from"/> to <paramref name="to"/>. A failed
     /// query draws nothing (a line with no points), rather than the last path, which may lead elsewhere.
     /// </summary>
-    private void Rebuild(Vector3 from, Vector3 to)
+    private bool Rebuild(Vector3 from, Vector3 to)
     {
         DeletePath();
         if (!pathLine.IsLive())
@@ -34,12 +34,13 @@ public sealed partial class PathManager
         if (!found || corners is null)
         {
             line.PositionCount = 0;
-            return;
+            return false;
         }
 
         line.PositionCount = corners.Count;
         for (var i = 0; i < corners.Count; i++)
             line.SetPosition(i, corners[i]);
+        return true;
     }
 
     /// <summary>The fade: "_Alpha" at the start opacity, held, then lowered by 0.05 every 0.05 s until below zero.</summary>
@@ -68,7 +69,7 @@ public sealed partial class PathManager
         var c = 1;
         if (corners is null || corners.Count == 0 || !followObject.IsLive())
             yield break;
-        followObject!.Transform.Position = corners[0];
+        followObject.Transform.Position = corners[0];
         followObject.SetActive(true);
         while (c != 0)
         {
@@ -86,12 +87,12 @@ public sealed partial class PathManager
                 c = (c + 1) % corners.Count;
             if (!m_PlayerNode.IsLive() || pathtargets is not { Length: > 0 } || !pathtargets[0].IsLive())
                 break;
-            Rebuild(m_PlayerNode!.Position, pathtargets[0].Transform.Position);
+            Rebuild(m_PlayerNode.Position, pathtargets[0].Transform.Position);
             yield return SequenceWait.NextFrame;
         }
 
         if (pathTrail.IsLive())
-            pathTrail!.Stop();
+            pathTrail.Stop();
     }
 
     private static Vector3 Towards(Vector3 from, Vector3 to, float most)

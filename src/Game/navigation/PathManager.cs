@@ -16,6 +16,9 @@ namespace FamilyDays.Game.navigation;
 /// </summary>
 public sealed partial class PathManager : SingletonComponent<PathManager>
 {
+    /// <summary>The guidance line's slot under its own name: the ambient game's path manager, looked up and cached.</summary>
+    public static PathManager? _instance => Instance;
+
     /// <summary>Start of the path: the player.</summary>
     public Transform? m_PlayerNode;
 
@@ -94,7 +97,7 @@ public sealed partial class PathManager : SingletonComponent<PathManager>
             StartSequence(FollowObject());
         canFindPath = false;
         if (pathTrail.IsLive())
-            pathTrail!.Play();
+            pathTrail.Play();
     }
 
     /// <summary>Draws the line from <paramref name="source"/> to <paramref name="destination"/> and starts its fade.</summary>
@@ -106,7 +109,7 @@ public sealed partial class PathManager : SingletonComponent<PathManager>
             return;
         }
 
-        Rebuild(source!.Position, destination!.Position);
+        Rebuild(source.Position, destination.Position);
         StartSequence(ChangePathAlpha());
     }
 
@@ -119,11 +122,11 @@ public sealed partial class PathManager : SingletonComponent<PathManager>
             return;
         }
 
-        Rebuild(m_PlayerNode!.Position, m_TargetNode!.Position);
+        Rebuild(m_PlayerNode.Position, m_TargetNode.Position);
         StartSequence(ChangePathAlpha());
         canFindPath = false;
         if (pathTrail.IsLive())
-            pathTrail!.Play();
+            pathTrail.Play();
     }
 
     /// <summary>Creates the guidance line object, lying flat, with the shared material and no shadows.</summary>
@@ -138,14 +141,14 @@ public sealed partial class PathManager : SingletonComponent<PathManager>
         line.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         pathLine.ReceivesShadow = false;
         pathLine.CastsShadow = false;
-        pathTrail = followObject.IsLive() ? followObject!.GetInChildren<ParticleEffect>(includeInactive: true) : null;
+        pathTrail = followObject.IsLive() ? followObject.GetInChildren<ParticleEffect>(includeInactive: true) : null;
     }
 
     /// <summary>Destroys the guidance line object at once.</summary>
     public void DeletePath()
     {
         if (pathLine.IsLive())
-            pathLine!.SceneObject.DestroyNow();
+            pathLine.SceneObject.DestroyNow();
         pathLine = null;
     }
 }

@@ -36,7 +36,7 @@ public sealed class ActionTrigger : Component, IUpdateOptimizer
         if (isPlayer)
         {
             var player = GameManager.InstanceFor(this)?.Player;
-            Behavior = player.IsLive() ? player!.SceneObject.Get<HumanoidBehavior>() : null;
+            Behavior = player.IsLive() ? player.SceneObject.Get<HumanoidBehavior>() : null;
         }
 
         if (!Behavior.IsLive())
@@ -48,9 +48,9 @@ public sealed class ActionTrigger : Component, IUpdateOptimizer
 
         PositionSet = false;
         timer = 0f;
-        Behavior!.SetAction(ActionToPerform, this);
+        Behavior.SetAction(ActionToPerform, this);
         if (Ik.IsLive())
-            Ik!.SetIk(true);
+            Ik.SetIk(true);
         if (TeleportPosition.IsLive())
             AddUpdate();
         OnActionStart.Invoke();
@@ -60,9 +60,9 @@ public sealed class ActionTrigger : Component, IUpdateOptimizer
     public void StopAction(bool OnlyEvents)
     {
         if (!OnlyEvents && Behavior.IsLive())
-            Behavior!.StopAction();
+            Behavior.StopAction();
         if (Ik.IsLive())
-            Ik!.SetIk(false);
+            Ik.SetIk(false);
         OnActionEnd.Invoke();
     }
 
@@ -96,7 +96,7 @@ public sealed class ActionTrigger : Component, IUpdateOptimizer
         if (PositionSet)
             return;
         if (TeleportPosition.IsLive() && Behavior.IsLive())
-            Behavior!.Transform.SetPositionAndRotation(TeleportPosition!.Position, TeleportPosition.Rotation);
+            Behavior.Transform.SetPositionAndRotation(TeleportPosition.Position, TeleportPosition.Rotation);
         timer += Runtime.Clock.DeltaTime;
         if (timer >= positionSetTimer)
         {

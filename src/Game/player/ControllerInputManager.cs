@@ -44,7 +44,7 @@ public sealed class ControllerInputManager : Component, IUpdateOptimizer
         {
             var brain = CameraManager.InstanceFor(this)?.CameraBrain;
             if (brain.IsLive())
-                m_Cam = brain!.Transform;
+                m_Cam = brain.Transform;
         }
 
         m_Character = SceneObject.Get<GroundMechanics>();
@@ -77,7 +77,7 @@ public sealed class ControllerInputManager : Component, IUpdateOptimizer
             m_Jump = input.GetButtonDown("Jump");
         if (m_Cam.IsLive())
         {
-            var forward = m_Cam!.Forward;
+            var forward = m_Cam.Forward;
             forward.Y = 0f;
             m_CamForward = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : Vector3.Zero;
             m_Move = v * m_CamForward + h * m_Cam.Right;

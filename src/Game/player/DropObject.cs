@@ -23,16 +23,18 @@ public sealed class DropObject : TriggerEvents
 
     protected override void OnStarted() => UI = UIManager.InstanceFor(this);
 
-    protected override void OnVolumeEnter(Collider other)
+    protected override void OnEntered(Collider other, int matches)
     {
-        base.OnVolumeEnter(other);
-        for (var n = MatchingEntries(other); n > 0; n--)
+        for (var n = matches; n > 0; n--)
             ActivateButton();
     }
 
-    protected override void OnVolumeExit(Collider other)
+    // A drop volume never fires its exit lists: leaving only takes the action button away.
+    protected override bool FiresExitLists => false;
+
+    protected override void OnExited(Collider other, int matches)
     {
-        for (var n = MatchingEntries(other); n > 0; n--)
+        for (var n = matches; n > 0; n--)
             ActivateButtonOff();
     }
 
@@ -63,7 +65,7 @@ public sealed class DropObject : TriggerEvents
         var slot = PickObjRefrence.OfPlayer(this);
         if (slot is null || !slot.pickObjRef.IsLive())
             return;
-        slot.pickObjRef!.SceneObject.SetActive(false);
+        slot.pickObjRef.SceneObject.SetActive(false);
         slot.pickObjRef = null;
         OnClick.Invoke();
         ActivateButtonOff();
@@ -71,7 +73,7 @@ public sealed class DropObject : TriggerEvents
 
     private Platform.Ui.Button? ActionButton()
     {
-        var button = UI.IsLive() ? UI!.ActionButton : UIManager.InstanceFor(this)?.ActionButton;
+        var button = UI.IsLive() ? UI.ActionButton : UIManager.InstanceFor(this)?.ActionButton;
         if (button.IsLive())
             return button;
         Runtime.Log.Once($"DropObject.NoButton:{Name}", Platform.Diagnostics.LogLevel.Warning, $"drop volume '{Name}' finds no HUD action button to arm");

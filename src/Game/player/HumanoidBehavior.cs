@@ -37,7 +37,7 @@ public class HumanoidBehavior : Component
     public void SetDefaultState()
     {
         if (DefaultAction.IsLive())
-            DefaultAction!.SetAction();
+            DefaultAction.SetAction();
     }
 
     /// <summary>
@@ -48,7 +48,7 @@ public class HumanoidBehavior : Component
     public virtual void SetAction(string action, ActionTrigger trigger)
     {
         if (CurrentTrigger.IsLive())
-            CurrentTrigger!.StopAction(true);
+            CurrentTrigger.StopAction(true);
         ActionPerforming = action;
         CurrentTrigger = trigger;
         m_Animator ??= SceneObject.Get<AnimationController>();

@@ -49,7 +49,7 @@ public sealed class LookAtIKHandler : Component, IUpdateOptimizer
         }
 
         var t = Transform;
-        var d = camera!.Transform.Position - t.Position;
+        var d = camera.Transform.Position - t.Position;
         var a = Angles.Between(t.Forward, d);
         look = a >= viewAngle * 0.5f - EdgeTolerance;
         w = Smoothing.MoveTowards(w, look ? 1f : 0f, FadeSpeed * Runtime.Clock.DeltaTime);

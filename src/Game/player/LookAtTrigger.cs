@@ -11,7 +11,7 @@ namespace FamilyDays.Game.player;
 /// then fires its enter list; leaving fires the exit list and the lookers keep their heading. Heading and
 /// starting rotation come from the volume, so every looker of one volume gets the same rotation.
 /// </summary>
-public sealed class LookAtTrigger : Component
+public sealed class LookAtTrigger : VolumeListener
 {
     /// <summary>How fast the lookers turn, as a fraction per second of frame time (clamped to one step).</summary>
     public const float TurnRate = 100f;
@@ -50,12 +50,12 @@ public sealed class LookAtTrigger : Component
     {
         if (!t.IsLive() || !looker.IsLive())
             return;
-        var d = t!.Position - Transform.Position;
+        var d = t.Position - Transform.Position;
         var look = Angles.LookRotation(d);
         var heading = new Quaternion(0f, look.Y, 0f, look.W);
         // Dropping the tilt leaves a quaternion shorter than one; a straight-up direction leaves none at all.
         heading = heading.LengthSquared() < 1e-12f ? Transform.Rotation : Quaternion.Normalize(heading);
         var factor = Math.Clamp(TurnRate * Runtime.Clock.DeltaTime, 0f, 1f);
-        looker!.Rotation = Quaternion.Slerp(Transform.Rotation, heading, factor);
+        looker.Rotation = Quaternion.Slerp(Transform.Rotation, heading, factor);
     }
 }

@@ -15,7 +15,7 @@ public sealed class PickObjRefrence : Component
     public static PickObjRefrence? OfPlayer(Component asker)
     {
         var player = frame.GameManager.InstanceFor(asker)?.Player;
-        return player.IsLive() ? player!.SceneObject.Get<PickObjRefrence>() : null;
+        return player.IsLive() ? player.SceneObject.Get<PickObjRefrence>() : null;
     }
 
     /// <summary>Picks the referenced object up into the player's hand, without IK.</summary>

@@ -45,7 +45,7 @@ public sealed class StateIK : Component
         }
 
         m_Animator = player;
-        Body = player!.SceneObject.GetInChildren<FullBodyBipedIK>();
+        Body = player.SceneObject.GetInChildren<FullBodyBipedIK>();
     }
 
     protected override void OnDeactivated() => SetIk(false);
@@ -59,9 +59,9 @@ public sealed class StateIK : Component
         if (RightHand is not null)
             Drive(Body?.RightHand, RightHand, w);
         if (RightHandPoser.IsLive())
-            Pose(RightHandPoser!, RightHandPoseTransfrom, status);
+            Pose(RightHandPoser, RightHandPoseTransfrom, status);
         if (LeftHandPoser.IsLive())
-            Pose(LeftHandPoser!, LeftHandPoseTransForm, status);
+            Pose(LeftHandPoser, LeftHandPoseTransForm, status);
     }
 
     /// <summary>Picks this object up with the hand IK on: it is carried at its carry pose under the player's carry anchor.</summary>
@@ -86,7 +86,7 @@ public sealed class StateIK : Component
             return;
         }
 
-        Transform.SetParent(hand!.Transform, keepWorldPose: false);
+        Transform.SetParent(hand.Transform, keepWorldPose: false);
         Transform.LocalPosition = pickPosition;
         Transform.LocalRotation = Angles.FromEuler(pickRotation);
     }
@@ -97,7 +97,7 @@ public sealed class StateIK : Component
             return;
         if (LerpPosition)
         {
-            var bone = m_Animator!.GetBone(BoneToFollow);
+            var bone = m_Animator.GetBone(BoneToFollow);
             if (bone is not null)
             {
                 var t = Transform;
@@ -114,7 +114,7 @@ public sealed class StateIK : Component
                 return;
             }
 
-            if (Transform.Parent != anchor!.Transform)
+            if (Transform.Parent != anchor.Transform)
                 Transform.SetParent(anchor.Transform, keepWorldPose: false);
             Transform.LocalPosition = pickPosition;
             Transform.LocalRotation = Angles.FromEuler(pickRotation);

@@ -42,7 +42,7 @@ public sealed class CameraFocus : Component
     protected override void OnStarted()
     {
         if (VirtualCameraFocus.IsLive())
-            VirtualCameraFocus!.SceneObject.SetActive(false);
+            VirtualCameraFocus.SceneObject.SetActive(false);
         else
             Runtime.Log.Warning($"CameraFocus on '{Name}' has no VirtualCameraFocus: its shot cannot be shown");
     }
@@ -81,9 +81,9 @@ public sealed class CameraFocus : Component
         camera.Priority = Priority;
         var player = GameManager.InstanceFor(this)?.Player;
         if (FollowPlayer && player.IsLive())
-            camera.Follow = player!.Transform;
+            camera.Follow = player.Transform;
         if (LookAtPlayer && player.IsLive())
-            camera.LookAt = player!.Transform;
+            camera.LookAt = player.Transform;
         UIManager.InstanceFor(this)?.Focus(OffControls);
         GameManager.InstanceFor(this)?.SetControlls(!OffControls);
         if (StartEventDelay > 0f)
@@ -130,7 +130,7 @@ public sealed class CameraFocus : Component
     {
         var brain = CameraManager.InstanceFor(this)?.CameraBrain;
         if (brain.IsLive())
-            brain!.DefaultBlend = blend;
+            brain.DefaultBlend = blend;
         else
             Runtime.Log.Once("CameraFocus.brain", Platform.Diagnostics.LogLevel.Warning, "CameraFocus: there is no CameraManager with a CameraBrain; the shot's blends are not set");
     }

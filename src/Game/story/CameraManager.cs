@@ -61,7 +61,7 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
         }
         else
         {
-            var animator = MainCamera!.SceneObject.Get<AnimationController>();
+            var animator = MainCamera.SceneObject.Get<AnimationController>();
             if (animator is not null)
                 CameraAnimators.Add(animator);
             else
@@ -70,11 +70,11 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
             MainCamera.YAxis.InputAxisName = "";
         }
 
-        camera = CameraBrain.IsLive() ? CameraBrain!.SceneObject.Get<RenderCamera>() : null;
+        camera = CameraBrain.IsLive() ? CameraBrain.SceneObject.Get<RenderCamera>() : null;
         if (camera is null)
             Runtime.Log.Error($"CameraManager on '{Name}' finds no rendering camera on its CameraBrain: layer culling is not set");
         var player = GameManager.InstanceFor(this)?.Player;
-        Controller = player.IsLive() ? player!.SceneObject.Get<ControllerInputManager>() : null;
+        Controller = player.IsLive() ? player.SceneObject.Get<ControllerInputManager>() : null;
         if (camera is not null)
         {
             var distances = new float[32];
@@ -98,7 +98,7 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
     {
         if (!MainCamera.IsLive())
             return;
-        var x = MainCamera!.XAxis;
+        var x = MainCamera.XAxis;
         var y = MainCamera.YAxis;
         if (Controller is null)
             Runtime.Log.Once("CameraManager.Controller", LogLevel.Warning, "CameraManager has no player ControllerInputManager; the camera turns as if the player had control");
@@ -154,7 +154,7 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
     public void BlendModeChange(BlendDefinition Blend)
     {
         if (CameraBrain.IsLive())
-            CameraBrain!.DefaultBlend = Blend;
+            CameraBrain.DefaultBlend = Blend;
         else
             Runtime.Log.Warning("BlendModeChange: the CameraManager has no CameraBrain");
     }
@@ -180,7 +180,7 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
     public void CameraRotateTo(float X)
     {
         if (MainCamera.IsLive())
-            MainCamera!.XAxis.Value = X;
+            MainCamera.XAxis.Value = X;
     }
 
     public void SetTarget(Transform t) => Target = t;

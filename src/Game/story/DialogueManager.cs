@@ -56,7 +56,7 @@ public sealed class DialogueManager : InitManager<DialogueManager>
         if (dialogues.isPlayer)
         {
             var player = GameManager.InstanceFor(this)?.Player;
-            dialogues.Human = player.IsLive() ? player!.SceneObject.Get<HumanoidBehavior>() : null;
+            dialogues.Human = player.IsLive() ? player.SceneObject.Get<HumanoidBehavior>() : null;
         }
 
         if (!dialogues.Focus.IsLive())
@@ -74,7 +74,7 @@ public sealed class DialogueManager : InitManager<DialogueManager>
         defaultState = dialogues.AtEndDefaultState;
         Dialoging(true);
         if (nameText.IsLive())
-            nameText!.Text = m_Character.IsLive() ? m_Character!.CharacterName : "";
+            nameText.Text = m_Character.IsLive() ? m_Character.CharacterName : "";
         if (!m_Character.IsLive())
             Runtime.Log.Warning("StartDialogue: the set has no speaker; no name is shown");
         AllDialogues ??= new Queue<Dialogue>();
@@ -102,7 +102,7 @@ public sealed class DialogueManager : InitManager<DialogueManager>
         if (AllDialogues.Count == 0)
         {
             if (defaultState && m_Character.IsLive())
-                m_Character!.SetDefaultState();
+                m_Character.SetDefaultState();
             EndDialogue();
             return;
         }
@@ -112,7 +112,7 @@ public sealed class DialogueManager : InitManager<DialogueManager>
         var line = AllDialogues.Dequeue();
         StartSequence(TypeSentence(line.sentences ?? ""));
         if (line.Actions.IsLive())
-            line.Actions!.SetAction();
+            line.Actions.SetAction();
         line.TriggerEvents?.Invoke();
     }
 
@@ -121,7 +121,7 @@ public sealed class DialogueManager : InitManager<DialogueManager>
     {
         if (!dialogueText.IsLive())
             yield break;
-        dialogueText!.Text = "";
+        dialogueText.Text = "";
         for (var i = 0; i < sentence.Length; i++)
         {
             // The label's text is the line so far; a cut of the line is the one string a frame makes.
@@ -144,15 +144,15 @@ public sealed class DialogueManager : InitManager<DialogueManager>
         isDialoging = IsDialoging;
         if (Focus.IsLive())
         {
-            Focus!.FieldOfView = filedOfView;
+            Focus.FieldOfView = filedOfView;
             Focus.SceneObject.SetActive(IsDialoging);
             Focus.Priority = IsDialoging ? TalkPriority : 0;
         }
 
         if (UI.IsLive())
-            UI!.Focus(IsDialoging);
+            UI.Focus(IsDialoging);
         if (DialogueBoxAnimator.IsLive())
-            DialogueBoxAnimator!.SetBool("IsOpen", IsDialoging);
+            DialogueBoxAnimator.SetBool("IsOpen", IsDialoging);
     }
 
     /// <summary><paramref name="PositiveValue"/> when <paramref name="Value"/>, else <paramref name="NegativeValue"/>.</summary>

@@ -13,7 +13,7 @@ public sealed class DialogueTrigger : Component
     protected override void OnStarted()
     {
         if (dialogues?.Focus.IsLive() == true)
-            dialogues.Focus!.SceneObject.SetActive(false);
+            dialogues.Focus.SceneObject.SetActive(false);
     }
 
     /// <summary>Starts this trigger's set on the scene's dialogue manager.</summary>

@@ -47,7 +47,7 @@ public sealed class TimelineController : Component
             return;
         }
 
-        var model = avatar!.Transform;
+        var model = avatar.Transform;
         foreach (var camera in LookAt_VCam ?? [])
         {
             if (!camera.IsLive())
@@ -56,7 +56,7 @@ public sealed class TimelineController : Component
                 return;
             }
 
-            camera!.LookAt = model;
+            camera.LookAt = model;
         }
 
         foreach (var camera in Follow_VCam ?? [])
@@ -67,7 +67,7 @@ public sealed class TimelineController : Component
                 return;
             }
 
-            camera!.Follow = model;
+            camera.Follow = model;
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class TimelineController : Component
             return;
         }
 
-        var asset = playAbleDirector!.Asset;
+        var asset = playAbleDirector.Asset;
         if (asset is null)
             return;
         var avatar = gameManager?.PlayerAvatar;

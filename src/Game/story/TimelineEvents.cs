@@ -35,7 +35,7 @@ public sealed class TimelineEvents : Component
     {
         var manager = TimelineManager.InstanceFor(this);
         if (manager.IsLive())
-            manager!.isTimeLine(status);
+            manager.isTimeLine(status);
         else if (status)
             Runtime.Log.Warning($"TimelineEvents on '{Name}': there is no TimelineManager; cutscene mode is not switched on");
     }

@@ -61,7 +61,7 @@ public sealed class TimelineHandler : Component
             return;
         }
 
-        var model = avatar!.Transform;
+        var model = avatar.Transform;
         var root = manager!.Player.IsLive() ? manager.Player!.Transform : Transform;
         // A character whose root is its model has nothing to detach: the cutscene moves the root itself,
         // and he is handed back where the cutscene left him.

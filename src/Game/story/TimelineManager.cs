@@ -43,7 +43,7 @@ public sealed class TimelineManager : InitManager<TimelineManager>
         var player = GameManager.InstanceFor(this)?.Player;
         if (!player.IsLive())
             return;
-        Player = player!.SceneObject.Get<TimelineHandler>();
+        Player = player.SceneObject.Get<TimelineHandler>();
         LIK = player.SceneObject.GetInChildren<LookAtIK>(includeInactive: true);
     }
 
@@ -53,7 +53,7 @@ public sealed class TimelineManager : InitManager<TimelineManager>
         if (!Player.IsLive())
             FindPlayer();
         if (Player.IsLive())
-            Player!.IsTimeLine(status);
+            Player.IsTimeLine(status);
         else
             Runtime.Log.Once("timeline-no-player", LogLevel.Warning, $"TimelineManager on '{Name}' finds no TimelineHandler on the player: the cutscene plays without taking the father over");
         var ui = UIManager.InstanceFor(this);
@@ -67,7 +67,7 @@ public sealed class TimelineManager : InitManager<TimelineManager>
     public void SkipButtonHandler(bool skiable)
     {
         if (SkipButton.IsLive())
-            SkipButton!.SceneObject.SetActive(skiable);
+            SkipButton.SceneObject.SetActive(skiable);
     }
 
     /// <summary>Plays <paramref name="director"/> from its current time and makes it the one the skip button skips.</summary>
@@ -79,13 +79,13 @@ public sealed class TimelineManager : InitManager<TimelineManager>
             return;
         }
 
-        if (playableDirector.IsLive() && playableDirector != director && playableDirector!.State != DirectorState.Stopped)
+        if (playableDirector.IsLive() && playableDirector != director && playableDirector.State != DirectorState.Stopped)
             Runtime.Log.Info($"cutscene '{playableDirector.Name}' still plays while '{director.Name}' starts; the skip button now skips '{director.Name}'");
         playableDirector = director;
         director.Play();
         if (SkipButton.IsLive())
         {
-            SkipButton!.OnClick.RemoveAllListeners();
+            SkipButton.OnClick.RemoveAllListeners();
             SkipButton.OnClick.AddListener(SkipCutscene);
         }
     }
@@ -100,7 +100,7 @@ public sealed class TimelineManager : InitManager<TimelineManager>
         }
 
         // A cutscene that has ended is not skipped: its time would be left near its end for the next play.
-        if (playableDirector!.State == DirectorState.Stopped)
+        if (playableDirector.State == DirectorState.Stopped)
         {
             Runtime.Log.Info($"SkipCutscene: '{playableDirector.Name}' is not playing; there is nothing to skip");
             return;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using FamilyDays.Platform.Frame;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 

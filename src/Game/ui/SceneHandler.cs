@@ -42,7 +42,7 @@ public sealed class SceneHandler : Component
     public IEnumerator<SequenceWait> LoadAdditiveScene()
     {
         if (loadingPanel.IsLive())
-            loadingPanel!.SetActive(true);
+            loadingPanel.SetActive(true);
         yield return SequenceWait.Seconds(Wait);
         var operation = Runtime.Scenes.LoadInBackground(Levels, SceneLoadMode.Additive);
         while (!operation.IsDone)
@@ -57,7 +57,7 @@ public sealed class SceneHandler : Component
         while (!ActivityManager.InstanceFor(this).IsLive())
             yield return SequenceWait.NextFrame;
         if (loadingPanel.IsLive())
-            loadingPanel!.SetActive(false);
+            loadingPanel.SetActive(false);
     }
 
     /// <summary>Both bars and the text from the loader's progress, where 0.9 reads as full.</summary>
@@ -65,11 +65,11 @@ public sealed class SceneHandler : Component
     {
         var p = Math.Clamp(progress / 0.9f, 0f, 1f);
         if (slider1.IsLive())
-            slider1!.Value = p;
+            slider1.Value = p;
         if (slider2.IsLive())
-            slider2!.Value = p;
+            slider2.Value = p;
         if (progress_Text.IsLive())
-            progress_Text!.Text = Percentages[(int)(p * 100f)];
+            progress_Text.Text = Percentages[(int)(p * 100f)];
     }
 
     private static string[] MakePercentages()

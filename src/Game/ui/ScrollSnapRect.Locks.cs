@@ -52,7 +52,7 @@ public sealed partial class ScrollSnapRect
         var prefs = Runtime.Preferences;
         prefs.SetInt(UnlockedKey, prefs.GetInt(UnlockedKey) + 1);
         if (TempAdBtn.IsLive())
-            TempAdBtn!.SceneObject.DestroyNow();
+            TempAdBtn.SceneObject.DestroyNow();
         TempAdBtn = null;
         Unlocker();
         Unlocker_Checker();

@@ -54,7 +54,7 @@ public sealed partial class ScrollSnapRect
         if (!_lerp || !_container.IsLive())
             return;
         var t = MathF.Min(decelerationRate * Runtime.Clock.DeltaTime, 1f);
-        var position = Vector2.Lerp(_container!.AnchoredPosition, _lerpTo, t);
+        var position = Vector2.Lerp(_container.AnchoredPosition, _lerpTo, t);
         _container.AnchoredPosition = position;
         if (Vector2.DistanceSquared(position, _lerpTo) < 0.25f)
         {

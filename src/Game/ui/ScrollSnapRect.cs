@@ -87,8 +87,8 @@ public sealed partial class ScrollSnapRect : SingletonComponent<ScrollSnapRect>
             return;
         }
 
-        _pageCount = _container!.Transform.ChildCount;
-        var scroll = _scrollRectComponent!;
+        _pageCount = _container.Transform.ChildCount;
+        var scroll = _scrollRectComponent;
         if (scroll.Horizontal && !scroll.Vertical)
         {
             _horizontal = true;

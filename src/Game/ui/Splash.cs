@@ -21,7 +21,7 @@ public sealed class Splash : Component
     protected override void OnStarted()
     {
         if (BGMUSIC.IsLive())
-            Runtime.Scenes.KeepAcrossLoads(BGMUSIC!);
+            Runtime.Scenes.KeepAcrossLoads(BGMUSIC);
         StartSequence(LoadNewScene("MainMenu"));
     }
 

@@ -13,7 +13,7 @@ public sealed partial class UIManager
     public const string ActivityKey = "Activity";
 
     /// <summary>Whether the pause panel is up (the world holds still behind it).</summary>
-    public bool IsPaused => pausePanel.IsLive() && pausePanel!.ActiveSelf;
+    public bool IsPaused => pausePanel.IsLive() && pausePanel.ActiveSelf;
 
     /// <summary>Shows the pause panel and holds the world (time scale 0); an occasion for an advert.</summary>
     public void pauseButton()

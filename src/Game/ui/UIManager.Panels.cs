@@ -1,4 +1,5 @@
 using System.Globalization;
+using FamilyDays.Game.frame;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
@@ -20,7 +21,7 @@ public sealed partial class UIManager
 
         Show(MissionCompletePanel, true);
         if (MissionRewardTxt.IsLive())
-            MissionRewardTxt!.Text = "X" + Coins.ToString(CultureInfo.InvariantCulture);
+            MissionRewardTxt.Text = "X" + Coins.ToString(CultureInfo.InvariantCulture);
         Focus(true);
     }
 
@@ -35,16 +36,17 @@ public sealed partial class UIManager
     public void Sound()
     {
         var mixer = AudioMixer.Of(Runtime);
-        if (Mute)
+        var toggles = SoundToggles.Of(Runtime);
+        if (toggles.Hud)
         {
-            Mute = false;
+            toggles.Hud = false;
             mixer.GlobalVolume = 1f;
             Show(SoundOnButton, true);
             Show(SoundOffButton, false);
         }
         else
         {
-            Mute = true;
+            toggles.Hud = true;
             mixer.GlobalVolume = 0f;
             Show(SoundOnButton, false);
             Show(SoundOffButton, true);
@@ -56,7 +58,7 @@ public sealed partial class UIManager
     {
         Show(AlertPanel, true);
         if (AlertMsg.IsLive())
-            AlertMsg!.Text = Msg ?? "";
+            AlertMsg.Text = Msg ?? "";
     }
 
     public void skipTimelineButOn() => Show(skipTimeLineButton, true);

@@ -18,7 +18,7 @@ public sealed partial class UIManager
             return;
         }
 
-        cutscenes!.SkipCutscene();
+        cutscenes.SkipCutscene();
     }
 
     /// <summary>The skip-activity button: completes the current activity at once, as if its tasks were done.</summary>
@@ -31,6 +31,6 @@ public sealed partial class UIManager
             return;
         }
 
-        activities!.CurrentActivityComplete();
+        activities.CurrentActivityComplete();
     }
 }

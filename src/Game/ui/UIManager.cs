@@ -7,7 +7,7 @@ using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Game.ui;
 
-#pragma warning disable IDE1006, CA2211 // field names are the ones the HUD layout and the other managers use; Mute is the app-wide toggle
+#pragma warning disable IDE1006 // field names are the ones the HUD layout and the other managers use
 
 /// <summary>
 /// The HUD manager of the game scene: it holds every HUD widget, fades the on-screen controls out while a
@@ -30,8 +30,15 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     public SceneObject? SoundOnButton;
     public SceneObject? SoundOffButton;
 
-    /// <summary>The in-game sound toggle's state; lives as long as the app, never saved.</summary>
-    public static bool Mute;
+    /// <summary>
+    /// The in-game sound toggle's state in the caller's game (<see cref="AmbientRuntime"/>); lives as long as
+    /// the game's runtime, never saved. Writing it with no game in the flow throws.
+    /// </summary>
+    public static bool Mute
+    {
+        get => AmbientRuntime.Current is { } runtime && SoundToggles.Of(runtime).Hud;
+        set => SoundToggles.Of(AmbientRuntime.Required).Hud = value;
+    }
 
     public SceneObject? Loading;
     public Slider? LoadingSlider;
@@ -87,7 +94,7 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     {
         gameManager = GameManager.InstanceFor(this);
         if (ControlsGroup.IsLive())
-            ControlsGroup!.Alpha = 0f;
+            ControlsGroup.Alpha = 0f;
         else
             Runtime.Log.Warning($"UIManager on '{Name}' has no ControlsGroup; the controls cannot fade");
     }
@@ -103,7 +110,7 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     {
         if (!ControlsGroup.IsLive())
             return;
-        ControlsGroup!.Alpha = Smoothing.MoveTowards(ControlsGroup.Alpha, isFocus ? 0f : 1f, Runtime.Clock.DeltaTime);
+        ControlsGroup.Alpha = Smoothing.MoveTowards(ControlsGroup.Alpha, isFocus ? 0f : 1f, Runtime.Clock.DeltaTime);
     }
 
     /// <summary>Starts (true) or ends (false) the focus, and switches player control the other way.</summary>
@@ -123,12 +130,12 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     private static void Show(SceneObject? obj, bool shown)
     {
         if (obj.IsLive())
-            obj!.SetActive(shown);
+            obj.SetActive(shown);
     }
 
     private static void Show(Component? widget, bool shown)
     {
         if (widget.IsLive())
-            widget!.SceneObject.SetActive(shown);
+            widget.SceneObject.SetActive(shown);
     }
 }

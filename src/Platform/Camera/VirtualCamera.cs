@@ -56,7 +56,7 @@ public class VirtualCamera : Component
     /// </summary>
     public Vector3 ShakeOffset()
     {
-        if (!Animation.IsLive() || Animation!.Asset is null)
+        if (!Animation.IsLive() || Animation.Asset is null)
             return Vector3.Zero;
         var state = Animation.GetStateInfo(0);
         if (!state.IsName(ShakeState))
@@ -78,11 +78,11 @@ public class VirtualCamera : Component
     public virtual void Place()
     {
         var t = Transform;
-        var position = Follow.IsLive() ? Follow!.Position + FollowOffset : t.Position;
+        var position = Follow.IsLive() ? Follow.Position + FollowOffset : t.Position;
         var rotation = t.Rotation;
         if (LookAt.IsLive())
         {
-            var toTarget = LookAt!.Position - position;
+            var toTarget = LookAt.Position - position;
             if (toTarget.LengthSquared() > 1e-8f)
                 rotation = Angles.LookRotation(toTarget);
         }

@@ -1,5 +1,3 @@
-using FamilyDays.Platform.Scene;
-
 namespace FamilyDays.Platform.Events;
 
 /// <summary>Reports a failed callback to the fault counter of the runtime its component lives in.</summary>
@@ -8,9 +6,9 @@ internal static class CallbackFault
     /// <summary>Counts and logs the fault in the log of the callback's component; false when the callback has none.</summary>
     public static bool Report(Delegate callback, Exception e)
     {
-        if (callback.Target is not Component { IsAttached: true } component)
+        if (callback.Target is not ICallbackOwner { CallbackFaults: { } faults })
             return false;
-        component.Runtime.Log.Faults.Report(callback, "callback", e, static (callback, _, e) =>
+        faults.Report(callback, "callback", e, static (callback, _, e) =>
             $"callback {callback.Target}.{callback.Method.Name} failed: {e.GetType().Name}: {e.Message}");
         return true;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace FamilyDays.Platform.Frame;
@@ -64,7 +65,7 @@ public sealed class FrameSchedule
         for (var i = 0; i < _order.Length; i++)
         {
             var d = _order[i];
-            text.Append($"{i + 1,3}. {d.Phase,-12} {d.System.Name}");
+            text.Append(CultureInfo.InvariantCulture, $"{i + 1,3}. {d.Phase,-12} {d.System.Name}");
             if (d.After.Count > 0)
                 text.Append(" (after ").AppendJoin(", ", d.After.Select(t => t.Name)).Append(')');
             if (d.Before.Count > 0)

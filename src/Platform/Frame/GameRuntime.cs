@@ -1,9 +1,7 @@
 using FamilyDays.Platform.Diagnostics;
-using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Persistence;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Sequences;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Platform.Frame;
 
@@ -29,7 +27,7 @@ public sealed class GameRuntime : IDisposable
         Preferences = options.Preferences ?? PreferencesStore.InMemory(Log);
         // The order is fixed first; then the systems are made in it, so a system's making may look up the
         // ones that run before it (the desktop's services find the UI this way).
-        Schedule = new FrameSchedule([.. StandardSystems.All, .. options.Systems]);
+        Schedule = new FrameSchedule(options.Systems);
         Schedule.MakeSystems(this);
     }
 
@@ -48,8 +46,6 @@ public sealed class GameRuntime : IDisposable
     public SequenceRunner Sequences { get; }
 
     public SceneLoader Scenes { get; }
-
-    public InputKit Input { get; } = new();
 
     public PreferencesStore Preferences { get; }
 

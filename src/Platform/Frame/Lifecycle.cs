@@ -1,5 +1,4 @@
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Platform.Frame;
 

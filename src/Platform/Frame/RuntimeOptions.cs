@@ -3,8 +3,8 @@ using FamilyDays.Platform.Persistence;
 
 namespace FamilyDays.Platform.Frame;
 
-/// <summary>How a runtime is set up: its log, its preferences store, its random seed, the platform flag.</summary>
-public sealed class RuntimeOptions
+/// <summary>How a runtime is set up: its log, its preferences store, its random seed, the platform flag, its systems.</summary>
+public sealed record RuntimeOptions
 {
     /// <summary>The debug log to write to; a fresh capturing one when null.</summary>
     public DebugLog? Log { get; init; }
@@ -18,6 +18,9 @@ public sealed class RuntimeOptions
     /// <summary>Whether the runtime reports a mobile platform (touch controls).</summary>
     public bool MobilePlatform { get; init; }
 
-    /// <summary>Systems scheduled beside the standard ones (see <see cref="StandardSystems"/>).</summary>
+    /// <summary>
+    /// The systems the runtime schedules, and only these: the frame loop knows no subsystem of its own.
+    /// The game's host puts the standard ones (input, UI, physics, animation, audio, ...) ahead of these.
+    /// </summary>
     public IReadOnlyList<SystemDeclaration> Systems { get; init; } = [];
 }

@@ -20,7 +20,7 @@ public sealed class HandPoser : IKSolver
     {
         if (!poseRoot.IsLive())
             return;
-        Copy(poseRoot!, Transform);
+        Copy(poseRoot, Transform);
     }
 
     private static void Copy(Transform from, Transform to)

@@ -50,7 +50,7 @@ public sealed class LookAtIK : IKSolver
         if (head is null)
             return;
         var root = character.Transform;
-        var local = root.InverseTransformDirection(Target!.Position - head.Position);
+        var local = root.InverseTransformDirection(Target.Position - head.Position);
         if (local.LengthSquared() < 1e-8f)
             return;
         var yaw = Math.Clamp(MathF.Atan2(local.X, local.Z) * Angles.Rad2Deg, -MaxYaw, MaxYaw);

@@ -116,8 +116,7 @@ internal sealed class VolumeReporter(GameRuntime runtime, List<Collider> collide
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled)
+            if (components[i] is not VolumeListener { IsActiveAndEnabled: true } component)
                 continue;
             try
             {

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Platform.Rendering;
 

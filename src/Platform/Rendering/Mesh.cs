@@ -1,5 +1,5 @@
 using System.Numerics;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 
 namespace FamilyDays.Platform.Rendering;
 

@@ -1,7 +1,7 @@
+using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Events;
 using FamilyDays.Platform.Frame;
-using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Sequences;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Platform.Scene;
 
@@ -26,7 +26,7 @@ namespace FamilyDays.Platform.Scene;
 /// An exception thrown by any handler is caught and written to the debug log with the object's and the
 /// component's names; the frame goes on.
 /// </summary>
-public abstract class Component
+public abstract class Component : ICallbackOwner
 {
     private bool _enabled = true;
     private SceneObject? _sceneObject;
@@ -45,6 +45,8 @@ public abstract class Component
     public Transform Transform => SceneObject.Transform;
 
     public GameRuntime Runtime => SceneObject.Runtime;
+
+    FaultCounter? ICallbackOwner.CallbackFaults => IsAttached ? Runtime.Log.Faults : null;
 
     /// <summary>The name of the object it is attached to.</summary>
     public string Name => _sceneObject?.Name ?? GetType().Name;
@@ -97,15 +99,6 @@ public abstract class Component
 
     /// <summary>Destruction handler.</summary>
     protected internal virtual void OnDestroyed() { }
-
-    /// <summary>A collider started overlapping a trigger volume on this object (or this object's collider entered one).</summary>
-    protected internal virtual void OnVolumeEnter(Collider other) { }
-
-    /// <summary>A collider keeps overlapping, reported once per physics step.</summary>
-    protected internal virtual void OnVolumeStay(Collider other) { }
-
-    /// <summary>A collider stopped overlapping.</summary>
-    protected internal virtual void OnVolumeExit(Collider other) { }
 
     /// <summary>
     /// Root-motion handler. When a component on the animated object overrides it, the animation

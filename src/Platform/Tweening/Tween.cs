@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Platform.Events;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 

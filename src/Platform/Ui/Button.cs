@@ -1,4 +1,5 @@
 using FamilyDays.Platform.Events;
+using FamilyDays.Platform.Mathematics;
 
 namespace FamilyDays.Platform.Ui;
 

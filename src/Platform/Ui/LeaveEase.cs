@@ -1,5 +1,5 @@
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
-using FamilyDays.Platform.Tweening;
 
 namespace FamilyDays.Platform.Ui;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using FamilyDays.Platform.Input;
+using FamilyDays.Platform.Mathematics;
 
 namespace FamilyDays.Platform.Ui;
 

@@ -65,7 +65,7 @@ internal sealed class PointerHandling(UiSystem ui)
         if (!track.Dragging && track.Scroll is not null && Vector2.Distance(position, track.PressPosition) >= UiSystem.DragThreshold)
         {
             if (track.Pressed.IsLive())
-                track.Pressed!.PointerCancelled();
+                track.Pressed.PointerCancelled();
             track.Pressed = null;
             // One finger drags a scroll view at a time; a second finger on it neither drags nor presses.
             if (track.Scroll.CanReceivePointer() && !track.Scroll.IsDragging)
@@ -84,7 +84,7 @@ internal sealed class PointerHandling(UiSystem ui)
         if (track.Dragging)
         {
             if (track.Scroll.IsLive())
-                track.Scroll!.Drag(e, delta);
+                track.Scroll.Drag(e, delta);
             return;
         }
 
@@ -104,21 +104,21 @@ internal sealed class PointerHandling(UiSystem ui)
         track.Down = false;
         var e = new PointerDrag(id, position, Vector2.Zero, track.PressPosition);
         if (track.Dragging && track.Scroll.IsLive())
-            track.Scroll!.EndDrag(e);
+            track.Scroll.EndDrag(e);
         var pressed = track.Pressed;
         track.Pressed = null;
         track.Scroll = null;
         track.Dragging = false;
         if (!pressed.IsLive())
             return;
-        var click = !cancelled && pressed!.CanReceivePointer() && UiSystem.PressTarget(ui.HitTest(position)) == pressed;
-        pressed!.PointerReleased(e, click);
+        var click = !cancelled && pressed.CanReceivePointer() && UiSystem.PressTarget(ui.HitTest(position)) == pressed;
+        pressed.PointerReleased(e, click);
     }
 
     private static void Cancel(PointerTrack track)
     {
         if (track.Pressed.IsLive())
-            track.Pressed!.PointerCancelled();
+            track.Pressed.PointerCancelled();
         track.Pressed = null;
     }
 

@@ -80,7 +80,7 @@ public sealed class ScrollView : Widget
         {
             var move = canvas.PixelsToUnits(e.Delta);
             move = new Vector2(Horizontal ? move.X : 0f, Vertical ? move.Y : 0f);
-            Content!.AnchoredPosition += move;
+            Content.AnchoredPosition += move;
             if (deltaTime > 0f)
                 Velocity = Vector2.Lerp(Velocity, move / deltaTime, MathF.Min(deltaTime * 10f, 1f));
             Clamp();
@@ -94,7 +94,7 @@ public sealed class ScrollView : Widget
         IsDragging = false;
         if (SnapStep > 0f && Content.IsLive())
         {
-            _snapTarget = MathF.Round(Content!.AnchoredPosition.X / SnapStep) * SnapStep;
+            _snapTarget = MathF.Round(Content.AnchoredPosition.X / SnapStep) * SnapStep;
             _snapping = true;
             Velocity = Vector2.Zero;
         }
@@ -107,7 +107,7 @@ public sealed class ScrollView : Widget
     {
         if (IsDragging || !Content.IsLive())
             return;
-        var position = Content!.AnchoredPosition;
+        var position = Content.AnchoredPosition;
         if (_snapping)
         {
             var x = position.X + (_snapTarget - position.X) * MathF.Min(SnapRate * deltaTime, 1f);

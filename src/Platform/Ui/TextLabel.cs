@@ -1,3 +1,5 @@
+using FamilyDays.Platform.Frame;
+
 namespace FamilyDays.Platform.Ui;
 
 /// <summary>A text label: its text, size in canvas units, colour (<see cref="Widget.Colour"/>), alignment and wrapping.</summary>

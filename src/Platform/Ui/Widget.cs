@@ -1,3 +1,4 @@
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Ui;
@@ -24,7 +25,7 @@ public abstract class Widget : Component
         get
         {
             if (_layout.IsLive())
-                return _layout!;
+                return _layout;
             _layout = Get<LayoutRect>() ?? SceneObject.Add<LayoutRect>();
             return _layout;
         }

@@ -8,7 +8,7 @@ namespace FamilyDays.Content.Tests.Authoring;
 
 public sealed class PlacementTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

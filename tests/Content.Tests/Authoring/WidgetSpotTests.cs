@@ -22,7 +22,7 @@ public sealed class WidgetSpotTests
     [MemberData(nameof(Spots))]
     public void A_spot_puts_the_widget_inside_the_parent_from_its_anchor(string where, WidgetSpot spot, Vector2 bottomLeft)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         LayoutRect? rect = null;
         host.Build(scene =>
         {

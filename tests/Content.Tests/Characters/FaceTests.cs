@@ -1,4 +1,5 @@
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Hosting;
 
@@ -6,7 +7,7 @@ namespace FamilyDays.Content.Tests.Characters;
 
 public sealed class FaceTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace FamilyDays.Content.Tests.Characters;
 
 public sealed class RigTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

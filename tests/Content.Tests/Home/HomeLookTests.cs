@@ -1,8 +1,8 @@
 using System.Numerics;
 using FamilyDays.Content.Home;
 using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
-using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Tests.Home;
 
@@ -25,7 +25,7 @@ public sealed class HomeLookTests
     public void Pieces_get_the_pattern_their_palette_colour_stands_for(string colourName, SurfaceKind expected)
     {
         var colour = (Rgba)typeof(HomePalette).GetField(colourName)!.GetValue(null)!;
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         MeshRenderer piece = null!;
         host.Build(scene =>
         {
@@ -41,7 +41,7 @@ public sealed class HomeLookTests
     [Fact]
     public void A_pattern_chosen_by_hand_is_kept()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         MeshRenderer rug = null!;
         host.Build(scene =>
         {

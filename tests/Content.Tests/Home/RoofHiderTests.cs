@@ -9,7 +9,7 @@ namespace FamilyDays.Content.Tests.Home;
 
 public sealed class RoofHiderTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private SceneObject _roof = null!;
     private Transform _camera = null!;
     private Transform _player = null!;

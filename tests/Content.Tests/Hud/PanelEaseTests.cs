@@ -12,7 +12,7 @@ public sealed class PanelEaseTests
     [InlineData(0f)] // the pause panel opens with the game stopped
     public void A_shown_panel_fades_and_grows_in_then_rests_at_full_size_and_opacity(float timeScale)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         SceneObject panel = null!;
         host.Build(scene =>
         {
@@ -45,7 +45,7 @@ public sealed class PanelEaseTests
     [Fact]
     public void A_card_on_a_backdrop_shrinks_while_the_backdrop_fades_out()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         SceneObject backdrop = null!;
         SceneObject card = null!;
         host.Build(scene =>

@@ -16,7 +16,7 @@ public sealed class LevelPagesTests
     [MemberData(nameof(FirstMiddleAndLast))]
     public void Each_level_has_its_page_in_order_and_pages_past_the_unlocked_one_are_locked(int unlocked)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Runtime.Preferences.SetInt(ScrollSnapRect.UnlockedKey, unlocked);
         host.Catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
         var scene = host.Load(LevelSelectionScene.Name)!;
@@ -33,5 +33,23 @@ public sealed class LevelPagesTests
             Assert.True(card.Find("Picture")!.Children.Count > 10, $"page {i} has a bare picture");
             Assert.Equal(i > unlocked, card.Find("Lock")!.SceneObject.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(9, 4)]
+    public void The_carousel_opens_on_the_players_current_level(int current, int page)
+    {
+        using var host = new GameHost();
+        host.Runtime.Preferences.SetInt(ScrollSnapRect.ActivityKey, current);
+        host.Runtime.Preferences.SetInt(ScrollSnapRect.UnlockedKey, 4);
+        host.Catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        var scene = host.Load(LevelSelectionScene.Name)!;
+        host.Step(2);
+
+        var carousel = scene.Find("LevelSelectionCanvas/Carousel")!.Get<ScrollSnapRect>()!;
+        Assert.Equal(page, carousel.CurrentPage);
     }
 }

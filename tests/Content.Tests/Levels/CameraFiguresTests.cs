@@ -86,13 +86,13 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
         Assert.True(figures.NearFrames == 0, figures.ToString());
     }
 
-    private static HeadlessHost Host(int level)
+    private static GameHost Host(int level)
     {
         var log = new DebugLog();
         var preferences = PreferencesStore.InMemory(log);
         preferences.SetInt("Activity", level);
         preferences.SetInt("Unlocked_Activity", level);
-        var host = new HeadlessHost(new RuntimeOptions { Log = log, Preferences = preferences });
+        var host = new GameHost(new RuntimeOptions { Log = log, Preferences = preferences });
         GameScenes.Register(host.Catalog);
         return host;
     }

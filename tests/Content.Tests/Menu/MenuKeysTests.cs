@@ -14,7 +14,7 @@ public sealed class MenuKeysTests
     [InlineData(Key.W, false)]
     public void A_press_key_on_the_main_menu_opens_the_level_selection(Key key, bool opens)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Catalog.Add(MainMenuScene.Name, MainMenuScene.Build);
         host.Catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
         host.Load(MainMenuScene.Name);

@@ -11,7 +11,7 @@ namespace FamilyDays.Content.Tests.Stages;
 
 public sealed class ActionStageTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

@@ -13,7 +13,7 @@ public sealed class CameraRigLookTests
     [InlineData(4f / 3f)]
     public void A_camera_pushed_in_front_of_a_wall_keeps_its_near_plane_out_of_it(float aspect)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Build(scene => CameraRigBuilder.Build(scene, scene.CreateObject("Father")));
         var view = host.Runtime.FindFirst<RenderCamera>()!;
         var orbit = host.Runtime.FindFirst<OrbitCamera>()!;

@@ -11,7 +11,7 @@ namespace FamilyDays.Content.Tests.Stages;
 /// <summary>What F does on the test stage: the nearest prop's action but never what he holds, putting things down, pushing the cart along.</summary>
 public sealed class StageActionKeysTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly SceneObject _father;
     private readonly StageActionKeys _keys;
 

@@ -11,7 +11,7 @@ namespace FamilyDays.Content.Tests.Stages;
 /// <summary>The test stage loaded again over itself, as a restart does: the new stage must not lean on the one it replaces.</summary>
 public sealed class StageReloadTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public StageReloadTests()
     {

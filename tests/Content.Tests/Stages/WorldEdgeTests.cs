@@ -13,7 +13,7 @@ public sealed class WorldEdgeTests
     [InlineData(CarryShowcase.Name)]
     public void A_father_who_drops_out_of_a_walkable_scene_is_put_back_on_its_ground(string scene)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         GameScenes.Register(host.Catalog);
         host.Load(scene);
         host.Step(60);

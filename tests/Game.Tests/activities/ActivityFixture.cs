@@ -44,7 +44,7 @@ public sealed class ActivityFixture : IDisposable
     /// <summary>Where the father waits, clear of every volume.</summary>
     public static readonly Vector3 Away = new(40f, 0f, 40f);
 
-    public HeadlessHost Host => _hud.Host;
+    public GameHost Host => _hud.Host;
 
     public Game.ui.UIManager Ui => _hud.Ui;
 

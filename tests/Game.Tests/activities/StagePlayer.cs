@@ -23,15 +23,14 @@ public sealed class StagePlayer : IDisposable
 {
     public StagePlayer(PreferencesStore? prefs = null)
     {
-        UIManager.Mute = false;
-        Host = new HeadlessHost(new RuntimeOptions { Preferences = prefs });
+        Host = new GameHost(new RuntimeOptions { Preferences = prefs });
         GameScenes.Register(Host.Catalog);
         Host.Load(TestStage.Name);
         Father = Host.Runtime.FindWithTag("Player")!;
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHost Host { get; }
 
     public SceneObject Father { get; }
 
@@ -110,9 +109,5 @@ public sealed class StagePlayer : IDisposable
 
     public void Click(Button button) => Host.Click(button);
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -6,7 +6,7 @@ namespace FamilyDays.Game.Tests.frame;
 
 public sealed class AnimatorSetBoolTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly List<string> _journal = [];
 
     public void Dispose() => _host.Dispose();
@@ -60,7 +60,7 @@ public sealed class AnimatorSetBoolTests : IDisposable
         Assert.Equal(["enter False", "update False"], _journal);
 
         _journal.Clear();
-        using var other = new HeadlessHost();
+        using var other = new GameHost();
         var asset = new StateMachineAsset("Prop");
         asset.BaseLayer.AddState("Idle", null).AddHook(new m_AnimatorSetBool());
         other.Build(scene => scene.CreateObject("Prop").Add<AnimationController>().Asset = asset);

@@ -32,7 +32,7 @@ public sealed class BoneFollowFixture : IDisposable
         });
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public GameManager Manager { get; private set; } = null!;
 

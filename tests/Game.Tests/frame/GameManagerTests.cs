@@ -8,7 +8,7 @@ namespace FamilyDays.Game.Tests.frame;
 
 public sealed class GameManagerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly List<string> _journal = [];
     private GameManager _manager = null!;
 

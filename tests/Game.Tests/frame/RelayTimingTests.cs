@@ -7,7 +7,7 @@ namespace FamilyDays.Game.Tests.frame;
 
 public sealed class RelayTimingTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

@@ -10,7 +10,7 @@ namespace FamilyDays.Game.Tests.frame;
 
 public sealed class SceneToolTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

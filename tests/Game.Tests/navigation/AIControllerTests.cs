@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.Tests.player;
@@ -13,7 +14,7 @@ public sealed class AIControllerTests
     [Fact]
     public void Without_a_game_manager_the_agent_stays_off_and_the_son_waits_then_heads_for_the_player_once_there_is_one()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         var scene = host.Build(s =>
         {
             StageFixture.Block(s, "Floor", new Vector3(0f, -1f, 0f), new Vector3(40f, 1f, 40f));

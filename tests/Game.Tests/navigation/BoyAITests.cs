@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.Tests.player;
 using FamilyDays.Platform.Animation;

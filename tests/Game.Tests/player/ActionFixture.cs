@@ -11,7 +11,7 @@ namespace FamilyDays.Game.Tests.player;
 /// <summary>A small scene: the game manager, a player and another character on a tiny action controller, with a journal of callbacks.</summary>
 public sealed class ActionFixture : IDisposable
 {
-    public readonly HeadlessHost Host = new();
+    public readonly GameHost Host = new();
     public readonly List<string> Journal = [];
     public GameManager Manager = null!;
     public HumanoidBehavior Player = null!;

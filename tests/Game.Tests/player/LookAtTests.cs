@@ -12,7 +12,7 @@ namespace FamilyDays.Game.Tests.player;
 
 public sealed class LookAtTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private GameManager _manager = null!;
     private LookAtIKHandler _handler = null!;
     private LookAtIK _solver = null!;

@@ -12,7 +12,7 @@ namespace FamilyDays.Game.Tests.player;
 /// <summary>On the test stage the family, the props and the carried box are solid to one another.</summary>
 public sealed class StageBodiesTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly GroundMechanics _legs;
 
     public StageBodiesTests()

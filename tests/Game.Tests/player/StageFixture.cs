@@ -23,7 +23,7 @@ public sealed class StageFixture : IDisposable
         _game.With(extra).Build(frames: 1);
     }
 
-    public HeadlessHost Host => _game.Host;
+    public GameHost Host => _game.Host;
 
     public SceneObject Father => _game.Father;
 

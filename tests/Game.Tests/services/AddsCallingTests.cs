@@ -7,9 +7,9 @@ namespace FamilyDays.Game.Tests.services;
 
 public sealed class AddsCallingTests
 {
-    private static (HeadlessHost Host, RecordingAdProvider Ads) Host(int? showAds, params AdKind[] ready)
+    private static (GameHost Host, RecordingAdProvider Ads) Host(int? showAds, params AdKind[] ready)
     {
-        var host = new HeadlessHost();
+        var host = new GameHost();
         var ads = new RecordingAdProvider();
         foreach (var kind in ready)
             ads.Ready.Add(kind);
@@ -80,7 +80,7 @@ public sealed class AddsCallingTests
     [Fact]
     public void Without_a_provider_every_operation_returns_and_a_throwing_provider_is_logged()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Runtime.Preferences.SetInt("Show_Ads", 1);
         AddsCalling.Show_Ads(host.Runtime);
         AddsCalling.Show_Rewarded_Ads(host.Runtime);
@@ -97,7 +97,7 @@ public sealed class AddsCallingTests
     [Fact]
     public void Analytics_titles_reach_the_client_and_the_log_once_even_when_the_client_is_missing_or_throws()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Build(scene => scene.CreateObject("Game").Add<GameManager>());
         var manager = GameManager.Instance!;
 

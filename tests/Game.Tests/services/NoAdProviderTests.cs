@@ -16,7 +16,7 @@ public sealed class NoAdProviderTests
     [Fact]
     public void The_desktop_never_has_an_advert_ready_counts_each_request_and_opens_store_pages_in_the_browser()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         var ads = new NoAdProvider(host.Runtime);
         host.Runtime.Services.Set<IAdProvider>(ads);
         var browser = new Recorder();

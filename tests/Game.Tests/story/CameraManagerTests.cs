@@ -13,7 +13,7 @@ namespace FamilyDays.Game.Tests.story;
 
 public sealed class CameraManagerTests : IDisposable
 {
-    private HeadlessHost _host = null!;
+    private GameHost _host = null!;
     private CameraManager _manager = null!;
     private ControllerInputManager _control = null!;
     private OrbitCamera _orbit = null!;
@@ -23,7 +23,7 @@ public sealed class CameraManagerTests : IDisposable
 
     private void Build(bool mobile)
     {
-        _host = new HeadlessHost(new RuntimeOptions { MobilePlatform = mobile });
+        _host = new GameHost(new RuntimeOptions { MobilePlatform = mobile });
         _host.Ui.SetScreenSize(new Vector2(1000, 500));
         _host.Build(scene =>
         {
@@ -174,6 +174,6 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Equal(2f, Inputs.X, 4);
         _manager.SceneObject.SetActive(true);
         _manager.SceneObject.SetActive(true);
-        Assert.Equal(1, GameManager.Instance!.m_TickUpdate.CountOf(_manager));
+        Assert.Equal(1, GameManager.Instance.m_TickUpdate.CountOf(_manager));
     }
 }

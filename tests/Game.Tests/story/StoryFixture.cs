@@ -25,7 +25,6 @@ public sealed class StoryFixture : IDisposable
 
     public StoryFixture(Action<StoryFixture, Scene>? more = null)
     {
-        UIManager.Mute = false;
         Host.Build(scene =>
         {
             Manager = scene.CreateObject("GameManager").Add<GameManager>();
@@ -68,7 +67,7 @@ public sealed class StoryFixture : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public GameManager Manager { get; private set; } = null!;
 
@@ -118,9 +117,5 @@ public sealed class StoryFixture : IDisposable
         return asset;
     }
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -94,7 +94,7 @@ public sealed class AudioCueTests
             Assert.NotNull(first);
         }
 
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         host.Build(_ => { });
         Assert.Null(AudioManager.InstanceIn(host.Runtime));
         Assert.Null(AudioManager.Instance);
@@ -103,6 +103,6 @@ public sealed class AudioCueTests
         var second = AudioManager.InstanceIn(g.Host.Runtime);
         Assert.NotNull(second);
         Assert.NotSame(first, second);
-        Assert.Same(g.Host.Runtime, second!.Runtime);
+        Assert.Same(g.Host.Runtime, second.Runtime);
     }
 }

@@ -31,7 +31,7 @@ public sealed class CarouselFixture : IDisposable
         Host.Build(scene => Build(scene, pages, pageWidth, startingPage), "LevelSelection");
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public RecordingAdProvider Ads { get; } = new();
 

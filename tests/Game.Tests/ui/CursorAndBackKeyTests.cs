@@ -7,7 +7,7 @@ namespace FamilyDays.Game.Tests.ui;
 
 public sealed class CursorAndBackKeyTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

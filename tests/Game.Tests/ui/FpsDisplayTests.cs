@@ -1,13 +1,14 @@
 using System.Numerics;
 using FamilyDays.Game.ui;
+using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
-using FamilyDays.Platform.Ui;
+using FamilyDays.Platform.Mathematics;
 
 namespace FamilyDays.Game.Tests.ui;
 
 public sealed class FpsDisplayTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private FpsDisplay _fps = null!;
 
     public FpsDisplayTests() => _host.Build(scene => _fps = scene.CreateObject("Fps").Add<FpsDisplay>());

@@ -117,7 +117,7 @@ public sealed class HudCommandTests
     [Fact]
     public void From_the_splash_a_new_player_reaches_an_activity_pauses_finishes_it_and_plays_the_next_one()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         GameScenes.Register(host.Catalog);
         host.Runtime.Services.Set<IAdProvider>(new RecordingAdProvider());
         host.Load(GameScenes.FirstScene);
@@ -146,11 +146,11 @@ public sealed class HudCommandTests
         Assert.True(ui.next!.SceneObject.ActiveInTree);
         host.Click(ui.next);
         Assert.True(host.StepUntil(() => host.Runtime.FindFirst<SceneHandler>() is { } h && h != null && UIManager.Instance != ui, 120));
-        Assert.True(host.StepUntil(() => ActivityManager.Instance.IsLive() && ActivityManager.Instance!.CurrentActivity is not null, 8 * 60));
-        Assert.Equal(FamilyDay.Levels[1].Name, ActivityManager.Instance!.CurrentActivity!.Name);
+        Assert.True(host.StepUntil(() => ActivityManager.Instance.IsLive() && ActivityManager.Instance.CurrentActivity is not null, 8 * 60));
+        Assert.Equal(FamilyDay.Levels[1].Name, ActivityManager.Instance.CurrentActivity.Name);
     }
 
-    private static void Press(HeadlessHost host, string name)
+    private static void Press(GameHost host, string name)
     {
         var buttons = new List<Button>();
         host.Runtime.FindAll(buttons);

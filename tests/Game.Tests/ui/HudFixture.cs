@@ -15,7 +15,7 @@ public sealed class HudFixture : IDisposable
     public HudFixture(bool fadeOutOnLoad = false, float volume = 1f, Action<Scene>? more = null)
         => _game = new GameFixture().WithVolume(volume).WithStandInFather().WithHud(fadeOutOnLoad).With(more).Build();
 
-    public HeadlessHost Host => _game.Host;
+    public GameHost Host => _game.Host;
 
     public GameManager Manager => _game.Manager;
 

@@ -19,7 +19,7 @@ public sealed class AnimFixture : IDisposable
         });
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public SceneObject Character { get; private set; } = null!;
 

@@ -5,7 +5,7 @@ namespace FamilyDays.Platform.Tests.Audio;
 
 public sealed class AudioMixerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly AudioSource _source;
     private readonly AudioMixer _mixer;
 

@@ -8,7 +8,7 @@ namespace FamilyDays.Platform.Tests.Camera;
 /// <summary>A rendering camera with a brain, and helpers to add fixed virtual cameras.</summary>
 public sealed class RigFixture : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public CameraBrain Brain { get; private set; } = null!;
 

@@ -64,7 +64,7 @@ public sealed class CutsceneFixture : IDisposable
         BindAll(Director);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public CutsceneAsset Asset { get; }
 

@@ -22,7 +22,7 @@ public sealed class FaultFloodTests : IDisposable
         var log = new DebugLog { MaxFileBytes = 16 << 10 };
         log.OpenFile(LogPath);
         Probe good = null!;
-        using (var host = new HeadlessHost(new RuntimeOptions { Log = log }))
+        using (var host = new GameHost(new RuntimeOptions { Log = log }))
         {
             host.Build(scene =>
             {

@@ -5,7 +5,7 @@ namespace FamilyDays.Platform.Tests.Events;
 
 public sealed class CallbackListTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -38,7 +38,7 @@ public sealed class CallbackListTests : IDisposable
     [Fact]
     public void A_throwing_component_operation_goes_to_its_runtimes_log_and_the_rest_still_run_even_when_reentered()
     {
-        var other = new HeadlessHost();
+        var other = new GameHost();
         var kettle = other.Build(s => s.CreateObject("Kettle").Add<Kettle>()).Roots[0].Get<Kettle>()!;
         var calls = 0;
         var list = new CallbackList();

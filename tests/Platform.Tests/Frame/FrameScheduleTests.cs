@@ -5,6 +5,7 @@ using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.IK;
+using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
@@ -19,7 +20,7 @@ public sealed class FrameScheduleTests
     [Fact]
     public void The_standard_schedule_prints_every_system_in_frame_order()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         var text = host.Runtime.Schedule.Describe();
         string[] expected =
         [
@@ -37,7 +38,7 @@ public sealed class FrameScheduleTests
     [Fact]
     public void Lookups_return_the_one_system_made_at_construction()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         var physics = PhysicsWorld.Of(host.Runtime);
         host.Step();
         Assert.Same(physics, PhysicsWorld.Of(host.Runtime));
@@ -96,7 +97,7 @@ public sealed class FrameScheduleTests
                 SystemDeclaration.In(FramePhase.Animation, _ => new OtherProbe(seen, "before animation")).RunsBefore<AnimationSystem>(),
             ],
         };
-        using var host = new HeadlessHost(options);
+        using var host = new GameHost(options);
         var names = host.Runtime.Schedule.Order.Select(d => d.System.Name).ToList();
         Assert.True(names.IndexOf(nameof(SequenceRunner)) < names.IndexOf(nameof(Probe)));
         Assert.True(names.IndexOf(nameof(Probe)) < names.IndexOf(nameof(CutsceneSystem)));

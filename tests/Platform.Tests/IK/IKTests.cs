@@ -10,7 +10,7 @@ namespace FamilyDays.Platform.Tests.IK;
 
 public sealed class IKTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private AnimationController _character = null!;
     private readonly Dictionary<HumanBone, Transform> _bones = [];
 

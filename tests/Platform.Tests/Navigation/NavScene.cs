@@ -10,11 +10,11 @@ public sealed class NavScene : IDisposable
 {
     public NavScene()
     {
-        Host = new HeadlessHost(fixedDelta: 0.02f);
+        Host = new GameHost(fixedDelta: 0.02f);
         Scene = Host.Build(_ => { });
     }
 
-    public HeadlessHost Host { get; }
+    public GameHost Host { get; }
 
     public FamilyDays.Platform.Scene.Scene Scene { get; }
 

@@ -9,11 +9,11 @@ public sealed class PhysicsScene : IDisposable
 {
     public PhysicsScene()
     {
-        Host = new HeadlessHost(fixedDelta: 0.02f);
+        Host = new GameHost(fixedDelta: 0.02f);
         Scene = Host.Build(_ => { });
     }
 
-    public HeadlessHost Host { get; }
+    public GameHost Host { get; }
 
     public FamilyDays.Platform.Scene.Scene Scene { get; }
 

@@ -1,10 +1,9 @@
 using FamilyDays.Platform.Physics;
-using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Tests.Physics;
 
 /// <summary>Writes each volume report it hears into a shared journal as "label.kind:other".</summary>
-public sealed class VolumeProbe : Component
+public sealed class VolumeProbe : VolumeListener
 {
     public List<string> Journal = [];
     public string Label = "";

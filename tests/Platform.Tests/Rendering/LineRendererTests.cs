@@ -6,7 +6,7 @@ namespace FamilyDays.Platform.Tests.Rendering;
 
 public sealed class LineRendererTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly LineRenderer _line;
 
     public LineRendererTests()
@@ -98,5 +98,5 @@ public sealed class LineRendererTests : IDisposable
         Assert.True(_line.Material.IsTransparent);
     }
 
-    private static FamilyDays.Platform.Ui.Rgba Rgba(float a) => new(1f, 1f, 1f, a);
+    private static FamilyDays.Platform.Mathematics.Rgba Rgba(float a) => new(1f, 1f, 1f, a);
 }

@@ -6,7 +6,7 @@ namespace FamilyDays.Platform.Tests.Rendering;
 
 public sealed class ParticleEffectTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -79,7 +79,7 @@ public sealed class ParticleEffectTests : IDisposable
     {
         static Particle[] Run()
         {
-            using var host = new HeadlessHost();
+            using var host = new GameHost();
             ParticleEffect fx = null!;
             host.Build(scene => fx = scene.CreateObject("Fx").Add<ParticleEffect>());
             host.Step(40);

@@ -8,8 +8,8 @@ public sealed class ScreenshotRequestsTests
     [Fact]
     public void Requests_are_taken_in_the_order_asked_and_belong_to_their_runtime()
     {
-        using var host = new HeadlessHost();
-        using var other = new HeadlessHost();
+        using var host = new GameHost();
+        using var other = new GameHost();
         var asked = ScreenshotRequests.Of(host.Runtime);
         Assert.Same(asked, ScreenshotRequests.Of(host.Runtime));
         asked.Request("shots/01-start.png");
@@ -28,7 +28,7 @@ public sealed class ScreenshotRequestsTests
     [InlineData("   ")]
     public void A_blank_path_is_refused(string path)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameHost();
         Assert.Throws<ArgumentException>(() => ScreenshotRequests.Of(host.Runtime).Request(path));
         Assert.Equal(0, ScreenshotRequests.Of(host.Runtime).Requested);
     }

@@ -7,7 +7,7 @@ namespace FamilyDays.Platform.Tests.Rendering;
 
 public sealed class SkinnedBodyTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private SceneObject _root = null!;
     private Transform _upper = null!;
     private Transform _lower = null!;

@@ -7,7 +7,7 @@ namespace FamilyDays.Platform.Tests.Scene;
 
 public sealed class LifecycleTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly List<string> _journal = [];
 
     public void Dispose() => _host.Dispose();

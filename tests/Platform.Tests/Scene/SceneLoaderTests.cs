@@ -6,7 +6,7 @@ namespace FamilyDays.Platform.Tests.Scene;
 
 public sealed class SceneLoaderTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly List<string> _journal = [];
 
     public SceneLoaderTests()

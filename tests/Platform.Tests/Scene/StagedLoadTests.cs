@@ -5,7 +5,7 @@ namespace FamilyDays.Platform.Tests.Scene;
 
 public sealed class StagedLoadTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -66,7 +66,7 @@ public sealed class StagedLoadTests : IDisposable
         _host.Step();
         Assert.True(load.IsDone);
 
-        using var other = new HeadlessHost();
+        using var other = new GameHost();
         other.Catalog.AddStaged("House", s => Rooms(s, failOnThird: false));
         var scene = other.Load("House")!;
         Assert.Equal(4, scene.Roots.Count);

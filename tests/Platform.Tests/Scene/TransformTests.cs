@@ -6,7 +6,7 @@ namespace FamilyDays.Platform.Tests.Scene;
 
 public sealed class TransformTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

@@ -6,7 +6,7 @@ namespace FamilyDays.Platform.Tests.Sequences;
 
 public sealed class SequenceTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly List<string> _journal = [];
     private readonly Probe _owner;
 

@@ -5,7 +5,7 @@ namespace FamilyDays.Platform.Tests.Services;
 
 public sealed class SystemBrowserTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

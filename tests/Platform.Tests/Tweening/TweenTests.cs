@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Platform.Hosting;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Tweening;
 using FamilyDays.Platform.Ui;
 
@@ -7,7 +8,7 @@ namespace FamilyDays.Platform.Tests.Tweening;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(fixedDelta: 0.125f);
+    private readonly GameHost _host = new(fixedDelta: 0.125f);
 
     public void Dispose() => _host.Dispose();
 

@@ -8,7 +8,7 @@ namespace FamilyDays.Platform.Tests.Ui;
 /// <summary>A canvas at the reference resolution (one canvas unit per pixel) and helpers to add widgets.</summary>
 public sealed class UiFixture : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    public GameHost Host { get; } = new();
 
     public Canvas Canvas { get; private set; } = null!;
 

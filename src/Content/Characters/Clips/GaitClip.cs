@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Platform.Animation;
 using static FamilyDays.Content.Characters.Clips.ClipMath;
 
