@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDays.Content.Home;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Physics;
@@ -11,7 +10,7 @@ namespace FamilyDays.Content.Kit;
 /// <summary>
 /// The home as the cameras see it: walls, furniture and the roof (the pieces marked <see cref="SeeThrough"/>)
 /// fade when they stand in the way; people, floors and anything unmarked do not. Everything solid but the
-/// father counts for keeping a camera out of it. Indoors is wherever a house's roof hides.
+/// father counts for keeping a camera out of it. Indoors is inside any <see cref="IIndoorSpace"/> (a house whose roof hides).
 /// </summary>
 public sealed class CameraSight(GameRuntime runtime) : ICameraSight
 {
@@ -21,7 +20,7 @@ public sealed class CameraSight(GameRuntime runtime) : ICameraSight
     private readonly List<RayHit> _hits = [];
     private readonly List<Collider> _overlaps = [];
     private readonly Dictionary<Collider, bool> _seen = [];
-    private readonly List<RoofHider> _houses = [];
+    private readonly List<IIndoorSpace> _houses = [];
     private readonly Dictionary<Collider, SeeThrough?> _pieces = [];
     private readonly List<Scene> _scenes = [];
 
@@ -77,7 +76,7 @@ public sealed class CameraSight(GameRuntime runtime) : ICameraSight
         FindHouses();
         foreach (var house in _houses)
         {
-            if (house.IsLive() && house.Contains(point))
+            if ((house is not Component c || c.IsLive()) && house.Contains(point))
                 return true;
         }
 
