@@ -42,6 +42,11 @@ public sealed class WayMarker : Component
     private RenderCamera? _camera;
     private int _shownMetres = -1;
 
+    // The distance and the arrow change as Dad walks: their texts and shapes are made once, so a steady
+    // frame allocates nothing.
+    private static readonly string[] MetreTexts = Enumerable.Range(0, 200).Select(m => m.ToString(CultureInfo.InvariantCulture) + " m").ToArray();
+    private static readonly Sprite[] ShapeSprites = Enum.GetValues<SpriteShape>().Select(shape => Sprite.Of(shape)).ToArray();
+
     /// <summary>Whether the marker is drawn now.</summary>
     public bool Shown { get; private set; }
 
@@ -86,12 +91,12 @@ public sealed class WayMarker : Component
         Place(ScreenPosition, screen);
         var shape = OnScreen ? SpriteShape.ArrowDown : Pointing(ScreenPosition, screen);
         if (Arrow.IsLive() && Arrow!.Sprite?.Shape != shape)
-            Arrow.Sprite = Sprite.Of(shape);
+            Arrow.Sprite = ShapeSprites[(int)shape];
         var metres = (int)MathF.Round(Distance);
         if (DistanceText.IsLive() && metres != _shownMetres)
         {
             _shownMetres = metres;
-            DistanceText!.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            DistanceText.Text = metres < MetreTexts.Length ? MetreTexts[metres] : metres.ToString(CultureInfo.InvariantCulture) + " m";
         }
     }
 

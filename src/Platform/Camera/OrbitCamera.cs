@@ -112,7 +112,7 @@ public sealed class OrbitCamera : VirtualCamera
             return;
         }
 
-        var aim = LookAt.IsLive() ? LookAt.Position : Follow!.Position;
+        var aim = LookAt.IsLive() ? LookAt.Position : Follow.Position;
         var position = Sight is null ? KeepOutOfWalls(aim, Wanted(XAxis.Value, CurrentRing)) : _follow.Place(this, aim, Runtime.Clock.DeltaTime);
         var toAim = aim - position;
         var rotation = toAim.LengthSquared() > 1e-8f ? Angles.LookRotation(toAim) : Angles.FromEuler(0f, XAxis.Value, 0f);
