@@ -27,7 +27,11 @@ public sealed class CameraSight(GameRuntime runtime) : ICameraSight
     /// <summary>The layers looked at: everything but the father's.</summary>
     public int Mask { get; init; } = FamilyMember.WorldMask;
 
-    public bool Occupied(Vector3 point, float radius) => FirstOccupying(point, radius) is not null;
+    public bool Occupied(Vector3 point, float radius)
+    {
+        FindHouses();
+        return FirstOccupying(point, radius) is not null;
+    }
 
     /// <summary>The first drawn solid collider a ball at <paramref name="point"/> overlaps, if any.</summary>
     public Collider? FirstOccupying(Vector3 point, float radius)
@@ -137,6 +141,15 @@ public sealed class CameraSight(GameRuntime runtime) : ICameraSight
         {
             foreach (var root in scene.Roots)
                 root.GetAllInChildren(_houses, includeInactive: true);
+        }
+
+        // Everything solid now, sorted out at once: looking colliders up as they come into view would
+        // allocate in the middle of play.
+        var colliders = PhysicsWorld.Of(runtime).Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            Seen(colliders[i]);
+            PieceOf(colliders[i]);
         }
     }
 }
