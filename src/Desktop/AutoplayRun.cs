@@ -21,12 +21,14 @@ internal sealed class AutoplayRun
 
     private AutoplayRun(DemoLauncher launcher, int level) => (_launcher, _level) = (launcher, level);
 
-    /// <summary>Adds the demo player (and the recorder for <see cref="DesktopOptions.Shots"/>) to the loaded game scene.</summary>
+    /// <summary>Adds the demo player (the recorder for <see cref="DesktopOptions.Shots"/>, the camera for <see cref="DesktopOptions.Watch"/>) to the loaded game scene.</summary>
     public static AutoplayRun Start(GameHost host, DesktopOptions options)
     {
         var scene = host.Runtime.Scenes.ActiveScene;
         if (options.Shots is { } folder)
             LevelShots.AddTo(scene, folder, quitWhenDone: true);
+        if (options.Watch is { } offset)
+            WatchCamera.AddTo(scene, offset);
         return new AutoplayRun(DemoLauncher.AddTo(scene), host.Runtime.Preferences.GetInt(ActivityManager.ActivityKey));
     }
 

@@ -41,6 +41,8 @@ internal static class CommandLine
 
         if (o.Shots is not null && (!o.Autoplay || o.Headless))
             return Fail("--shots needs --autoplay in the window: it pictures the demo player's level");
+        if (o.Watch is not null && !o.Autoplay)
+            return Fail("--watch needs --autoplay: it watches the demo player's Dad");
         if (o.Screenshot is not null && o.Frames is null)
             return Fail("--screenshot needs --frames N: it writes the last frame (F12 writes one at any time)");
         if (o.Headless && (o.Screenshot is not null || o.Fullscreen || o.Touch))

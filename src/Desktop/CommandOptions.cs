@@ -24,6 +24,10 @@ internal static class CommandOptions
         new("--shots", "DIR", "with --autoplay in the window: a picture into DIR as the level starts, at every\ntask ticked off and at the result panel, then the game quits", (o, v) => Word(v)
             ? (o with { Shots = v }, null)
             : (null, "--shots needs a folder")),
+        new("--watch", "X,Y,Z", "with --autoplay: watch Dad from X,Y,Z metres in his own axes (right, up, ahead)\ninstead of the follow camera, so pictures of one moment compare across builds", (o, v) =>
+            TryParseOffset(v, out var offset)
+                ? (o with { Watch = offset }, null)
+                : (null, $"--watch needs three numbers X,Y,Z such as 1.5,1.6,2, not '{v}'")),
         CommandOption.Flag(
             "--camera-report",
             "at exit, print the frames with the camera inside something, with Dad's head or\nchest hidden while he is steered, and with the camera nearer than 1.2 m to his head",
@@ -63,6 +67,23 @@ internal static class CommandOptions
 
     // A value that is there and is not the next option (a forgotten value would swallow it).
     private static bool Word(string? value) => !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
+
+    private static bool TryParseOffset(string? text, out System.Numerics.Vector3 offset)
+    {
+        offset = default;
+        var parts = text?.Split(',');
+        if (parts is not { Length: 3 })
+            return false;
+        Span<float> xyz = stackalloc float[3];
+        for (var i = 0; i < 3; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out xyz[i]) || !float.IsFinite(xyz[i]) || MathF.Abs(xyz[i]) > 100f)
+                return false;
+        }
+
+        offset = new System.Numerics.Vector3(xyz[0], xyz[1], xyz[2]);
+        return true;
+    }
 
     private static bool TryParseSize(string? text, out int width, out int height)
     {

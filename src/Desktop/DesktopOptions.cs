@@ -41,6 +41,9 @@ internal sealed record DesktopOptions
     /// <summary>With <see cref="Autoplay"/> in the window: the folder the level's pictures are written into.</summary>
     public string? Shots { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: where the watching camera stands in Dad's own axes (<c>--watch</c>), or null for the follow camera.</summary>
+    public System.Numerics.Vector3? Watch { get; init; }
+
     /// <summary>At exit, print how well the camera kept Dad in view (<c>--camera-report</c>).</summary>
     public bool CameraReport { get; init; }
 }

@@ -32,6 +32,16 @@ public sealed class CommandLineTests
         Assert.Equal(("Gamplay", level, autoplay, shots), (o!.Scene, o.Level, o.Autoplay, o.Shots));
     }
 
+    [Theory]
+    [InlineData("--autoplay --watch 1.5,1.6,2", 1.5f, 1.6f, 2f)]
+    [InlineData("--level 2 --autoplay --watch -2,0.8,-3.25", -2f, 0.8f, -3.25f)]
+    public void The_watching_camera_stands_where_the_line_says_in_dads_axes(string line, float x, float y, float z)
+    {
+        var (o, error) = CommandLine.Parse(Split(line));
+        Assert.Null(error);
+        Assert.Equal(new System.Numerics.Vector3(x, y, z), o!.Watch);
+    }
+
     [Fact]
     public void An_analytics_endpoint_is_read_as_an_address()
     {
@@ -75,6 +85,12 @@ public sealed class CommandLineTests
     [InlineData("--shots out", "--shots needs --autoplay in the window")]
     [InlineData("--level 0 --autoplay --headless --shots out", "--shots needs --autoplay in the window")]
     [InlineData("--level 0 --autoplay --shots", "--shots needs a folder")]
+    [InlineData("--level 0 --watch 1,2,3", "--watch needs --autoplay")]
+    [InlineData("--autoplay --watch 1,2", "--watch needs three numbers")]
+    [InlineData("--autoplay --watch 1,x,3", "--watch needs three numbers")]
+    [InlineData("--autoplay --watch 1,2,NaN", "--watch needs three numbers")]
+    [InlineData("--autoplay --watch 1,2,1e9", "--watch needs three numbers")]
+    [InlineData("--autoplay --watch", "--watch needs three numbers")]
     public void Bad_lines_are_refused_with_a_clear_message(string line, string expected)
     {
         var (options, error) = CommandLine.Parse(Split(line));

@@ -68,7 +68,8 @@ public sealed class LawnMowing : Component
 
         if (!riding)
             return;
-        var at = Mower!.Transform.Position + Mower.Transform.Forward * 0.35f;
+        // The mower's origin is the middle of its deck: the blade cuts there.
+        var at = Mower!.Transform.Position;
         for (var i = 0; i < Strips.Length; i++)
         {
             var strip = Strips[i].Transform;
