@@ -10,7 +10,7 @@ namespace FamilyDays.Content.Kit;
 /// <summary>
 /// The home as the cameras see it: walls, furniture and the roof (the pieces marked <see cref="SeeThrough"/>)
 /// fade when they stand in the way; people, floors and anything unmarked do not. Everything solid but the
-/// father counts for keeping a camera out of it. Indoors is wherever a house's roof hides.
+/// father counts for keeping a camera out of it. Indoors is inside any <see cref="IIndoorSpace"/> (a house whose roof hides).
 /// </summary>
 public sealed class CameraSight(GameRuntime runtime) : ICameraSight
 {
@@ -20,14 +20,18 @@ public sealed class CameraSight(GameRuntime runtime) : ICameraSight
     private readonly List<RayHit> _hits = [];
     private readonly List<Collider> _overlaps = [];
     private readonly Dictionary<Collider, bool> _seen = [];
-    private readonly List<RoofHider> _houses = [];
+    private readonly List<IIndoorSpace> _houses = [];
     private readonly Dictionary<Collider, SeeThrough?> _pieces = [];
     private readonly List<Scene> _scenes = [];
 
     /// <summary>The layers looked at: everything but the father's.</summary>
     public int Mask { get; init; } = FamilyMember.WorldMask;
 
-    public bool Occupied(Vector3 point, float radius) => FirstOccupying(point, radius) is not null;
+    public bool Occupied(Vector3 point, float radius)
+    {
+        FindHouses();
+        return FirstOccupying(point, radius) is not null;
+    }
 
     /// <summary>The first drawn solid collider a ball at <paramref name="point"/> overlaps, if any.</summary>
     public Collider? FirstOccupying(Vector3 point, float radius)
@@ -76,7 +80,7 @@ public sealed class CameraSight(GameRuntime runtime) : ICameraSight
         FindHouses();
         foreach (var house in _houses)
         {
-            if (house.IsLive() && house.Contains(point))
+            if ((house is not Component c || c.IsLive()) && house.Contains(point))
                 return true;
         }
 
@@ -137,6 +141,15 @@ public sealed class CameraSight(GameRuntime runtime) : ICameraSight
         {
             foreach (var root in scene.Roots)
                 root.GetAllInChildren(_houses, includeInactive: true);
+        }
+
+        // Everything solid now, sorted out at once: looking colliders up as they come into view would
+        // allocate in the middle of play.
+        var colliders = PhysicsWorld.Of(runtime).Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            Seen(colliders[i]);
+            PieceOf(colliders[i]);
         }
     }
 }

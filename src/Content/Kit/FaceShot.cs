@@ -38,6 +38,7 @@ public sealed class FaceShot : VirtualCamera
 
     private static readonly float[] Turns = [25f, -25f, 50f, -50f, 0f, 80f, -80f, 120f, -120f, 180f];
     private Vector3? _side;
+    private Transform? _father;
 
     protected override void OnActivated()
     {
@@ -47,7 +48,7 @@ public sealed class FaceShot : VirtualCamera
 
     public override void Place()
     {
-        var speaker = Speaker.IsLive() ? Speaker! : Runtime.FindWithTag("Player")?.Transform;
+        var speaker = Speaker.IsLive() ? Speaker : Father();
         if (speaker is null)
         {
             base.Place();
@@ -109,13 +110,21 @@ public sealed class FaceShot : VirtualCamera
         return Vector3.Normalize(flat + new Vector3(0f, rise, 0f));
     }
 
+    // Looked up once: the search walks every scene, and the shot is placed every frame of a talk.
+    private Transform? Father()
+    {
+        if (!_father.IsLive())
+            _father = Runtime.FindWithTag("Player")?.Transform;
+        return _father;
+    }
+
     private bool Free(Vector3 at, Transform speaker)
         => (Sight is null || !Sight.Occupied(at, 0.3f)) && Clearance(at, speaker) >= ListenerClearance;
 
     // How far the place is from the listener's head (as good as any when the speaker talks to himself).
     private float Clearance(Vector3 at, Transform speaker)
     {
-        var listener = Listener.IsLive() ? Listener : Runtime.FindWithTag("Player")?.Transform;
+        var listener = Listener.IsLive() ? Listener : Father();
         if (listener is null || listener == speaker)
             return float.PositiveInfinity;
         return Vector3.Distance(at, listener.Position + new Vector3(0f, 1.62f, 0f));

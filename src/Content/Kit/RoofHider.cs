@@ -9,7 +9,7 @@ namespace FamilyDays.Content.Kit;
 /// player is inside the house, so the orbit camera looks down into the rooms instead of at the roof
 /// tiles; shows it again as soon as both are outside. Inside is a box in the house object's local space.
 /// </summary>
-public sealed class RoofHider : Component
+public sealed class RoofHider : Component, IIndoorSpace
 {
     /// <summary>The centre of the inside box, in the house object's local space.</summary>
     public Vector3 Centre;

@@ -38,7 +38,7 @@ public sealed class CameraProbe : Component
     {
         var camera = RenderCamera.Main(Runtime);
         var player = GameManager.InstanceFor(this)?.Player;
-        if (camera is null || !player.IsLive() || !player!.SceneObject.ActiveInTree)
+        if (camera is null || !player.IsLive() || !player.SceneObject.ActiveInTree)
             return;
         _sight ??= new CameraSight(Runtime);
         var feet = player.Transform.Position;

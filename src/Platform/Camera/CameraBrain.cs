@@ -1,4 +1,3 @@
-using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -98,7 +97,8 @@ public sealed class CameraBrain : Component
             var from = _blendFrom.IsLive() ? _blendFrom.Pose : _frozenFrom;
             var weight = _blend.Weight(_elapsed);
             pose = chosen.LookAt.IsLive() ? CameraPose.Around(from, to, weight, chosen.LookAt.Position, BlendClearance) : CameraPose.Lerp(from, to, weight);
-            pose = pose with { Position = KeepOutOfWalls(pose.Position, from.Position, to.Position) };
+            if (Sight is not null)
+                pose = pose with { Position = BrainSight.StepOverWalls(Sight, EyeRadius, pose.Position, from.Position, to.Position) };
             // Frame deltas summed in floats fall a hair short of the blend time.
             if (_elapsed >= _blend.Time - 1e-4f)
                 IsBlending = false;
@@ -109,38 +109,7 @@ public sealed class CameraBrain : Component
         }
 
         Write(pose);
-        KeepInSight(chosen, pose.Position);
-    }
-
-    // A blend's path may cross a wall: step over it toward the nearer end rather than show its inside.
-    private Vector3 KeepOutOfWalls(Vector3 at, Vector3 from, Vector3 to)
-    {
-        if (Sight is null || !Sight.Occupied(at, EyeRadius))
-            return at;
-        for (var k = 1; k <= 20; k++)
-        {
-            var t = k / 20f;
-            var (first, second) = Vector3.DistanceSquared(at, to) <= Vector3.DistanceSquared(at, from) ? (to, from) : (from, to);
-            foreach (var end in (ReadOnlySpan<Vector3>)[first, second])
-            {
-                var p = Vector3.Lerp(at, end, t);
-                if (!Sight.Occupied(p, EyeRadius))
-                    return p;
-            }
-        }
-
-        return at;
-    }
-
-    private void KeepInSight(VirtualCamera shown, Vector3 eye)
-    {
-        // A following orbit camera keeps its own target in sight; blends and other shots are seen to here.
-        if (Sight is null || (!IsBlending && shown is OrbitCamera { Sight: not null }))
-            return;
-        if (shown.LookAt.IsLive())
-            Sight.SeeThrough(eye, shown.LookAt!.Position);
-        if (Watched.IsLive() && Watched!.SceneObject.ActiveInTree)
-            SightLines.Keep(Sight, eye, Watched.Position, WatchedHeadHeight, WatchedChestHeight);
+        BrainSight.Keep(this, chosen, pose.Position);
     }
 
     private void BeginChange(VirtualCamera chosen)
