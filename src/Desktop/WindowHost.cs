@@ -55,7 +55,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         var devices = new DeviceReader(options.Touch);
         var stats = options.Stats ? new FrameStats() : null;
         string? why = null;
-        using (var renderer = new SceneRenderer(runtime, !options.NoShadows))
+        using (var renderer = new SceneRenderer(runtime, !options.NoShadows, !options.NoCulling))
         using (var labels = new FontBook())
         {
             var painter = new UiPainter(labels.Font);
