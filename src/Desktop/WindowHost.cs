@@ -98,7 +98,13 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 while (asked.TryTake(out var wanted))
                     Screenshot(wanted);
                 stats?.Drawn(renderer.Drawn);
-                shading?.FrameDrawn();
+                if (shading is not null)
+                {
+                    // The window library sends its last batch of 2D shapes at the present: counted here, it is this frame's.
+                    Rlgl.DrawRenderBatchActive();
+                    shading.FrameDrawn();
+                }
+
                 stats?.DrawDone();
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
