@@ -24,17 +24,11 @@ namespace FamilyDays.TestKit;
 /// using var game = new GameFixture().WithFloor().WithFather().WithHud().Build(frames: 1);
 /// game.Host.Step("walk ahead", 60);
 /// </code>
-/// The HUD's sound toggle is one flag for the whole process, so it is set back to sound on at both ends.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
     private readonly List<Action<Scene>> _pieces = [];
     private bool _wholeStage;
-
-    public GameFixture()
-    {
-        UIManager.Mute = false;
-    }
 
     public GameHost Host { get; } = new();
 
@@ -133,9 +127,5 @@ public sealed class GameFixture : IDisposable
         return this;
     }
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

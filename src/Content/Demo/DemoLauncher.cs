@@ -40,7 +40,7 @@ public sealed class DemoLauncher : Component
     {
         if (LevelStarted)
             return;
-        var activity = ActivityManager.Instance?.CurrentActivity;
+        var activity = ActivityManager.InstanceFor(this)?.CurrentActivity;
         if (!activity.IsLive() || !activity.SceneObject.ActiveInTree)
             return;
         LevelStarted = true;

@@ -57,7 +57,7 @@ public sealed class LevelShots : Component
         if (_activity is null)
         {
             // Wait for this level's activity: a manager left from an earlier scene is gone or inactive.
-            var current = ActivityManager.Instance?.CurrentActivity;
+            var current = ActivityManager.InstanceFor(this)?.CurrentActivity;
             if (!current.IsLive() || !current.SceneObject.ActiveInTree)
                 return;
             _activity = current;
@@ -91,7 +91,7 @@ public sealed class LevelShots : Component
 
     private void WatchResult(float dt)
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.InstanceFor(this);
         var won = ui?.MissionCompletePanel?.ActiveInTree == true;
         var lost = ui?.MissionFailedPanel?.ActiveInTree == true;
         if (!_resultTaken && (won || lost))
@@ -122,9 +122,9 @@ public sealed class LevelShots : Component
         _pending = Settle;
     }
 
-    private static bool Covered()
+    private bool Covered()
     {
-        var fader = Fading.Instance?.Fader;
+        var fader = Fading.InstanceFor(this)?.Fader;
         return fader.IsLive() && fader.SceneObject.ActiveInTree && fader.Alpha > 0.3f;
     }
 

@@ -12,8 +12,12 @@ namespace FamilyDays.Content.Hud;
 /// </summary>
 public static class HudLayout
 {
-    /// <summary>Builds the HUD; <paramref name="fadeOutOnLoad"/> starts the scene covered and clears it.</summary>
-    public static UIManager Build(Scene scene, bool fadeOutOnLoad = false)
+    /// <summary>
+    /// Builds the HUD; <paramref name="fadeOutOnLoad"/> starts the scene covered and clears it. With
+    /// <paramref name="levelComesLater"/> the HUD stands in a scene whose level (and game manager) is loaded
+    /// after it: its managers then initialise at their own start instead of from the game manager.
+    /// </summary>
+    public static UIManager Build(Scene scene, bool fadeOutOnLoad = false, bool levelComesLater = false)
     {
         var hud = scene.CreateObject("HUD");
         var canvas = hud.Add<Canvas>();
@@ -25,11 +29,18 @@ public static class HudLayout
         HudControls.Build(hud, ui);
         HudPanels.Build(hud, ui);
         HudTopBar.Build(hud, ui, keys);
-        HudStory.Build(hud, ui);
+        var (dialogue, timelines) = HudStory.Build(hud, ui);
         HudResults.Build(hud, ui, audio);
         HudOverlays.BuildPause(hud, ui);
         HudOverlays.BuildLoading(hud, ui);
-        HudOverlays.BuildFader(scene, fadeOutOnLoad);
+        var fading = HudOverlays.BuildFader(scene, fadeOutOnLoad);
+        if (levelComesLater)
+        {
+            ui.InitFromGameManager = false;
+            dialogue.InitFromGameManager = false;
+            timelines.InitFromGameManager = false;
+            fading.InitFromGameManager = false;
+        }
 
         keys.ActionButton = ui.ActionButton;
         keys.PausePanel = ui.pausePanel;

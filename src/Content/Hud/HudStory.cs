@@ -17,7 +17,7 @@ namespace FamilyDays.Content.Hud;
 /// </summary>
 public static class HudStory
 {
-    public static DialogueManager Build(SceneObject hud, UIManager ui)
+    public static (DialogueManager Dialogue, TimelineManager Timelines) Build(SceneObject hud, UIManager ui)
     {
         var root = Box(hud, "DialogueBox", new Vector2(0.5f, 0f), new Vector2(1400f, 300f));
         var animator = root.Add<AnimationController>();
@@ -56,6 +56,6 @@ public static class HudStory
         var timelines = hud.CreateChild("TimelineManager").Add<TimelineManager>();
         if (ui.skipTimeLineButton.IsLive())
             timelines.SkipButton = ui.skipTimeLineButton.Get<Button>();
-        return manager;
+        return (manager, timelines);
     }
 }

@@ -18,7 +18,7 @@ public static class ActivityStart
         spot.Transform.EulerAngles = new Vector3(0f, facing, 0f);
         activity.PlayerInitPosition = spot.Transform;
         // The view starts behind Dad, looking where he looks.
-        activity.OnInit.Bind(() => CameraManager.Instance?.CameraRotateTo(facing));
+        activity.OnInit.Bind(() => CameraManager.InstanceFor(activity)?.CameraRotateTo(facing));
         return activity;
     }
 }

@@ -38,7 +38,7 @@ internal static class YardWork
         var help = Help(activity, "Saturday chores! Trash to the bin by the gate, mow the back lawn, then water the flower beds.");
         activity.OnInitDelayTimer = 0.3f;
         // Each visit to the yard counts its own trash: the count starts afresh with the level.
-        activity.OnInit.Bind(() => Counter.counter = 0);
+        activity.OnInit.Bind(() => Counter.CountIn(activity.Runtime) = 0);
         activity.OnInit.Bind(() => level.Manager.HelpSentence(help));
 
         var trash = TakeOutTrash(activity, level);

@@ -26,8 +26,7 @@ public static class GameplayScene
 
     public static void Build(Scene scene, string levelContent)
     {
-        var ui = HudLayout.Build(scene, fadeOutOnLoad: true);
-        ui.InitFromGameManager = false;
+        var ui = HudLayout.Build(scene, fadeOutOnLoad: true, levelComesLater: true);
         ui.SceneObject.Add<HudJoinsLevel>().Hud = ui;
 
         var canvas = ShellArt.Canvas(scene, "LoadingCanvas", sortOrder: 50);

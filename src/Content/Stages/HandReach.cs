@@ -32,7 +32,7 @@ public sealed class HandReach : Component
     /// <summary>Starts the reach; nothing happens while one is under way or when the thing is already held.</summary>
     public void Begin()
     {
-        var father = GameManager.Instance?.Player?.SceneObject;
+        var father = GameManager.InstanceFor(this)?.Player?.SceneObject;
         if (Busy || !Held.IsLive() || father is null || Held.Transform.IsChildOf(father.Transform))
             return;
         _father = father.Transform;

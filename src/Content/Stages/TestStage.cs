@@ -34,7 +34,7 @@ public static class TestStage
         scene.CreateObject("Sun").Add<LightSource>();
 
         yield return 0.1f;
-        HomeBuilder.Build(scene);
+        StageHouse.Build(scene);
         yield return 0.3f;
         YardBuilder.Build(scene);
         yield return 0.45f;

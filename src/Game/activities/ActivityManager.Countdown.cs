@@ -46,7 +46,7 @@ public sealed partial class ActivityManager
         if (seconds == 0)
         {
             TImerOn(false);
-            var activity = Instance?.currentActivity;
+            var activity = InstanceFor(this)?.currentActivity;
             if (activity.IsLive())
                 activity.ActivityFailed();
             else

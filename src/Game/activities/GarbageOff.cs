@@ -26,7 +26,7 @@ public sealed class GarbageOff : VolumeListener
         if (!other.SceneObject.HasTag(GoalTag))
             return;
         onDestroy.Invoke();
-        Counter.counter++;
+        Counter.CountIn(Runtime)++;
         var counter = Counter.InstanceFor(this);
         if (counter is not null)
             counter.checkWin();

@@ -49,11 +49,11 @@ public sealed class TaskToDo : TriggerEvents
         TriggerParticle = SceneObject.GetInChildren<ParticleEffect>(includeInactive: true);
     }
 
-    protected override void OnVolumeEnter(Collider other)
+    protected override void OnEntering(Collider other) => eventsAssign = Get<ButtonEventsAssign>();
+
+    protected override void OnEntered(Collider other, int matches)
     {
-        eventsAssign = Get<ButtonEventsAssign>();
-        base.OnVolumeEnter(other);
-        for (var n = MatchingEntries(other); n > 0; n--)
+        for (var n = matches; n > 0; n--)
         {
             Checker();
             if (TriggerParticle.IsLive())
@@ -61,10 +61,9 @@ public sealed class TaskToDo : TriggerEvents
         }
     }
 
-    protected override void OnVolumeExit(Collider other)
+    protected override void OnExited(Collider other, int matches)
     {
-        base.OnVolumeExit(other);
-        for (var n = MatchingEntries(other); n > 0; n--)
+        for (var n = matches; n > 0; n--)
         {
             if (eventsAssign.IsLive())
                 eventsAssign.CancelAssignEvents();

@@ -1,8 +1,8 @@
 namespace FamilyDays.Game.frame;
 
 /// <summary>
-/// Marks a manager whose <c>Instance</c> returns its slot unchanged when it holds nothing live, instead of
-/// looking up the first live manager in the loaded scenes.
+/// Marks a manager whose <c>Instance</c> answers only what its slot holds: when the slot holds nothing live
+/// (a destroyed manager counts as absent) the answer is null, with no look-up of another live manager.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class NoInstanceLookupAttribute : Attribute;

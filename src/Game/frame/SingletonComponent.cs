@@ -4,42 +4,47 @@ using FamilyDays.Platform.Scene;
 namespace FamilyDays.Game.frame;
 
 #pragma warning disable CA1000 // the static accessors on the generic base are the managers' pattern
+#pragma warning disable IDE1006 // _Instance is the name every manager's slot goes by
 
 /// <summary>
-/// The singleton accessor every manager shares. The slot <c>_Instance</c> is static per manager class.
+/// The singleton accessor every manager shares. The slot <c>_Instance</c> is one per manager class and per
+/// runtime (kept in the runtime's <see cref="ManagerSlots"/>), so games side by side never trade managers.
 /// Reading it returns the slot while it holds a live manager; otherwise the first live manager of the class
-/// is looked up and cached (unless the class is marked <see cref="NoInstanceLookupAttribute"/>, whose slot
-/// is returned unchanged). The lookup searches one runtime: the asker's (<see cref="InstanceFor"/>), the
-/// given one (<see cref="InstanceIn"/>), or for <see cref="Instance"/> the one the slot's last manager lived
-/// in (a reloaded scene finds its new manager). A manager of another runtime never answers an asker.
-/// Managers that claim the slot at creation write themselves in only when it holds nothing live: the first
-/// one created wins, later ones neither replace it nor die.
+/// is looked up in that runtime and cached (unless the class is marked <see cref="NoInstanceLookupAttribute"/>:
+/// then a destroyed manager counts as absent and the answer is null). The runtime searched is the asker's
+/// (<see cref="InstanceFor"/>), the given one (<see cref="InstanceIn"/>), or for <see cref="Instance"/> the
+/// <see cref="AmbientRuntime"/> of the caller's flow. Managers that claim the slot at creation write themselves
+/// in only when it holds nothing live: the first one created wins, later ones neither replace it nor die.
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
     private static readonly bool LooksUp = !typeof(T).IsDefined(typeof(NoInstanceLookupAttribute), inherit: false);
 
-    protected static T? _Instance;
+    /// <summary>The slot of the ambient runtime, as it stands (no lookup); writing a manager stores it in its own runtime.</summary>
+    protected static T? _Instance
+    {
+        get => AmbientRuntime.Current is { } runtime ? ManagerSlots.Of(runtime).Get<T>() : null;
+        set => ManagerSlots.Of(value is { IsAttached: true } ? value.Runtime : AmbientRuntime.Required).Set(value);
+    }
 
-    /// <summary>The manager of this class, searched in the runtime of the slot's last manager; null when there is none.</summary>
-    public static T? Instance => Resolve(_Instance is { IsAttached: true } last ? last.Runtime : null);
+    /// <summary>The manager of this class in the caller's ambient runtime; null when there is none.</summary>
+    public static T? Instance => AmbientRuntime.Current is { } runtime ? Resolve(runtime) : null;
 
     /// <summary>The manager of this class in <paramref name="asker"/>'s runtime, or null when there is none.</summary>
-    public static T? InstanceFor(Component asker) => Resolve(asker.Runtime);
+    public static T? InstanceFor(Component asker) => asker.IsAttached ? Resolve(asker.Runtime) : null;
 
     /// <summary>The manager of this class in <paramref name="runtime"/>, or null when there is none.</summary>
     public static T? InstanceIn(GameRuntime runtime) => Resolve(runtime);
 
-    private static T? Resolve(GameRuntime? runtime)
+    private static T? Resolve(GameRuntime runtime)
     {
-        var slot = _Instance;
-        if (!LooksUp)
+        var slots = ManagerSlots.Of(runtime);
+        var slot = slots.Get<T>();
+        if (slot.IsLive())
             return slot;
-        if (slot.IsLive() && (runtime is null || slot.Runtime == runtime))
-            return slot;
-        var found = runtime?.FindFirst<T>();
-        if (found is not null)
-            _Instance = found;
+        var found = LooksUp ? runtime.FindFirst<T>() : null;
+        // A destroyed manager is dropped from the slot: it answers no one and holds its scene no longer.
+        slots.Set(found);
         return found;
     }
 
@@ -49,9 +54,10 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     /// <summary>Claims the slot (when the class does), then runs <see cref="OnManagerCreated"/>.</summary>
     protected sealed override void OnCreated()
     {
-        // A live manager of another runtime (a test beside this one) does not hold the slot against us.
-        if (ClaimsSlotAtCreation && (!_Instance.IsLive() || _Instance.Runtime != Runtime))
-            _Instance = (T)this;
+        AmbientRuntime.Enter(Runtime);
+        var slots = ManagerSlots.Of(Runtime);
+        if (ClaimsSlotAtCreation && !slots.Get<T>().IsLive())
+            slots.Set((T)this);
         OnManagerCreated();
     }
 

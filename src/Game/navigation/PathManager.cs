@@ -16,6 +16,9 @@ namespace FamilyDays.Game.navigation;
 /// </summary>
 public sealed partial class PathManager : SingletonComponent<PathManager>
 {
+    /// <summary>The guidance line's slot under its own name: the ambient game's path manager, looked up and cached.</summary>
+    public static PathManager? _instance => Instance;
+
     /// <summary>Start of the path: the player.</summary>
     public Transform? m_PlayerNode;
 

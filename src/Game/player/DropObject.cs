@@ -23,16 +23,18 @@ public sealed class DropObject : TriggerEvents
 
     protected override void OnStarted() => UI = UIManager.InstanceFor(this);
 
-    protected override void OnVolumeEnter(Collider other)
+    protected override void OnEntered(Collider other, int matches)
     {
-        base.OnVolumeEnter(other);
-        for (var n = MatchingEntries(other); n > 0; n--)
+        for (var n = matches; n > 0; n--)
             ActivateButton();
     }
 
-    protected override void OnVolumeExit(Collider other)
+    // A drop volume never fires its exit lists: leaving only takes the action button away.
+    protected override bool FiresExitLists => false;
+
+    protected override void OnExited(Collider other, int matches)
     {
-        for (var n = MatchingEntries(other); n > 0; n--)
+        for (var n = matches; n > 0; n--)
             ActivateButtonOff();
     }
 

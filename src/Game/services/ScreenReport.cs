@@ -1,6 +1,5 @@
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
-using FamilyDays.Platform.Services;
 
 namespace FamilyDays.Game.services;
 
@@ -17,7 +16,7 @@ public static class ScreenReport
             return;
         try
         {
-            var client = runtime.Services.Get<IAnalyticsClient>();
+            var client = AnalyticsClient.In(runtime);
             if (client is null)
                 runtime.Log.Once("ScreenReport.NoClient", LogLevel.Information, "no analytics client: screen titles go to this log only");
             else

@@ -20,6 +20,9 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
 
     public AudioClip? audioWinPanel;
 
+    /// <summary>The cue player's slot under its own name: the ambient game's audio manager, looked up and cached.</summary>
+    public static AudioManager? AInstance => Instance;
+
     protected override bool ClaimsSlotAtCreation => false;
 
     public void audioButtonSound() => Play(audioClipButton, nameof(audioClipButton));

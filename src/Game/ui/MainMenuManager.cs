@@ -1,4 +1,5 @@
 using System.Globalization;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.services;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Scene;
@@ -7,7 +8,7 @@ using FamilyDays.Platform.Services;
 
 namespace FamilyDays.Game.ui;
 
-#pragma warning disable IDE1006, CA2211 // names are the ones the menu's buttons are bound to; Mute is the menu's app-wide toggle
+#pragma warning disable IDE1006 // names are the ones the menu's buttons are bound to
 
 /// <summary>
 /// The main menu: reports "Main Menu" to analytics, shows the sound button that matches the volume, and
@@ -19,8 +20,18 @@ public sealed class MainMenuManager : Component
     public SceneObject? SoundOffButton;
     public SceneObject? loading;
 
-    /// <summary>The menu's own sound toggle state (not the HUD's); lives as long as the app, never saved.</summary>
-    public static bool Mute;
+    /// <summary>
+    /// The menu's own sound toggle state (not the HUD's) in the caller's game (<see cref="AmbientRuntime"/>);
+    /// lives as long as the game's runtime, never saved. Writing it with no game in the flow throws.
+    /// </summary>
+    public static bool Mute
+    {
+        get => AmbientRuntime.Current is { } runtime && SoundToggles.Of(runtime).Menu;
+        set => SoundToggles.Of(AmbientRuntime.Required).Menu = value;
+    }
+
+    // The menu's flag is read by its static name from outside the menu (the window game's loop, a test).
+    protected override void OnCreated() => AmbientRuntime.Enter(Runtime);
 
     protected override void OnStarted()
     {
@@ -49,10 +60,11 @@ public sealed class MainMenuManager : Component
     /// <summary>The menu's sound button: decides from <see cref="Mute"/>, not from the volume.</summary>
     public void Sound()
     {
-        Mute = !Mute;
-        AudioMixer.Of(Runtime).GlobalVolume = Mute ? 0f : 1f;
-        ShellLoads.Show(SoundOnButton, !Mute);
-        ShellLoads.Show(SoundOffButton, Mute);
+        var toggles = SoundToggles.Of(Runtime);
+        var mute = toggles.Menu = !toggles.Menu;
+        AudioMixer.Of(Runtime).GlobalVolume = mute ? 0f : 1f;
+        ShellLoads.Show(SoundOnButton, !mute);
+        ShellLoads.Show(SoundOffButton, mute);
     }
 
     /// <summary>The desktop's quit button: the saved progress is written on every change, so nothing is lost.</summary>

@@ -1,6 +1,6 @@
+using FamilyDays.Game.services;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Sequences;
-using FamilyDays.Platform.Services;
 
 namespace FamilyDays.Game.ui;
 
@@ -36,7 +36,7 @@ public static class ShellLoads
         var runtime = owner.Runtime;
         try
         {
-            var client = runtime.Services.Get<IAnalyticsClient>() ?? throw new InvalidOperationException("no analytics client");
+            var client = AnalyticsClient.In(runtime) ?? throw new InvalidOperationException("no analytics client");
             client.LogScreen(msg);
         }
         catch (Exception)

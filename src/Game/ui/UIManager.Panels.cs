@@ -1,4 +1,5 @@
 using System.Globalization;
+using FamilyDays.Game.frame;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
@@ -35,16 +36,17 @@ public sealed partial class UIManager
     public void Sound()
     {
         var mixer = AudioMixer.Of(Runtime);
-        if (Mute)
+        var toggles = SoundToggles.Of(Runtime);
+        if (toggles.Hud)
         {
-            Mute = false;
+            toggles.Hud = false;
             mixer.GlobalVolume = 1f;
             Show(SoundOnButton, true);
             Show(SoundOffButton, false);
         }
         else
         {
-            Mute = true;
+            toggles.Hud = true;
             mixer.GlobalVolume = 0f;
             Show(SoundOnButton, false);
             Show(SoundOffButton, true);

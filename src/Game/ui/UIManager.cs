@@ -7,7 +7,7 @@ using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Game.ui;
 
-#pragma warning disable IDE1006, CA2211 // field names are the ones the HUD layout and the other managers use; Mute is the app-wide toggle
+#pragma warning disable IDE1006 // field names are the ones the HUD layout and the other managers use
 
 /// <summary>
 /// The HUD manager of the game scene: it holds every HUD widget, fades the on-screen controls out while a
@@ -30,8 +30,15 @@ public sealed partial class UIManager : InitManager<UIManager>, IUpdateOptimizer
     public SceneObject? SoundOnButton;
     public SceneObject? SoundOffButton;
 
-    /// <summary>The in-game sound toggle's state; lives as long as the app, never saved.</summary>
-    public static bool Mute;
+    /// <summary>
+    /// The in-game sound toggle's state in the caller's game (<see cref="AmbientRuntime"/>); lives as long as
+    /// the game's runtime, never saved. Writing it with no game in the flow throws.
+    /// </summary>
+    public static bool Mute
+    {
+        get => AmbientRuntime.Current is { } runtime && SoundToggles.Of(runtime).Hud;
+        set => SoundToggles.Of(AmbientRuntime.Required).Hud = value;
+    }
 
     public SceneObject? Loading;
     public Slider? LoadingSlider;

@@ -8,9 +8,7 @@ namespace FamilyDays.Platform.Animation;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    private readonly List<AnimationController?> _controllers = [];
-    private bool _running;
-    private bool _hasGaps;
+    private readonly Roster<AnimationController> _controllers = new();
 
     private AnimationSystem()
     {
@@ -23,31 +21,14 @@ public sealed class AnimationSystem : IFrameSystem
     public static AnimationSystem Of(GameRuntime runtime) => runtime.Schedule.Get<AnimationSystem>();
 
     /// <summary>How many controllers run now.</summary>
-    public int Count
-    {
-        get
-        {
-            var count = 0;
-            foreach (var c in _controllers)
-            {
-                if (c is not null)
-                    count++;
-            }
-
-            return count;
-        }
-    }
+    public int Count => _controllers.Count;
 
     public void Run(GameRuntime runtime)
     {
         var deltaTime = runtime.Clock.DeltaTime;
-        _running = true;
-        // Index loop: a state hook may switch controllers on or off while we walk.
-        for (var i = 0; i < _controllers.Count; i++)
+        // A state hook may switch controllers on or off while we walk: the roster keeps the walk whole.
+        foreach (var controller in _controllers)
         {
-            var controller = _controllers[i];
-            if (controller is null)
-                continue;
             try
             {
                 controller.Evaluate(deltaTime);
@@ -57,34 +38,9 @@ public sealed class AnimationSystem : IFrameSystem
                 runtime.ReportFault(controller, "animation", e);
             }
         }
-
-        _running = false;
-        if (_hasGaps)
-        {
-            _controllers.RemoveAll(c => c is null);
-            _hasGaps = false;
-        }
     }
 
-    internal void Register(AnimationController controller)
-    {
-        if (!_controllers.Contains(controller))
-            _controllers.Add(controller);
-    }
+    internal void Register(AnimationController controller) => _controllers.Join(controller);
 
-    internal void Unregister(AnimationController controller)
-    {
-        var index = _controllers.IndexOf(controller);
-        if (index < 0)
-            return;
-        if (_running)
-        {
-            _controllers[index] = null;
-            _hasGaps = true;
-        }
-        else
-        {
-            _controllers.RemoveAt(index);
-        }
-    }
+    internal void Unregister(AnimationController controller) => _controllers.Leave(controller);
 }

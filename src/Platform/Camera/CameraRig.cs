@@ -13,7 +13,7 @@ public sealed class CameraRig : IFrameSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<VirtualCamera> _cameras = [];
-    private readonly List<CameraBrain> _brains = [];
+    private readonly Roster<CameraBrain> _brains = new();
     private long _activations;
 
     private CameraRig(GameRuntime runtime)
@@ -39,13 +39,9 @@ public sealed class CameraRig : IFrameSystem
 
     internal void Unregister(VirtualCamera camera) => _cameras.Remove(camera);
 
-    internal void Register(CameraBrain brain)
-    {
-        if (!_brains.Contains(brain))
-            _brains.Add(brain);
-    }
+    internal void Register(CameraBrain brain) => _brains.Join(brain);
 
-    internal void Unregister(CameraBrain brain) => _brains.Remove(brain);
+    internal void Unregister(CameraBrain brain) => _brains.Leave(brain);
 
     /// <summary>The active camera of highest priority; of equal priorities the one activated last. Null when none is active.</summary>
     public VirtualCamera? Best()
@@ -81,7 +77,7 @@ public sealed class CameraRig : IFrameSystem
             }
         }
 
-        for (var i = 0; i < _brains.Count; i++)
-            _brains[i].Evaluate(delta);
+        foreach (var brain in _brains)
+            brain.Evaluate(delta);
     }
 }

@@ -12,9 +12,7 @@ namespace FamilyDays.Platform.Cutscenes;
 /// </summary>
 public sealed class CutsceneSystem : IFrameSystem
 {
-    private readonly List<CutsceneDirector?> _directors = [];
-    private bool _running;
-    private bool _hasGaps;
+    private readonly Roster<CutsceneDirector> _directors = new();
 
     private CutsceneSystem() { }
 
@@ -28,13 +26,9 @@ public sealed class CutsceneSystem : IFrameSystem
     public void Run(GameRuntime runtime)
     {
         var delta = runtime.Clock.DeltaTime;
-        _running = true;
-        // Index loop: a signal may start or switch off directors while we walk.
-        for (var i = 0; i < _directors.Count; i++)
+        // A signal may start or switch off directors while we walk: the roster keeps the walk whole.
+        foreach (var director in _directors)
         {
-            var director = _directors[i];
-            if (director is null)
-                continue;
             try
             {
                 director.Advance(delta);
@@ -44,34 +38,9 @@ public sealed class CutsceneSystem : IFrameSystem
                 runtime.ReportFault(director, "cutscene", e);
             }
         }
-
-        _running = false;
-        if (_hasGaps)
-        {
-            _directors.RemoveAll(d => d is null);
-            _hasGaps = false;
-        }
     }
 
-    internal void Register(CutsceneDirector director)
-    {
-        if (!_directors.Contains(director))
-            _directors.Add(director);
-    }
+    internal void Register(CutsceneDirector director) => _directors.Join(director);
 
-    internal void Unregister(CutsceneDirector director)
-    {
-        var index = _directors.IndexOf(director);
-        if (index < 0)
-            return;
-        if (_running)
-        {
-            _directors[index] = null;
-            _hasGaps = true;
-        }
-        else
-        {
-            _directors.RemoveAt(index);
-        }
-    }
+    internal void Unregister(CutsceneDirector director) => _directors.Leave(director);
 }

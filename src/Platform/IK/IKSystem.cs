@@ -11,15 +11,13 @@ namespace FamilyDays.Platform.IK;
 /// </summary>
 public sealed class IKSystem : IFrameSystem
 {
-    private readonly List<IKSolver?>[] _stages;
-    private bool _running;
-    private bool _hasGaps;
+    private readonly Roster<IKSolver>[] _stages;
 
     private IKSystem()
     {
-        _stages = new List<IKSolver?>[Enum.GetValues<IKStage>().Length];
+        _stages = new Roster<IKSolver>[Enum.GetValues<IKStage>().Length];
         for (var i = 0; i < _stages.Length; i++)
-            _stages[i] = [];
+            _stages[i] = new();
     }
 
     /// <summary>Solvers bend the poses the animation system has just written.</summary>
@@ -30,30 +28,16 @@ public sealed class IKSystem : IFrameSystem
     public static IKSystem Of(GameRuntime runtime) => runtime.Schedule.Get<IKSystem>();
 
     /// <summary>How many solvers run now.</summary>
-    public int Count
-    {
-        get
-        {
-            var count = 0;
-            foreach (var stage in _stages)
-                count += stage.Count(s => s is not null);
-            return count;
-        }
-    }
+    public int Count => _stages.Sum(static stage => stage.Count);
 
     public void Run(GameRuntime runtime)
     {
         var deltaTime = runtime.Clock.DeltaTime;
-        _running = true;
         for (var s = 0; s < _stages.Length; s++)
         {
-            // Index loop: a solver may switch others on or off while we walk.
-            var list = _stages[s];
-            for (var i = 0; i < list.Count; i++)
+            // A solver may switch others on or off while we walk: the roster keeps the walk whole.
+            foreach (var solver in _stages[s])
             {
-                var solver = list[i];
-                if (solver is null)
-                    continue;
                 try
                 {
                     solver.Solve(deltaTime);
@@ -64,36 +48,9 @@ public sealed class IKSystem : IFrameSystem
                 }
             }
         }
-
-        _running = false;
-        if (!_hasGaps)
-            return;
-        foreach (var list in _stages)
-            list.RemoveAll(s => s is null);
-        _hasGaps = false;
     }
 
-    internal void Register(IKSolver solver)
-    {
-        var list = _stages[(int)solver.Stage];
-        if (!list.Contains(solver))
-            list.Add(solver);
-    }
+    internal void Register(IKSolver solver) => _stages[(int)solver.Stage].Join(solver);
 
-    internal void Unregister(IKSolver solver)
-    {
-        var list = _stages[(int)solver.Stage];
-        var index = list.IndexOf(solver);
-        if (index < 0)
-            return;
-        if (_running)
-        {
-            list[index] = null;
-            _hasGaps = true;
-        }
-        else
-        {
-            list.RemoveAt(index);
-        }
-    }
+    internal void Unregister(IKSolver solver) => _stages[(int)solver.Stage].Leave(solver);
 }

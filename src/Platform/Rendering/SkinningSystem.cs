@@ -9,9 +9,7 @@ namespace FamilyDays.Platform.Rendering;
 /// </summary>
 public sealed class SkinningSystem : IFrameSystem
 {
-    private readonly List<SkinnedBody?> _bodies = [];
-    private bool _running;
-    private bool _hasGaps;
+    private readonly Roster<SkinnedBody> _bodies = new();
 
     private SkinningSystem()
     {
@@ -25,30 +23,13 @@ public sealed class SkinningSystem : IFrameSystem
     public static SkinningSystem Of(GameRuntime runtime) => runtime.Schedule.Get<SkinningSystem>();
 
     /// <summary>How many bodies are skinned each frame.</summary>
-    public int Count
-    {
-        get
-        {
-            var count = 0;
-            foreach (var b in _bodies)
-            {
-                if (b is not null)
-                    count++;
-            }
-
-            return count;
-        }
-    }
+    public int Count => _bodies.Count;
 
     public void Run(GameRuntime runtime)
     {
-        _running = true;
-        // Index loop: skinning never adds bodies, but a fault report may switch one off.
-        for (var i = 0; i < _bodies.Count; i++)
+        // Skinning never adds bodies, but a fault report may switch one off: the roster keeps the walk whole.
+        foreach (var body in _bodies)
         {
-            var body = _bodies[i];
-            if (body is null)
-                continue;
             try
             {
                 body.Skin();
@@ -58,33 +39,9 @@ public sealed class SkinningSystem : IFrameSystem
                 runtime.ReportFault(body, "skinning", e);
             }
         }
-
-        _running = false;
-        if (!_hasGaps)
-            return;
-        _bodies.RemoveAll(static b => b is null);
-        _hasGaps = false;
     }
 
-    internal void Register(SkinnedBody body)
-    {
-        if (!_bodies.Contains(body))
-            _bodies.Add(body);
-    }
+    internal void Register(SkinnedBody body) => _bodies.Join(body);
 
-    internal void Unregister(SkinnedBody body)
-    {
-        var index = _bodies.IndexOf(body);
-        if (index < 0)
-            return;
-        if (_running)
-        {
-            _bodies[index] = null;
-            _hasGaps = true;
-        }
-        else
-        {
-            _bodies.RemoveAt(index);
-        }
-    }
+    internal void Unregister(SkinnedBody body) => _bodies.Leave(body);
 }

@@ -23,10 +23,10 @@ public sealed class UiSystem : IFrameSystem
     public const float DragThreshold = 10f;
 
     private readonly GameRuntime _runtime;
-    private readonly List<Canvas> _canvases = [];
+    private readonly Roster<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = [];
-    private readonly List<ScrollView> _scrollViews = [];
-    private readonly List<UiInput> _inputs = [];
+    private readonly Roster<ScrollView> _scrollViews = new();
+    private readonly Roster<UiInput> _inputs = new();
     private readonly List<HitEntry> _hits = [];
     private readonly List<PointerTrack> _tracks = [];
     private readonly PointerHandling _handling;
@@ -111,45 +111,33 @@ public sealed class UiSystem : IFrameSystem
                 _handling.Touch(input.GetTouch(i), delta);
         }
 
-        for (var i = 0; i < _scrollViews.Count; i++)
-            _scrollViews[i].Glide(delta);
+        foreach (var view in _scrollViews)
+            view.Glide(delta);
     }
 
-    internal void Register(Canvas canvas)
-    {
-        if (!_canvases.Contains(canvas))
-            _canvases.Add(canvas);
-    }
+    internal void Register(Canvas canvas) => _canvases.Join(canvas);
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas) => _canvases.Leave(canvas);
 
     /// <summary>Whether pointer events are handled now: not while a scene's UI input object is switched off.</summary>
     public bool PointerInputOn()
     {
-        for (var i = 0; i < _inputs.Count; i++)
+        foreach (var input in _inputs)
         {
-            if (!_inputs[i].IsActiveAndEnabled)
+            if (!input.IsActiveAndEnabled)
                 return false;
         }
 
         return true;
     }
 
-    internal void Register(UiInput input)
-    {
-        if (!_inputs.Contains(input))
-            _inputs.Add(input);
-    }
+    internal void Register(UiInput input) => _inputs.Join(input);
 
-    internal void Unregister(UiInput input) => _inputs.Remove(input);
+    internal void Unregister(UiInput input) => _inputs.Leave(input);
 
-    internal void Register(ScrollView view)
-    {
-        if (!_scrollViews.Contains(view))
-            _scrollViews.Add(view);
-    }
+    internal void Register(ScrollView view) => _scrollViews.Join(view);
 
-    internal void Unregister(ScrollView view) => _scrollViews.Remove(view);
+    internal void Unregister(ScrollView view) => _scrollViews.Leave(view);
 
     private void SortCanvases()
     {

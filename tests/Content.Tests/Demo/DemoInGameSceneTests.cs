@@ -29,9 +29,6 @@ public sealed class DemoInGameSceneTests
         prefs.SetInt("Unlocked_Activity", level);
         using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs });
         GameScenes.Register(host.Catalog);
-        // The demo player waits in the game scene while the level loads: an activity manager of an earlier
-        // test, still in its slot, must not pass for this level's, so a manager of this run holds the slot first.
-        host.Build(s => s.CreateObject("Before").Add<ActivityManager>().Activities = s.CreateObject("None"));
         var scene = host.Load(GameplayScene.Name)!;
         var shots = LevelShots.AddTo(scene, "shots", quitWhenDone: true);
         var launcher = DemoLauncher.AddTo(scene);

@@ -11,6 +11,7 @@ using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
+using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Tests.Stages;
 
@@ -31,7 +32,7 @@ public sealed class StageStoryTests : IDisposable
 
     private SceneObject Father => _scene.Find("Father")!;
 
-    private CameraBrain Brain => CameraManager.Instance!.CameraBrain!;
+    private CameraBrain Brain => CameraManager.InstanceIn(_host.Runtime)!.CameraBrain!;
 
     private bool NoErrors => !_host.Log.Entries.Any(e => e.Level >= LogLevel.Warning && !e.Message.Contains("audio"));
 
@@ -54,27 +55,37 @@ public sealed class StageStoryTests : IDisposable
     public void The_arrival_walks_the_father_to_the_door_brings_the_son_in_and_hands_the_father_back_there()
     {
         Load(StoryShowcase.Cutscene);
-        StepTo(StoryShowcase.StartAt + 1f);
-        var skip = TimelineManager.Instance!.SkipButton!;
-        Assert.True(skip.SceneObject.ActiveSelf);
-        Assert.Equal("YardSweepCamera", Brain.ActiveCamera!.Name);
-        Assert.Null(Father.Get<AnimationController>()!.Asset);
-        StepTo(StoryShowcase.StartAt + 9f);
-        Assert.Equal("PorchCamera", Brain.ActiveCamera.Name);
-        Assert.True(Father.Get<AnimationController>()!.IsDirected, "the cutscene poses the father, not his state machine");
-        // The son has run in; once the cutscene is over he goes back to following his dad about.
-        Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.2f);
-        StepTo(StoryShowcase.StartAt + 10.5f);
-
-        Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f, $"{Father.Transform.Position}");
-        Assert.NotNull(Father.Get<AnimationController>()!.Asset);
-        Assert.True(Father.ActiveSelf);
-        Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
-        Assert.True(Father.Get<Collider>()!.Enabled);
-        Assert.False(Father.Get<PhysicsBody>()!.Kinematic);
-        Assert.False(skip.SceneObject.ActiveSelf);
-        Assert.IsType<OrbitCamera>(Brain.ActiveCamera);
-        Assert.True(NoErrors, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
+        Button skip = null!;
+        _host
+            .Step("the arrival opens on the yard sweep with the skip button up", () =>
+            {
+                StepTo(StoryShowcase.StartAt + 1f);
+                skip = TimelineManager.InstanceIn(_host.Runtime)!.SkipButton!;
+                Assert.True(skip.SceneObject.ActiveSelf);
+                Assert.Equal("YardSweepCamera", Brain.ActiveCamera!.Name);
+                Assert.Null(Father.Get<AnimationController>()!.Asset);
+            })
+            .Step("the porch camera sees the son run in, the father posed by the cutscene", () =>
+            {
+                StepTo(StoryShowcase.StartAt + 9f);
+                Assert.Equal("PorchCamera", Brain.ActiveCamera!.Name);
+                Assert.True(Father.Get<AnimationController>()!.IsDirected, "the cutscene poses the father, not his state machine");
+                // The son has run in; once the cutscene is over he goes back to following his dad about.
+                Assert.True(Vector3.Distance(new Vector3(-0.9f, 0f, -3f), _scene.Find("Son")!.Transform.Position) < 0.2f);
+            })
+            .Step("the father is handed back at the door under the orbit camera", () =>
+            {
+                StepTo(StoryShowcase.StartAt + 10.5f);
+                Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f, $"{Father.Transform.Position}");
+                Assert.NotNull(Father.Get<AnimationController>()!.Asset);
+                Assert.True(Father.ActiveSelf);
+                Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
+                Assert.True(Father.Get<Collider>()!.Enabled);
+                Assert.False(Father.Get<PhysicsBody>()!.Kinematic);
+                Assert.False(skip.SceneObject.ActiveSelf);
+                Assert.IsType<OrbitCamera>(Brain.ActiveCamera);
+                Assert.True(NoErrors, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
+            });
     }
 
     [Fact]
@@ -95,17 +106,28 @@ public sealed class StageStoryTests : IDisposable
     public void The_skip_button_ends_the_arrival_at_once_with_the_father_at_the_door_behind_a_fade()
     {
         Load(StoryShowcase.Cutscene);
-        StepTo(StoryShowcase.StartAt + 2f);
         var director = _host.Runtime.FindFirst<CutsceneDirector>()!;
-        TimelineManager.Instance!.SkipButton!.Click();
-        Assert.Equal(director.Duration - 0.10000000149011612, director.Time);
-        _host.Step(8);
-        Assert.Equal(DirectorState.Stopped, director.State);
-        Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f);
-        Assert.Equal(1f, Fading.Instance!.Fader!.Alpha);
-        StepTo((float)_host.Runtime.Clock.Time + 2.2f);
-        Assert.Equal(0f, Fading.Instance.Fader.Alpha);
-        Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
+        var fader = Fading.InstanceIn(_host.Runtime)!.Fader!;
+        _host
+            .Step("two seconds into the arrival", () => StepTo(StoryShowcase.StartAt + 2f))
+            .Step("skip jumps to the arrival's end", () =>
+            {
+                TimelineManager.InstanceIn(_host.Runtime)!.SkipButton!.Click();
+                Assert.Equal(director.Duration - 0.10000000149011612, director.Time);
+            })
+            .Step("the arrival stops with the father at the door behind the fade", () =>
+            {
+                _host.Step(8);
+                Assert.Equal(DirectorState.Stopped, director.State);
+                Assert.True(Vector3.Distance(new Vector3(0.2f, 0f, 0.85f), Father.Transform.Position) < 0.3f);
+                Assert.Equal(1f, fader.Alpha);
+            })
+            .Step("the fade clears and he is the player's again", () =>
+            {
+                StepTo((float)_host.Runtime.Clock.Time + 2.2f);
+                Assert.Equal(0f, fader.Alpha);
+                Assert.True(Father.Get<ControllerInputManager>()!.CanControl);
+            });
     }
 
     [Theory]

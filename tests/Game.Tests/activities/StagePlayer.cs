@@ -23,7 +23,6 @@ public sealed class StagePlayer : IDisposable
 {
     public StagePlayer(PreferencesStore? prefs = null)
     {
-        UIManager.Mute = false;
         Host = new GameHost(new RuntimeOptions { Preferences = prefs });
         GameScenes.Register(Host.Catalog);
         Host.Load(TestStage.Name);
@@ -110,9 +109,5 @@ public sealed class StagePlayer : IDisposable
 
     public void Click(Button button) => Host.Click(button);
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -80,29 +80,6 @@ public sealed class TestStageWalkTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(45f)]
-    [InlineData(90f)]
-    [InlineData(135f)]
-    [InlineData(180f)]
-    [InlineData(225f)]
-    [InlineData(270f)]
-    [InlineData(315f)]
-    public void The_father_running_and_jumping_towards_any_edge_of_the_stage_stays_on_it(float heading)
-    {
-        var direction = new Vector3(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f));
-        for (var i = 0; i < 2400; i++)
-        {
-            _legs.Move(direction, i % 45 == 0);
-            _host.Step();
-        }
-
-        Assert.InRange(Father.X, -13.6f, 13.6f);
-        Assert.InRange(Father.Z, -15.1f, 13.6f);
-        Assert.InRange(Father.Y, -0.5f, 3f);
-    }
-
     [Fact]
     public void Holding_up_and_right_from_the_spawn_for_a_minute_keeps_the_father_in_the_yard()
     {

@@ -25,7 +25,6 @@ public sealed class StoryFixture : IDisposable
 
     public StoryFixture(Action<StoryFixture, Scene>? more = null)
     {
-        UIManager.Mute = false;
         Host.Build(scene =>
         {
             Manager = scene.CreateObject("GameManager").Add<GameManager>();
@@ -118,9 +117,5 @@ public sealed class StoryFixture : IDisposable
         return asset;
     }
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

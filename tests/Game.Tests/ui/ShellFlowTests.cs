@@ -21,19 +21,12 @@ public sealed class ShellFlowTests : IDisposable
 
     public ShellFlowTests()
     {
-        UIManager.Mute = false;
-        MainMenuManager.Mute = false;
         _host.Runtime.Services.Set<IAnalyticsClient>(_analytics);
         _host.Runtime.Services.Set<IAdProvider>(_ads);
         GameScenes.Register(_host.Catalog);
     }
 
-    public void Dispose()
-    {
-        UIManager.Mute = false;
-        MainMenuManager.Mute = false;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private string Active => _host.Runtime.Scenes.ActiveScene.Name;
 
@@ -51,22 +44,31 @@ public sealed class ShellFlowTests : IDisposable
     {
         _host.Load(SplashScene.Name);
         var splash = Find<Splash>();
-        _host.StepSeconds(7.9f);
-        Assert.False(splash.loading!.ActiveSelf);
-        Assert.Equal(SplashScene.Name, Active);
-        _host.StepSeconds(0.2f);
-        _host.Step();
-        Assert.Equal(MainMenuScene.Name, Active);
-        Assert.Equal(["Main Menu"], _analytics.Screens);
-
-        var music = _host.Runtime.Scenes.Find(SceneLoader.AcrossLoadsName)!.Find(SplashScene.MusicName)!.Get<AudioSource>()!;
-        _host.Runtime.Scenes.LoadNow(LevelSelectionScene.Name);
-        _host.Runtime.Scenes.LoadNow(GameplayScene.Name);
-        _host.Step(3);
-        Assert.True(music.IsPlaying);
-        var sources = new List<AudioSource>();
-        _host.Runtime.FindAll(sources);
-        Assert.Single(sources, s => s.Clip?.Name == "MusicLoop");
+        _host
+            .Step("the splash stays up for eight seconds", () =>
+            {
+                _host.StepSeconds(7.9f);
+                Assert.False(splash.loading!.ActiveSelf);
+                Assert.Equal(SplashScene.Name, Active);
+            })
+            .Step("then the main menu comes up and reports its screen", () =>
+            {
+                _host.StepSeconds(0.2f);
+                _host.Step();
+                Assert.Equal(MainMenuScene.Name, Active);
+                Assert.Equal(["Main Menu"], _analytics.Screens);
+            })
+            .Step("one music loop plays on through the level selection and the game scene", () =>
+            {
+                var music = _host.Runtime.Scenes.Find(SceneLoader.AcrossLoadsName)!.Find(SplashScene.MusicName)!.Get<AudioSource>()!;
+                _host.Runtime.Scenes.LoadNow(LevelSelectionScene.Name);
+                _host.Runtime.Scenes.LoadNow(GameplayScene.Name);
+                _host.Step(3);
+                Assert.True(music.IsPlaying);
+                var sources = new List<AudioSource>();
+                _host.Runtime.FindAll(sources);
+                Assert.Single(sources, s => s.Clip?.Name == "MusicLoop");
+            });
     }
 
     [Fact]
@@ -75,13 +77,23 @@ public sealed class ShellFlowTests : IDisposable
         _host.Load(MainMenuScene.Name);
         _host.Step();
         var menu = Find<MainMenuManager>();
-        _host.Click(ButtonNamed("PlayButton"));
-        Assert.True(menu.loading!.ActiveSelf);
-        _host.StepSeconds(1.9f);
-        Assert.Equal(MainMenuScene.Name, Active);
-        _host.StepSeconds(0.2f);
-        Assert.Equal(LevelSelectionScene.Name, Active);
-        Assert.Contains("Level Selection", _analytics.Screens);
+        _host
+            .Step("Play shows the loading panel at once", () =>
+            {
+                _host.Click(ButtonNamed("PlayButton"));
+                Assert.True(menu.loading!.ActiveSelf);
+            })
+            .Step("the menu stays for two seconds", () =>
+            {
+                _host.StepSeconds(1.9f);
+                Assert.Equal(MainMenuScene.Name, Active);
+            })
+            .Step("then the level selection comes up and reports its screen", () =>
+            {
+                _host.StepSeconds(0.2f);
+                Assert.Equal(LevelSelectionScene.Name, Active);
+                Assert.Contains("Level Selection", _analytics.Screens);
+            });
     }
 
     [Fact]

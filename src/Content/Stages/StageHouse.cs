@@ -8,11 +8,13 @@ using static FamilyDays.Content.Kit.StageProps;
 namespace FamilyDays.Content.Stages;
 
 /// <summary>
-/// The family home's ground floor: a living room with a wooden floor and a tiled kitchen corner, cream
+/// The test stage's one-room house: a living room with a wooden floor and a tiled kitchen corner, cream
 /// and sage walls with a front door and windows, a sofa, a table and the kitchen counters, under a gable
-/// roof that hides while Dad (or the camera) is inside.
+/// roof that hides while Dad (or the camera) is inside. It is not the family home (that is
+/// <see cref="FamilyHome"/>, which the levels play in): it is the stage's small set, put together from
+/// the same wall, roof and palette pieces so that the stage's activities try them out.
 /// </summary>
-internal static class HomeBuilder
+internal static class StageHouse
 {
     public static void Build(Scene scene)
     {
