@@ -27,6 +27,9 @@ internal sealed record DesktopOptions
     public bool Verbose { get; init; }
     public bool NoShadows { get; init; }
 
+    /// <summary>Opens a window that only clears and presents (<c>--bare</c>), the yardstick for frame times.</summary>
+    public bool Bare { get; init; }
+
     /// <summary>Draws what walls hide too (<c>--no-culling</c>), to compare against the culled drawing.</summary>
     public bool NoCulling { get; init; }
 

@@ -32,6 +32,12 @@ public static class Program
             return 0;
         }
 
+        if (options.Bare)
+        {
+            using var bareSignals = ExitSignals.Listen();
+            return BareWindow.Run(options, bareSignals);
+        }
+
         // The console shows what needs the player's eye; the log file keeps everything.
         var log = new DebugLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning };
         log.OpenFile(LogFilePath());
