@@ -118,11 +118,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_shadows is not null)
             DrawShadowCasters(eye + t.Forward * 9f);
         Raylib.ClearBackground(GpuMeshCache.ToColor(camera.Background));
-        SkyPainter.DrawGradient(camera, width, height);
         var view = new Camera3D(Handedness.ToRightHanded(eye), Handedness.ToRightHanded(eye + t.Forward), Handedness.ToRightHanded(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
-        _sky.DrawClouds(camera);
         _shader.SetFrame(_list.Sun, camera, eye);
         _drawer.Begin();
         _shader.SetShadow(_shadows);
@@ -142,6 +140,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shader.Warm(_drawer, _meshes.Get(_meshes.Shape(MeshShape.Box)).Mesh, last: false);
 
         _drawer.End();
+        // The sky behind what stands in front of it: only its open part is shaded.
+        SkyPainter.DrawGradient(camera, height);
+        _sky.DrawClouds(camera);
         _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), _shadows is not null);
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
