@@ -10,6 +10,9 @@ namespace FamilyDays.Desktop;
 /// <summary>Starts the game: in a window, or with --headless stepping the runtime without one.</summary>
 public static class Program
 {
+    /// <summary>The exit code when another game already runs on the same save.</summary>
+    public const int SaveInUseExitCode = 3;
+
     public static int Main(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -32,18 +35,29 @@ public static class Program
             return 0;
         }
 
+        // From here on a SIGTERM or SIGINT, even one that arrives while the game starts, ends the run the
+        // orderly way, or within a second without it.
+        using var signals = ExitSignals.Listen();
+        // A file size limit (ulimit -f) then makes a write fail with an error the save and the log report,
+        // instead of killing the game without a word.
+        FileSizeSignal.Ignore();
         if (options.Bare)
+            return BareWindow.Run(options, signals);
+        var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
+        using var saveLock = SaveLock.Take(prefsPath);
+        if (saveLock.State == SaveLockState.InUse)
         {
-            using var bareSignals = ExitSignals.Listen();
-            return BareWindow.Run(options, bareSignals);
+            // Said before the log is opened: the other game's log is its own.
+            Console.Error.WriteLine($"another Family Days is already running on the save {Path.GetFullPath(prefsPath)}: "
+                + "close it first, or start this one with --prefs PATH for a save of its own");
+            return SaveInUseExitCode;
         }
 
         // The console shows what needs the player's eye; the log file keeps everything.
         var log = new DebugLog { EchoToConsole = true, ConsoleLevel = options.Verbose ? LogLevel.Information : LogLevel.Warning };
         log.OpenFile(LogFilePath());
-        // From here on a SIGTERM or SIGINT, even one that arrives while the scene loads, ends the run the orderly way.
-        using var signals = ExitSignals.Listen();
-        var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
+        if (saveLock.State == SaveLockState.Unavailable)
+            log.Warning($"the save {Path.GetFullPath(prefsPath)} could not be locked ({saveLock.Problem}); a second game started on it would not be stopped");
         var prefs = PreferencesStore.Open(prefsPath, log);
         var services = DesktopServices.Declaration(options, prefsPath, Path.GetDirectoryName(LogFilePath())!);
         using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
@@ -60,14 +74,27 @@ public static class Program
 
         var demo = options.Autoplay ? AutoplayRun.Start(host, options) : null;
         if (options.Headless)
-            return demo is null ? RunHeadless(host, options, signals) : RunDemoHeadless(host, options, signals, demo);
+        {
+            var headless = demo is null ? RunHeadless(host, options, signals) : RunDemoHeadless(host, options, signals, demo);
+            CloseAnalytics(analytics, signals);
+            return headless;
+        }
+
         var code = new WindowHost(host.Runtime, options, signals).Run();
+        CloseAnalytics(analytics, signals);
         if (demo is null)
             return code;
         var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
         Console.WriteLine(demo.Summary(host.Runtime.Clock.FrameCount, host.Runtime.Clock.Time, errors));
         return code != 0 ? code : demo.ExitCode(errors);
     }
+
+    /// <summary>
+    /// Screen views still waiting get a moment to go out; after a signal only a short one, so that the game
+    /// closes within a second even with an endpoint that never answers.
+    /// </summary>
+    private static void CloseAnalytics(HttpAnalyticsClient analytics, ExitSignals signals)
+        => analytics.Close(signals.Requested ? TimeSpan.FromMilliseconds(150) : TimeSpan.FromSeconds(1));
 
     private static int RunDemoHeadless(GameHost host, DesktopOptions options, ExitSignals signals, AutoplayRun demo)
     {

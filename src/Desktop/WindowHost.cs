@@ -5,6 +5,7 @@ using FamilyDays.Desktop.Sound;
 using FamilyDays.Desktop.UiPainting;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Files;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Rendering;
@@ -46,6 +47,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
             return 1;
         }
 
+        WindowFit.ToMonitor(runtime.Log);
         // Escape belongs to the game (pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
@@ -156,7 +158,9 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            // The image writer only says yes or no: opening the file first gives the reason it cannot be written.
+            // The image writer only says yes or no: opening the file first gives the reason it cannot be
+            // written. A pipe or a device in its place is refused before anything opens it.
+            RegularFile.ThrowUnlessWritable(path);
             using (File.Open(path, FileMode.OpenOrCreate, FileAccess.Write))
             {
             }

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace FamilyDays.Desktop.Tests;
 
 /// <summary>SIGTERM to the running window takes the same orderly way out as closing it.</summary>
+[Collection(RealGameRuns.Name)]
 public sealed class ExitSignalTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "fd-signal-" + Guid.NewGuid().ToString("N"));
@@ -38,13 +39,15 @@ public sealed class ExitSignalTests : IDisposable
                 {
                     lock (stderr)
                         stderr.Add(line);
-                    if (line.Contains("scene 'TestStage' loaded", StringComparison.Ordinal))
+                    // Signalled after the stage's shade is baked: a signal during that long first frame ends
+                    // the game within a second without waiting for the frame, so without the orderly close.
+                    if (line.Contains("baked in", StringComparison.Ordinal))
                         return true;
                 }
 
                 return false;
             });
-            Assert.True(running.Wait(TimeSpan.FromSeconds(90)) && running.Result, "the game never loaded its stage:\n" + string.Join('\n', stderr));
+            Assert.True(running.Wait(TimeSpan.FromSeconds(90)) && running.Result, "the game never baked its stage's shade:\n" + string.Join('\n', stderr));
             var logFile = new FileInfo(Path.Combine(_folder, "family-days", "game.log"));
             using (var kill = Process.Start("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
                 kill.WaitForExit();

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace FamilyDays.Desktop.Tests;
 
 /// <summary>Runs the real game in a virtual display for 300 frames and checks the screenshot it writes; and the bare window beside it, the yardstick of frame times.</summary>
+[Collection(RealGameRuns.Name)]
 public sealed class WindowSmokeTests
 {
     [WindowFact]

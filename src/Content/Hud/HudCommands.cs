@@ -18,7 +18,19 @@ internal static class HudCommands
 
     public static void Bind(SceneObject hud, UIManager ui, HudKeys keys)
     {
-        Find(ui.skipLevel)?.OnClick.Bind(ui.skipLevelMethod);
+        // "Skip level" asks first; only its Yes skips.
+        var confirm = hud.Get<SkipConfirm>();
+        if (confirm is not null)
+        {
+            Find(ui.skipLevel)?.OnClick.Bind(confirm.Ask);
+            Child(confirm.Panel!, "Card/YesButton")?.OnClick.Bind(confirm.Yes);
+            Child(confirm.Panel!, "Card/NoButton")?.OnClick.Bind(confirm.No);
+        }
+        else
+        {
+            Find(ui.skipLevel)?.OnClick.Bind(ui.skipLevelMethod);
+        }
+
         Find(ui.skipTimeLineButton)?.OnClick.Bind(ui.TimeLineSkip);
 
         var pause = ui.pausePanel!;

@@ -37,8 +37,20 @@ internal static class HudControls
         foreach (var onlyByTouch in (ReadOnlySpan<SceneObject>)[stick.SceneObject, jump.SceneObject, run.SceneObject])
             touch.TouchOnly.Add(onlyByTouch);
 
-        var action = Button(controls, "ActionButton", Anchor.BottomRight.Inset(300f, 330f).Sized(230f, 110f).Centred(), Green, SpriteShape.Star, "Use");
+        // The button grows to the left as its name gets longer; its right end stays above the jump button.
+        var spot = Anchor.BottomRight.Inset(185f, 330f).Sized(ActionPrompt.MinimumWidth, 110f) with { Pivot = new(1f, 0.5f) };
+        var action = Button(controls, "ActionButton", spot, Green, null, UIManager.DefaultActionName);
+        var badge = Panel(action.SceneObject, "KeyBadge", Anchor.Right.Inset(22f, 0f).Sized(64f, 64f), Cream, 16f);
+        badge.CatchesPointer = false;
+        badge.Shadow = false;
+        Text(badge.SceneObject, "Key", ActionPrompt.KeyName, Anchor.Centre.Sized(64f, 64f), 40f, Ink);
+        var prompt = action.SceneObject.Add<ActionPrompt>();
+        prompt.Button = action;
+        prompt.Caption = action.SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>();
+        prompt.KeyBadge = badge.SceneObject;
+        prompt.Touch = touch;
         action.SceneObject.SetActive(false);
         manager.ActionButton = action;
+        manager.ActionCaption = prompt.Caption;
     }
 }

@@ -8,6 +8,10 @@ internal static class HudFrontPanels
 {
     public static void Register(HudKeys keys, UIManager ui)
     {
+        var skip = ui.SceneObject.Transform.Find(HudTopBar.SkipConfirmName)?.SceneObject;
+        var no = skip?.Transform.Find("Card/NoButton")?.SceneObject.Get<Button>();
+        if (skip is not null && no is not null)
+            Add(keys, skip, "Card/YesButton", escape: false, cancel: no);
         Add(keys, ui.MissionCompletePanel, "Card/NextButton", escape: false);
         Add(keys, ui.MissionFailedPanel, "Card/RetryButton", escape: false);
         // The alert's OK only closes it, so Esc may close it as well.
@@ -17,10 +21,10 @@ internal static class HudFrontPanels
         keys.FinishButton = ui.TaskPanelBtn;
     }
 
-    private static void Add(HudKeys keys, Platform.Scene.SceneObject? panel, string button, bool escape)
+    private static void Add(HudKeys keys, Platform.Scene.SceneObject? panel, string button, bool escape, Button? cancel = null)
     {
         var confirm = panel?.Transform.Find(button)?.SceneObject.Get<Button>();
         if (panel is not null && confirm is not null)
-            keys.AddFrontPanel(panel, confirm, escape);
+            keys.AddFrontPanel(panel, confirm, escape, cancel);
     }
 }

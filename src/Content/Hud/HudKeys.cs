@@ -8,8 +8,9 @@ using FamilyDays.Platform.Ui;
 namespace FamilyDays.Content.Hud;
 
 /// <summary>
-/// The HUD's keyboard acts on the panel in front. While a front panel (the alert, a result panel) is
-/// shown, E and Enter press its confirming button and, where the panel allows, Esc does too. While the
+/// The HUD's keyboard acts on the panel in front. While a front panel (a question, the alert, a result
+/// panel) is shown, E and Enter press its confirming button and Esc its cancelling one (a question's
+/// No) or, where the panel allows, the confirming one too. While the
 /// pause panel is up it takes the keys: E and Enter press its resume button, never the world behind it,
 /// and Esc resumes. Once every task is done, E and Enter press the task panel's finish button. Otherwise
 /// E and Enter press the action button while it is shown and could be tapped,
@@ -17,7 +18,7 @@ namespace FamilyDays.Content.Hud;
 /// </summary>
 public sealed class HudKeys : Component
 {
-    private readonly List<(SceneObject Panel, Button Confirm, bool Escape)> _front = [];
+    private readonly List<(SceneObject Panel, Button Confirm, bool Escape, Button? Cancel)> _front = [];
 
     public Button? ActionButton;
 
@@ -34,9 +35,10 @@ public sealed class HudKeys : Component
 
     /// <summary>
     /// Adds a panel that, while shown, takes the keys: E and Enter (and Esc when <paramref name="escape"/>)
-    /// press <paramref name="confirm"/>. Panels added first are in front of those added later.
+    /// press <paramref name="confirm"/>; with a <paramref name="cancel"/> button, Esc presses that instead.
+    /// Panels added first are in front of those added later.
     /// </summary>
-    public void AddFrontPanel(SceneObject panel, Button confirm, bool escape) => _front.Add((panel, confirm, escape));
+    public void AddFrontPanel(SceneObject panel, Button confirm, bool escape, Button? cancel = null) => _front.Add((panel, confirm, escape, cancel));
 
     protected override void OnFrame()
     {
@@ -55,12 +57,13 @@ public sealed class HudKeys : Component
             return;
         }
 
-        foreach (var (panel, button, escapes) in _front)
+        foreach (var (panel, button, escapes, cancel) in _front)
         {
             if (!panel.IsLive() || !panel.ActiveInTree)
                 continue;
-            if ((confirm || (escape && escapes)) && button.IsLive() && button.CanReceivePointer() && !FaderBlocks())
-                button.Click();
+            var pressed = escape && cancel is not null ? cancel : confirm || (escape && escapes) ? button : null;
+            if (pressed.IsLive() && pressed!.CanReceivePointer() && !FaderBlocks())
+                pressed.Click();
             return;
         }
 

@@ -31,6 +31,9 @@ public static class HudLayout
         HudTopBar.Build(hud, ui, keys);
         var (dialogue, timelines) = HudStory.Build(hud, ui);
         HudResults.Build(hud, ui, audio);
+        HudTopBar.BuildSkipConfirm(hud, ui);
+        HudHints.Build(hud);
+        HudWay.Build(hud, ui);
         HudOverlays.BuildPause(hud, ui);
         HudOverlays.BuildLoading(hud, ui);
         var fading = HudOverlays.BuildFader(scene, fadeOutOnLoad);

@@ -43,6 +43,9 @@ internal static class CutsceneKit
         var spanObject = obj.CreateChild("Span");
         var span = spanObject.Add<TimelineEvents>();
         span.SkipAble = true;
+        // The cutscene's own skip button shows exactly while it plays.
+        span.OnTimelineStart.Bind(() => TimelineManager.InstanceFor(span)?.SkipButtonHandler(true));
+        span.OnTimelineEnd.Bind(() => TimelineManager.InstanceFor(span)?.SkipButtonHandler(false));
         spanObject.SetActive(false);
         director.Bind(SpanStream, spanObject);
         var controller = obj.Add<TimelineController>();

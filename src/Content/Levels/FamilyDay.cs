@@ -61,8 +61,9 @@ public static class FamilyDay
         walkable.Area = (new Vector3(-HomeLayout.BoundsHalfWidth, -1.5f, HomeLayout.BoundsSouth), new Vector3(HomeLayout.BoundsHalfWidth, 3f, HomeLayout.BoundsNorth));
         walkable.CellSize = 0.12f;
         StageEdge.AddKillPlane(scene);
-        GuidanceLine.Build(scene);
-        scene.CreateObject("NavigationButton").Add<LevelGuidance>();
+        var guide = scene.CreateObject("WayGuide").Add<WayGuide>();
+        guide.Path = GuidanceLine.Build(scene);
+        scene.CreateObject("NavigationButton").Add<LevelGuidance>().Guide = guide;
         var container = scene.CreateObject(ContainerName);
         var manager = scene.CreateObject("ActivityManager").Add<ActivityManager>();
         manager.Activities = container;
@@ -76,8 +77,6 @@ public static class FamilyDay
             activity.LastLevel = i == Levels.Count - 1;
             yield return 0.5f + 0.5f * (i + 1) / Levels.Count;
         }
-
-        ShowTheWay(container, manager);
     }
 
     // The big "3, 2, 1" a delayed start counts down with, on the level's own canvas above the world.
@@ -88,22 +87,5 @@ public static class FamilyDay
         var label = HudWidgets.Text(canvas, "Countdown", "3", new Vector2(0.5f, 0.5f), new Vector2(300f, 220f), 180f, Rgba.White, new Vector2(0f, 200f));
         label.SceneObject.SetActive(false);
         return label;
-    }
-
-    // The guidance line points the way to the first task when a level starts and to the next one after each task.
-    private static void ShowTheWay(SceneObject container, ActivityManager manager)
-    {
-        foreach (var child in container.Transform.Children)
-        {
-            var activity = child.SceneObject.Get<Activity>()!;
-            activity.OnInit.Bind(manager.AssignPath);
-            // A moment after a task, once whatever it played has handed Dad back; none once all are done.
-            foreach (var task in activity.Tasks)
-                task?.TaskDetails.OnComplete.Bind(() => activity.CallLater(0.6f, () =>
-                {
-                    if (!activity.IsFinishable)
-                        manager.AssignPath();
-                }));
-        }
     }
 }

@@ -28,6 +28,9 @@ internal static class GoodMorning
     /// <summary>The level as the day lists it, with its page's line and picture.</summary>
     public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "Brush your teeth, make breakfast and wake up Sam.", Paint, Rgba.FromBytes(255, 214, 170), LightPreset.Morning);
 
+    /// <summary>Said once Sam is up: what the last task needs.</summary>
+    public const string SamFollows = "Sam follows you now: lead him to the kitchen table.";
+
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, FatherStart, 200f);
@@ -92,6 +95,7 @@ internal static class GoodMorning
     private static TaskToDo BrushTeeth(Activity activity)
     {
         var task = Task(activity, "BrushTeeth", "Brush your teeth", BathroomSink);
+        Relay(task).ActionName = "Brush teeth";
         var stand = Marker(task.SceneObject, "Stand", BathroomSink + new Vector3(0f, 0f, 0.1f), 0f);
         var brush = FatherAction(task.SceneObject, "BrushAction", FatherActions.BrushTeeth, stand.Transform);
         Relay(task).OnButtonClick.Bind(brush.SetAction);
@@ -108,13 +112,18 @@ internal static class GoodMorning
     {
         var pan = PanProp(activity.SceneObject);
         var panSpot = Spot(activity.SceneObject, "PanSpot", Pan + new Vector3(0f, 0f, -0.1f), guide: true);
+        panSpot.ActionName = "Take the pan";
         panSpot.OnButtonClick.Bind(pan.PickUp);
         panSpot.OnButtonClick.Bind(() => panSpot.SceneObject.SetActive(false));
 
         var task = Task(activity, "Cook", "Make breakfast", Stove, teeth, "Brush your teeth first!");
+        Relay(task).ActionName = "Cook";
         var onHob = Marker(task.SceneObject, "OnTheHob", Stove with { Y = 0.99f, Z = -0.55f });
         var stand = Marker(task.SceneObject, "Stand", Stove + new Vector3(0f, 0f, -0.05f), 0f);
         var cook = FatherAction(task.SceneObject, "CookAction", FatherActions.Cook, stand.Transform);
+        // Breakfast is served where Dad says it is: on the kitchen table, beside the stove's work, which
+        // goes with the task's own pad once it is done.
+        var served = Marker(activity.SceneObject, "BreakfastServed", BreakfastOnTable);
         Relay(task).OnButtonClick.Bind(() =>
         {
             if (!pan.IsHeld)
@@ -128,11 +137,15 @@ internal static class GoodMorning
             activity.CallLater(3f, () =>
             {
                 cook.StopAction(false);
+                pan.PutDown(served.Transform);
                 task.TaskComplete();
             });
         });
         return task;
     }
+
+    /// <summary>Where the cooked breakfast stands: the middle of the kitchen table's top.</summary>
+    public static Vector3 BreakfastOnTable => KitchenTable + new Vector3(0f, 0.8f, 0.2f);
 
     private static CarriedProp PanProp(SceneObject parent)
     {
@@ -150,6 +163,7 @@ internal static class GoodMorning
         var sleep = Member.Action(sam, "Sleeping", FatherActions.Sleep);
         sam.DefaultAction = sleep;
         var bedSpot = Spot(activity.SceneObject, "SamsBed", SonsBed + new Vector3(0.9f, 0f, -0.6f), guide: true);
+        bedSpot.ActionName = "Wake Sam";
         var camAt = SonsBed + new Vector3(1.6f, 1.5f, -1.6f);
         var bed = SonsBed + new Vector3(0f, 0.6f, 1.2f);
         var talk = Talks.Set(bedSpot.SceneObject, "RiseAndShine", null, camAt, bed, "Rise and shine, sleepyhead! Breakfast is on the table.");
@@ -168,10 +182,12 @@ internal static class GoodMorning
             sleep.StopAction(false);
             sam.Transform.SetPositionAndRotation(besideBed.Transform.Position, besideBed.Transform.Rotation);
             Member.Follow(sam, true);
+            Say(sam, SamFollows);
             bedSpot.SceneObject.SetActive(false);
         });
 
         var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);
+        Relay(task).ActionName = "Sit down to breakfast";
         Relay(task).OnButtonClick.Bind(() =>
         {
             if (Vector3.Distance(sam.Transform.Position, task.Transform.Position) > 3.5f)

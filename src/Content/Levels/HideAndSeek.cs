@@ -4,6 +4,7 @@ using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Mathematics;
 using static FamilyDays.Content.Home.HomeLayout;
@@ -64,6 +65,7 @@ internal static class HideAndSeek
     {
         var obj = activity.SceneObject;
         var task = Task(activity, "BehindCouch", "Hide behind the couch", BehindCouch);
+        Relay(task).ActionName = "Hide";
         var crouch = Marker(task.SceneObject, "Crouch", BehindCouch + new Vector3(0f, 0f, 0.1f), 180f);
         var hiding = FatherAction(task.SceneObject, "Hiding", FatherActions.Hide, crouch.Transform);
 
@@ -91,21 +93,27 @@ internal static class HideAndSeek
         var obj = activity.SceneObject;
         var hidingPlaces = LevelKit.Waypoints(obj, "LilyHides", [Shed + new Vector3(2.2f, 0f, -0.6f), SwingTree + new Vector3(1.6f, 0f, 2.4f), GardenTable + new Vector3(-2.5f, 0f, 3f)]);
         hide.TaskDetails.OnComplete.Bind(() => Member.Patrol(lily, hidingPlaces));
+        hide.TaskDetails.OnComplete.Bind(() => Say(lily, "Lily is hiding out back and keeps moving: catch up with her."));
 
         // The task's volume travels with Lily: wherever she is, that is where she is found.
         var task = Task(activity, "FoundYou", "Now find Lily", lily.Transform.Position, hide, "Hide first: Lily is counting!", 1.8f);
+        Relay(task).ActionName = "Catch Lily";
         task.Transform.SetParent(lily.Transform, keepWorldPose: false);
         task.Transform.LocalPosition = Vector3.Zero;
-        var found = Talks.Set(task.SceneObject, "FoundYouTalk", lily, Vector3.Zero, Vector3.UnitZ, "Found you! No fair, Daddy, you peeked!");
-        found.Transform.SetParent(obj.Transform, keepWorldPose: true);
+        // The seeker calls it: Dad says "Found you!", and Lily, caught, protests.
+        var found = Talks.Set(obj, "FoundYouTalk", null, Vector3.Zero, Vector3.UnitZ, "Found you!");
+        var caught = found.Then(Talks.Set(obj, "NoFairTalk", lily, Vector3.Zero, Vector3.UnitZ, "No fair, Daddy, you peeked!"));
         Relay(task).OnButtonClick.Bind(() =>
         {
             Member.Patrol(lily, null);
-            PlaceTalkCamera(found, lily);
+            var father = GameManager.InstanceFor(task)?.Player?.SceneObject.Get<HumanoidBehavior>();
+            if (father is not null)
+                PlaceTalkCamera(found, father);
+            PlaceTalkCamera(caught, lily);
             found.TriggerDialogue();
         });
-        found.dialogues.DialogueEndEvent.Bind(() => level.Manager.TImerOn(false));
-        found.dialogues.DialogueEndEvent.Bind(task.TaskComplete);
+        caught.dialogues.DialogueEndEvent.Bind(() => level.Manager.TImerOn(false));
+        caught.dialogues.DialogueEndEvent.Bind(task.TaskComplete);
         return task;
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using FamilyDays.Content.Hud;
 using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Events;
 using FamilyDays.Platform.Mathematics;
@@ -17,6 +19,9 @@ public sealed class LawnMowing : Component
 
     private const int Cells = 8;
 
+    // The way leads this far in from a strip's end, onto the long grass.
+    private const float EndInset = 0.4f;
+
     private bool[,] _cut = new bool[0, 0];
     private bool _done;
 
@@ -34,13 +39,36 @@ public sealed class LawnMowing : Component
     /// <summary>How many strips are mown.</summary>
     public int MownStrips { get; private set; }
 
-    protected override void OnStarted() => _cut = new bool[Strips.Length, Cells];
+    private string[] _progress = [];
+    private bool _wasRiding;
+
+    /// <summary>How the mowing stands, as the HUD's hint says it while Dad pushes the mower.</summary>
+    public string Progress => _progress.Length > MownStrips ? _progress[MownStrips] : "";
+
+    protected override void OnStarted()
+    {
+        _cut = new bool[Strips.Length, Cells];
+        // Said each time a strip is cut, so made once here rather than in the frame.
+        _progress = new string[Strips.Length + 1];
+        for (var i = 0; i <= Strips.Length; i++)
+            _progress[i] = i == 0 ? $"Push the mower along each long strip: 0 of {Strips.Length} cut" : $"Strips cut: {i} of {Strips.Length}";
+    }
 
     protected override void OnFrame()
     {
-        if (_done || !Mower.IsLive() || !Mower.Riding)
+        var riding = !_done && Mower.IsLive() && Mower!.Riding;
+        if (riding != _wasRiding)
+        {
+            _wasRiding = riding;
+            if (riding)
+                HudHint.In(Runtime)?.Show(Progress);
+            else if (!_done)
+                HideProgress();
+        }
+
+        if (!riding)
             return;
-        var at = Mower.Transform.Position + Mower.Transform.Forward * 0.35f;
+        var at = Mower!.Transform.Position + Mower.Transform.Forward * 0.35f;
         for (var i = 0; i < Strips.Length; i++)
         {
             var strip = Strips[i].Transform;
@@ -55,6 +83,50 @@ public sealed class LawnMowing : Component
             if (Covered(i) >= Coverage && Strips[i].Material.Colour != Mown)
                 MowStrip(i);
         }
+    }
+
+    /// <summary>
+    /// Where to push the mower next: along the uncut strip under it, the end it faces; otherwise the
+    /// nearer end of the nearest strip still to cut. Null once every strip is cut.
+    /// </summary>
+    public Vector3? NextStripEnd()
+    {
+        if (!Mower.IsLive() || _done)
+            return null;
+        var at = Mower!.Transform.Position;
+        var ahead = Mower.Transform.Forward;
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < Strips.Length; i++)
+        {
+            if (IsMown(i))
+                continue;
+            var strip = Strips[i].Transform;
+            var half = strip.LocalScale * 0.5f;
+            var reach = MathF.Max(half.Z - EndInset, 0f);
+            var near = new Vector3(strip.Position.X, 0f, strip.Position.Z - reach);
+            var far = new Vector3(strip.Position.X, 0f, strip.Position.Z + reach);
+            var local = at - strip.Position;
+            if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z)
+                return Vector3.Dot(far - at, ahead) >= Vector3.Dot(near - at, ahead) ? far : near;
+            foreach (var end in (ReadOnlySpan<Vector3>)[near, far])
+            {
+                var distance = Vector3.DistanceSquared(end, at with { Y = 0f });
+                if (distance < bestDistance)
+                    (best, bestDistance) = (end, distance);
+            }
+        }
+
+        return best;
+    }
+
+    private bool IsMown(int strip) => Strips[strip].Material.Colour == Mown;
+
+    private void HideProgress()
+    {
+        var hint = HudHint.In(Runtime);
+        foreach (var said in _progress)
+            hint?.Hide(said);
     }
 
     private float Covered(int strip)
@@ -72,8 +144,13 @@ public sealed class LawnMowing : Component
         renderer.Transform.LocalScale = renderer.Transform.LocalScale with { Y = 0.02f };
         MownStrips++;
         if (MownStrips < Strips.Length)
+        {
+            HudHint.In(Runtime)?.Show(Progress);
             return;
+        }
+
         _done = true;
+        HudHint.In(Runtime)?.Show(Progress, 3f);
         OnAllMown.Invoke();
     }
 }

@@ -1,3 +1,4 @@
+using FamilyDays.Content.Hud;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;
@@ -6,11 +7,14 @@ using FamilyDays.Platform.Scene;
 namespace FamilyDays.Content.Levels;
 
 /// <summary>
-/// The HUD's navigation button and the G key in a level: either draws the guidance line from Dad to the
-/// next thing to do. The HUD belongs to the game scene, so the button is found and shown when the level starts.
+/// The HUD's navigation button and the G key in a level: either shows the way from Dad to the next thing
+/// to do, at any time. The HUD belongs to the game scene, so the button is found and shown when the level starts.
 /// </summary>
 public sealed class LevelGuidance : Component
 {
+    /// <summary>The level's guide, which keeps the way up once shown.</summary>
+    public WayGuide? Guide;
+
     private Platform.Ui.Button? _button;
 
     protected override void OnStarted()
@@ -39,6 +43,12 @@ public sealed class LevelGuidance : Component
             Show();
     }
 
-    /// <summary>Draws the guidance line to the next open task of the level being played.</summary>
-    public void Show() => ActivityManager.InstanceFor(this)?.AssignPath();
+    /// <summary>Shows the way to the next place of the level being played (the plain guidance line without a guide).</summary>
+    public void Show()
+    {
+        if (Guide.IsLive())
+            Guide!.Show();
+        else
+            ActivityManager.InstanceFor(this)?.AssignPath();
+    }
 }

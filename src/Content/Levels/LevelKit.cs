@@ -36,13 +36,50 @@ internal static class LevelKit
         glow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         glow.Add<ParticleEffect>().Preset = ParticlePreset.MarkerGlow;
         volume.Add<ButtonEventsAssign>();
-        volume.Add<PathTarget>();
+        volume.CreateChild(WayName).Add<PathTarget>();
         var task = volume.Add<TaskToDo>();
         task.TaskDetails.TaskName = title;
         task.TaskDetails.RequiredTask = required;
         task.RequiredTaskDetail = requirement;
         return task;
     }
+
+    /// <summary>The name of the child that carries a task's or spot's path target.</summary>
+    public const string WayName = "Way";
+
+    private const string CarriedWays = "Ways";
+
+    /// <summary>The path target of a task or a guiding spot (switch it off while the way leads elsewhere), or null.</summary>
+    public static SceneObject? Way(Component volume) => volume.SceneObject.Transform.Find(WayName)?.SceneObject;
+
+    /// <summary>
+    /// A place the way leads to while <paramref name="during"/> holds (Dad carries the can, pushes the
+    /// mower), moved each frame to <paramref name="where"/>; meanwhile the way to <paramref name="before"/>
+    /// (where the thing was taken) is off. Once <paramref name="task"/> is done, neither leads anywhere.
+    /// </summary>
+    public static WaySwitch WayWhile(Activity activity, string name, TaskToDo task, Func<bool> during, Func<Vector3?> where, SceneObject? before)
+    {
+        // Ways that lead on from what Dad holds or does come first among the level's path targets: while
+        // one is on it is the next place, whatever task is listed first.
+        var ways = activity.SceneObject.Transform.Find(CarriedWays)?.SceneObject;
+        if (ways is null)
+        {
+            ways = activity.SceneObject.CreateChild(CarriedWays);
+            ways.Transform.SetSiblingIndex(0);
+        }
+
+        var place = ways.CreateChild(name);
+        var way = place.CreateChild(WayName);
+        way.Add<PathTarget>();
+        way.SetActive(false);
+        var rule = place.Add<WaySwitch>();
+        (rule.During, rule.Where, rule.Before, rule.Way) = (during, where, before, way);
+        rule.Finished = () => task.TaskDetails.Complete;
+        return rule;
+    }
+
+    /// <summary>Says a rule of the moment in the HUD's hint strip for <paramref name="seconds"/>.</summary>
+    public static void Say(Component asker, string rule, float seconds = 7f) => Hud.HudHint.In(asker.Runtime)?.Show(rule, seconds);
 
     /// <summary>The relay of a task or spot: what its press of the action button does.</summary>
     public static ButtonEventsAssign Relay(Component volume) => volume.SceneObject.Get<ButtonEventsAssign>()!;
@@ -56,7 +93,7 @@ internal static class LevelKit
         var volume = Volume(parent, name, at, new Vector3(size, 2f, size));
         // A step the guidance line leads to first; the level switches the spot off once it is done.
         if (guide)
-            volume.Add<PathTarget>();
+            volume.CreateChild(WayName).Add<PathTarget>();
         Pad(volume, StepColour, size * 0.42f);
         var relay = volume.Add<ButtonEventsAssign>();
         var events = volume.Add<TriggerEvents>();

@@ -27,6 +27,17 @@ internal static class PoolDay
 {
     public const string Name = "Pool Day";
 
+    /// <summary>What the player is told when he starts helping Sam: the rule of the swim.</summary>
+    public const string StayBesideSam = "Stay beside Sam: he only swims while you are next to him. Lead him to the steps.";
+
+    /// <summary>What the player is told when Sam stops because Dad swam off.</summary>
+    public const string SamWaits = "Sam stopped: swim back beside him.";
+
+    // How far from Sam Dad may be to start helping him (half the task's width), and how far he may swim
+    // ahead before Sam stops (Sam keeps a couple of metres behind him while he follows).
+    private const float HelpReach = 1.8f;
+    private const float SamWaitsBeyond = 4f;
+
     /// <summary>The level as the day lists it, with its page's line and picture.</summary>
     public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "A swim with Sam at sunset, then dinner together.", Paint, Rgba.FromBytes(250, 176, 130), LightPreset.Evening);
 
@@ -38,8 +49,8 @@ internal static class PoolDay
         activity.OnInitDelayTimer = 0.3f;
         activity.OnInit.Bind(() => level.Manager.HelpSentence(help));
 
-        Water(obj, level);
         var jump = JumpIn(activity);
+        Water(obj, level, jump);
         var swim = HelpSamSwim(activity, level, jump);
         var dinner = Dinner(activity, level, swim);
         activity.Tasks = [jump, swim, dinner];
@@ -47,7 +58,7 @@ internal static class PoolDay
         obj.Add<LevelRoute>().Walked(
             BotStep.Walk("to the pool's edge", PoolEdge),
             BotStep.Press("jump in"),
-            BotStep.Walk("to Sam", swim.Transform.Position, 0.5f),
+            BotStep.Walk("to Sam", PoolFar + new Vector3(-1.2f, 0f, 0f), 0.5f),
             BotStep.Press("help Sam"),
             BotStep.Walk("onto the steps", PoolSteps + new Vector3(-0.2f, 0f, 0f), 0.4f),
             BotStep.WaitUntil("Sam at the steps", () => swim.TaskDetails.Complete, 40f),
@@ -60,8 +71,9 @@ internal static class PoolDay
         return activity;
     }
 
-    // Anyone in the water swims: the pool's volume switches the father's swim on and off.
-    private static void Water(SceneObject obj, LevelContext level)
+    // Anyone in the water swims: the pool's volume switches the father's swim on and off. However Dad gets
+    // in (a jump from the edge or down the steps), he is in the pool.
+    private static void Water(SceneObject obj, LevelContext level, TaskToDo jump)
     {
         var min = PoolMin;
         var max = PoolMax;
@@ -69,11 +81,17 @@ internal static class PoolDay
         var events = water.Add<TriggerEvents>();
         events.OnTriggerEnterEvent.Bind(level.Manager.animSwimOn);
         events.OnTriggerExitEvent.Bind(level.Manager.animSwimOff);
+        events.OnTriggerEnterEvent.Bind(() =>
+        {
+            if (!jump.TaskDetails.Complete)
+                jump.TaskComplete();
+        });
     }
 
     private static TaskToDo JumpIn(Activity activity)
     {
         var task = Task(activity, "PoolEdge", "Jump into the pool", PoolEdge);
+        Relay(task).ActionName = "Jump in";
         var inWater = Marker(task.SceneObject, "Splashdown", new Vector3(PoolEdge.X, PoolMin.Y, PoolEdge.Z + 1.6f), 0f);
         var splash = activity.SceneObject.CreateChild("Splash");
         splash.Transform.Position = inWater.Transform.Position with { Y = PoolWaterLevel };
@@ -81,7 +99,11 @@ internal static class PoolDay
         splash.SetActive(false);
         Relay(task).OnButtonClick.Bind(() => GameManager.InstanceFor(task)?.SetPlayerPosition(inWater.Transform));
         Relay(task).OnButtonClick.Bind(() => splash.SetActive(true));
-        Relay(task).OnButtonClick.Bind(task.TaskComplete);
+        Relay(task).OnButtonClick.Bind(() =>
+        {
+            if (!task.TaskDetails.Complete)
+                task.TaskComplete();
+        });
         return task;
     }
 
@@ -103,12 +125,26 @@ internal static class PoolDay
         zone.Size = new Vector3(1f, 1.2f, 1.6f);
         zone.IsTrigger = true;
 
-        var task = Task(activity, "SwimWithSam", "Help Sam swim to the steps", PoolFar + new Vector3(-1.2f, 0f, 0f), jump, "Jump into the pool first!", 2.2f);
+        // The task takes in the water all round Sam where he waits: beside him on any side is beside him.
+        // It stays there, so Dad leaving with him disarms the button; the way to him goes with him.
+        var task = Task(activity, "SwimWithSam", "Help Sam swim to the steps", PoolFar, jump, "Jump into the pool first!", HelpReach * 2f);
+        var toSam = Way(task)!.Transform;
+        toSam.SetParent(sam.Transform, keepWorldPose: false);
+        toSam.LocalPosition = Vector3.Zero;
+        Relay(task).ActionName = "Help Sam";
         var swimmer = Member.Swimmer(sam, help);
         swimmer.onComplete.Bind(task.TaskComplete);
         swimmer.onComplete.Bind(() => Member.Follow(sam, false));
         Relay(task).OnButtonClick.Bind(swimmer.OnStart);
-        Relay(task).OnButtonClick.Bind(() => Member.Follow(sam, true));
+        var rule = obj.CreateChild("StayBesideSam").Add<StayBeside>();
+        rule.Who = sam;
+        rule.Reach = SamWaitsBeyond;
+        rule.Rule = StayBesideSam;
+        rule.Lost = SamWaits;
+        Relay(task).OnButtonClick.Bind(rule.Begin);
+        swimmer.onComplete.Bind(rule.End);
+        // Helping him, the way leads to the steps he swims to; while he waits, back to him.
+        WayWhile(activity, "ToTheSteps", task, () => rule.IsHelping && !rule.IsWaiting, () => PoolSteps, toSam.SceneObject);
         return task;
     }
 
@@ -122,6 +158,7 @@ internal static class PoolDay
         var dadSeat = Marker(obj, "DadSeat", table + new Vector3(-0.6f, 0f, -1.5f), 0f);
 
         var task = Task(activity, "GardenTable", "Dinner with the family", table + new Vector3(-1.9f, 0f, -0.6f), swim, "Help Sam out of the pool first!");
+        Relay(task).ActionName = "Sit down to dinner";
         var camera = CutsceneKit.Camera(obj, "FinalCamera", table + new Vector3(-1.5f, 1.6f, -5f), table + new Vector3(0f, 1f, 0f), 42f);
         camera.Priority = 30;
         var final = CutsceneKit.Make(obj, "FamilyDinner", 8, c => c

@@ -44,12 +44,14 @@ internal static class SchoolRun
 
         var bag = SchoolBag(obj);
         var find = Task(activity, "FindBag", "Find the school bag", Shelf + new Vector3(0.6f, 0f, 0f));
+        Relay(find).ActionName = "Take the school bag";
         Relay(find).OnButtonClick.Bind(bag.PickUp);
         Relay(find).OnButtonClick.Bind(find.TaskComplete);
 
         var onBack = sam.SceneObject.CreateChild("BagOnBack");
         onBack.Transform.LocalPosition = new Vector3(0f, 0.75f, -0.2f);
         var give = Task(activity, "GiveBag", "Give Sam his bag", sam.Transform.Position + new Vector3(0f, 0f, 0.9f), find, "Find the school bag first!");
+        Relay(give).ActionName = "Give Sam his bag";
         Relay(give).OnButtonClick.Bind(() =>
         {
             if (!bag.IsHeld)
@@ -60,10 +62,12 @@ internal static class SchoolRun
 
             bag.PutDown(onBack.Transform);
             Member.Follow(sam, true);
+            Say(sam, "Sam follows you: walk him out of the gate to the bus stop.");
             give.TaskComplete();
         });
 
         var walk = Task(activity, "BusStop", "Walk Sam to the bus stop", BusStop + new Vector3(-1.2f, 0f, -0.4f), give, "Give Sam his bag first!", 2.2f);
+        Relay(walk).ActionName = "Wait for the bus";
         var bus = BusRide(obj, sam, walk);
         Relay(walk).OnButtonClick.Bind(() =>
         {

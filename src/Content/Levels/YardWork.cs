@@ -99,6 +99,7 @@ internal static class YardWork
         var sack = CarriedProp.BothHands(bag, 0.24f);
 
         var task = Task(activity, "TrashBag", "Take out the trash", bag.Transform.Position with { Y = 0f, Z = bag.Transform.Position.Z - 0.5f });
+        Relay(task).ActionName = "Take the trash bag";
         Relay(task).OnButtonClick.Bind(sack.PickUp);
 
         // The bag counts as rubbish once it is inside the bin's volume: a goal the bin's volume counts.
@@ -122,6 +123,7 @@ internal static class YardWork
         counter.OnComplete.Bind(task.TaskComplete);
 
         var binSpot = Spot(obj, "BinSpot", Bins + new Vector3(-0.4f, 0f, 0.9f));
+        binSpot.ActionName = "Throw it in the bin";
         binSpot.OnButtonClick.Bind(() =>
         {
             if (!sack.IsHeld)
@@ -136,6 +138,8 @@ internal static class YardWork
             goal.SetActive(true);
             binSpot.SceneObject.SetActive(false);
         });
+        // With the bag in his hands (and until the bin has it), the way leads to the bin.
+        WayWhile(activity, "ToTheBin", task, () => sack.IsHeld || goal.ActiveSelf, () => binSpot.Transform.Position, Way(task));
         return task;
     }
 
@@ -162,9 +166,12 @@ internal static class YardWork
         ride.Home = obj.Transform;
 
         var task = Task(activity, "Mower", "Mow the lawn", mowerAt + new Vector3(0f, 0f, -1.1f), trash, "Take out the trash first!");
+        Relay(task).ActionName = "Push the mower";
         var lawn = obj.CreateChild("LawnMowing").Add<LawnMowing>();
         lawn.Strips = [.. StripsOf(level.Home.Lawn)];
         lawn.Mower = ride;
+        // Pushing the mower, the way leads along the next strip still to cut.
+        WayWhile(activity, "ToTheNextStrip", task, () => ride.Riding, lawn.NextStripEnd, Way(task));
         Relay(task).OnButtonClick.Bind(push.SetAction);
         lawn.OnAllMown.Bind(() =>
         {
@@ -192,7 +199,11 @@ internal static class YardWork
         var canInHand = CarriedProp.OneHand(can, new Vector3(0f, -0.2f, 0.08f));
 
         var task = Task(activity, "WateringCan", "Water the flowers", can.Transform.Position + new Vector3(0f, 0f, -0.6f));
+        Relay(task).ActionName = "Take the watering can";
         Relay(task).OnButtonClick.Bind(canInHand.PickUp);
+        var bedSpots = new List<ButtonEventsAssign>();
+        // With the can in his hand, the way leads to the nearest bed not yet watered.
+        WayWhile(activity, "ToTheNextBed", task, () => canInHand.IsHeld, () => NearestOpen(bedSpots, canInHand.Object.Transform.Position), Way(task));
         var beds = 0;
         foreach (var (name, bed) in new[] { ("LeftBed", GardenBedLeft), ("RightBed", GardenBedRight) })
         {
@@ -213,6 +224,8 @@ internal static class YardWork
             });
 
             var spot = Spot(obj, name, bed + new Vector3(0f, 0f, -1.2f));
+            bedSpots.Add(spot);
+            spot.ActionName = "Water the flowers";
             var watering = FatherAction(spot.SceneObject, "Watering", FatherActions.Cook);
             spot.OnButtonClick.Bind(() =>
             {
@@ -230,6 +243,22 @@ internal static class YardWork
         }
 
         return task;
+    }
+
+    private static Vector3? NearestOpen(List<ButtonEventsAssign> spots, Vector3 from)
+    {
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var spot in spots)
+        {
+            if (!spot.SceneObject.ActiveSelf)
+                continue;
+            var distance = Vector3.DistanceSquared(spot.Transform.Position, from);
+            if (distance < bestDistance)
+                (best, bestDistance) = (spot.Transform.Position, distance);
+        }
+
+        return best;
     }
 
     private static CameraFocus TidyYardShot(SceneObject obj)

@@ -1,9 +1,11 @@
 using System.Collections.Concurrent;
 using System.Net.Http.Json;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
 using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Files;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Services;
 
@@ -32,6 +34,7 @@ internal sealed class HttpAnalyticsClient : IAnalyticsClient, IFrameSystem, IDis
     private int _queued;
     private int _sent;
     private int _dropped;
+    private bool _appendFailing;
 
     public HttpAnalyticsClient(AnalyticsSettings settings, DebugLog log, Func<Vector2> screenSize, HttpMessageHandler? handler = null)
     {
@@ -146,15 +149,19 @@ internal sealed class HttpAnalyticsClient : IAnalyticsClient, IFrameSystem, IDis
     {
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(_settings.FallbackFile));
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
-            File.AppendAllText(_settings.FallbackFile, JsonSerializer.Serialize(view, Json) + "\n");
+            // A pipe or a device in the file's place is refused, never opened: opening a pipe would hold
+            // the sender for good.
+            using var file = RegularFile.OpenToAppend(_settings.FallbackFile, FileShare.Read);
+            file.Write(Encoding.UTF8.GetBytes(JsonSerializer.Serialize(view, Json) + "\n"));
+            _appendFailing = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e))
         {
-            _notes.Enqueue((LogLevel.Warning, $"analytics: {_settings.FallbackFile} could not be written ({e.Message})"));
+            // One line until a write goes through again, not one per screen.
+            if (!_appendFailing)
+                _notes.Enqueue((LogLevel.Warning, $"analytics: {_settings.FallbackFile} could not be written ({RegularFile.Reason(e)})"));
+            _appendFailing = true;
             return false;
         }
     }

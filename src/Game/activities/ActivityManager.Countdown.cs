@@ -85,7 +85,10 @@ public sealed partial class ActivityManager
             _countdownTexts[i] ??= FormatCountdown(i);
     }
 
-    /// <summary>Whole minutes and the seconds after them, as plain numbers joined by ':' (125 s reads 2:5).</summary>
+    /// <summary>
+    /// Whole minutes and the seconds after them in two digits, joined by ':' (125 s reads 2:05, 69 s 1:09):
+    /// a clock face, since a single-digit "1:9" reads as a fault.
+    /// </summary>
     public static string FormatCountdown(int seconds)
-        => (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString(CultureInfo.InvariantCulture);
+        => (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 }

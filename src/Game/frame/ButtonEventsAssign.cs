@@ -21,6 +21,9 @@ public sealed class ButtonEventsAssign : Component
     /// <summary>Fired after <see cref="OnButtonClick"/> while plugged in.</summary>
     public ConditionalTriggerEvents? ConditionalEvents;
 
+    /// <summary>What the armed button says it does ("Take the pan"); empty says the HUD's plain "Use".</summary>
+    public string ActionName = "";
+
     /// <summary>Shows the button with this relay's own press handler as its one run-time listener.</summary>
     public void AssignEvents() => AssignEvents(Events);
 
@@ -41,6 +44,7 @@ public sealed class ButtonEventsAssign : Component
         Button.SceneObject.SetActive(true);
         Button.OnClick.RemoveAllListeners();
         Button.OnClick.AddListener(action);
+        UIManager.InstanceFor(this)?.NameAction(ActionName);
     }
 
     /// <summary>Hides the button and clears its run-time listeners.</summary>

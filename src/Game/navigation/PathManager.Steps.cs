@@ -13,7 +13,7 @@ public sealed partial class PathManager
     /// Replaces the line with a new one from <paramref name="from"/> to <paramref name="to"/>. A failed
     /// query draws nothing (a line with no points), rather than the last path, which may lead elsewhere.
     /// </summary>
-    private void Rebuild(Vector3 from, Vector3 to)
+    private bool Rebuild(Vector3 from, Vector3 to)
     {
         DeletePath();
         if (!pathLine.IsLive())
@@ -34,12 +34,13 @@ public sealed partial class PathManager
         if (!found || corners is null)
         {
             line.PositionCount = 0;
-            return;
+            return false;
         }
 
         line.PositionCount = corners.Count;
         for (var i = 0; i < corners.Count; i++)
             line.SetPosition(i, corners[i]);
+        return true;
     }
 
     /// <summary>The fade: "_Alpha" at the start opacity, held, then lowered by 0.05 every 0.05 s until below zero.</summary>

@@ -1,9 +1,13 @@
+using FamilyDays.Platform.Files;
+
 namespace FamilyDays.Platform.Diagnostics;
 
 /// <summary>
 /// The runtime's debug log. Lines go to the console (when enabled), to an optional log file, and to an
 /// in-memory capture that tests read. Writing never throws: a log file that cannot be written is given
-/// up on with one console line, and the game goes on.
+/// up on with one console line, and the game goes on. The file is a regular file only (a pipe or a device
+/// in its place is never opened), and one log has it at a time: a second game on the same state folder
+/// logs to the console only.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
@@ -54,21 +58,24 @@ public sealed class DebugLog : IDisposable
     {
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
             _file?.Dispose();
             _filePath = path;
-            _fileBytes = File.Exists(path) ? new FileInfo(path).Length : 0;
-            _file = new StreamWriter(path, append: true) { AutoFlush = true };
+            _file = Writer(RegularFile.OpenToAppend(path, OnlyWriter));
+            _fileBytes = _file.BaseStream.Length;
             WriteToFile($"---- session start (frame {CurrentFrame}) ----");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e))
         {
             _file = null;
-            Console.Error.WriteLine($"[warn] log file {path} cannot be written ({e.Message}); logging to the console only");
+            Console.Error.WriteLine($"[warn] log file {path} cannot be written ({RegularFile.Reason(e)}); logging to the console only");
         }
     }
+
+    // Another game's log on the same file would interleave its lines with these: the file is held for
+    // writing by one log at a time (a lock readers such as tail do not take), on Windows by its share mode.
+    private static FileShare OnlyWriter => OperatingSystem.IsWindows() ? FileShare.Read | FileShare.Delete : FileShare.None;
+
+    private static StreamWriter Writer(FileStream stream) => new(stream) { AutoFlush = true };
 
     /// <summary>The previous log file kept beside the current one.</summary>
     public static string PreviousFilePath(string path) => path + ".1";
@@ -90,8 +97,8 @@ public sealed class DebugLog : IDisposable
         _file!.Dispose();
         _file = null;
         File.Move(path, PreviousFilePath(path), overwrite: true);
-        _file = new StreamWriter(path, append: false) { AutoFlush = true };
-        _fileBytes = 0;
+        _file = Writer(RegularFile.OpenToAppend(path, OnlyWriter));
+        _fileBytes = _file.BaseStream.Length;
     }
 
     public void Info(string message) => Write(LogLevel.Information, message);
@@ -136,9 +143,11 @@ public sealed class DebugLog : IDisposable
         {
             WriteToFile($"{entry.Frame,7} {text}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e) || e is ObjectDisposedException)
         {
-            _file = null;
+            // A full disk or a file size limit: said once, on the console, which is all that is left.
+            GiveUpFile();
+            Console.Error.WriteLine($"[warn] log file {_filePath} cannot be written ({RegularFile.Reason(e)}); logging to the console only");
         }
 
         Written?.Invoke(entry);
@@ -158,12 +167,25 @@ public sealed class DebugLog : IDisposable
         {
             WriteToFile($"---- session end (frame {CurrentFrame}) ----");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception e) when (RegularFile.IsWriteFailure(e) || e is ObjectDisposedException)
         {
             // The last line is a courtesy; a log file that went away loses nothing else.
         }
 
-        _file?.Dispose();
+        GiveUpFile();
+    }
+
+    private void GiveUpFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (RegularFile.IsWriteFailure(e))
+        {
+            // Closing flushes what is buffered, which may fail the same way the write did: nothing more to do.
+        }
+
         _file = null;
     }
 }

@@ -1,3 +1,5 @@
+using FamilyDays.Platform.Files;
+
 namespace FamilyDays.Platform.Persistence;
 
 /// <summary>
@@ -6,25 +8,23 @@ namespace FamilyDays.Platform.Persistence;
 /// </summary>
 internal class PreferencesFiles
 {
+    private static readonly EnumerationOptions Simple = new() { MatchType = MatchType.Simple, AttributesToSkip = 0, IgnoreInaccessible = true };
+
     /// <summary>What sits at <paramref name="path"/>.</summary>
-    public virtual PathKind Kind(string path)
-    {
-        if (NativeFileCalls.Kind(path) is { } kind)
-            return kind;
-        if (Directory.Exists(path))
-            return PathKind.Directory;
-        return File.Exists(path) ? PathKind.RegularFile : PathKind.Missing;
-    }
+    public virtual PathKind Kind(string path) => RegularFile.Kind(path);
 
     /// <summary>The size in bytes of a regular file.</summary>
     public virtual long Length(string path) => new FileInfo(path).Length;
 
     public virtual byte[] ReadAll(string path) => File.ReadAllBytes(path);
 
-    /// <summary>Writes <paramref name="bytes"/> to a fresh file and flushes it to disk before returning.</summary>
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to a new file and flushes it to disk before returning. Nothing may stand
+    /// at the path: a pipe put there is never opened (opening it would wait for a reader for good).
+    /// </summary>
     public virtual void WriteDurably(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
@@ -39,6 +39,10 @@ internal class PreferencesFiles
     }
 
     public virtual void Delete(string path) => File.Delete(path);
+
+    /// <summary>Every entry in <paramref name="folder"/> whose name matches <paramref name="pattern"/> ('*' for any run of characters).</summary>
+    public virtual IEnumerable<string> Matching(string folder, string pattern)
+        => Directory.Exists(folder) ? Directory.EnumerateFileSystemEntries(folder, pattern, Simple) : [];
 
     public virtual void CreateFolder(string folder) => Directory.CreateDirectory(folder);
 

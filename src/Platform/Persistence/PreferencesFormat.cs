@@ -16,6 +16,13 @@ internal static class PreferencesFormat
     private const string EndMarker = "#end";
     private const string CheckMark = " ~";
 
+    /// <summary>The most bytes the header and the closing line take, whatever the entries.</summary>
+    public const int FrameBytes = 64;
+
+    /// <summary>The bytes the entry line of <paramref name="key"/> takes in the file, line end included.</summary>
+    public static long EntryBytes(string key, int value)
+        => Encoding.UTF8.GetByteCount(key) + 1 + value.ToString(CultureInfo.InvariantCulture).Length + CheckMark.Length + 8 + 1;
+
     public static byte[] Write(IEnumerable<KeyValuePair<string, int>> values)
     {
         var text = new StringBuilder(Header).Append('\n');
@@ -38,7 +45,16 @@ internal static class PreferencesFormat
     /// <returns>Whether the file is whole: every line checked, nothing missing.</returns>
     public static bool Read(byte[] bytes, Dictionary<string, int> values, List<string> problems)
     {
-        var lines = Encoding.UTF8.GetString(bytes).Split('\n');
+        // A save opened in another editor may come back with a byte-order mark or Windows line ends: the
+        // entries and their checks are unchanged by either, so both are read through.
+        var text = Encoding.UTF8.GetString(bytes);
+        var lines = (text.StartsWith('\uFEFF') ? text[1..] : text).Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].EndsWith('\r'))
+                lines[i] = lines[i][..^1];
+        }
+
         if (lines.Length == 0 || lines[0].Length == 0 && lines.Length == 1)
         {
             problems.Add("it is empty");

@@ -1,3 +1,5 @@
+using FamilyDays.Platform.Files;
+
 namespace FamilyDays.Platform.Persistence;
 
 /// <summary>What reading one preferences file gave: its verified entries and what was wrong with it.</summary>

@@ -34,4 +34,22 @@ public sealed class LevelPagesTests
             Assert.Equal(i > unlocked, card.Find("Lock")!.SceneObject.ActiveSelf);
         }
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(9, 4)]
+    public void The_carousel_opens_on_the_players_current_level(int current, int page)
+    {
+        using var host = new GameHost();
+        host.Runtime.Preferences.SetInt(ScrollSnapRect.ActivityKey, current);
+        host.Runtime.Preferences.SetInt(ScrollSnapRect.UnlockedKey, 4);
+        host.Catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        var scene = host.Load(LevelSelectionScene.Name)!;
+        host.Step(2);
+
+        var carousel = scene.Find("LevelSelectionCanvas/Carousel")!.Get<ScrollSnapRect>()!;
+        Assert.Equal(page, carousel.CurrentPage);
+    }
 }

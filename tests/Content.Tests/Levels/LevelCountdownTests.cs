@@ -25,7 +25,7 @@ public sealed class LevelCountdownTests
             {
                 run.Activities.currTimer = 1.5f;
                 run.Host.Step();
-                Assert.Equal("0:1", run.Ui.timer!.Text);
+                Assert.Equal("0:01", run.Ui.timer!.Text);
             })
             .Step("the time runs out", () => Assert.True(run.Play(maxSeconds: 3f) == BotOutcome.Lost, run.Describe()))
             .Step("the mission failed panel shows and nothing is unlocked", () =>

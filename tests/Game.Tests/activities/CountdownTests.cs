@@ -10,13 +10,14 @@ public sealed class CountdownTests
     }
 
     [Theory]
-    [InlineData(125.4f, "2:5")]
+    [InlineData(125.4f, "2:05")]
+    [InlineData(69.2f, "1:09")]
     [InlineData(59.9f, "0:59")]
-    [InlineData(61f, "1:1")]
-    [InlineData(600f, "10:0")]
-    [InlineData(1f, "0:1")]
-    [InlineData(0.5f, "0:0")]
-    public void The_display_shows_minutes_and_seconds_as_plain_numbers_at_the_start_of_the_frame(float left, string shown)
+    [InlineData(61f, "1:01")]
+    [InlineData(600f, "10:00")]
+    [InlineData(1f, "0:01")]
+    [InlineData(0.5f, "0:00")]
+    public void The_display_shows_minutes_and_two_digit_seconds_at_the_start_of_the_frame(float left, string shown)
     {
         using var f = Level(left);
         f.Manager.TImerOn(true);
@@ -25,7 +26,7 @@ public sealed class CountdownTests
     }
 
     [Fact]
-    public void From_61_seconds_the_display_counts_down_to_0_1_and_the_first_frame_under_a_second_fails_the_activity_once()
+    public void From_61_seconds_the_display_counts_down_to_0_01_and_the_first_frame_under_a_second_fails_the_activity_once()
     {
         using var f = Level(61f);
         f.Manager.TImerOn(true);
@@ -39,9 +40,9 @@ public sealed class CountdownTests
                 seen.Add(f.Ui.timer!.Text);
         }
 
-        var expected = new List<string> { "1:1", "1:0" };
+        var expected = new List<string> { "1:01", "1:00" };
         for (var s = 59; s >= 0; s--)
-            expected.Add($"0:{s}");
+            expected.Add($"0:{s:00}");
         Assert.Equal(expected, seen);
         Assert.InRange(frames, 60 * 60, 60 * 60 + 2);
         Assert.False(f.Ui.TimerParentObj.ActiveSelf);
@@ -71,7 +72,7 @@ public sealed class CountdownTests
 
         f.Manager.TImerOn(true);
         f.Host.Step();
-        Assert.Equal($"0:{(int)MathF.Floor(kept)}", f.Ui.timer!.Text);
+        Assert.Equal($"0:{(int)MathF.Floor(kept):00}", f.Ui.timer!.Text);
         Assert.True(f.Ui.TimerParentObj.ActiveSelf);
         Assert.True(f.Manager.currTimer < kept);
     }
@@ -85,7 +86,7 @@ public sealed class CountdownTests
         using var f = Level(left);
         f.Manager.TImerOn(true);
         f.Host.Step();
-        Assert.Equal("0:0", f.Ui.timer!.Text);
+        Assert.Equal("0:00", f.Ui.timer!.Text);
         Assert.False(f.Manager.Timeout);
         Assert.True(f.Ui.MissionFailedPanel!.ActiveSelf);
     }

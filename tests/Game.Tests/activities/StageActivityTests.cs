@@ -41,7 +41,7 @@ public sealed class StageActivityTests
         // He stands still: the stretch is skipped to the clock's last two seconds, which play out.
         ActivityManager.InstanceIn(player.Host.Runtime)!.currTimer = 2f;
         player.Host.StepSeconds(0.6f);
-        Assert.Equal("0:1", player.Ui.timer.Text);
+        Assert.Equal("0:01", player.Ui.timer.Text);
         Assert.False(player.Ui.MissionFailedPanel!.ActiveSelf);
         player.Host.StepSeconds(1f);
         Assert.True(player.Ui.MissionFailedPanel.ActiveSelf);

@@ -16,6 +16,7 @@ public sealed class LayerTests
     public static readonly string[][] Layers =
     [
         ["Mathematics"],
+        ["Files"],
         ["Diagnostics"],
         ["Persistence"],
         ["Events"],

@@ -2,10 +2,16 @@ using FamilyDays.Platform.Persistence;
 
 namespace FamilyDays.Platform.Tests.Persistence;
 
-/// <summary>The real file system, with reads of one path refused as a permission would, and a record of every change.</summary>
+/// <summary>
+/// The real file system, with reads of one path, or writes to paths ending in one suffix, refused as a
+/// permission would, and a record of every change.
+/// </summary>
 internal sealed class FaultyFiles : PreferencesFiles
 {
     public string? UnreadablePath { get; init; }
+
+    /// <summary>Writes and renames onto a path ending in this are refused as a read-only folder would.</summary>
+    public string? UnwritableSuffix { get; init; }
 
     public List<string> Changes { get; } = [];
 
@@ -15,12 +21,14 @@ internal sealed class FaultyFiles : PreferencesFiles
     public override void WriteDurably(string path, byte[] bytes)
     {
         Changes.Add($"write {Path.GetFileName(path)}");
+        Refuse(path);
         base.WriteDurably(path, bytes);
     }
 
     public override void Move(string from, string to, bool overwrite)
     {
         Changes.Add($"move {Path.GetFileName(from)} {Path.GetFileName(to)}");
+        Refuse(to);
         base.Move(from, to, overwrite);
     }
 
@@ -34,5 +42,11 @@ internal sealed class FaultyFiles : PreferencesFiles
     {
         Changes.Add("flush folder");
         base.FlushFolder(folder);
+    }
+
+    private void Refuse(string path)
+    {
+        if (UnwritableSuffix is not null && path.EndsWith(UnwritableSuffix, StringComparison.Ordinal))
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
     }
 }

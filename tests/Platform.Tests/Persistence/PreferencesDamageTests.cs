@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Files;
 using FamilyDays.Platform.Persistence;
 
 namespace FamilyDays.Platform.Tests.Persistence;
@@ -230,9 +232,10 @@ public sealed class PreferencesDamageTests : IDisposable
         store.SetInt("Activity", 1);
         store.SetInt("Activity", 2);
 
+        // The temporary file's name is the writer's own: the process and a random part.
         Assert.Equal(
-            ["write preferences.txt.tmp", "move preferences.txt.tmp preferences.txt", "flush folder",
-             "write preferences.txt.tmp", "move preferences.txt preferences.txt.bak", "move preferences.txt.tmp preferences.txt", "flush folder"],
-            files.Changes);
+            ["write preferences.txt.N.tmp", "move preferences.txt.N.tmp preferences.txt", "flush folder",
+             "write preferences.txt.N.tmp", "move preferences.txt preferences.txt.bak", "move preferences.txt.N.tmp preferences.txt", "flush folder"],
+            files.Changes.Select(c => Regex.Replace(c, $@"\.{Environment.ProcessId}-[0-9a-f]{{8}}\.tmp", ".N.tmp")));
     }
 }

@@ -26,7 +26,7 @@ public sealed class PreferencesStoreTests : IDisposable
         var again = PreferencesStore.Open(FilePath, new DebugLog());
         Assert.Equal(-2, again.GetInt("Activity"));
         Assert.Equal(4, again.GetInt("Unlocked_Activity"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         Assert.True(File.Exists(FilePath + ".bak"));
     }
 
@@ -87,17 +87,60 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.True(File.Exists(FilePath));
     }
 
+    public static TheoryData<string, string> RefusedKeys => new()
+    {
+        { "", "empty" },
+        { "a=b", "'='" },
+        { "line\nbreak", "line break" },
+        { "#end", "'#'" },
+        { new string('k', PreferencesStore.MaxKeyLength + 1), "characters long" },
+        // Written, it would make the next start refuse the whole file as too large.
+        { new string('k', 2_000_000), "characters long" },
+        { "Act\uD800ivity", "lone surrogate" },
+        { "\uDC00", "lone surrogate" },
+    };
+
     [Theory]
-    [InlineData("")]
-    [InlineData("a=b")]
-    [InlineData("line\nbreak")]
-    [InlineData("#end")]
-    public void Keys_that_would_damage_the_file_are_refused(string key)
+    [MemberData(nameof(RefusedKeys), DisableDiscoveryEnumeration = true)] // keeps the lone surrogates as they are
+    public void Keys_that_would_damage_the_file_are_refused_with_their_reason_and_nothing_is_written(string key, string reason)
     {
         var store = PreferencesStore.Open(FilePath, _log);
         store.SetInt(key, 1);
         Assert.False(store.HasKey(key));
-        Assert.True(_log.Contains("is not allowed", LogLevel.Error));
+        var error = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("is not allowed", error.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+        Assert.True(error.Message.Length < 400, "the log line shows the start of a long key, not all of it");
+        Assert.False(File.Exists(FilePath));
+    }
+
+    public static TheoryData<string> KeptKeys => new()
+    {
+        new string('k', PreferencesStore.MaxKeyLength),
+        "Level_\u00e9t\u00e9_\U0001F600",
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptKeys))]
+    public void Keys_up_to_the_longest_allowed_and_of_any_whole_characters_are_kept(string key)
+    {
+        PreferencesStore.Open(FilePath, _log).SetInt(key, 7);
+        Assert.Equal(7, PreferencesStore.Open(FilePath, new DebugLog()).GetInt(key));
+        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_key_that_would_take_the_file_past_what_a_start_reads_is_refused()
+    {
+        var store = PreferencesStore.InMemory(_log);
+        var n = 0;
+        while (!_log.Contains("larger than", LogLevel.Error) && n < 10_000)
+            store.SetInt($"{n++:000000}".PadRight(PreferencesStore.MaxKeyLength, 'k'), int.MinValue);
+
+        Assert.Equal(n - 1, store.Values.Count);
+        Assert.InRange(PreferencesFormat.Write(store.Values).Length, PreferencesStore.MaxFileBytes - 400, PreferencesStore.MaxFileBytes);
+        store.SetInt(store.Values.Keys.First(), 5);
+        Assert.Equal(5, store.GetInt(store.Values.Keys.First()));
     }
 
     [Fact]

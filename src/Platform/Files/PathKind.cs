@@ -1,12 +1,12 @@
-namespace FamilyDays.Platform.Persistence;
+namespace FamilyDays.Platform.Files;
 
-/// <summary>What sits at a path, as far as the preferences store cares.</summary>
+/// <summary>What sits at a path, as far as the game's files care.</summary>
 public enum PathKind
 {
     /// <summary>Nothing is there.</summary>
     Missing,
 
-    /// <summary>A regular file (or a link to one): the only kind the store reads, moves or replaces.</summary>
+    /// <summary>A regular file (or a link to one): the only kind the game reads, writes, moves or replaces.</summary>
     RegularFile,
 
     /// <summary>A directory.</summary>

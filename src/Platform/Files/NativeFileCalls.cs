@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace FamilyDays.Platform.Persistence;
+namespace FamilyDays.Platform.Files;
 
 /// <summary>
 /// The two file-system questions .NET does not answer on Linux: what kind of node sits at a path
