@@ -30,7 +30,7 @@ public sealed class OcclusionBufferTests
     public void Hides_only_what_is_wholly_behind_the_boxes(string what, float[] boxes, bool hidden)
     {
         var buffer = new OcclusionBuffer();
-        buffer.Begin(ViewProjection, 0.3f);
+        buffer.Begin(ViewProjection, Vector3.Zero, 0.3f);
         for (var i = 0; i + 6 < boxes.Length; i += 6)
             buffer.AddBox(Matrix4x4.CreateScale(boxes[i + 3], boxes[i + 4], boxes[i + 5]) * Matrix4x4.CreateTranslation(boxes[i], boxes[i + 1], boxes[i + 2]));
         var n = boxes.Length - 6;
@@ -43,10 +43,10 @@ public sealed class OcclusionBufferTests
     public void A_new_frame_forgets_the_last_frames_walls()
     {
         var buffer = new OcclusionBuffer();
-        buffer.Begin(ViewProjection, 0.3f);
+        buffer.Begin(ViewProjection, Vector3.Zero, 0.3f);
         buffer.AddBox(Matrix4x4.CreateScale(40f, 30f, 0.2f) * Matrix4x4.CreateTranslation(0f, 0f, 10f));
         Assert.True(buffer.IsHidden(new Vector3(-1f, -1f, 14f), new Vector3(1f, 1f, 16f)));
-        buffer.Begin(ViewProjection, 0.3f);
+        buffer.Begin(ViewProjection, Vector3.Zero, 0.3f);
         Assert.False(buffer.IsHidden(new Vector3(-1f, -1f, 14f), new Vector3(1f, 1f, 16f)));
     }
 }

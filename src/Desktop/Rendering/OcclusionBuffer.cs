@@ -20,15 +20,17 @@ internal sealed class OcclusionBuffer
     private static readonly int[] Faces = [0, 2, 6, 4, 1, 3, 7, 5, 0, 1, 5, 4, 2, 3, 7, 6, 0, 1, 3, 2, 4, 5, 7, 6];
     private readonly float[] _depth = new float[Width * Height];
     private Matrix4x4 _viewProjection;
+    private Vector3 _eye;
     private float _near;
 
     /// <summary>Boxes drawn into the picture since <see cref="Begin"/>.</summary>
     public int Occluders { get; private set; }
 
-    /// <summary>Starts a frame's picture for the camera's <paramref name="viewProjection"/> with nothing in it.</summary>
-    public void Begin(Matrix4x4 viewProjection, float nearClip)
+    /// <summary>Starts a frame's picture for the camera at <paramref name="eye"/> with <paramref name="viewProjection"/>, with nothing in it.</summary>
+    public void Begin(Matrix4x4 viewProjection, Vector3 eye, float nearClip)
     {
         _viewProjection = viewProjection;
+        _eye = eye;
         _near = nearClip;
         Array.Fill(_depth, float.PositiveInfinity);
         Occluders = 0;
@@ -45,6 +47,15 @@ internal sealed class OcclusionBuffer
         Span<Vector2> quad = stackalloc Vector2[4];
         for (var f = 0; f < 6; f++)
         {
+            // Faces turned away lie behind the ones turned to the camera: they would only write farther depths.
+            var axis = f >> 1;
+            var outward = axis == 0 ? new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13)
+                : axis == 1 ? new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23)
+                : new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33);
+            if ((f & 1) == 0)
+                outward = -outward;
+            if (Vector3.Dot(outward, _eye - (localToWorld.Translation + outward * 0.5f)) <= 0f)
+                continue;
             var far = 0f;
             var inFront = true;
             for (var k = 0; k < 4; k++)

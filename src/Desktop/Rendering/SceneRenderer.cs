@@ -112,7 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var t = camera.Transform;
         var eye = t.Position;
         _statics.Update(_runtime.Scenes.Loaded, _list.Meshes, camera);
-        DrawOccluders(viewProjection, camera.NearClip);
+        DrawOccluders(viewProjection, eye, camera.NearClip);
         // The sun's pictures first: switching targets after the screen is cleared would make a
         // software renderer store and reload the whole screen once more.
         if (_shadows is not null)
@@ -217,9 +217,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // The walls, floors and roof boards in view, drawn into the occlusion picture before anything is
     // drawn, so the rooms and yards they hide are never sent to the driver.
-    private void DrawOccluders(Matrix4x4 viewProjection, float nearClip)
+    private void DrawOccluders(Matrix4x4 viewProjection, Vector3 eye, float nearClip)
     {
-        _occlusion.Begin(viewProjection, nearClip);
+        _occlusion.Begin(viewProjection, eye, nearClip);
         if (!_culling)
             return;
         var occluders = _statics.Occluders;
