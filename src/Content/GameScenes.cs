@@ -18,6 +18,7 @@ public static class GameScenes
         catalog.Add(Characters.PoseBoard.Name, Characters.PoseBoard.Build);
         Characters.FamilyPoses.Register(catalog);
         catalog.Add(Home.HomeWalkabout.Name, Home.HomeWalkabout.Build);
+        catalog.Add(Probes.CameraWalkabout.Name, Probes.CameraWalkabout.Build);
         catalog.Add(ActivityShowcase.Halfway, ActivityShowcase.BuildHalfway);
         catalog.Add(ActivityShowcase.Won, ActivityShowcase.BuildWon);
         StoryShowcase.Register(catalog);

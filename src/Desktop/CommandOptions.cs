@@ -24,6 +24,10 @@ internal static class CommandOptions
         new("--shots", "DIR", "with --autoplay in the window: a picture into DIR as the level starts, at every\ntask ticked off and at the result panel, then the game quits", (o, v) => Word(v)
             ? (o with { Shots = v }, null)
             : (null, "--shots needs a folder")),
+        CommandOption.Flag(
+            "--camera-report",
+            "at exit, print the frames with the camera inside something, with Dad's head or\nchest hidden while he is steered, and with the camera nearer than 1.2 m to his head",
+            o => o with { CameraReport = true }),
         new("--frames", "N", "run N frames, then quit", (o, v) =>
             int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
                 ? (o with { Frames = n }, null)

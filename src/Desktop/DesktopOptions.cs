@@ -46,4 +46,7 @@ internal sealed record DesktopOptions
 
     /// <summary>With <see cref="Autoplay"/> in the window: the folder the level's pictures are written into.</summary>
     public string? Shots { get; init; }
+
+    /// <summary>At exit, print how well the camera kept Dad in view (<c>--camera-report</c>).</summary>
+    public bool CameraReport { get; init; }
 }

@@ -73,14 +73,17 @@ public static class Program
         }
 
         var demo = options.Autoplay ? AutoplayRun.Start(host, options) : null;
+        var probe = options.CameraReport ? Content.Probes.CameraProbe.AddTo(host.Runtime.Scenes.ActiveScene) : null;
         if (options.Headless)
         {
             var headless = demo is null ? RunHeadless(host, options, signals) : RunDemoHeadless(host, options, signals, demo);
+            Report(probe);
             CloseAnalytics(analytics, signals);
             return headless;
         }
 
         var code = new WindowHost(host.Runtime, options, signals).Run();
+        Report(probe);
         CloseAnalytics(analytics, signals);
         if (demo is null)
             return code;
@@ -133,6 +136,12 @@ public static class Program
         var errors = host.Log.Entries.Count(e => e.Level == LogLevel.Error);
         Console.WriteLine($"Family Days: ran '{options.Scene}' for {frames} frames ({host.Runtime.Clock.Time:0.00} s of game time), {errors} errors");
         return errors == 0 ? 0 : 1;
+    }
+
+    private static void Report(Content.Probes.CameraProbe? probe)
+    {
+        if (probe is not null)
+            Console.WriteLine($"Family Days: camera: {probe.Figures}");
     }
 
     /// <summary>$XDG_STATE_HOME/family-days/game.log, by default ~/.local/state/family-days/game.log.</summary>

@@ -60,8 +60,26 @@ public sealed class FamilyHome
         GroundsBuilder.Build(root, pieces);
         HomeBounds.Build(root);
         SolidProps.AddColliders(root);
+        // Walls and the roof fade whole; furniture and yard props piece by piece.
+        foreach (var wall in Walls(house))
+            SightFades.Piece(wall);
+        SightFades.Piece(roof);
+        SightFades.Mark(root);
         HomeLook.Dress(root);
         HomeLook.HideRoofInside(house, roof, new(0f, HomeLayout.WallHeight * 0.5f, (HomeLayout.HouseFront + HomeLayout.HouseBack) * 0.5f), new(HomeLayout.HouseHalfWidth, HomeLayout.WallHeight * 0.5f + 0.2f, (HomeLayout.HouseBack - HomeLayout.HouseFront) * 0.5f));
         return new FamilyHome(root, roof, pieces);
+    }
+
+    private static IEnumerable<SceneObject> Walls(SceneObject house)
+    {
+        foreach (var child in house.Transform.Children)
+        {
+            var obj = child.SceneObject;
+            if (obj.Name.EndsWith("Wall", StringComparison.Ordinal))
+                yield return obj;
+            else if (obj.Name == "InnerWalls")
+                foreach (var inner in child.Children)
+                    yield return inner.SceneObject;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;

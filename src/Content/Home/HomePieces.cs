@@ -7,14 +7,14 @@ namespace FamilyDays.Content.Home;
 /// <summary>
 /// A building piece beside the walls of <see cref="WallBuilder"/>, placed on a parent object in its local
 /// space (Y up, the floor at 0): a gable roof. The roof is a solid prism with no
-/// collider: the camera and the family never touch it, and a <see cref="RoofHider"/> can hide it.
+/// collider: the camera and the family never touch it, and a <see cref="Kit.RoofHider"/> can hide it.
 /// </summary>
 public static class HomePieces
 {
     /// <summary>
     /// A gable roof over a footprint of <paramref name="size"/> (X by Z, the ridge along X) whose eaves sit
     /// on <paramref name="eaveHeight"/>, overhanging the walls by <paramref name="overhang"/>. The returned
-    /// object is what a <see cref="RoofHider"/> hides.
+    /// object is what a <see cref="Kit.RoofHider"/> hides.
     /// </summary>
     public static SceneObject Roof(SceneObject parent, string name, Vector3 centre, Vector2 size, float eaveHeight = HomeLayout.WallHeight, float pitchHeight = 1.4f, float overhang = 0.35f)
     {

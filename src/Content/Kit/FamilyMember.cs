@@ -4,6 +4,7 @@ using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Kit;
@@ -51,6 +52,12 @@ public static class FamilyMember
         return father;
     }
 
+    /// <summary>
+    /// Lets a family member other than the father fade while they stand between the camera and him: a
+    /// child following at his heels would otherwise hide him or pull the view into his face.
+    /// </summary>
+    public static void FadesForCamera(SceneObject member) => member.Add<SeeThrough>().FadedOpacity = 0.35f;
+
     /// <summary>A family member standing about, idling with the shared controller.</summary>
     public static SceneObject Standing(Scene scene, string name, CharacterLook look, StateMachineAsset asset, Vector3 at, float yaw)
     {
@@ -60,6 +67,7 @@ public static class FamilyMember
         HumanoidRig.BuildAnimated(member, look, asset);
         // Solid and heavier than the father, with a lot of drag: walking into one nudges them aside a
         // little, never through them, and they stop as soon as he does.
+        FadesForCamera(member);
         var body = member.Add<PhysicsBody>();
         body.Mass = 12f;
         body.Drag = 60f;

@@ -23,6 +23,7 @@ public static class FamilyWalker
         member.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         HumanoidRig.BuildAnimated(member, look, asset);
         member.Add<PhysicsBody>().Mass = 1f;
+        FamilyMember.FadesForCamera(member);
         var capsule = member.Add<CollisionCapsule>();
         capsule.Radius = radius;
         capsule.Height = 1.2f;

@@ -159,13 +159,14 @@ internal static class PoolDay
 
         var task = Task(activity, "GardenTable", "Dinner with the family", table + new Vector3(-1.9f, 0f, -0.6f), swim, "Help Sam out of the pool first!");
         Relay(task).ActionName = "Sit down to dinner";
-        var camera = CutsceneKit.Camera(obj, "FinalCamera", table + new Vector3(-1.5f, 1.6f, -5f), table + new Vector3(0f, 1f, 0f), 42f);
+        // The shot starts beside the table and pulls back over the lawn: the house is behind it, not in it.
+        var camera = CutsceneKit.Camera(obj, "FinalCamera", table + new Vector3(-3.2f, 1.6f, -1.2f), table + new Vector3(0f, 1f, 0f), 42f);
         camera.Priority = 30;
         var final = CutsceneKit.Make(obj, "FamilyDinner", 8, c => c
             .Camera(TimelineController.CameraStream, t => t.Shot(0, 8, camera))
             .Transform("CameraMove", t => t
-                .Look(0, table + new Vector3(-1.2f, 1.5f, -3.6f), table + new Vector3(0f, 1f, 0f))
-                .Look(8, table + new Vector3(-3f, 3f, -7.5f), table + new Vector3(0f, 1f, 0f)))
+                .Look(0, table + new Vector3(-3.2f, 1.6f, -1.2f), table + new Vector3(0f, 1f, 0f))
+                .Look(8, table + new Vector3(-5.8f, 3.2f, 1.2f), table + new Vector3(0f, 1f, 0f)))
             .Transform(TimelineController.PlayerStream, t => t.Key(0, dadSeat.Transform.Position, 0f).Key(8, dadSeat.Transform.Position, 0f))
             .Animation(TimelineController.PlayerStream, t => t.State(1, 6, FatherActions.Wave))
             .Animation("Mom", t => t.State(1.3, 6, FatherActions.Wave))

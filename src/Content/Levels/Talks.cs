@@ -1,7 +1,7 @@
 using System.Numerics;
+using FamilyDays.Content.Kit;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
-using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 
@@ -14,8 +14,9 @@ namespace FamilyDays.Content.Levels;
 internal static class Talks
 {
     /// <summary>
-    /// A set of <paramref name="lines"/> spoken by <paramref name="speaker"/> (the father when null), seen
-    /// from <paramref name="cameraAt"/> toward <paramref name="lookAt"/>.
+    /// A set of <paramref name="lines"/> spoken by <paramref name="speaker"/> (the father when null), their
+    /// face shown from the side of <paramref name="cameraAt"/> (<paramref name="lookAt"/> is where the
+    /// camera waits before the talk).
     /// </summary>
     public static DialogueTrigger Set(SceneObject parent, string name, HumanoidBehavior? speaker, Vector3 cameraAt, Vector3 lookAt, params string[] lines)
     {
@@ -28,8 +29,10 @@ internal static class Talks
         var camera = obj.CreateChild("FocusCamera");
         camera.Transform.Position = cameraAt;
         camera.Transform.Rotation = Angles.LookRotation(lookAt - cameraAt);
-        var lens = camera.Add<VirtualCamera>();
-        lens.LookAt = speaker is null ? null : Member.Head(speaker);
+        // The face of whoever speaks, however they stand or lie, seen from the designer's side.
+        var lens = camera.Add<FaceShot>();
+        lens.Speaker = speaker?.Transform;
+        lens.Hint = cameraAt;
         camera.SetActive(false);
         set.Focus = lens;
         return trigger;

@@ -72,6 +72,7 @@ internal sealed class DeviceReader(bool touch)
             _leftWasDown = left;
             input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
             input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+            input.AddMouseWheel(Raylib.GetMouseWheelMove());
         }
 
         if (Raylib.IsGamepadAvailable(0))

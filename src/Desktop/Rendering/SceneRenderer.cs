@@ -11,8 +11,8 @@ namespace FamilyDays.Desktop.Rendering;
 /// <summary>
 /// Draws the runtime's scenes through the first active <see cref="RenderCamera"/>: the sky, the sun's
 /// shadow picture of every solid caster, solid meshes lit by the sun and the sky, the soft blob shadows
-/// (under characters in the air), then lines, see-through meshes back to front, and
-/// particles. It runs right after the frame's step, so it shows the frame's final state (destructions and
+/// (under characters in the air), then lines, see-through meshes back to front (the pieces of the world
+/// faded for the camera first), and particles. It runs right after the frame's step, so it shows the frame's final state (destructions and
 /// scene switches done). A fault while drawing is logged once and the frame goes on without the 3D view.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -44,6 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public bool ShowNavigation { get; set; }
     private readonly MeshDrawer _drawer;
     private (float Distance, int Index)[] _order = new (float, int)[64];
+    private readonly List<(float Distance, int Index)> _faded = [];
 
     /// <summary>
     /// Prepares the drawing; with <paramref name="shadows"/> false (or a driver that cannot) the sun casts no
@@ -129,7 +130,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (_statics.IsBatched(renderer) || !IsVisible(renderer, camera, eye, out var mesh))
                 continue;
-            if (renderer.Material.IsTransparent)
+            if (renderer.DrawnOpacity < 0.999f)
                 _list.Transparent.Add(new TransparentItem(renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
             else
                 DrawMesh(renderer, mesh);
@@ -148,6 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _list.SortTransparent();
         Rlgl.DisableDepthMask();
         _drawer.Begin();
+        DrawFadedStatics();
         foreach (var item in _list.Transparent)
             DrawMesh(item.Renderer, Mesh(item.Renderer));
         // The same program with the depth mask off, as see-through surfaces draw.
@@ -226,7 +228,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < occluders.Count; i++)
         {
             var o = occluders[i];
-            if (RenderCamera.IsInside(_planes, o.Centre, o.Radius))
+            if (o.Solid && RenderCamera.IsInside(_planes, o.Centre, o.Radius))
                 _occlusion.AddBox(o.LocalToWorld);
         }
     }
@@ -259,10 +261,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _order[j + 1] = item;
         }
 
+        _faded.Clear();
         for (var i = 0; i < count; i++)
         {
             var b = batches[_order[i].Index];
+            // A wall faded for the camera waits for the see-through pass, drawn over what is behind it.
+            if (b.Opacity < 0.999f)
+            {
+                _faded.Add(_order[i]);
+                continue;
+            }
+
             _shader.Use(_drawer, b.Unlit, 1f, b.Surface);
+            _drawer.SetColour(Vector4.One);
+            _drawer.Draw(b.Mesh, Matrix4x4.Identity);
+        }
+    }
+
+    // Farthest first, as see-through surfaces blend; the list came nearest first.
+    private void DrawFadedStatics()
+    {
+        var batches = _statics.Batches;
+        for (var i = _faded.Count - 1; i >= 0; i--)
+        {
+            var b = batches[_faded[i].Index];
+            _shader.Use(_drawer, b.Unlit, b.Opacity, b.Surface);
             _drawer.SetColour(Vector4.One);
             _drawer.Draw(b.Mesh, Matrix4x4.Identity);
         }
@@ -282,7 +305,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var material = renderer.Material;
         var c = material.Colour;
-        _shader.Use(_drawer, material.Unlit, material.Opacity, material.Surface);
+        _shader.Use(_drawer, material.Unlit, renderer.DrawnOpacity, material.Surface);
         _drawer.SetColour(new Vector4(c.R, c.G, c.B, 1f));
         _drawer.Draw(mesh.Mesh, Handedness.ToWindow(renderer.Transform.LocalToWorld));
     }

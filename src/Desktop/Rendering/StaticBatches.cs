@@ -100,7 +100,7 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         var (lo, hi) = corners.Box();
         // Mirroring Z swaps the box's near and far ends.
         return new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius,
-            new Vector3(lo.X, lo.Y, -hi.Z), new Vector3(hi.X, hi.Y, -lo.Z));
+            new Vector3(lo.X, lo.Y, -hi.Z), new Vector3(hi.X, hi.Y, -lo.Z), key.Piece);
     }
 
     // The patches of ground where a group is new, gone or merges to other corners than last time: all

@@ -19,7 +19,7 @@ internal static class StaticGroups
                 continue;
             var r = member.Renderer;
             var t = r.Transform;
-            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / StaticBatches.CellSize), (int)MathF.Floor(t.Position.Z / StaticBatches.CellSize));
+            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / StaticBatches.CellSize), (int)MathF.Floor(t.Position.Z / StaticBatches.CellSize), r.Group);
             if (!groups.TryGetValue(key, out var corners))
                 groups[key] = corners = new MergeBuffer();
             var mesh = r.Shape == MeshShape.Custom ? r.Mesh! : meshes.Shape(r.Shape);

@@ -6,7 +6,7 @@ namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
 /// A renderer baked into the static batches, with what it looked like when it was baked: any change of
-/// pose, layer, shape, mesh or surface means the batch no longer shows it as it is.
+/// pose, layer, shape, mesh, surface or see-through piece means the batch no longer shows it as it is.
 /// </summary>
 internal sealed class StaticMember(MeshRenderer renderer)
 {
@@ -18,6 +18,7 @@ internal sealed class StaticMember(MeshRenderer renderer)
     private readonly Material _material = renderer.Material;
     private readonly Rgba _colour = renderer.Material.Colour;
     private readonly bool _unlit = renderer.Material.Unlit;
+    private readonly SeeThrough? _piece = renderer.Group;
 
     public MeshRenderer Renderer { get; } = renderer;
 
@@ -33,6 +34,6 @@ internal sealed class StaticMember(MeshRenderer renderer)
         return r.Transform.Version == _version && r.SceneObject.Layer == _layer && r.Shape == _shape
             && ReferenceEquals(r.Mesh, _mesh) && (_mesh is null || _mesh.Version == _meshVersion)
             && ReferenceEquals(r.Material, _material) && r.Material.Colour == _colour && r.Material.Unlit == _unlit
-            && !r.Material.IsTransparent;
+            && !r.Material.IsTransparent && ReferenceEquals(r.Group, _piece);
     }
 }

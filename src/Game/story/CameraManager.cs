@@ -15,7 +15,8 @@ namespace FamilyDays.Game.story;
 
 /// <summary>
 /// The game's one contact with the camera rig: it turns drags on the right of the screen (or the middle
-/// mouse button off mobile) into orbit-camera input every frame while the player has control, sets the
+/// or right mouse button off mobile, with the wheel zooming) into orbit-camera input every frame while
+/// the player has control, sets the
 /// brain's default blend for dialogues, turns the orbit camera to a heading, shakes the registered camera
 /// animations and limits how far render layer 11 is drawn.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
     /// <summary>The render layer whose far objects are not drawn, and how far it is drawn.</summary>
     private const int NearDrawnLayer = 11;
     private const float NearDrawnDistance = 35f;
+
+    /// <summary>How much nearer one notch of the mouse wheel brings the view (away from the player zooms in).</summary>
+    private const float ZoomPerNotch = 1.12f;
 
     /// <summary>A camera target kept for callers; nothing in the rig reads it.</summary>
     public Transform? Target;
@@ -106,11 +110,15 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
         }
 
         var input = Runtime.Input;
+        var ui = UiSystem.Of(Runtime);
         if (gameManager is null || !gameManager.Mobile)
         {
-            var held = input.GetMouseButton(2);
+            // The right button turns the view as the middle one does: not every mouse has a wheel to press.
+            var held = input.GetMouseButton(2) || input.GetMouseButton(1);
             y.InputValue = held ? input.GetAxis("Mouse Y") : 0f;
             x.InputValue = held ? input.GetAxis("Mouse X") : 0f;
+            if (input.MouseWheel != 0f && !ui.IsPointerOverUi(UiSystem.MousePointer))
+                MainCamera.Zoom = Math.Clamp(MainCamera.ClampedZoom * MathF.Pow(ZoomPerNotch, -input.MouseWheel), MainCamera.MinZoom, MainCamera.MaxZoom);
             return;
         }
 
@@ -121,7 +129,6 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
             return;
         }
 
-        var ui = UiSystem.Of(Runtime);
         var turnFrom = ui.ScreenSize.X / 2.5f;
         for (var i = 0; i < input.TouchCount; i++)
         {

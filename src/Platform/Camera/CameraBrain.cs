@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -19,6 +20,25 @@ public sealed class CameraBrain : Component
 
     /// <summary>A camera shown instead of the priority choice while set and live (a cutscene's camera track).</summary>
     public VirtualCamera? OverrideCamera;
+
+    /// <summary>
+    /// The world as the view sees it: with one, whatever see-through stands between the view and the shown
+    /// camera's subject (its look-at target), and between the view and <see cref="Watched"/>, fades.
+    /// </summary>
+    public ICameraSight? Sight;
+
+    /// <summary>Someone kept in sight whatever camera is shown (the player): their head and chest, at the heights below.</summary>
+    public Transform? Watched;
+
+    public float WatchedHeadHeight = 1.62f;
+
+    /// <summary>The ball around the eye a blend keeps out of walls, props and people when it has a <see cref="Sight"/>.</summary>
+    public float EyeRadius = 0.15f;
+
+    /// <summary>Metres from the new camera's subject a blend keeps at least (see <see cref="CameraPose.Around"/>); 0 lets it pass as near as the two poses take it.</summary>
+    public float BlendClearance;
+
+    public float WatchedChestHeight = 1.2f;
 
     private VirtualCamera? _blendFrom;
     private CameraPose _frozenFrom;
@@ -76,7 +96,9 @@ public sealed class CameraBrain : Component
         if (IsBlending)
         {
             var from = _blendFrom.IsLive() ? _blendFrom.Pose : _frozenFrom;
-            pose = CameraPose.Lerp(from, to, _blend.Weight(_elapsed));
+            var weight = _blend.Weight(_elapsed);
+            pose = chosen.LookAt.IsLive() ? CameraPose.Around(from, to, weight, chosen.LookAt.Position, BlendClearance) : CameraPose.Lerp(from, to, weight);
+            pose = pose with { Position = KeepOutOfWalls(pose.Position, from.Position, to.Position) };
             // Frame deltas summed in floats fall a hair short of the blend time.
             if (_elapsed >= _blend.Time - 1e-4f)
                 IsBlending = false;
@@ -87,6 +109,38 @@ public sealed class CameraBrain : Component
         }
 
         Write(pose);
+        KeepInSight(chosen, pose.Position);
+    }
+
+    // A blend's path may cross a wall: step over it toward the nearer end rather than show its inside.
+    private Vector3 KeepOutOfWalls(Vector3 at, Vector3 from, Vector3 to)
+    {
+        if (Sight is null || !Sight.Occupied(at, EyeRadius))
+            return at;
+        for (var k = 1; k <= 20; k++)
+        {
+            var t = k / 20f;
+            var (first, second) = Vector3.DistanceSquared(at, to) <= Vector3.DistanceSquared(at, from) ? (to, from) : (from, to);
+            foreach (var end in (ReadOnlySpan<Vector3>)[first, second])
+            {
+                var p = Vector3.Lerp(at, end, t);
+                if (!Sight.Occupied(p, EyeRadius))
+                    return p;
+            }
+        }
+
+        return at;
+    }
+
+    private void KeepInSight(VirtualCamera shown, Vector3 eye)
+    {
+        // A following orbit camera keeps its own target in sight; blends and other shots are seen to here.
+        if (Sight is null || (!IsBlending && shown is OrbitCamera { Sight: not null }))
+            return;
+        if (shown.LookAt.IsLive())
+            Sight.SeeThrough(eye, shown.LookAt!.Position);
+        if (Watched.IsLive() && Watched!.SceneObject.ActiveInTree)
+            SightLines.Keep(Sight, eye, Watched.Position, WatchedHeadHeight, WatchedChestHeight);
     }
 
     private void BeginChange(VirtualCamera chosen)

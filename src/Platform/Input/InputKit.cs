@@ -35,6 +35,7 @@ public sealed class InputKit
     private Vector2 _padStick;
     private Vector2 _mouseDevicePosition;
     private Vector2 _mouseDelta;
+    private float _wheelDevice;
     private float _keyboardHorizontal;
     private float _keyboardVertical;
     private bool _jumpHeld;
@@ -45,6 +46,9 @@ public sealed class InputKit
 
     /// <summary>How far the mouse moved since the last frame, in pixels.</summary>
     public Vector2 MouseDelta => _mouseDelta;
+
+    /// <summary>How far the mouse wheel turned since the last frame, in notches (away from the player positive).</summary>
+    public float MouseWheel { get; private set; }
 
     /// <summary>Fingers on the screen this frame (including those that lifted this frame, in phase Ended).</summary>
     public int TouchCount => _touches.Count;
@@ -63,6 +67,13 @@ public sealed class InputKit
 
     /// <summary>The mouse pointer's position in window pixels.</summary>
     public void SetMousePosition(Vector2 position) => _mouseDevicePosition = position;
+
+    /// <summary>The mouse wheel turned by <paramref name="notches"/>; turns between two frames add up.</summary>
+    public void AddMouseWheel(float notches)
+    {
+        if (float.IsFinite(notches))
+            _wheelDevice += notches;
+    }
 
     /// <summary>A mouse button (0 left, 1 right, 2 middle) is held or not.</summary>
     public void SetMouseButton(int button, bool held)
@@ -118,6 +129,7 @@ public sealed class InputKit
         Array.Clear(_mouseDeviceTap);
         Array.Clear(_deviceKeyTaps);
         Array.Clear(_padDevice);
+        _wheelDevice = 0f;
         _virtualAxes.Clear();
         _virtualButtons.Clear();
         _rawFingers.Clear();
@@ -175,6 +187,8 @@ public sealed class InputKit
             _mouseDeviceTap[i] = false;
         }
 
+        MouseWheel = _wheelDevice;
+        _wheelDevice = 0f;
         _mouseDelta = _mouseDevicePosition - MousePosition;
         MousePosition = _mouseDevicePosition;
         _jumpWasHeld = _jumpHeld;

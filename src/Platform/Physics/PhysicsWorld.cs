@@ -97,6 +97,14 @@ public sealed class PhysicsWorld : IFrameSystem
     public int RayCastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RayHit> into)
         => RayQueries.All(this, origin, direction, maxDistance, layerMask, into);
 
+    /// <summary>Whether a ball of <paramref name="radius"/> metres at <paramref name="centre"/> overlaps a solid collider on a layer of <paramref name="layerMask"/>.</summary>
+    public bool CheckSphere(Vector3 centre, float radius, int layerMask)
+        => SphereQueries.Overlap(this, centre, radius, layerMask, null) > 0;
+
+    /// <summary>Appends every solid collider on a layer of <paramref name="layerMask"/> that the ball overlaps, in joining order; returns how many were added.</summary>
+    public int OverlapSphere(Vector3 centre, float radius, int layerMask, List<Collider> into)
+        => SphereQueries.Overlap(this, centre, radius, layerMask, into);
+
     internal List<Collider> AllColliders => _colliders;
 
     internal void Complain(string key, string message) => _runtime.Log.Once(key, LogLevel.Warning, message);

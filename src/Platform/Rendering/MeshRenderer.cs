@@ -17,4 +17,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Whether the renderer draws a soft round shadow under the object (characters, carried props).</summary>
     public bool BlobShadow;
+
+    /// <summary>The see-through piece this renderer belongs to, if any: its opacity multiplies the material's.</summary>
+    public SeeThrough? Group { get; internal set; }
+
+    /// <summary>The opacity drawn: the material's times its see-through piece's.</summary>
+    public float DrawnOpacity => Group is { IsDestroyed: false } g ? Material.Opacity * g.Opacity : Material.Opacity;
 }

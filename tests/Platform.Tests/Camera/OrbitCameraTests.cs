@@ -91,4 +91,27 @@ public sealed class OrbitCameraTests
         rig.Host.Step();
         Assert.Equal(-6f, rig.Brain.Transform.Position.Z, 3);
     }
+
+    [Theory]
+    [InlineData(1f / 30f, 4f)]
+    [InlineData(1f / 60f, 4f)]
+    [InlineData(1f / 60f, 40f)]
+    [InlineData(1f / 144f, 1f)]
+    [InlineData(0.25f, 160f)]
+    public void In_movement_mode_an_axis_turns_by_its_input_once_per_write_whatever_the_frame_time(float deltaTime, float pixelsPerFrame)
+    {
+        var axis = new OrbitAxis { InputIsMovement = true, Speed = 2.5f };
+        for (var moved = 0f; moved < 160f; moved += pixelsPerFrame)
+        {
+            axis.InputValue = 0.1f * pixelsPerFrame;
+            axis.Step(deltaTime);
+            Assert.True(axis.TurnedByInput);
+        }
+
+        // A finger held still writes nothing: the last input is kept but turns no further.
+        axis.Step(deltaTime);
+        axis.Step(deltaTime);
+        Assert.False(axis.TurnedByInput);
+        Assert.Equal(40f, axis.Value, 3);
+    }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
-namespace FamilyDays.Content.Home;
+namespace FamilyDays.Content.Kit;
 
 /// <summary>
 /// Hides the home's roof (and whatever else is listed, such as an upper floor) while the camera or the

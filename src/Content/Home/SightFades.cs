@@ -1,0 +1,67 @@
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Home;
+
+/// <summary>
+/// Makes the solid pieces of a built home see-through for the camera: each wall, the roof, and each
+/// piece of furniture or yard prop (a couch, a tree, the shed, a hedge) fades as one while it stands
+/// between the camera and Dad. Floors, the ground and other flat slabs stay as they are: the camera
+/// never looks up through them, and each see-through piece costs a draw of its own.
+/// </summary>
+public static class SightFades
+{
+    /// <summary>Slabs thinner than this (metres) are floors and paths, never in the way.</summary>
+    private const float FlatHeight = 0.3f;
+
+    /// <summary>A parent this wide (metres) is a yard or a room, not one prop: its pieces fade one by one.</summary>
+    private const float PropSpan = 7f;
+
+    /// <summary>Marks every solid piece under <paramref name="root"/> not marked yet; returns how many pieces it made.</summary>
+    public static int Mark(SceneObject root)
+    {
+        var colliders = new List<Collider>();
+        root.GetAllInChildren(colliders, includeInactive: true);
+        var made = 0;
+        foreach (var collider in colliders)
+        {
+            var obj = collider.SceneObject;
+            if (collider.IsTrigger || obj.GetInChildren<MeshRenderer>(includeInactive: true) is null || obj.GetInAncestors<SeeThrough>() is not null || Flat(obj))
+                continue;
+            var piece = PieceOf(obj, root);
+            if (piece.Get<SeeThrough>() is not null)
+                continue;
+            piece.Add<SeeThrough>();
+            made++;
+        }
+
+        return made;
+    }
+
+    /// <summary>Marks <paramref name="piece"/> (a wall, the roof) to fade as one.</summary>
+    public static SeeThrough Piece(SceneObject piece) => piece.Get<SeeThrough>() ?? piece.Add<SeeThrough>();
+
+    private static bool Flat(SceneObject obj) => MathF.Abs(obj.Transform.LossyScale.Y) < FlatHeight && obj.Get<MeshRenderer>() is { Shape: MeshShape.Box or MeshShape.Plane };
+
+    // The prop a solid part belongs to: its parent when that is one small thing (a couch, a tree), else itself.
+    private static SceneObject PieceOf(SceneObject obj, SceneObject root)
+    {
+        var parent = obj.Transform.Parent?.SceneObject;
+        if (parent is null || parent == root)
+            return obj;
+        var renderers = new List<MeshRenderer>();
+        parent.GetAllInChildren(renderers, includeInactive: true);
+        var min = new System.Numerics.Vector3(float.MaxValue);
+        var max = new System.Numerics.Vector3(float.MinValue);
+        foreach (var r in renderers)
+        {
+            var p = r.Transform.Position;
+            min = System.Numerics.Vector3.Min(min, p);
+            max = System.Numerics.Vector3.Max(max, p);
+        }
+
+        var span = max - min;
+        return span.X <= PropSpan && span.Z <= PropSpan ? parent : obj;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Camera;
+using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Kit;
+
+/// <summary>
+/// A talk's camera that shows the speaker's face wherever they are and however they lie: it stands in
+/// front of the head bone, a little above the eyes and turned a little to one side, at
+/// <see cref="Distance"/>, on the first side that is free of walls, props and people and not in the
+/// listener's face. It chooses when the shot starts and keeps to that side, so the view does not wander
+/// while the speaker's head nods. It looks at the head, so what stands between fades.
+/// </summary>
+public sealed class FaceShot : VirtualCamera
+{
+    /// <summary>The speaker's root; the father's (found by the "Player" tag) when none is set.</summary>
+    public Transform? Speaker;
+
+    /// <summary>
+    /// Who is spoken to, whose head is kept at least <see cref="ListenerClearance"/> from the camera (the
+    /// father when none is set): the blend back to the follow camera then swings round him, not through his face.
+    /// </summary>
+    public Transform? Listener;
+
+    /// <summary>A point on the side the designer would stand on, to choose between equally good sides.</summary>
+    public Vector3? Hint;
+
+    /// <summary>The world the camera must stay out of; none places it without looking.</summary>
+    public ICameraSight? Sight;
+
+    /// <summary>Metres from the face: the dialogue's narrow lens then shows head and shoulders.</summary>
+    public float Distance = 2.1f;
+
+    public float ListenerClearance = 1.8f;
+
+    private static readonly float[] Turns = [25f, -25f, 50f, -50f, 0f, 80f, -80f, 120f, -120f, 180f];
+    private Vector3? _side;
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        _side = null;
+    }
+
+    public override void Place()
+    {
+        var speaker = Speaker.IsLive() ? Speaker! : Runtime.FindWithTag("Player")?.Transform;
+        if (speaker is null)
+        {
+            base.Place();
+            return;
+        }
+
+        // The rig's own sight, so the shot keeps out of the same walls the follow camera does.
+        Sight ??= CameraManager.InstanceFor(this)?.MainCamera?.Sight;
+        var head = speaker.SceneObject.Get<AnimationController>()?.GetBone(HumanBone.Head) ?? speaker;
+        LookAt = head;
+        var face = head.Position + new Vector3(0f, 0.06f, 0f);
+        if (_side is not { } side || !Free(face + side, speaker))
+            _side = side = Choose(face, head.Forward, speaker);
+        var position = face + side;
+        var look = face - position;
+        Transform.SetPositionAndRotation(position, look.LengthSquared() > 1e-6f ? Angles.LookRotation(look) : Transform.Rotation);
+    }
+
+    // The first free side in order of preference, at the shot's distance or a little nearer; failing
+    // that, the free side farthest from the listener's face; failing all, the first side.
+    private Vector3 Choose(Vector3 face, Vector3 forward, Transform speaker)
+    {
+        var front = new Vector3(forward.X, 0f, forward.Z);
+        // Lying down the face looks up: stand at the side of the bed the designer chose.
+        if (front.LengthSquared() < 0.15f && Hint is { } hint)
+            front = new Vector3(hint.X - face.X, 0f, hint.Z - face.Z);
+        front = front.LengthSquared() > 1e-6f ? Vector3.Normalize(front) : Vector3.UnitZ;
+        var first = Hint is { } h && Vector3.Dot(Vector3.Cross(front, new Vector3(h.X - face.X, 0f, h.Z - face.Z)), Vector3.UnitY) > 0f ? -1f : 1f;
+        var fallback = Direction(front, 25f * first, forward.Y) * Distance;
+        var roomiest = float.NegativeInfinity;
+        foreach (var reach in new[] { Distance, Distance * 0.8f, Distance * 1.4f })
+        {
+            foreach (var turn in Turns)
+            {
+                var side = Direction(front, turn * first, forward.Y) * reach;
+                if (Sight is not null && Sight.Occupied(face + side, 0.3f))
+                    continue;
+                var room = Clearance(face + side, speaker);
+                if (room >= ListenerClearance)
+                    return side;
+                if (room > roomiest)
+                {
+                    roomiest = room;
+                    fallback = side;
+                }
+            }
+        }
+
+        return fallback;
+    }
+
+    private static Vector3 Direction(Vector3 front, float turn, float upward)
+    {
+        var flat = Vector3.Transform(front, Angles.FromEuler(0f, turn, 0f));
+        // A little from above; from well above when the face looks up.
+        var rise = MathF.Max(0.22f, upward);
+        return Vector3.Normalize(flat + new Vector3(0f, rise, 0f));
+    }
+
+    private bool Free(Vector3 at, Transform speaker)
+        => (Sight is null || !Sight.Occupied(at, 0.3f)) && Clearance(at, speaker) >= ListenerClearance;
+
+    // How far the place is from the listener's head (as good as any when the speaker talks to himself).
+    private float Clearance(Vector3 at, Transform speaker)
+    {
+        var listener = Listener.IsLive() ? Listener : Runtime.FindWithTag("Player")?.Transform;
+        if (listener is null || listener == speaker)
+            return float.PositiveInfinity;
+        return Vector3.Distance(at, listener.Position + new Vector3(0f, 1.62f, 0f));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using FamilyDays.Content.Kit;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.player;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Physics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+
+namespace FamilyDays.Content.Probes;
+
+/// <summary>
+/// Watches the view a run shows and counts what a player would hold against the camera (see
+/// <see cref="CameraFigures"/>). It reads the frame that was last drawn, so it sits in the game scene
+/// beside whatever plays (the demo player, a person, a random walk) and changes nothing.
+/// </summary>
+public sealed class CameraProbe : Component
+{
+    /// <summary>Nearer than this to Dad's head (metres) the view is his face, not the room.</summary>
+    public const float NearLimit = 1.2f;
+
+    /// <summary>The ball around the eye that must stay out of solid things: the near plane's reach.</summary>
+    public const float EyeRadius = 0.12f;
+
+    /// <summary>Heights of his head and chest above his feet, metres.</summary>
+    public const float HeadHeight = 1.62f, ChestHeight = 1.2f;
+
+    private readonly List<RayHit> _hits = [];
+    private CameraSight? _sight;
+
+    /// <summary>The figures so far.</summary>
+    public CameraFigures Figures { get; } = new();
+
+    /// <summary>Adds a probe to <paramref name="scene"/> (the game scene, so it outlives the level's scene).</summary>
+    public static CameraProbe AddTo(Scene scene) => scene.CreateObject("CameraProbe").Add<CameraProbe>();
+
+    protected override void OnLateFrame()
+    {
+        var camera = RenderCamera.Main(Runtime);
+        var player = GameManager.InstanceFor(this)?.Player;
+        if (camera is null || !player.IsLive() || !player!.SceneObject.ActiveInTree)
+            return;
+        _sight ??= new CameraSight(Runtime);
+        var feet = player.Transform.Position;
+        var eye = camera.Transform.Position;
+        var f = Figures;
+        f.Frames++;
+        var control = player.SceneObject.Get<ControllerInputManager>() is { CanControl: true };
+        if (control)
+            f.ControlFrames++;
+
+        if (_sight.FirstOccupying(eye, EyeRadius) is { } wall)
+        {
+            f.InsideFrames++;
+            f.Blame("camera in " + wall.Name);
+        }
+
+        var head = feet + new Vector3(0f, HeadHeight, 0f);
+        if (control && (Hidden(eye, head) || Hidden(eye, feet + new Vector3(0f, ChestHeight, 0f))))
+            f.HiddenFrames++;
+
+        if (DialogueManager.InstanceFor(this) is { isDialoging: true })
+            return;
+        var near = Vector3.Distance(eye, head);
+        f.Nearest = MathF.Min(f.Nearest, near);
+        if (near < NearLimit)
+        {
+            f.NearFrames++;
+            f.Blame("near in " + (CameraManager.InstanceFor(this)?.CameraBrain?.ActiveCamera?.Name ?? "no shot"));
+        }
+    }
+
+    private bool Hidden(Vector3 eye, Vector3 point)
+    {
+        if (!_sight!.Hidden(eye, point))
+            return false;
+        // Name the first thing in the way, for whoever tunes the camera.
+        _hits.Clear();
+        var ray = point - eye;
+        PhysicsWorld.Of(Runtime).RayCastAll(eye, Vector3.Normalize(ray), ray.Length(), _sight.Mask, _hits);
+        foreach (var hit in _hits)
+        {
+            if (_sight.Seen(hit.Collider))
+            {
+                Figures.Blame(hit.Collider.Name);
+                break;
+            }
+        }
+        return true;
+    }
+}
