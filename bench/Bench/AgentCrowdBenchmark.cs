@@ -1,16 +1,17 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using FamilyDays.Content;
+using FamilyDays.Content.Home;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Navigation;
 
 namespace FamilyDays.Bench;
 
 /// <summary>
-/// One fixed step of the navigation with a crowd of agents walking about the test stage (planning,
-/// steering along their corners, making way for each other, moving on the mesh), against the same step
-/// with only the stage's own three family members as the baseline. Each agent that arrives is sent on to
-/// the next of a fixed list of spots, so the crowd keeps walking and re-planning.
+/// One fixed step of the navigation with a crowd of agents walking about the family home (planning,
+/// steering along their corners, making way for each other, moving on the mesh) at several sizes, against
+/// the same step with only the level's own family as the baseline: the growth with the crowd's size shows
+/// in the ratios. Each agent that arrives is sent on to the next of a fixed list of spots, so the crowd
+/// keeps walking and re-planning.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -18,8 +19,9 @@ public class AgentCrowdBenchmark
 {
     private static readonly Vector3[] Spots =
     [
-        new(-8f, 0f, -3f), new(8f, 0f, -9f), new(0f, 0f, -12f), new(-3f, 0f, 6f), new(3f, 0f, 4f),
-        new(10f, 0f, 0f), new(-11f, 0f, -13f), new(-6f, 0.8f, -11.5f), new(4f, 0f, 12.5f), new(-10f, 0f, 8f),
+        HomeLayout.LivingRoom, HomeLayout.Kitchen, HomeLayout.ChildrensRoom, HomeLayout.Hall, HomeLayout.Bedroom,
+        HomeLayout.FrontPath, new(-3f, 0f, 14f), new(8f, 0f, 12f), new(-10f, 0f, 20f), new(6f, 0f, -13f),
+        new(-12f, 0f, -6f), new(12f, 0f, -6f), new(-2f, 0f, 24f), new(10f, 0f, 25f), new(-8f, 0f, -24f),
     ];
 
     private GameHost _crowd = null!;
@@ -29,38 +31,31 @@ public class AgentCrowdBenchmark
     private readonly List<NavigationAgent> _walkers = [];
     private int _next;
 
-    [Params(10, 50, 200)]
+    [Params(50, 200, 1000)]
     public int Agents { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _family = Stage();
+        _family = HomeLevel.Host(2, seconds: 1f);
         _familyNav = NavigationSystem.Of(_family.Runtime);
-        _crowd = Stage();
+        _crowd = HomeLevel.Host(2, seconds: 1f);
         _crowdNav = NavigationSystem.Of(_crowd.Runtime);
         var scene = _crowd.Runtime.Scenes.ActiveScene;
+        var random = new Random(7);
         for (var i = 0; i < Agents; i++)
         {
             var obj = scene.CreateObject($"Walker{i}");
-            _crowdNav.FindNearest(Spots[i % Spots.Length] + new Vector3(i / Spots.Length * 0.7f, 0f, 0f), out var at);
+            var spot = Spots[i % Spots.Length] + new Vector3((float)random.NextDouble() * 3f - 1.5f, 0f, (float)random.NextDouble() * 3f - 1.5f);
+            _crowdNav.FindNearest(spot, out var at);
             obj.Transform.Position = at;
             var agent = obj.Add<NavigationAgent>();
             agent.Speed = 1.4f;
-            agent.SetDestination(Spots[(i * 3 + 1) % Spots.Length]);
+            agent.SetDestination(Spots[(i * 7 + 3) % Spots.Length]);
             _walkers.Add(agent);
         }
 
         _crowd.Step(120);
-    }
-
-    private static GameHost Stage()
-    {
-        var host = new GameHost();
-        GameScenes.Register(host.Catalog);
-        host.Load(Content.Stages.TestStage.Name);
-        host.Step(30);
-        return host;
     }
 
     [GlobalCleanup]

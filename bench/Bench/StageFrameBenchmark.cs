@@ -22,7 +22,7 @@ public class StageFrameBenchmark
     {
         _stage = new GameHost();
         GameScenes.Register(_stage.Catalog);
-        _stage.Load(GameScenes.FirstScene);
+        _stage.Load(Content.Stages.TestStage.Name);
         _stage.SetAxis("Vertical", 1f);
         _stage.SetAxis("Horizontal", 0.35f);
         _stage.Step(120);

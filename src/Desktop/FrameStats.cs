@@ -7,27 +7,37 @@ namespace FamilyDays.Desktop;
 /// Frame times for --stats: the time from one frame's start to the next (what the player sees, waits
 /// for the frame-rate cap included), split into the runtime's step, the drawing the game asks for, and
 /// the present (the window's buffer swap, where the software rasteriser finishes, plus the cap's wait);
-/// and the managed bytes allocated on the main thread per frame. The first <see cref="WarmUpFrames"/>
-/// frames (shader compiles, first uploads) are left out. Call <see cref="FrameStarted"/>,
-/// <see cref="StepDone"/> and <see cref="DrawDone"/> in that order each frame.
+/// and the managed bytes allocated on the main thread per frame. Only steady frames count: the frames
+/// of a scene load (a load asked for, built in the background or made in the frame) are left out and
+/// reported apart, and so are the <see cref="WarmUpFrames"/> frames after the start and after each load
+/// (shader compiles, first uploads, code run for the first time and compiled again once it runs hot).
+/// Call <see cref="FrameStarted"/>, <see cref="StepDone"/> and <see cref="DrawDone"/> in that order each frame.
 /// </summary>
 internal sealed class FrameStats
 {
-    public const int WarmUpFrames = 30;
+    public const int WarmUpFrames = 120;
     private readonly List<double> _milliseconds = new(4096);
+    private readonly List<double> _loadingFrames = new(256);
+    private int _sinceLoad;
+    private int _warmUpLeftOut;
+    private int _lastLoads = -1;
+    private bool _current;
+    private bool _currentLoading;
+    private long _allocated;
+    private (long Draws, long Corners, long ShadowDraws, long ShadowCorners) _drawn;
     private readonly List<double> _step = new(4096);
     private readonly List<double> _draw = new(4096);
     private readonly List<double> _present = new(4096);
     private long _last;
     private long _sectionStart;
     private long _frames;
-    private long _allocatedAtWarmUp;
     private long _allocatedAtLast;
-    private long _firstMeasured;
+    private double _seconds;
     private double _firstFrameAfterStart = -1;
-    private (long Draws, long Corners, long ShadowDraws, long ShadowCorners) _drawnAtWarmUp, _drawnAtLast;
+    private (long Draws, long Corners, long ShadowDraws, long ShadowCorners) _drawnAtLast;
+    private bool _shadingReset;
 
-    private bool Measuring => _frames > WarmUpFrames;
+    private bool Measuring => _current;
 
     /// <summary>The driver's counts of shaded pixels and corners, when it gives them (see <see cref="Rendering.ShadingCounters"/>).</summary>
     public Rendering.ShadingCounters? Shading { get; set; }
@@ -35,27 +45,65 @@ internal sealed class FrameStats
     /// <summary>Why <see cref="Shading"/> is missing, for the report.</summary>
     public string? NoShading { get; set; }
 
-    public void FrameStarted()
+    /// <summary>
+    /// A frame starts; <paramref name="loading"/> says whether a scene load is asked for or under way, and
+    /// <paramref name="loadsMade"/> counts the loads made so far (a change means the last frame made one).
+    /// </summary>
+    public void FrameStarted(bool loading, int loadsMade)
     {
         var now = Stopwatch.GetTimestamp();
-        if (Measuring)
-            _present.Add(Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds);
-        _frames++;
-        if (_frames == WarmUpFrames)
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        // The frame that just ended: its present, its length and its bytes go where it belongs.
+        if (_frames > 0)
         {
-            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            _firstMeasured = now;
-            Shading?.Reset();
+            var length = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+            var loaded = _lastLoads >= 0 && loadsMade != _lastLoads;
+            if (_currentLoading || loaded)
+            {
+                _loadingFrames.Add(length);
+                if (_current)
+                    DropLast();
+                _sinceLoad = 0;
+            }
+            else if (_current)
+            {
+                _present.Add(Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds);
+                _milliseconds.Add(length);
+                _seconds += length / 1000.0;
+                _allocated += bytes - _allocatedAtLast;
+            }
+            else
+            {
+                _warmUpLeftOut++;
+            }
         }
-        else if (Measuring)
+
+        _lastLoads = loadsMade;
+        _frames++;
+        _currentLoading = loading;
+        _current = !loading && ++_sinceLoad > WarmUpFrames;
+        if (_current && !_shadingReset)
         {
-            _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+            Shading?.Reset();
+            _shadingReset = true;
         }
 
         _last = _sectionStart = now;
         // Read here, not in the report, so that the report's own sorting and the window's shutdown are not counted.
         _allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
     }
+
+    // A frame counted as steady turned out to make a load: its step and draw are taken back.
+    private void DropLast()
+    {
+        if (_step.Count > _milliseconds.Count)
+            _step.RemoveAt(_step.Count - 1);
+        if (_draw.Count > _milliseconds.Count)
+            _draw.RemoveAt(_draw.Count - 1);
+        _drawn = _drawnAtFrameStart;
+    }
+
+    private (long Draws, long Corners, long ShadowDraws, long ShadowCorners) _drawnAtFrameStart;
 
     /// <summary>Notes, once, how long after the process started the first frame was on screen.</summary>
     public void FrameShown()
@@ -70,8 +118,10 @@ internal sealed class FrameStats
     /// </summary>
     public void Drawn((long Draws, long Corners, long ShadowDraws, long ShadowCorners) totals)
     {
-        if (_frames == WarmUpFrames)
-            _drawnAtWarmUp = totals;
+        _drawnAtFrameStart = _drawn;
+        if (_current && _frames > 1)
+            _drawn = (_drawn.Draws + totals.Draws - _drawnAtLast.Draws, _drawn.Corners + totals.Corners - _drawnAtLast.Corners,
+                _drawn.ShadowDraws + totals.ShadowDraws - _drawnAtLast.ShadowDraws, _drawn.ShadowCorners + totals.ShadowCorners - _drawnAtLast.ShadowCorners);
         _drawnAtLast = totals;
     }
 
@@ -83,21 +133,31 @@ internal sealed class FrameStats
 
     public string Report()
     {
+        var leftOut = LeftOutLine();
         if (_milliseconds.Count == 0)
-            return $"stats: too few frames ({_frames}) to measure; at least {WarmUpFrames + 2} are needed";
+            return $"stats: too few steady frames ({_frames} in all) to measure; at least {WarmUpFrames + 2} after the last load are needed" + Environment.NewLine + leftOut;
         var sorted = _milliseconds.Order().ToArray();
-        var seconds = Stopwatch.GetElapsedTime(_firstMeasured, _last).TotalSeconds;
-        var bytes = (_allocatedAtLast - _allocatedAtWarmUp) / (double)_milliseconds.Count;
+        var bytes = _allocated / (double)_milliseconds.Count;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: {sorted.Length} frames, median {Percentile(sorted, 0.5):0.00} ms, 99th percentile {Percentile(sorted, 0.99):0.00} ms, {sorted.Length / seconds:0.0} fps, {bytes:0} bytes allocated per frame")
+            $"stats: {sorted.Length} steady frames, median {Percentile(sorted, 0.5):0.00} ms, 99th percentile {Percentile(sorted, 0.99):0.00} ms, {sorted.Length / _seconds:0.0} fps, {bytes:0} bytes allocated per frame")
+            + Environment.NewLine + leftOut
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
             $"stats: median/99th ms: step {Split(_step)}, draw {Split(_draw)}, present {Split(_present)}; longest step {(_step.Count > 0 ? _step.Max() : 0):0.00} ms")
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
-            $"stats: per frame {Per(_drawnAtLast.Draws - _drawnAtWarmUp.Draws):0} meshes of {Per(_drawnAtLast.Corners - _drawnAtWarmUp.Corners):0} corners in the view, {Per(_drawnAtLast.ShadowDraws - _drawnAtWarmUp.ShadowDraws):0} of {Per(_drawnAtLast.ShadowCorners - _drawnAtWarmUp.ShadowCorners):0} in the sun's pictures")
+            $"stats: per frame {Per(_drawn.Draws):0} meshes of {Per(_drawn.Corners):0} corners in the view, {Per(_drawn.ShadowDraws):0} of {Per(_drawn.ShadowCorners):0} in the sun's pictures")
             + Environment.NewLine + SlowestLine()
             + Environment.NewLine + ShadingLine()
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
             $"stats: first frame on screen {_firstFrameAfterStart:0} ms after the process started");
+    }
+
+    // The frames the figures above leave out, so a reader knows what they stand for.
+    private string LeftOutLine()
+    {
+        var loading = _loadingFrames.Count == 0
+            ? "no loading frames"
+            : string.Create(CultureInfo.InvariantCulture, $"{_loadingFrames.Count} loading frames (median {Percentile([.. _loadingFrames.Order()], 0.5):0.00} ms, longest {_loadingFrames.Max():0.00} ms)");
+        return $"stats: left out: {loading} and {_warmUpLeftOut} warm-up frames (the first {WarmUpFrames} after the start and after each load)";
     }
 
     private void Section(List<double> into)

@@ -122,7 +122,7 @@ public static class Program
         var ran = 0;
         for (; ran < frames && !signals.Requested; ran++)
         {
-            stats?.FrameStarted();
+            stats?.FrameStarted(host.Runtime.Scenes.IsLoading, host.Runtime.Scenes.LoadsMade);
             host.Step();
             stats?.StepDone();
             stats?.DrawDone();

@@ -74,7 +74,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 runtime.TargetFrameRate = 60;
             for (var frame = 1; !Raylib.WindowShouldClose() && !runtime.QuitRequested && signals?.Requested != true; frame++)
             {
-                stats?.FrameStarted();
+                stats?.FrameStarted(runtime.Scenes.IsLoading, runtime.Scenes.LoadsMade);
                 if (runtime.TargetFrameRate != frameRate)
                     Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
                 devices.Poll(runtime.Input);

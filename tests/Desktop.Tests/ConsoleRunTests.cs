@@ -44,11 +44,28 @@ public sealed class ConsoleRunTests
     [InlineData(true)]
     public void The_console_shows_information_only_with_verbose_and_stats_work_headless(bool verbose)
     {
-        string[] args = verbose ? ["--headless", "--frames", "60", "--stats", "--verbose"] : ["--headless", "--frames", "60", "--stats"];
+        string[] args = verbose ? ["--headless", "--frames", "200", "--stats", "--verbose"] : ["--headless", "--frames", "200", "--stats"];
         var (code, output, err) = Run(display: false, args);
         Assert.Equal(0, code);
-        Assert.Contains("stats: 30 frames", output, StringComparison.Ordinal);
+        // 200 frames of the splash: the first 120 warm up, the last one never ends before the report.
+        Assert.Contains("stats: 79 steady frames", output, StringComparison.Ordinal);
+        Assert.Contains("stats: left out: no loading frames and 120 warm-up frames", output, StringComparison.Ordinal);
         Assert.Equal(verbose, err.Contains("[info]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Stats_leave_out_the_frames_of_a_load_and_its_warm_up_and_count_them_apart()
+    {
+        // The splash hands over to the main menu after 8 s: a load in the middle of the run.
+        var (code, output, _) = Run(display: false, "--headless", "--frames", "900", "--stats");
+        Assert.Equal(0, code);
+        var leftOut = System.Text.RegularExpressions.Regex.Match(output, @"stats: left out: (\d+) loading frames \(median [\d.]+ ms, longest [\d.]+ ms\) and (\d+) warm-up frames");
+        Assert.True(leftOut.Success, output);
+        var loading = int.Parse(leftOut.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var warmUp = int.Parse(leftOut.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(loading, 1, 100);
+        Assert.Equal(240, warmUp);
+        Assert.Contains($"stats: {900 - 1 - loading - warmUp} steady frames", output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -29,7 +29,11 @@ public abstract record BotStep(string Name, float Timeout)
 public sealed record WalkStep(string Name, Func<Vector3> Place, float Within, float Timeout) : BotStep(Name, Timeout);
 
 /// <summary>Presses the shown action button.</summary>
-public sealed record PressStep(string Name, Func<Vector3>? Follow, float Timeout) : BotStep(Name, Timeout);
+public sealed record PressStep(string Name, Func<Vector3>? Follow, float Timeout) : BotStep(Name, Timeout)
+{
+    /// <summary>The walk after <see cref="Follow"/> while the button is not up, made once rather than every frame.</summary>
+    public WalkStep? FollowWalk { get; } = Follow is null ? null : new WalkStep(Name, Follow, 0.3f, Timeout);
+}
 
 /// <summary>Waits for a condition.</summary>
 public sealed record WaitStep(string Name, Func<bool> Done, float Timeout) : BotStep(Name, Timeout);

@@ -81,8 +81,8 @@ public sealed partial class PlayerBot
         if (button is null || !button.SceneObject.ActiveInTree || !button.CanReceivePointer())
         {
             _pressWait = 0f;
-            if (press.Follow is not null)
-                Walk(father, new WalkStep(press.Name, press.Follow, 0.3f, press.Timeout));
+            if (press.FollowWalk is not null)
+                Walk(father, press.FollowWalk);
             return false;
         }
 

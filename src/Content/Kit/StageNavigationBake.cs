@@ -25,6 +25,9 @@ public sealed class StageNavigationBake : Component
             AgentRadius = 0.3f,
             AgentHeight = 1.6f,
             MaxStep = 0.3f,
+            // The pool's steps rise 0.275 m each and stay stairs; a bed frame (0.3 m, 0.28 m from a rug)
+            // is furniture the family walks round, and the mattress on it no floor.
+            LedgeRise = 0.2775f,
             MaxSlope = 40f,
             CellSize = CellSize,
             Bounds = Area,

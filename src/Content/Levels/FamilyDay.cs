@@ -59,7 +59,9 @@ public static class FamilyDay
         var walkable = scene.CreateObject("Navigation").Add<StageNavigationBake>();
         // The home inside its fences, down to the pool's floor.
         walkable.Area = (new Vector3(-HomeLayout.BoundsHalfWidth, -1.5f, HomeLayout.BoundsSouth), new Vector3(HomeLayout.BoundsHalfWidth, 3f, HomeLayout.BoundsNorth));
-        walkable.CellSize = 0.12f;
+        // Fine enough that the family's paths come within a few per cent of the shortest (each cell is kept
+        // wholly clear of the radius, so coarser cells push every walk out from the furniture).
+        walkable.CellSize = 0.08f;
         StageEdge.AddKillPlane(scene);
         var guide = scene.CreateObject("WayGuide").Add<WayGuide>();
         guide.Path = GuidanceLine.Build(scene);

@@ -43,11 +43,13 @@ public sealed partial class ActivityManager
             yield break;
         label.Text = "";
         var sentence = str.helpSentence ?? "";
-        foreach (var letter in sentence)
+        // The text so far after each letter, made as the help starts: the typing frames make nothing.
+        var cuts = Typewriter.Cuts(sentence);
+        for (var i = 0; i < cuts.Length; i++)
         {
             if (!label.IsLive())
                 yield break;
-            label.Text += letter;
+            label.Text = cuts[i];
             yield return SequenceWait.NextFrame;
         }
     }

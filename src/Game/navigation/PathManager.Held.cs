@@ -13,7 +13,8 @@ public sealed partial class PathManager
     /// <returns>Whether the navigation mesh found a way (the line is empty when it did not).</returns>
     public bool DrawHeld(Vector3 from, Vector3 to)
     {
-        var found = Rebuild(from, to);
+        // Redrawn as the player walks: the line object is refilled, not made anew each time.
+        var found = Rebuild(from, to, keepLine: true);
         pathMaterial?.SetFloat("_Alpha", pathAlpha);
         return found;
     }

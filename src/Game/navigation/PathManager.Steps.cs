@@ -12,10 +12,13 @@ public sealed partial class PathManager
     /// <summary>
     /// Replaces the line with a new one from <paramref name="from"/> to <paramref name="to"/>. A failed
     /// query draws nothing (a line with no points), rather than the last path, which may lead elsewhere.
+    /// With <paramref name="keepLine"/> the current line object is refilled instead of replaced: the
+    /// follow marker re-plans every frame, and a fresh object each frame would only feed the collector.
     /// </summary>
-    private bool Rebuild(Vector3 from, Vector3 to)
+    private bool Rebuild(Vector3 from, Vector3 to, bool keepLine = false)
     {
-        DeletePath();
+        if (!keepLine)
+            DeletePath();
         if (!pathLine.IsLive())
             InitPath();
         path ??= new NavigationPath();
@@ -87,7 +90,7 @@ public sealed partial class PathManager
                 c = (c + 1) % corners.Count;
             if (!m_PlayerNode.IsLive() || pathtargets is not { Length: > 0 } || !pathtargets[0].IsLive())
                 break;
-            Rebuild(m_PlayerNode.Position, pathtargets[0].Transform.Position);
+            Rebuild(m_PlayerNode.Position, pathtargets[0].Transform.Position, keepLine: true);
             yield return SequenceWait.NextFrame;
         }
 

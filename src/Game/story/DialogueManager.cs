@@ -122,10 +122,11 @@ public sealed class DialogueManager : InitManager<DialogueManager>
         if (!dialogueText.IsLive())
             yield break;
         dialogueText.Text = "";
-        for (var i = 0; i < sentence.Length; i++)
+        // Every cut of the line is made as it starts, so the frames that type it make nothing.
+        var cuts = Typewriter.Cuts(sentence);
+        for (var i = 0; i < cuts.Length; i++)
         {
-            // The label's text is the line so far; a cut of the line is the one string a frame makes.
-            dialogueText.Text = sentence[..(i + 1)];
+            dialogueText.Text = cuts[i];
             yield return SequenceWait.NextFrame;
         }
     }

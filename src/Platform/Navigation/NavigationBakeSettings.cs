@@ -17,6 +17,13 @@ public sealed class NavigationBakeSettings
     /// <summary>The highest step the agent walks up or down between neighbouring floor cells.</summary>
     public float MaxStep { get; set; } = 0.2f;
 
+    /// <summary>
+    /// A rise or fall between neighbouring floors at least this high is kept clear of by the agent's
+    /// radius, though it can be climbed (null: just under <see cref="MaxStep"/>, so a bed frame at step
+    /// height is walked round while the steps of a stair are not).
+    /// </summary>
+    public float? LedgeRise { get; set; }
+
     /// <summary>The steepest surface, in degrees from level, that still counts as floor.</summary>
     public float MaxSlope { get; set; } = 40f;
 
@@ -44,6 +51,8 @@ public sealed class NavigationBakeSettings
             return $"agent height {AgentHeight} is not a length";
         if (!(MaxStep >= 0f) || !float.IsFinite(MaxStep))
             return $"maximum step {MaxStep} is not a length";
+        if (LedgeRise is { } ledge && !(ledge > 0f && float.IsFinite(ledge)))
+            return $"ledge rise {ledge} is not a height";
         if (!(MaxSlope >= 0f && MaxSlope < 90f))
             return $"maximum slope {MaxSlope} is not between 0 and 90 degrees";
         if (!(CellSize >= 0.01f) || !float.IsFinite(CellSize))

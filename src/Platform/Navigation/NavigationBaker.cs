@@ -74,7 +74,9 @@ public static class NavigationBaker
         }
 
         var floors = new OpenFloors(solid, settings.AgentHeight, settings.MaxStep);
-        floors.Erode(settings.AgentRadius / cell);
+        var ledge = settings.LedgeRise ?? settings.MaxStep * 0.95f;
+        floors.Erode(solid, settings.AgentRadius, settings.AgentHeight, ledge);
+        floors.KeepGround(ledge);
         var owner = new int[floors.Count];
         var rects = FloorRectangles.Build(floors, owner);
         return new NavigationMesh(settings.Copy(), floors, owner, rects, origin, cell);

@@ -17,15 +17,14 @@ public sealed partial class NavigationMesh
         path.Clear();
         if (!FindNearest(from, out var start, out var startPolygon) || !FindNearest(to, out var end, out var endPolygon))
             return false;
-        var reached = _search.Search(startPolygon, start, endPolygon, end);
-        var complete = reached == endPolygon;
+        var complete = _search.Search(startPolygon, start, endPolygon, end, to, out var reached);
         if (!complete)
-            end = _polygons[reached].Clamp(to);
+            end = _polygons[_search.PolygonOf(reached)].Clamp(to);
         var dx = end.X - to.X;
         var dz = end.Z - to.Z;
         if (dx * dx + dz * dz > _cell * _cell * 2.25f || MathF.Abs(end.Y - to.Y) > Settings.AgentHeight)
             complete = false;
-        _search.StringPull(reached, start, end, path);
+        _search.StringPull(complete, reached, start, end, path);
         path.Status = complete ? NavigationPathStatus.Complete : NavigationPathStatus.Partial;
         return true;
     }

@@ -9,7 +9,9 @@ namespace FamilyDays.Platform.Navigation;
 /// </summary>
 public sealed class NavigationPath
 {
-    private readonly List<Vector3> _corners = [];
+    // Room for the corners of a long walk through the home from the start, so re-planning on the way
+    // does not grow the list in the middle of play.
+    private readonly List<Vector3> _corners = new(32);
 
     /// <summary>The corners in walking order: the start, every turning point, the end. Empty when <see cref="Status"/> is invalid.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;

@@ -18,6 +18,7 @@ public sealed class NavigationSystem : IFrameSystem
     private readonly List<NavigationAgent> _agents = [];
     private readonly List<NavigationObstacle> _obstacles = [];
     private readonly LocalAvoidance _avoidance = new();
+    private readonly NeighbourGrid _neighbours = new();
     private NavigationBakeSettings _lastSettings = new();
 
     private NavigationSystem(GameRuntime runtime)
@@ -39,6 +40,9 @@ public sealed class NavigationSystem : IFrameSystem
     public IReadOnlyList<NavigationAgent> Agents => _agents;
 
     internal IReadOnlyList<NavigationObstacle> Obstacles => _obstacles;
+
+    /// <summary>Where the agents and obstacles stand this step, for finding neighbours.</summary>
+    internal NeighbourGrid Neighbours => _neighbours;
 
     internal DebugLog Log => _runtime.Log;
 
@@ -115,6 +119,7 @@ public sealed class NavigationSystem : IFrameSystem
             _obstacles[i].Sample(step);
         for (var i = 0; i < _agents.Count; i++)
             _agents[i].Plan(this);
+        _neighbours.Build(_agents, _obstacles);
         for (var i = 0; i < _agents.Count; i++)
             _agents[i].Steer(this, _avoidance, step);
         for (var i = 0; i < _agents.Count; i++)

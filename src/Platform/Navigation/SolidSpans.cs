@@ -13,6 +13,7 @@ internal sealed class SolidSpans
     private float[] _min = new float[1024];
     private float[] _max = new float[1024];
     private bool[] _walkable = new bool[1024];
+    private Vector4[] _extent = new Vector4[1024];
     private int[] _next = new int[1024];
     private int _count;
     private int _free = -1;
@@ -47,6 +48,9 @@ internal sealed class SolidSpans
 
     public int Next(int span) => _next[span];
 
+    /// <summary>How far the span's matter reaches within its cell, seen from above: (min x, min z, max x, max z) in world units.</summary>
+    public Vector4 Extent(int span) => _extent[span];
+
     /// <summary>Adds one triangle; <paramref name="walkable"/> marks its top surface as floor.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, bool walkable)
     {
@@ -61,7 +65,16 @@ internal sealed class SolidSpans
         var z1 = Math.Min(Depth - 1, (int)MathF.Floor((maxZ - Origin.Z) * inv - edge));
         var x0 = Math.Max(0, (int)MathF.Floor((minX - Origin.X) * inv + edge));
         var x1 = Math.Min(Width - 1, (int)MathF.Floor((maxX - Origin.X) * inv - edge));
-        if (z0 > z1 || x0 > x1)
+        // A wall's side lying exactly on a cell line still fills the cell on its solid side: the side
+        // its face turns away from. Skipped, it would leave the wall's cells with floor and head room.
+        var normal = Vector3.Cross(b - a, c - a);
+        var onLineX = x0 > x1 && maxX - minX < CellSize * edge * 2f && MathF.Abs(normal.X) > MathF.Abs(normal.Z);
+        var onLineZ = z0 > z1 && maxZ - minZ < CellSize * edge * 2f && MathF.Abs(normal.Z) > MathF.Abs(normal.X);
+        if (onLineX)
+            x0 = x1 = SolidSide(minX - Origin.X, normal.X, inv, Width);
+        if (onLineZ)
+            z0 = z1 = SolidSide(minZ - Origin.Z, normal.Z, inv, Depth);
+        if (z0 > z1 || x0 > x1 || x0 < 0 || z0 < 0)
             return;
 
         Span<Vector3> tri = [a, b, c];
@@ -74,7 +87,8 @@ internal sealed class SolidSpans
         var sourceCount = 3;
         for (var z = z0; z <= z1; z++)
         {
-            var cut = Origin.Z + (z + 1) * CellSize;
+            // A face on the line is not cut along it: it all belongs to the one cell on its solid side.
+            var cut = onLineZ ? float.PositiveInfinity : Origin.Z + (z + 1) * CellSize;
             Clip(source[..sourceCount], row, rest, 2, cut, out var rowCount, out var restCount);
             rest[..restCount].CopyTo(source);
             sourceCount = restCount;
@@ -86,7 +100,7 @@ internal sealed class SolidSpans
             rowSource.CopyTo(rowRest);
             for (var x = x0; x <= x1 && rowLeft >= 3; x++)
             {
-                var xCut = Origin.X + (x + 1) * CellSize;
+                var xCut = onLineX ? float.PositiveInfinity : Origin.X + (x + 1) * CellSize;
                 Clip(rowRest[..rowLeft], cell, rest, 0, xCut, out var cellCount, out var leftCount);
                 rest[..leftCount].CopyTo(rowRest);
                 rowLeft = leftCount;
@@ -94,15 +108,25 @@ internal sealed class SolidSpans
                     continue;
                 var lo = float.PositiveInfinity;
                 var hi = float.NegativeInfinity;
+                var extent = new Vector4(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
                 for (var i = 0; i < cellCount; i++)
                 {
                     lo = MathF.Min(lo, cell[i].Y);
                     hi = MathF.Max(hi, cell[i].Y);
+                    extent = new Vector4(MathF.Min(extent.X, cell[i].X), MathF.Min(extent.Y, cell[i].Z), MathF.Max(extent.Z, cell[i].X), MathF.Max(extent.W, cell[i].Z));
                 }
 
-                AddSpan(x + z * Width, lo, hi, walkable);
+                AddSpan(x + z * Width, lo, hi, walkable, extent);
             }
         }
+    }
+
+    // The cell behind a face on a cell line: below the line when the face looks towards +, above it otherwise.
+    private static int SolidSide(float offset, float facing, float inv, int cells)
+    {
+        var line = (int)MathF.Round(offset * inv);
+        var cell = facing > 0f ? line - 1 : line;
+        return cell >= 0 && cell < cells ? cell : -1;
     }
 
     /// <summary>Splits a convex polygon by the plane axis = cut into the part below and the part above.</summary>
@@ -141,7 +165,7 @@ internal sealed class SolidSpans
     private static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : v.Z;
 
     /// <summary>Adds a span to a column, merging it with the spans it touches; the higher top decides the floor flag.</summary>
-    public void AddSpan(int column, float lo, float hi, bool walkable)
+    public void AddSpan(int column, float lo, float hi, bool walkable, Vector4 extent)
     {
         var previous = -1;
         var current = Heads[column];
@@ -163,6 +187,8 @@ internal sealed class SolidSpans
                 walkable = _walkable[current];
             lo = MathF.Min(lo, _min[current]);
             hi = MathF.Max(hi, _max[current]);
+            var old = _extent[current];
+            extent = new Vector4(MathF.Min(extent.X, old.X), MathF.Min(extent.Y, old.Y), MathF.Max(extent.Z, old.Z), MathF.Max(extent.W, old.W));
             var after = _next[current];
             Release(current);
             if (previous == -1)
@@ -176,6 +202,7 @@ internal sealed class SolidSpans
         _min[made] = lo;
         _max[made] = hi;
         _walkable[made] = walkable;
+        _extent[made] = extent;
         if (previous == -1)
         {
             _next[made] = Heads[column];
@@ -203,6 +230,7 @@ internal sealed class SolidSpans
             Array.Resize(ref _min, size);
             Array.Resize(ref _max, size);
             Array.Resize(ref _walkable, size);
+            Array.Resize(ref _extent, size);
             Array.Resize(ref _next, size);
         }
 

@@ -19,6 +19,21 @@ public abstract class Collider : Component
     internal int Serial;
     internal int LinkedWorldVersion = -1;
     internal int LinkedTransformVersion = -1;
+
+    /// <summary>Counts up every rebuild of <see cref="Shape"/>, so the broad phase can tell a static collider moved.</summary>
+    internal int ShapeVersion;
+
+    /// <summary>The <see cref="ShapeVersion"/> the broad phase filed this collider under; -1 while not filed.</summary>
+    internal int FiledShapeVersion = -1;
+
+    /// <summary>Whether the broad phase watches this collider's transform.</summary>
+    internal bool Watched;
+
+    /// <summary>Whether the broad phase tests this collider on every query rather than through its cells.</summary>
+    internal bool Loose;
+
+    /// <summary>The broad phase's last query that listed this collider, so it is listed once.</summary>
+    internal int QueryStamp;
     private int _shapeTransformVersion = -1;
     private bool _shapeStale = true;
 
@@ -49,6 +64,7 @@ public abstract class Collider : Component
             return;
         _shapeTransformVersion = version;
         _shapeStale = false;
+        ShapeVersion++;
         BuildShape(ref Shape);
     }
 

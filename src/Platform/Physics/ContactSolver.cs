@@ -13,9 +13,13 @@ namespace FamilyDays.Platform.Physics;
 /// no velocity of its own; with its height locked as well, walkable ground is left to its owner, who holds
 /// the height (the locomotion eases it onto the probed ground).</para>
 /// </summary>
-internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> bodies)
+internal sealed class ContactSolver(BroadPhase broad, List<PhysicsBody> bodies)
 {
-    private readonly StepUp _stepper = new(colliders);
+    /// <summary>How far beyond its travel a body looks for what it may touch while it is pushed about.</summary>
+    private const float Reach = 0.5f;
+
+    private readonly StepUp _stepper = new(broad);
+    private readonly List<Collider> _near = [];
 
     /// <summary>Contacts shallower than this (metres) are left alone, so resting bodies do not jitter.</summary>
     internal const float Slop = 1e-4f;
@@ -50,6 +54,7 @@ internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> 
         }
 
         var travel = body.LockLinear(body.Velocity).Length() * step;
+        Gather(body, travel);
         var limit = MathF.Max(0.5f * thinnest, 0.005f);
         var subSteps = float.IsFinite(thinnest) ? Math.Clamp((int)MathF.Ceiling(travel / limit), 1, MaxSubSteps) : 1;
         var slice = step / subSteps;
@@ -58,6 +63,21 @@ internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> 
             Translate(body, body.LockLinear(body.Velocity) * slice);
             Resolve(body);
         }
+    }
+
+    // What the body may meet this step: round its colliders, as far as it travels and a little more.
+    private void Gather(PhysicsBody body, float travel)
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var c in body.Colliders)
+        {
+            min = Vector3.Min(min, c.Shape.Min);
+            max = Vector3.Max(max, c.Shape.Max);
+        }
+
+        var grow = new Vector3(travel + Reach);
+        broad.Query(min - grow, max + grow, _near);
     }
 
     private static void Turn(PhysicsBody body, float step)
@@ -92,9 +112,9 @@ internal sealed class ContactSolver(List<Collider> colliders, List<PhysicsBody> 
             {
                 if (!IsSolid(mine))
                     continue;
-                for (var i = 0; i < colliders.Count; i++)
+                for (var i = 0; i < _near.Count; i++)
                 {
-                    var other = colliders[i];
+                    var other = _near[i];
                     if (other.IsTrigger || other.Body == body || !mine.Shape.Overlaps(other.Shape))
                         continue;
                     var otherBody = other.Body;

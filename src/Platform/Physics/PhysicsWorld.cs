@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _bodyColliders = [];
     private readonly List<PhysicsBody> _bodies = [];
+    private readonly BroadPhase _broad;
     private readonly ContactSolver _solver;
     private readonly VolumeReporter _volumes;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -31,7 +32,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private PhysicsWorld(GameRuntime runtime)
     {
         _runtime = runtime;
-        _solver = new ContactSolver(_colliders, _bodies);
+        _broad = new BroadPhase(_colliders, _bodyColliders);
+        _solver = new ContactSolver(_broad, _bodies);
         _volumes = new VolumeReporter(runtime, _colliders, _bodyColliders);
     }
 
@@ -73,6 +75,7 @@ public sealed class PhysicsWorld : IFrameSystem
             _bodies[i].ReadPose(step);
         for (var i = 0; i < _colliders.Count; i++)
             _colliders[i].RefreshShape();
+        _broad.Check();
         _solver.Run(_gravity, step);
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -107,6 +110,19 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal List<Collider> AllColliders => _colliders;
 
+    /// <summary>The colliders near the ray being cast (queries run on the main thread, one at a time).</summary>
+    internal List<Collider> RayScratch { get; } = [];
+
+    /// <summary>The colliders near a box, for queries that need not walk the whole world.</summary>
+    internal BroadPhase Broad
+    {
+        get
+        {
+            _broad.CheckIfMoved();
+            return _broad;
+        }
+    }
+
     internal void Complain(string key, string message) => _runtime.Log.Once(key, LogLevel.Warning, message);
 
     internal void Join(Collider collider)
@@ -119,6 +135,7 @@ public sealed class PhysicsWorld : IFrameSystem
         collider.LinkedWorldVersion = -1;
         _colliders.Add(collider);
         _listsStale = true;
+        _broad.Invalidate();
     }
 
     internal void Leave(Collider collider)
@@ -129,6 +146,7 @@ public sealed class PhysicsWorld : IFrameSystem
         collider.Body = null;
         _colliders.Remove(collider);
         _listsStale = true;
+        _broad.Invalidate();
     }
 
     internal void Join(PhysicsBody body)
@@ -182,6 +200,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private void RebuildLists()
     {
         _listsStale = false;
+        _broad.Invalidate();
         for (var i = 0; i < _bodies.Count; i++)
             _bodies[i].Colliders.Clear();
         _bodyColliders.Clear();

@@ -6,12 +6,13 @@ namespace FamilyDays.Platform.Physics;
 /// <summary>Ray casts over the world's solid colliders; shapes are brought up to date with their transforms first, so a cast sees this frame's poses.</summary>
 internal static class RayQueries
 {
+
     public static bool Nearest(PhysicsWorld world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RayHit hit)
     {
         hit = default;
         if (!Check(world, origin, ref direction, maxDistance))
             return false;
-        var colliders = world.AllColliders;
+        var colliders = Near(world, origin, direction, maxDistance);
         var best = maxDistance;
         Collider? found = null;
         var foundNormal = Vector3.Zero;
@@ -40,7 +41,7 @@ internal static class RayQueries
         if (!Check(world, origin, ref direction, maxDistance))
             return 0;
         var start = into.Count;
-        var colliders = world.AllColliders;
+        var colliders = Near(world, origin, direction, maxDistance);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -56,6 +57,17 @@ internal static class RayQueries
         }
 
         return into.Count - start;
+    }
+
+    // The colliders whose cells the ray's box touches; a ray without end meets the whole world.
+    private static List<Collider> Near(PhysicsWorld world, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        if (!float.IsFinite(maxDistance))
+            return world.AllColliders;
+        var end = origin + direction * maxDistance;
+        var near = world.RayScratch;
+        world.Broad.Query(Vector3.Min(origin, end), Vector3.Max(origin, end), near, refreshBodies: true);
+        return near;
     }
 
     private static bool Selected(Collider c, int layerMask) => !c.IsTrigger && (layerMask & (1 << c.SceneObject.Layer)) != 0;

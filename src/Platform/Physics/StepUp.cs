@@ -9,8 +9,10 @@ namespace FamilyDays.Platform.Physics;
 /// the step; the body is then lifted to stand just on it, provided the lifted body sits in nothing (so a
 /// wall or a ceiling above the ledge still stops it, and an overhang such as a bench seat is no step).
 /// </summary>
-internal sealed class StepUp(List<Collider> colliders)
+internal sealed class StepUp(BroadPhase broad)
 {
+    private readonly List<Collider> _near = [];
+
     /// <summary>Extra lift so that the body ends just above the ledge rather than touching it.</summary>
     private const float Clearance = 0.002f;
 
@@ -48,9 +50,10 @@ internal sealed class StepUp(List<Collider> colliders)
         {
             if (!ContactSolver.IsSolid(mine))
                 continue;
-            for (var i = 0; i < colliders.Count; i++)
+            broad.Query(mine.Shape.Min, mine.Shape.Max, _near);
+            for (var i = 0; i < _near.Count; i++)
             {
-                var other = colliders[i];
+                var other = _near[i];
                 if (other.IsTrigger || other.Body == body || (other.Body is { } b && b.Transform.IsChildOf(body.Transform)))
                     continue;
                 if (mine.Shape.Overlaps(other.Shape) && Penetration.Compute(mine.Shape, other.Shape, out _, out var depth) && depth > ContactSolver.Slop)

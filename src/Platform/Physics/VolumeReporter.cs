@@ -21,11 +21,15 @@ internal sealed class VolumeReporter(GameRuntime runtime, List<Collider> collide
         Exit,
     }
 
-    private readonly List<VolumePair> _exits = [];
-    private readonly List<VolumePair> _enters = [];
-    private readonly List<VolumePair> _stays = [];
-    private List<VolumePair> _previous = [];
-    private List<VolumePair> _current = [];
+    // Room from the start for every overlap a busy level has at once, so the lists do not grow (and
+    // allocate) in the middle of play the first time more volumes overlap than before.
+    private const int Room = 128;
+
+    private readonly List<VolumePair> _exits = new(Room);
+    private readonly List<VolumePair> _enters = new(Room);
+    private readonly List<VolumePair> _stays = new(Room);
+    private List<VolumePair> _previous = new(Room);
+    private List<VolumePair> _current = new(Room);
 
     public void Run()
     {

@@ -32,6 +32,12 @@ public sealed class SceneLoader
     /// <summary>Loaded scenes in load order (the scene of objects kept across loads last, once it exists).</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 
+    /// <summary>Whether a load is asked for or under way in the background (the loading panel's frames).</summary>
+    public bool IsLoading => _pending.Count > 0 || _background.Count > 0;
+
+    /// <summary>Counts every scene built or activated, so a frame counter can tell a load happened in a frame.</summary>
+    public int LoadsMade { get; private set; }
+
     /// <summary>The scene new run-time objects go to, and whose name the game reads as "the current scene".</summary>
     public Scene ActiveScene { get; private set; }
 
@@ -189,6 +195,7 @@ public sealed class SceneLoader
             _runtime.Lifecycle.EndBatch();
         }
 
+        LoadsMade++;
         _runtime.Log.Info($"scene '{scene.Name}' loaded ({operation.Mode}, in the background)");
         return scene;
     }
@@ -236,6 +243,7 @@ public sealed class SceneLoader
             _runtime.Lifecycle.EndBatch();
         }
 
+        LoadsMade++;
         _runtime.Log.Info($"scene '{name}' loaded ({mode})");
         return scene;
     }

@@ -150,12 +150,19 @@ public sealed class Transform
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        // Walked a name at a time over the path itself: looking something up every frame makes nothing.
+        while (rest.Length > 0)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty)
+                continue;
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.SceneObject.Name == part && !child.SceneObject.IsDestroyed)
+                if (part.SequenceEqual(child.SceneObject.Name) && !child.SceneObject.IsDestroyed)
                 {
                     next = child;
                     break;
@@ -243,10 +250,19 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>How many readers keep this transform's pose filed away (the physics world's static colliders).</summary>
+    internal int Watchers;
+
+    /// <summary>Counts up whenever a watched transform changes pose, so those readers can tell cheaply that none did.</summary>
+    internal static int WatchedMoves;
+
     private void MarkDirty()
     {
         // Children may have refreshed since this one went dirty, so they always hear of the change.
         Version++;
+        // Runtimes may run side by side on other threads (the tests do): no count may be lost.
+        if (Watchers > 0)
+            Interlocked.Increment(ref WatchedMoves);
         _dirty = true;
         foreach (var child in _children)
             child.MarkDirty();

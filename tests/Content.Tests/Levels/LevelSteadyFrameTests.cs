@@ -1,6 +1,9 @@
+using FamilyDays.Content.Autoplay;
+using Xunit.Abstractions;
+
 namespace FamilyDays.Content.Tests.Levels;
 
-public sealed class LevelSteadyFrameTests
+public sealed class LevelSteadyFrameTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(LevelPlaythroughTests.EveryLevel), MemberType = typeof(LevelPlaythroughTests))]
@@ -16,6 +19,34 @@ public sealed class LevelSteadyFrameTests
                 before = GC.GetAllocatedBytesForCurrentThread();
                 run.PlayFor(2f);
                 Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            });
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelPlaythroughTests.EveryLevel), MemberType = typeof(LevelPlaythroughTests))]
+    public void Played_through_each_level_allocates_nothing_frame_after_frame(int level)
+    {
+        using var run = new Playthrough(level, standStill: false);
+        var frames = new List<(int Frame, long Bytes, string Step, bool Eventful)>();
+        var played = 0;
+        run.Host
+            // The level's first frames build what it shows; from then on it plays.
+            .Step("the level comes up", () => run.PlayFor(1f))
+            .Step("the demo player plays it to a win, frame by frame", () =>
+            {
+                frames = run.FramesWithAllocations(maxSeconds: 240f, out played);
+                Assert.Equal(BotOutcome.Won, run.Bot.Outcome);
+            })
+            .Step("no frame after frame allocates", () =>
+            {
+                // Walking, the family following, the guidance line and its marker, the clock, a line being
+                // typed: none of it may allocate frame after frame. Allocating is left to a frame in which
+                // something starts or ends (a step of the route, a task, a talk, a sequence, the action
+                // button) or the frame after it, and to a lone frame (a volume entered, a longer path).
+                var allocating = frames.Select(f => f.Frame).ToHashSet();
+                var steady = frames.Where(f => !f.Eventful && (allocating.Contains(f.Frame - 1) || allocating.Contains(f.Frame + 1))).ToList();
+                output.WriteLine($"{played} frames, {frames.Count} allocating, {steady.Count} of them steady");
+                Assert.True(steady.Count == 0, string.Join("\n", steady.Take(20).Select(f => $"frame {f.Frame}: {f.Bytes} B at step '{f.Step}'")));
             });
     }
 }

@@ -1,6 +1,7 @@
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
+using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
@@ -67,6 +68,41 @@ internal sealed class Playthrough : IDisposable
         _host.StepSeconds(seconds - 0.25f);
         _host.FixedDelta = usual;
         _host.StepSeconds(0.25f);
+    }
+
+    /// <summary>Plays to the end, one frame at a time; returns the frames that allocated, each marked whether something started or ended in it or the frame before.</summary>
+    public List<(int Frame, long Bytes, string Step, bool Eventful)> FramesWithAllocations(float maxSeconds, out int played)
+    {
+        var found = new List<(int, long, string, bool)>(256);
+        var last = State();
+        var changedBefore = true;
+        played = 0;
+        while (_bot.Outcome == BotOutcome.Playing && played < maxSeconds * 60f)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            played++;
+            var now = State();
+            var changed = now != last;
+            if (bytes > 0)
+                found.Add((played, bytes, _bot.CurrentStep, changed || changedBefore));
+            changedBefore = changed;
+            last = now;
+        }
+
+        return found;
+    }
+
+    // What a player would notice starting or ending: the route's step, the tasks ticked, a talk, the
+    // action button, the level's result, and the runtime's running sequences and delayed calls.
+    private (string, int, bool, bool, ActivityResult?, int) State()
+    {
+        var activity = ActivityManager.InstanceIn(_host.Runtime)?.CurrentActivity;
+        var ticked = activity?.Tasks.Count(t => t?.TaskDetails.Complete == true) ?? 0;
+        var button = UIManager.InstanceIn(_host.Runtime)?.ActionButton?.SceneObject.ActiveInTree == true;
+        var talking = DialogueManager.InstanceIn(_host.Runtime)?.isDialoging == true;
+        return (_bot.CurrentStep, ticked, talking, button, activity?.Result, _host.Runtime.Sequences.Count);
     }
 
     public string Describe()

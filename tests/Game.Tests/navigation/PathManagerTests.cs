@@ -64,6 +64,25 @@ public sealed class PathManagerTests
     }
 
     [Fact]
+    public void The_follow_marker_replans_into_the_same_line_every_frame_and_allocates_nothing()
+    {
+        using var g = new GuideFixture(scene => GuideFixture.Target(scene, new Vector3(6f, 0f, 9f)));
+        g.Manager.hasFollowTrail = true;
+        g.Manager.FindPath();
+        g.Stage.Host.Step(2);
+        var line = g.Manager.PathLine;
+        var marker = g.Manager.followObject!.Transform.Position;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        g.Stage.Host.Step(20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual(marker, g.Manager.followObject!.Transform.Position);
+        Assert.Same(line, g.Manager.PathLine);
+        Assert.True(g.Manager.PathLine!.PositionCount >= 2);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_line_has_one_point_per_corner_raised_by_the_offset_and_the_width_along_its_whole_length()
     {
         // A block in the way makes a path of at least three corners.
