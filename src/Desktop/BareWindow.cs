@@ -9,7 +9,7 @@ namespace FamilyDays.Desktop;
 /// </summary>
 internal static class BareWindow
 {
-    /// <summary>Frames the bare window runs when <c>--frames</c> does not say.</summary>
+    /// <summary>Frames the bare window runs when <c>--frames</c> does not say (the first 120 are its warm-up, as in the game).</summary>
     public const int DefaultFrames = 600;
 
     public static int Run(DesktopOptions options, ExitSignals? signals)
@@ -34,7 +34,7 @@ internal static class BareWindow
         var frames = options.Frames ?? DefaultFrames;
         for (var frame = 0; frame < frames && !Raylib.WindowShouldClose() && signals?.Requested != true; frame++)
         {
-            stats?.FrameStarted();
+            stats?.FrameStarted(loading: false, loadsMade: 0);
             stats?.StepDone();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(170, 205, 235, 255));
