@@ -50,7 +50,7 @@ public sealed class WindowSmokeTests
         var stdout = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(120_000), "the bare window did not finish 300 frames within two minutes");
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}\n{stdout}\n{stderr.Result}");
-        Assert.Matches(@"stats: \d+ frames, median [0-9.]+ ms", stdout);
+        Assert.Matches(@"stats: \d+ steady frames, median [0-9.]+ ms", stdout);
         Assert.Contains("first frame on screen", stdout);
     }
 }
