@@ -2,7 +2,6 @@ using System.Numerics;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;
-using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Hud;
@@ -16,7 +15,7 @@ namespace FamilyDays.Content.Hud;
 /// in control (a cutscene, a talk). The sparkling marker runs along the line
 /// from Dad to the place, again and again.
 /// </summary>
-public sealed class WayGuide : Component
+public sealed partial class WayGuide : Component
 {
     /// <summary>Within this distance along the ground Dad is at the place: the line has done its work.</summary>
     public const float ArriveDistance = 1.2f;
@@ -38,7 +37,9 @@ public sealed class WayGuide : Component
     private Vector3 _drawnTo;
     private float _sinceDrawn;
     private bool _wanted;
+    // A line is up; and it must be drawn afresh (a new place, or the player asked).
     private bool _drawn;
+    private bool _stale;
     private int _searchIn;
     private float _markerAlong;
     private Vector3 _arrivedAt;
@@ -72,8 +73,7 @@ public sealed class WayGuide : Component
     {
         _searchIn = 0;
         Search();
-        _wanted = true;
-        _drawn = false;
+        (_wanted, _stale) = (true, true);
     }
 
     protected override void OnFrame()
@@ -99,12 +99,12 @@ public sealed class WayGuide : Component
 
         // Reached but left, or the place walked off (Lily does): the way is needed again.
         if (!_wanted && (apart > LostDistance || Flat(to - _arrivedAt) > LostDistance * 0.5f))
-            (_wanted, _drawn) = (true, false);
+            (_wanted, _stale) = (true, true);
         if (!_wanted)
             return;
         _sinceDrawn += Runtime.Clock.DeltaTime;
         var moved = Flat(from - _drawnFrom) > RedrawDistance || Vector3.Distance(to, _drawnTo) > RedrawDistance;
-        if (!_drawn || (moved && _sinceDrawn >= RedrawSeconds))
+        if (!_drawn || _stale || (moved && _sinceDrawn >= RedrawSeconds))
             Draw(from, to);
         RunMarker();
     }
@@ -118,8 +118,7 @@ public sealed class WayGuide : Component
             return;
         // A new place: the way to it is shown at once, as the player would otherwise have to ask.
         _target = first;
-        _wanted = first is not null;
-        _drawn = false;
+        (_wanted, _stale) = (first is not null, true);
     }
 
     private void Draw(Vector3 from, Vector3 to)
@@ -127,72 +126,7 @@ public sealed class WayGuide : Component
         if (!Path.IsLive())
             return;
         Path!.DrawHeld(from, to);
-        (_drawnFrom, _drawnTo, _sinceDrawn, _drawn) = (from, to, 0f, true);
-        if (_markerAlong <= 0f)
-            _markerAlong = 0f;
-    }
-
-    private void Clear()
-    {
-        if (_drawn && Path.IsLive())
-            Path!.ClearHeld();
-        _drawn = false;
-        var marker = Path.IsLive() ? Path!.followObject : null;
-        if (marker.IsLive() && marker!.ActiveSelf)
-        {
-            marker.GetInChildren<ParticleEffect>(includeInactive: true)?.Stop();
-            marker.SetActive(false);
-        }
-    }
-
-    // The sparkle runs from Dad along the line at the marker's speed; at the end it starts again from him.
-    private void RunMarker()
-    {
-        var marker = Path!.followObject;
-        var points = LinePoints;
-        if (!marker.IsLive() || points.Count < 2)
-            return;
-        if (!marker!.ActiveSelf)
-        {
-            marker.SetActive(true);
-            marker.GetInChildren<ParticleEffect>(includeInactive: true)?.Play();
-            _markerAlong = 0f;
-        }
-
-        _markerAlong += Path.followSpeed * Runtime.Clock.DeltaTime;
-        var left = _markerAlong;
-        for (var i = 1; i < points.Count; i++)
-        {
-            var length = Vector3.Distance(points[i - 1], points[i]);
-            if (left <= length)
-            {
-                marker.Transform.Position = Vector3.Lerp(points[i - 1], points[i], length > 1e-5f ? left / length : 1f);
-                return;
-            }
-
-            left -= length;
-        }
-
-        marker.Transform.Position = points[^1];
-        _markerAlong = 0f;
-    }
-
-    // The level's first active path target, in the order the level lists them (depth first); walked by
-    // index, since this runs a few times a second.
-    private static PathTarget? FirstTarget(Transform at)
-    {
-        if (!at.SceneObject.ActiveSelf)
-            return null;
-        if (at.SceneObject.Get<PathTarget>() is { } target)
-            return target;
-        var children = at.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (FirstTarget(children[i]) is { } found)
-                return found;
-        }
-
-        return null;
+        (_drawnFrom, _drawnTo, _sinceDrawn, _drawn, _stale) = (from, to, 0f, true, false);
     }
 
     private SceneObject? Father()

@@ -78,7 +78,9 @@ public sealed class FaceShot : VirtualCamera
         var first = Hint is { } h && Vector3.Dot(Vector3.Cross(front, new Vector3(h.X - face.X, 0f, h.Z - face.Z)), Vector3.UnitY) > 0f ? -1f : 1f;
         var fallback = Direction(front, 25f * first, forward.Y) * Distance;
         var roomiest = float.NegativeInfinity;
-        foreach (var reach in new[] { Distance, Distance * 0.8f, Distance * 1.4f })
+        // On the stack: a shot whose side stays taken chooses again every frame.
+        Span<float> reaches = [Distance, Distance * 0.8f, Distance * 1.4f];
+        foreach (var reach in reaches)
         {
             foreach (var turn in Turns)
             {

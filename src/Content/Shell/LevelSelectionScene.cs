@@ -42,8 +42,11 @@ public static class LevelSelectionScene
 
         var carousel = carouselObj.Add<ScrollSnapRect>();
         carousel.Levels = levels;
-        // The carousel opens on the level the player is at, not on the first page.
-        carousel.startingPage = Math.Clamp(scene.Runtime.Preferences.GetInt(ScrollSnapRect.ActivityKey), 0, Math.Max(pages.Count - 1, 0));
+        // The carousel opens on the level the player is at, not on the first page (a level opened beyond
+        // what is unlocked, as --level can, opens on the highest unlocked one).
+        var prefs = scene.Runtime.Preferences;
+        var current = Math.Min(prefs.GetInt(ScrollSnapRect.ActivityKey), prefs.GetInt(ScrollSnapRect.UnlockedKey));
+        carousel.startingPage = Math.Clamp(current, 0, Math.Max(pages.Count - 1, 0));
         carousel.prevButton = Button(canvas, "PrevButton", new Vector2(0f, 0.5f), new Vector2(130f, 130f), Orange, SpriteShape.ArrowLeft, null, new Vector2(140f, 20f)).SceneObject;
         carousel.nextButton = Button(canvas, "NextButton", new Vector2(1f, 0.5f), new Vector2(130f, 130f), Orange, SpriteShape.ArrowRight, null, new Vector2(-140f, 20f)).SceneObject;
         carousel.unselectedPage = Sprite.Of(SpriteShape.Ring, 30f);

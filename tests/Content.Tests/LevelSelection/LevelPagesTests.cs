@@ -36,15 +36,16 @@ public sealed class LevelPagesTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(3, 3)]
-    [InlineData(4, 4)]
-    [InlineData(9, 4)]
-    public void The_carousel_opens_on_the_players_current_level(int current, int page)
+    [InlineData(0, 4, 0)]
+    [InlineData(3, 4, 3)]
+    [InlineData(4, 5, 4)]
+    [InlineData(9, 9, 4)]
+    [InlineData(3, 1, 1)]
+    public void The_carousel_opens_on_the_players_current_level(int current, int unlocked, int page)
     {
         using var host = new GameHost();
         host.Runtime.Preferences.SetInt(ScrollSnapRect.ActivityKey, current);
-        host.Runtime.Preferences.SetInt(ScrollSnapRect.UnlockedKey, 4);
+        host.Runtime.Preferences.SetInt(ScrollSnapRect.UnlockedKey, unlocked);
         host.Catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
         var scene = host.Load(LevelSelectionScene.Name)!;
         host.Step(2);

@@ -33,6 +33,21 @@ public sealed class HudPromptTests
         Assert.True(level.Ui.ActionButton.Layout.SizeDelta.X >= label.Length * 20f, $"'{label}' overflows its button");
     }
 
+    [Fact]
+    public void Played_by_touch_the_action_button_shows_no_key()
+    {
+        using var level = new LevelSession(0);
+        level.ReadTheHelp(within: 30f);
+        level.Host.TouchAt(new Vector2(900f, 500f));
+        level.Host.Step(2);
+        level.Host.ReleaseTouches();
+        level.PutFather(BathroomSink);
+
+        var prompt = level.Ui.ActionButton!.SceneObject.Get<ActionPrompt>()!;
+        Assert.Equal("Brush teeth", prompt.Label);
+        Assert.Equal("", prompt.Key);
+    }
+
     [Theory]
     [InlineData(Key.Escape, false)]
     [InlineData(Key.N, false)]

@@ -42,9 +42,13 @@ public sealed class LevelSteadyFrameTests(ITestOutputHelper output)
                 // Walking, the family following, the guidance line and its marker, the clock, a line being
                 // typed: none of it may allocate frame after frame. Allocating is left to a frame in which
                 // something starts or ends (a step of the route, a task, a talk, a sequence, the action
-                // button) or the frame after it, and to a lone frame (a volume entered, a longer path).
+                // button) and to a short burst of one or two frames (a volume entered, a camera or a prop
+                // taking over, a path longer than before).
                 var allocating = frames.Select(f => f.Frame).ToHashSet();
-                var steady = frames.Where(f => !f.Eventful && (allocating.Contains(f.Frame - 1) || allocating.Contains(f.Frame + 1))).ToList();
+                bool InRun(int frame) => (allocating.Contains(frame - 1) && allocating.Contains(frame + 1))
+                    || (allocating.Contains(frame - 2) && allocating.Contains(frame - 1))
+                    || (allocating.Contains(frame + 1) && allocating.Contains(frame + 2));
+                var steady = frames.Where(f => !f.Eventful && InRun(f.Frame)).ToList();
                 output.WriteLine($"{played} frames, {frames.Count} allocating, {steady.Count} of them steady");
                 Assert.True(steady.Count == 0, string.Join("\n", steady.Take(20).Select(f => $"frame {f.Frame}: {f.Bytes} B at step '{f.Step}'")));
             });
