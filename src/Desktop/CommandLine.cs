@@ -32,15 +32,19 @@ internal static class CommandLine
             o = read;
         }
 
-        if (o.Level is not null || o.Autoplay)
+        if (o.Autoplay && o.Playtest)
+            return Fail("--autoplay and --playtest are two players: choose one");
+        if (o.Level is not null || o.Autoplay || o.Playtest)
         {
             if (o.SceneAsked)
-                return Fail("--level and --autoplay open the game scene: leave out --scene");
+                return Fail("--level, --autoplay and --playtest open the game scene: leave out --scene");
             o = o with { Scene = Content.Shell.GameplayScene.Name };
         }
 
-        if (o.Shots is not null && (!o.Autoplay || o.Headless))
-            return Fail("--shots needs --autoplay in the window: it pictures the demo player's level");
+        if (o.Shots is not null && (!(o.Autoplay || o.Playtest) || o.Headless))
+            return Fail("--shots needs --autoplay or --playtest in the window: it pictures the bot's level");
+        if (o.Watch is not null && !o.Autoplay)
+            return Fail("--watch needs --autoplay: it watches the demo player's Dad");
         if (o.Screenshot is not null && o.Frames is null)
             return Fail("--screenshot needs --frames N: it writes the last frame (F12 writes one at any time)");
         if (o.Headless && (o.Screenshot is not null || o.Fullscreen || o.Touch))

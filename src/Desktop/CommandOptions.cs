@@ -21,9 +21,17 @@ internal static class CommandOptions
             "--autoplay",
             "the demo player plays the level (the saved one without --level); with\n--headless the summary says whether it was won, and the exit code is 0 only then",
             o => o with { Autoplay = true }),
-        new("--shots", "DIR", "with --autoplay in the window: a picture into DIR as the level starts, at every\ntask ticked off and at the result panel, then the game quits", (o, v) => Word(v)
+        CommandOption.Flag(
+            "--playtest",
+            "the playtester, who knows no route and reads only the screen, plays the level;\nwith --headless the summary says whether it was won or where it got stuck and\nwhat the screen showed there, and the exit code is 0 only for a win",
+            o => o with { Playtest = true }),
+        new("--shots", "DIR", "with --autoplay or --playtest in the window: a picture into DIR as the level\nstarts, at every task ticked off and at the result panel, then the game quits", (o, v) => Word(v)
             ? (o with { Shots = v }, null)
             : (null, "--shots needs a folder")),
+        new("--watch", "X,Y,Z", "with --autoplay: watch Dad from X,Y,Z metres in his own axes (right, up, ahead)\ninstead of the follow camera, so pictures of one moment compare across builds", (o, v) =>
+            TryParseOffset(v, out var offset)
+                ? (o with { Watch = offset }, null)
+                : (null, $"--watch needs three numbers X,Y,Z such as 1.5,1.6,2, not '{v}'")),
         CommandOption.Flag(
             "--camera-report",
             "at exit, print the frames with the camera inside something, with Dad's head or\nchest hidden while he is steered, and with the camera nearer than 1.2 m to his head",
@@ -37,8 +45,12 @@ internal static class CommandOptions
             : (null, "--screenshot needs a file path")),
         new("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", (o, v) =>
             TryParseSize(v, out var w, out var h)
-                ? (o with { Width = w, Height = h }, null)
+                ? (o with { Width = w, Height = h, SizeAsked = true }, null)
                 : (null, $"--size needs WIDTHxHEIGHT between 320x200 and 7680x4320, such as 1280x720, not '{v}'")),
+        new("--scale", "PERCENT", "draw the 3D view at 100, 75 or 50 percent of the window's pixels for this run", (o, v) =>
+            int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out var p) && Platform.Rendering.DisplaySettings.ResolutionScales.Contains(p)
+                ? (o with { Scale = p }, null)
+                : (null, $"--scale needs 100, 75 or 50, not '{v}'")),
         CommandOption.Flag("--fullscreen", "start full screen (F11 switches at any time)", o => o with { Fullscreen = true }),
         CommandOption.Flag("--touch", "play as on a phone: the mouse is one finger", o => o with { Touch = true }),
         new("--prefs", "PATH", "keep saved progress in PATH instead of the default file", (o, v) => Word(v)
@@ -59,12 +71,32 @@ internal static class CommandOptions
             o => o with { Antialias = true }),
         CommandOption.Flag("--headless", "run without a window, sound or GPU (for scripts and CI)", o => o with { Headless = true }),
         CommandOption.Flag("--verbose", "show every log line on the console, not only warnings and errors", o => o with { Verbose = true }),
+        new("--write-icon", "FOLDER", "write the game's icon (PNG and ICO) into FOLDER, then quit", (o, v) => Word(v)
+            ? (o with { IconFolder = v }, null)
+            : (null, "--write-icon needs a folder")),
         CommandOption.Flag("--schedule", "print the order in which the runtime's systems run each frame, then quit", o => o with { PrintSchedule = true }),
         CommandOption.Flag("--help", "show this list", o => o with { Help = true }) with { Aliases = ["-h"] },
     ];
 
     // A value that is there and is not the next option (a forgotten value would swallow it).
     private static bool Word(string? value) => !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
+
+    private static bool TryParseOffset(string? text, out System.Numerics.Vector3 offset)
+    {
+        offset = default;
+        var parts = text?.Split(',');
+        if (parts is not { Length: 3 })
+            return false;
+        Span<float> xyz = stackalloc float[3];
+        for (var i = 0; i < 3; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out xyz[i]) || !float.IsFinite(xyz[i]) || MathF.Abs(xyz[i]) > 100f)
+                return false;
+        }
+
+        offset = new System.Numerics.Vector3(xyz[0], xyz[1], xyz[2]);
+        return true;
+    }
 
     private static bool TryParseSize(string? text, out int width, out int height)
     {

@@ -17,6 +17,12 @@ internal sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether the size came from <c>--size</c>; otherwise the window opens at the player's chosen size.</summary>
+    public bool SizeAsked { get; init; }
+
+    /// <summary>The 3D view's resolution in percent for this run (<c>--scale</c>), or null for the player's setting.</summary>
+    public int? Scale { get; init; }
     public bool Fullscreen { get; init; }
     public bool Touch { get; init; }
     public string? PrefsPath { get; init; }
@@ -38,14 +44,23 @@ internal sealed record DesktopOptions
     public bool Help { get; init; }
     public bool PrintSchedule { get; init; }
 
+    /// <summary>The folder to write the game's icon into (<c>--write-icon</c>), then quit.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>The activity to open the game scene at (<c>--level</c>), or null to start where the line says.</summary>
     public int? Level { get; init; }
 
     /// <summary>The demo player plays the level (<c>--autoplay</c>).</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>With <see cref="Autoplay"/> in the window: the folder the level's pictures are written into.</summary>
+    /// <summary>The playtester, who reads only the screen, plays the level (<c>--playtest</c>).</summary>
+    public bool Playtest { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/> or <see cref="Playtest"/> in the window: the folder the level's pictures are written into.</summary>
     public string? Shots { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: where the watching camera stands in Dad's own axes (<c>--watch</c>), or null for the follow camera.</summary>
+    public System.Numerics.Vector3? Watch { get; init; }
 
     /// <summary>At exit, print how well the camera kept Dad in view (<c>--camera-report</c>).</summary>
     public bool CameraReport { get; init; }

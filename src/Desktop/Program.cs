@@ -28,6 +28,20 @@ public static class Program
             return 0;
         }
 
+        if (options.IconFolder is { } folder)
+        {
+            try
+            {
+                Console.WriteLine($"icon written to {GameIcon.Write(folder)}");
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"the icon could not be written: {e.Message}");
+                return 1;
+            }
+        }
+
         if (options.PrintSchedule)
         {
             using var schedule = new GameHost();
@@ -63,6 +77,11 @@ public static class Program
         using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
         using var analytics = host.Runtime.Schedule.Get<HttpAnalyticsClient>();
         GameScenes.Register(host.Catalog);
+        // The player's settings are read and applied before anything is heard or the window opens.
+        var display = Platform.Rendering.DisplaySettings.Of(host.Runtime);
+        Game.settings.GameSettings.Of(host.Runtime);
+        if (!options.SizeAsked)
+            options = options with { Width = display.WindowSize.Width, Height = display.WindowSize.Height };
         // As the level's page would: the activity to play is saved, and what is unlocked stays as it is.
         if (options.Level is { } level)
             prefs.SetInt(Game.activities.ActivityManager.ActivityKey, level);
@@ -72,7 +91,7 @@ public static class Program
             return CommandLine.UsageExitCode;
         }
 
-        var demo = options.Autoplay ? AutoplayRun.Start(host, options) : null;
+        var demo = options.Autoplay || options.Playtest ? AutoplayRun.Start(host, options) : null;
         var probe = options.CameraReport ? Content.Probes.CameraProbe.AddTo(host.Runtime.Scenes.ActiveScene) : null;
         if (options.Headless)
         {

@@ -3,6 +3,7 @@ using FamilyDays.Desktop.Devices;
 using FamilyDays.Desktop.Rendering;
 using FamilyDays.Desktop.Sound;
 using FamilyDays.Desktop.UiPainting;
+using FamilyDays.Game.settings;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Files;
@@ -38,7 +39,9 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
+        var display = DisplaySettings.Of(runtime);
+        var antialias = options.Antialias || display.Antialias;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (antialias ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, "Family Days");
         DisplayProbe.Release(probe);
         if (!Raylib.IsWindowReady())
@@ -50,8 +53,10 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         WindowFit.ToMonitor(runtime.Log);
         // Escape belongs to the game (pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // --fullscreen holds for this run only; the player's own choice stays stored as it was.
         if (options.Fullscreen)
-            _fullScreen.Toggle();
+            display.FullScreen = true;
+        var applier = new DisplayApplier(_fullScreen);
         var audio = RaylibAudioOutput.TryOpen(runtime.Log);
         AudioMixer.Of(runtime).Output = audio;
         var devices = new DeviceReader(options.Touch);
@@ -59,6 +64,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         string? why = null;
         using (var renderer = new SceneRenderer(runtime, !options.NoShadows, !options.NoCulling))
         using (var labels = new FontBook())
+        using (var scaled = new ScaledView())
         {
             var painter = new UiPainter(labels.Font);
             using var shading = stats is null ? null : ShadingCounters.TryCreate(out why);
@@ -79,7 +85,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                     Raylib.SetTargetFPS(Math.Max(0, frameRate = runtime.TargetFrameRate));
                 devices.Poll(runtime.Input);
                 if (devices.Pressed(KeyboardKey.F11))
-                    _fullScreen.Toggle();
+                    GameSettings.Of(runtime).Set(GameSettings.FullScreen, display.FullScreen ? 0 : 1);
+                applier.Apply(display, renderer);
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     renderer.ShowNavigation = !renderer.ShowNavigation;
                 ui.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
@@ -90,7 +97,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
 
                 Raylib.BeginDrawing();
                 shading?.FrameStarted();
-                renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                DrawView(renderer, scaled, options.Scale ?? display.ResolutionScale);
                 painter.Draw(runtime);
                 var last = options.Frames is { } n && frame >= n;
                 if (last && options.Screenshot is { } path)
@@ -125,6 +132,20 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         if (stats is not null)
             Console.WriteLine(stats.Report());
         return runtime.Log.Entries.Any(e => e.Level == LogLevel.Error) ? 1 : 0;
+    }
+
+    /// <summary>The 3D view at <paramref name="percent"/> of the window's pixels, scaled up to fill it when smaller.</summary>
+    private static void DrawView(SceneRenderer renderer, ScaledView scaled, int percent)
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (scaled.Target(width, height, percent) is not { } target)
+        {
+            renderer.Draw(width, height);
+            return;
+        }
+
+        renderer.Draw(target.Texture.Width, target.Texture.Height, target);
+        scaled.Present(width, height);
     }
 
     /// <summary>Locks or hides the cursor when the game's wish changes (not every frame: each call re-grabs the mouse).</summary>

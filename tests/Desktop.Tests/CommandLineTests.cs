@@ -21,15 +21,28 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--level 0", 0, false, null)]
-    [InlineData("--level 4 --autoplay --headless --fixed-delta", 4, true, null)]
-    [InlineData("--autoplay", null, true, null)]
-    [InlineData("--level 2 --autoplay --shots artifacts/levels/2", 2, true, "artifacts/levels/2")]
-    public void Level_and_autoplay_open_the_game_scene(string line, int? level, bool autoplay, string? shots)
+    [InlineData("--level 0", 0, false, false, null)]
+    [InlineData("--level 4 --autoplay --headless --fixed-delta", 4, true, false, null)]
+    [InlineData("--autoplay", null, true, false, null)]
+    [InlineData("--level 2 --autoplay --shots artifacts/levels/2", 2, true, false, "artifacts/levels/2")]
+    [InlineData("--level 3 --playtest --headless --fixed-delta", 3, false, true, null)]
+    [InlineData("--playtest", null, false, true, null)]
+    [InlineData("--level 1 --playtest --shots out", 1, false, true, "out")]
+    public void Level_autoplay_and_playtest_open_the_game_scene(string line, int? level, bool autoplay, bool playtest, string? shots)
     {
         var (o, error) = CommandLine.Parse(Split(line));
         Assert.Null(error);
-        Assert.Equal(("Gamplay", level, autoplay, shots), (o!.Scene, o.Level, o.Autoplay, o.Shots));
+        Assert.Equal(("Gamplay", level, autoplay, playtest, shots), (o!.Scene, o.Level, o.Autoplay, o.Playtest, o.Shots));
+    }
+
+    [Theory]
+    [InlineData("--autoplay --watch 1.5,1.6,2", 1.5f, 1.6f, 2f)]
+    [InlineData("--level 2 --autoplay --watch -2,0.8,-3.25", -2f, 0.8f, -3.25f)]
+    public void The_watching_camera_stands_where_the_line_says_in_dads_axes(string line, float x, float y, float z)
+    {
+        var (o, error) = CommandLine.Parse(Split(line));
+        Assert.Null(error);
+        Assert.Equal(new System.Numerics.Vector3(x, y, z), o!.Watch);
     }
 
     [Fact]
@@ -74,9 +87,18 @@ public sealed class CommandLineTests
     [InlineData("--headless --touch", "--headless has no window")]
     [InlineData("--level 1 --scene TestStage", "leave out --scene")]
     [InlineData("--autoplay --scene Gamplay", "leave out --scene")]
-    [InlineData("--shots out", "--shots needs --autoplay in the window")]
-    [InlineData("--level 0 --autoplay --headless --shots out", "--shots needs --autoplay in the window")]
+    [InlineData("--playtest --scene Gamplay", "leave out --scene")]
+    [InlineData("--autoplay --playtest", "choose one")]
+    [InlineData("--shots out", "--shots needs --autoplay or --playtest in the window")]
+    [InlineData("--level 0 --autoplay --headless --shots out", "--shots needs --autoplay or --playtest in the window")]
+    [InlineData("--level 0 --playtest --headless --shots out", "--shots needs --autoplay or --playtest in the window")]
     [InlineData("--level 0 --autoplay --shots", "--shots needs a folder")]
+    [InlineData("--level 0 --watch 1,2,3", "--watch needs --autoplay")]
+    [InlineData("--autoplay --watch 1,2", "--watch needs three numbers")]
+    [InlineData("--autoplay --watch 1,x,3", "--watch needs three numbers")]
+    [InlineData("--autoplay --watch 1,2,NaN", "--watch needs three numbers")]
+    [InlineData("--autoplay --watch 1,2,1e9", "--watch needs three numbers")]
+    [InlineData("--autoplay --watch", "--watch needs three numbers")]
     public void Bad_lines_are_refused_with_a_clear_message(string line, string expected)
     {
         var (options, error) = CommandLine.Parse(Split(line));

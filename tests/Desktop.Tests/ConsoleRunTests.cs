@@ -68,12 +68,14 @@ public sealed class ConsoleRunTests
         Assert.Contains($"stats: {900 - 1 - loading - warmUp} steady frames", output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void The_demo_player_wins_the_first_level_headless_and_says_so()
+    [Theory]
+    [InlineData("--autoplay", "0", @"autoplay of level 0 'Good Morning' won in \d+\.\d s")]
+    [InlineData("--playtest", "1", @"playtest of level 1 'School Run' won in \d+\.\d s")]
+    public void A_bot_wins_a_level_headless_and_says_so(string bot, string level, string summary)
     {
-        var (code, output, err) = Run(display: false, "--level", "0", "--autoplay", "--headless", "--fixed-delta");
+        var (code, output, err) = Run(display: false, "--level", level, bot, "--headless", "--fixed-delta");
         Assert.True(code == 0, output + err);
-        Assert.Matches(@"autoplay of level 0 'Good Morning' won in \d+\.\d s", output);
+        Assert.Matches(summary, output);
         Assert.Contains(", 0 errors", output, StringComparison.Ordinal);
     }
 }

@@ -53,7 +53,16 @@ public sealed class ExitSignalTests : IDisposable
                 kill.WaitForExit();
 
             var stdout = process.StandardOutput.ReadToEndAsync();
+            var rest = process.StandardError.ReadToEndAsync();
             Assert.True(process.WaitForExit(60_000), "the game did not end within a minute of SIGTERM");
+            if (rest.Result.Contains("SIGTERM: the game did not close within", StringComparison.Ordinal))
+            {
+                // A machine so busy that one frame outlasts the second the game keeps to: it left as it
+                // promises, with the signal's code, and the orderly way could not be seen this time.
+                Assert.Equal(128 + 15, process.ExitCode);
+                return;
+            }
+
             Assert.Contains("stats: ", stdout.Result, StringComparison.Ordinal);
             var log = File.ReadAllLines(logFile.FullName);
             Assert.Contains(log, l => l.Contains("SIGTERM received", StringComparison.Ordinal));

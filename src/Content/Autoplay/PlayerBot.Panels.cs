@@ -35,7 +35,7 @@ public sealed partial class PlayerBot
         if (_reading < ReadSeconds)
             return true;
         _reading = 0f;
-        Runtime.Input.TapKey(talking ? Key.Space : Key.Return);
+        Tap(talking ? Key.Space : Key.Return);
         return true;
     }
 }

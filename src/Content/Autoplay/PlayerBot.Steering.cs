@@ -65,8 +65,15 @@ public sealed partial class PlayerBot
         var view = CameraManager.InstanceFor(this)?.CameraBrain?.Transform;
         var forward = view is null ? Vector3.UnitZ : Flat(view.Forward, Vector3.UnitZ);
         var right = view is null ? Vector3.UnitX : Flat(view.Right, Vector3.UnitX);
-        Runtime.Input.SetVirtualAxis("Horizontal", Vector3.Dot(direction, right));
-        Runtime.Input.SetVirtualAxis("Vertical", Vector3.Dot(direction, forward));
+        var stick = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+        if (Gamepad)
+        {
+            Runtime.Input.SetGamepadStick(stick);
+            return;
+        }
+
+        Runtime.Input.SetVirtualAxis("Horizontal", stick.X);
+        Runtime.Input.SetVirtualAxis("Vertical", stick.Y);
     }
 
     private static Vector3 Flat(Vector3 v, Vector3 fallback)
@@ -93,7 +100,7 @@ public sealed partial class PlayerBot
         if (_pressWait < 0.2f)
             return false;
         _pressWait = 0f;
-        Runtime.Input.TapKey(Key.E);
+        Tap(Key.E);
         return true;
     }
 
@@ -103,5 +110,7 @@ public sealed partial class PlayerBot
     {
         Runtime.Input.SetVirtualAxis("Horizontal", null);
         Runtime.Input.SetVirtualAxis("Vertical", null);
+        if (Gamepad)
+            Runtime.Input.SetGamepadStick(Vector2.Zero);
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class PlayerBot : Component
     /// <summary>Only answer dialogues and panels; never walk or press the action button.</summary>
     public bool StandStill;
 
+    /// <summary>Play with the gamepad alone: the stick walks, X stands for E, A for Enter and Space.</summary>
+    public bool Gamepad;
+
     private int _step;
     private float _stepTime;
     private bool _reported;
@@ -33,6 +36,7 @@ public sealed partial class PlayerBot : Component
 
     protected override void OnFrame()
     {
+        LiftPadButtons();
         if (Outcome != BotOutcome.Playing)
             return;
         Seconds += Runtime.Clock.DeltaTime;

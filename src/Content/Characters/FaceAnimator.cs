@@ -7,7 +7,8 @@ namespace FamilyDays.Content.Characters;
 /// Brings a face to life: the eyes blink every few seconds (at times from a small generator seeded by the
 /// character's name, so two characters do not blink together and every run blinks the same), and the mouth opens
 /// and closes in a talking rhythm while the character's animation controller plays the talking state or
-/// its "Talking" bool is set (the dialogue box sets it on whoever speaks).
+/// its "Talking" bool is set (the dialogue box sets it on whoever speaks). While the controller plays the
+/// sleeping state the eyes stay shut, talking in his sleep included, until the character wakes.
 /// </summary>
 public sealed class FaceAnimator : Component
 {
@@ -21,6 +22,12 @@ public sealed class FaceAnimator : Component
     public const string TalkState = "Talk";
 
     public const string TalkingBool = "Talking";
+
+    /// <summary>The animation state in which the eyes stay shut.</summary>
+    public const string SleepState = "Sleep";
+
+    // How far open the eyes are when shut: a blink's lowest point.
+    private const float ShutEyes = 0.08f;
 
     private const float BlinkSeconds = 0.14f;
 
@@ -77,12 +84,17 @@ public sealed class FaceAnimator : Component
         }
 
         var squash = 1f;
-        if (_blinkTime >= 0f)
+        if (_controller is not null && _controller.CurrentStateName == SleepState)
+        {
+            squash = ShutEyes;
+            _blinkTime = -1f;
+        }
+        else if (_blinkTime >= 0f)
         {
             _blinkTime += dt;
             // Down and up again in a sharp V: fully shut at the middle of the blink.
             var f = _blinkTime / BlinkSeconds;
-            squash = f >= 1f ? 1f : 0.08f + 0.92f * MathF.Abs(2f * f - 1f);
+            squash = f >= 1f ? 1f : ShutEyes + (1f - ShutEyes) * MathF.Abs(2f * f - 1f);
             if (f >= 1f)
                 _blinkTime = -1f;
         }

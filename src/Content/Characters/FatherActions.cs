@@ -30,6 +30,9 @@ public static class FatherActions
     /// <summary>The upper-body layer that holds carried things while the legs walk.</summary>
     public const string ArmsLayer = "Arms";
 
+    /// <summary>The arms layer's state of empty hands, where the base layer's arms show through.</summary>
+    public const string FreeArms = "Free";
+
     /// <summary>Every action state's name.</summary>
     public static IReadOnlyList<string> All { get; } = [PickUp, Carry, Push, Sit, Hide, Swim, WaterIdle, BrushTeeth, Cook, Wave, Talk, Sleep, GetUp];
 
@@ -39,7 +42,7 @@ public static class FatherActions
         var grounded = asset.FindState(FatherController.Grounded)!;
         var arms = asset.AddLayer(ArmsLayer, 1f, HumanBone.LeftShoulder, HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand,
             HumanBone.RightShoulder, HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand);
-        var free = arms.AddState("Free", null);
+        var free = arms.AddState(FreeArms, null);
         arms.DefaultState = free;
         arms.AddState(Carry, ActionClips.Carry).AddTransition(free, 0.25f).WhenFalse("Action");
         var pickUp = FatherController.AddAction(asset, PickUp, ActionClips.PickUp);

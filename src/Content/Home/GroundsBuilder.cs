@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
@@ -121,11 +122,19 @@ internal static class GroundsBuilder
         hedge.CastsShadow = true;
     }
 
+    /// <summary>How high a flower bed stands in the way: above the blooms, past any step.</summary>
+    public const float FlowerBedHeight = 0.7f;
+
     private static SceneObject GardenBed(SceneObject yard, string name, Vector3 at)
     {
         var bed = yard.CreateChild(name);
         bed.Transform.LocalPosition = at;
-        Block(bed, "Edge", Vector3.Zero, new(3f, 0.25f, 1.2f), HomePalette.DarkWood);
+        // The edge alone is low enough to step onto; its collider stands as high as the flowers, so the
+        // family walks round the bed instead of over the blooms, and the walkable ground leaves it out.
+        var edge = Block(bed, "Edge", Vector3.Zero, new(3f, 0.25f, 1.2f), HomePalette.DarkWood);
+        var solid = edge.SceneObject.Add<CollisionBox>();
+        solid.Size = new Vector3(1f, FlowerBedHeight / 0.25f, 1f);
+        solid.Centre = new Vector3(0f, solid.Size.Y / 2f - 0.5f, 0f);
         Block(bed, "Soil", new(0f, 0.25f, 0f), new(2.8f, 0.02f, 1f), Rgba.FromBytes(120, 84, 60)).SceneObject.Tag = SolidProps.DressingTag;
         for (var i = 0; i < 5; i++)
         {

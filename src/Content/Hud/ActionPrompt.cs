@@ -9,7 +9,7 @@ namespace FamilyDays.Content.Hud;
 /// </summary>
 public sealed class ActionPrompt : Component
 {
-    /// <summary>The key a desktop player presses instead of tapping.</summary>
+    /// <summary>The key a desktop player presses instead of tapping, as made (the badge follows rebinding and the gamepad).</summary>
     public const string KeyName = "E";
 
     /// <summary>The narrowest the button gets, in canvas units: a short name still makes a big target.</summary>
@@ -27,6 +27,9 @@ public sealed class ActionPrompt : Component
     /// <summary>The key badge, shown while the player plays by keyboard and mouse.</summary>
     public SceneObject? KeyBadge;
 
+    /// <summary>The badge's label, which names the key or pad button of the device used last.</summary>
+    public KeyPrompt? KeyLabel;
+
     /// <summary>The touch controls, which say whether the player plays by touch.</summary>
     public TouchControls? Touch;
 
@@ -37,7 +40,7 @@ public sealed class ActionPrompt : Component
     public string Label => Caption.IsLive() ? Caption!.Text : "";
 
     /// <summary>The key shown on the button, or the empty string where the player plays by touch.</summary>
-    public string Key => KeyBadge.IsLive() && KeyBadge!.ActiveSelf ? KeyName : "";
+    public string Key => KeyBadge.IsLive() && KeyBadge!.ActiveSelf ? (KeyLabel.IsLive() ? KeyLabel.KeyName : KeyName) : "";
 
     protected override void OnFrame()
     {

@@ -22,7 +22,7 @@ public sealed class DialogueContinue : Component
         if (open && _wasOpen)
         {
             var input = Runtime.Input;
-            if (input.GetKeyDown(Key.E) || input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.Space))
+            if (input.GetKeyDown(Key.E) || input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South) || input.GetGamepadButtonDown(GamepadButton.West))
                 Next();
         }
 

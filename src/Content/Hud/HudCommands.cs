@@ -41,10 +41,10 @@ internal static class HudCommands
         // The desktop's way out; the phone build has the system's own.
         // It joins home and restart in one row under resume.
         var card = pause.Transform.Find("Card")!.SceneObject;
-        var quit = Button(card, "QuitButton", new Vector2(0.5f, 0.5f), new Vector2(180f, 110f), Red, SpriteShape.Close, null, new Vector2(210f, -120f));
+        var quit = Button(card, "QuitButton", new Vector2(0.5f, 0.5f), new Vector2(180f, 110f), Red, SpriteShape.Close, null, new Vector2(210f, -160f));
         quit.OnClick.Bind(ui.Quit);
-        Place(Child(pause, "Card/HomeButton"), new Vector2(-210f, -120f));
-        Place(Child(pause, "Card/RestartButton"), new Vector2(0f, -120f));
+        Place(Child(pause, "Card/HomeButton"), new Vector2(-210f, -160f));
+        Place(Child(pause, "Card/RestartButton"), new Vector2(0f, -160f));
         keys.PauseDefault = resume;
         keys.Hud = ui;
 

@@ -43,8 +43,11 @@ internal static class HudControls
         var badge = Panel(action.SceneObject, "KeyBadge", Anchor.Right.Inset(22f, 0f).Sized(64f, 64f), Cream, 16f);
         badge.CatchesPointer = false;
         badge.Shadow = false;
-        Text(badge.SceneObject, "Key", ActionPrompt.KeyName, Anchor.Centre.Sized(64f, 64f), 40f, Ink);
+        var keyName = Text(badge.SceneObject, "Key", ActionPrompt.KeyName, Anchor.Centre.Sized(64f, 64f), 40f, Ink);
+        var named = keyName.SceneObject.Add<KeyPrompt>();
+        (named.Label, named.GameKey, named.Pad) = (keyName, Platform.Input.Key.E, Platform.Input.GamepadButton.West);
         var prompt = action.SceneObject.Add<ActionPrompt>();
+        prompt.KeyLabel = named;
         prompt.Button = action;
         prompt.Caption = action.SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>();
         prompt.KeyBadge = badge.SceneObject;

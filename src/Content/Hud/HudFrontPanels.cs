@@ -24,7 +24,11 @@ internal static class HudFrontPanels
     private static void Add(HudKeys keys, Platform.Scene.SceneObject? panel, string button, bool escape, Button? cancel = null)
     {
         var confirm = panel?.Transform.Find(button)?.SceneObject.Get<Button>();
-        if (panel is not null && confirm is not null)
-            keys.AddFrontPanel(panel, confirm, escape, cancel);
+        if (panel is null || confirm is null)
+            return;
+        keys.AddFrontPanel(panel, confirm, escape, cancel);
+        // The keyboard and the gamepad reach every button of the panel, its confirming one first.
+        var scope = panel.Add<FocusScope>();
+        (scope.Default, scope.Back) = (confirm, escape ? confirm : cancel);
     }
 }

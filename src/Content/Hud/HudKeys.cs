@@ -14,7 +14,7 @@ namespace FamilyDays.Content.Hud;
 /// pause panel is up it takes the keys: E and Enter press its resume button, never the world behind it,
 /// and Esc resumes. Once every task is done, E and Enter press the task panel's finish button. Otherwise
 /// E and Enter press the action button while it is shown and could be tapped,
-/// and Esc pauses through the HUD's commands. Nothing is pressed while the fader's overlay catches touches.
+/// and Esc pauses through the HUD's commands. On a gamepad X stands for E and Start for Esc. Nothing is pressed while the fader's overlay catches touches.
 /// </summary>
 public sealed class HudKeys : Component
 {
@@ -43,8 +43,13 @@ public sealed class HudKeys : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        var confirm = input.GetKeyDown(Key.E) || input.GetKeyDown(Key.Return);
-        var escape = input.GetKeyDown(Key.Escape);
+        // A panel with the focus in front has taken Enter and Esc (and the pad's buttons) for its own buttons.
+        var focus = UiSystem.Of(Runtime).Focus;
+        if (focus.Listening)
+            return;
+        var took = focus.TookKeys;
+        var confirm = input.GetKeyDown(Key.E) || input.GetGamepadButtonDown(GamepadButton.West) || (!took && input.GetKeyDown(Key.Return));
+        var escape = !took && (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start));
         if (!confirm && !escape)
             return;
         // The pause card is in front of everything, the help text and alerts included.
@@ -52,7 +57,7 @@ public sealed class HudKeys : Component
         {
             if (escape)
                 TogglePause();
-            else if (PauseDefault.IsLive() && !FaderBlocks())
+            else if (PauseDefault.IsLive() && UiSystem.Of(Runtime).IsReachable(PauseDefault))
                 PauseDefault.Click();
             return;
         }

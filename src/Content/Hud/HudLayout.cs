@@ -35,6 +35,8 @@ public static class HudLayout
         HudHints.Build(hud);
         HudWay.Build(hud, ui);
         HudOverlays.BuildPause(hud, ui);
+        var settings = SettingsCardLayout.Build(hud);
+        ui.pausePanel!.Transform.Find("Card/SettingsButton")?.SceneObject.Get<Button>()?.OnClick.Bind(settings.Open);
         HudOverlays.BuildLoading(hud, ui);
         var fading = HudOverlays.BuildFader(scene, fadeOutOnLoad);
         if (levelComesLater)
@@ -47,8 +49,15 @@ public static class HudLayout
 
         keys.ActionButton = ui.ActionButton;
         keys.PausePanel = ui.pausePanel;
+        var focus = hud.Add<FocusPause>();
+        (focus.Hud, focus.Keys) = (ui, keys);
         HudCommands.Bind(hud, ui, keys);
         HudFrontPanels.Register(keys, ui);
+        if (ui.pausePanel.IsLive() && keys.PauseDefault.IsLive())
+        {
+            var pauseScope = ui.pausePanel.Add<FocusScope>();
+            (pauseScope.Default, pauseScope.Back) = (keys.PauseDefault, keys.PauseDefault);
+        }
         var buttons = new List<Button>();
         hud.GetAllInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)

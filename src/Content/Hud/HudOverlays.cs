@@ -14,11 +14,12 @@ internal static class HudOverlays
     public static void BuildPause(SceneObject hud, UIManager ui)
     {
         var pause = Backdrop(hud, "PausePanel", Dim);
-        var card = Panel(pause, "Card", Anchor.Centre.Sized(760f, 520f), Cream, radius: 52f);
+        var card = Panel(pause, "Card", Anchor.Centre.Sized(760f, 620f), Cream, radius: 52f);
         HudResults.Banner(card.SceneObject, "Paused", Blue);
-        Button(card.SceneObject, "ResumeButton", Anchor.Centre.Inset(0f, 50f).Sized(420f, 120f), Green, SpriteShape.Play, "Resume");
-        Button(card.SceneObject, "HomeButton", Anchor.Centre.Inset(-110f, -120f).Sized(200f, 110f), Blue, SpriteShape.Home);
-        Button(card.SceneObject, "RestartButton", Anchor.Centre.Inset(110f, -120f).Sized(200f, 110f), Orange, SpriteShape.Restart);
+        Button(card.SceneObject, "ResumeButton", Anchor.Centre.Inset(0f, 110f).Sized(420f, 120f), Green, SpriteShape.Play, "Resume");
+        Button(card.SceneObject, "SettingsButton", Anchor.Centre.Inset(0f, -20f).Sized(420f, 100f), Blue, null, "Settings");
+        Button(card.SceneObject, "HomeButton", Anchor.Centre.Inset(-110f, -160f).Sized(200f, 110f), Blue, SpriteShape.Home);
+        Button(card.SceneObject, "RestartButton", Anchor.Centre.Inset(110f, -160f).Sized(200f, 110f), Orange, SpriteShape.Restart);
         PanelEase.Overlay(pause, card.SceneObject);
         pause.SetActive(false);
         ui.pausePanel = pause;

@@ -1,5 +1,6 @@
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
+using FamilyDays.Game.settings;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -8,7 +9,7 @@ namespace FamilyDays.Content.Hud;
 
 /// <summary>
 /// Shows the on-screen joystick, jump and run buttons where they are the way to play: on a phone, or on
-/// the desktop once a touch is seen. With keyboard and mouse they stay hidden; the action button is not
+/// the desktop once a touch is seen or when the player switched them on in the settings. With keyboard and mouse they stay hidden; the action button is not
 /// one of them, since the mouse clicks it. The run button's caption says which gait the father is in.
 /// </summary>
 public sealed class TouchControls : Component
@@ -34,7 +35,7 @@ public sealed class TouchControls : Component
     protected override void OnFrame()
     {
         _touchSeen |= Runtime.Input.TouchCount > 0;
-        var show = Runtime.IsMobilePlatform || _touchSeen;
+        var show = Runtime.IsMobilePlatform || _touchSeen || GameSettings.Of(Runtime).Get(GameSettings.TouchControls) != 0;
         if (_shown != show)
         {
             _shown = show;

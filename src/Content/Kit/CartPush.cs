@@ -16,6 +16,13 @@ public sealed class CartPush : Component
     /// <summary>Where the cart stands when not pushed.</summary>
     public Transform? Home;
 
+    /// <summary>
+    /// Where the pusher stands at the handle, a child of the cart. When set, the cart is lined up straight
+    /// ahead of him as the push takes hold, so the handle is in his hands and the cart in front of him
+    /// however he turned while stepping up to it.
+    /// </summary>
+    public Transform? Stand;
+
     /// <summary>Whether the cart rides with the father now.</summary>
     public bool Riding { get; private set; }
 
@@ -26,6 +33,8 @@ public sealed class CartPush : Component
         if (pushing && !Riding && Push!.PositionSet)
         {
             Riding = true;
+            if (Stand.IsLive() && Stand!.IsChildOf(Transform))
+                LineUp(behavior!.Transform);
             Transform.SetParent(behavior!.Transform, keepWorldPose: true);
         }
         else if (!pushing && Riding)
@@ -33,5 +42,13 @@ public sealed class CartPush : Component
             Riding = false;
             Transform.SetParent(Home, keepWorldPose: true);
         }
+    }
+
+    // Puts the cart where its stand spot meets the pusher's feet, facing his way.
+    private void LineUp(Transform pusher)
+    {
+        var standLocal = Transform.InverseTransformPoint(Stand!.Position);
+        var rotation = pusher.Rotation;
+        Transform.SetPositionAndRotation(pusher.Position - System.Numerics.Vector3.Transform(standLocal * Transform.LossyScale, rotation), rotation);
     }
 }

@@ -61,7 +61,14 @@ internal sealed class CarriedProp
         Ik.SetIk(false);
         Ik.LerpPosition = false;
         Ik.checkPos = false;
-        _carryPose?.StopAction(false);
+        if (_carryPose is not null)
+        {
+            _carryPose.StopAction(false);
+            // An action begun in the same frame (the cooking after the pan goes on the hob) sets "Action" again
+            // before the arms would see it drop: they are sent back to empty hands here, not left carrying.
+            _carryPose.Behavior?.Animator?.CrossFade(FatherActions.FreeArms, 0.25f);
+        }
+
         if (place is null)
         {
             Object.SetActive(false);

@@ -37,7 +37,9 @@ internal static class GoodMorning
         level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(1f, 0f, -1f), Kitchen + new Vector3(-1.5f, 0f, -1.5f));
         var obj = activity.SceneObject;
         activity.Cash = 100;
-        var sam = level.Cast(activity, "Sam", SonsBed + new Vector3(0f, 0f, 1.4f), 180f);
+        // Asleep on his back he reaches from his feet, ahead of where he stands, to his head behind it: stood
+        // here, facing the bed's foot, he lies on the mattress with his head on the pillow.
+        var sam = level.Cast(activity, "Sam", SonsBed + new Vector3(0f, 0f, 2.3f), 180f);
 
         var help = Help(activity, "Good morning, love! Brush your teeth, make us some breakfast, and wake Sam up: the school bus won't wait!");
         var opening = OpeningCutscene(obj, level);
@@ -118,8 +120,9 @@ internal static class GoodMorning
 
         var task = Task(activity, "Cook", "Make breakfast", Stove, teeth, "Brush your teeth first!");
         Relay(task).ActionName = "Cook";
-        var onHob = Marker(task.SceneObject, "OnTheHob", Stove with { Y = 0.99f, Z = -0.55f });
-        var stand = Marker(task.SceneObject, "Stand", Stove + new Vector3(0f, 0f, -0.05f), 0f);
+        // The pan goes on a front ring and Dad stands close to the counter's edge, so the stirring hand is over it.
+        var onHob = Marker(task.SceneObject, "OnTheHob", Stove with { Y = 0.99f, Z = -0.69f });
+        var stand = Marker(task.SceneObject, "Stand", Stove + new Vector3(0f, 0f, 0.1f), 0f);
         var cook = FatherAction(task.SceneObject, "CookAction", FatherActions.Cook, stand.Transform);
         // Breakfast is served where Dad says it is: on the kitchen table, beside the stove's work, which
         // goes with the task's own pad once it is done.

@@ -100,6 +100,10 @@ internal static class HideAndSeek
         Relay(task).ActionName = "Catch Lily";
         task.Transform.SetParent(lily.Transform, keepWorldPose: false);
         task.Transform.LocalPosition = Vector3.Zero;
+        // Lily comes before the couch among the level's objects: the way leads to her only once Dad has hidden.
+        var way = Way(task);
+        way?.SetActive(false);
+        hide.TaskDetails.OnComplete.Bind(() => way?.SetActive(true));
         // The seeker calls it: Dad says "Found you!", and Lily, caught, protests.
         var found = Talks.Set(obj, "FoundYouTalk", null, Vector3.Zero, Vector3.UnitZ, "Found you!");
         var caught = found.Then(Talks.Set(obj, "NoFairTalk", lily, Vector3.Zero, Vector3.UnitZ, "No fair, Daddy, you peeked!"));

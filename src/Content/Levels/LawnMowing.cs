@@ -22,6 +22,9 @@ public sealed class LawnMowing : Component
     // The way leads this far in from a strip's end, onto the long grass.
     private const float EndInset = 0.4f;
 
+    // A mower this near a strip's end is at that end.
+    private const float AtStripEnd = 1.5f;
+
     private bool[,] _cut = new bool[0, 0];
     private bool _done;
 
@@ -68,7 +71,8 @@ public sealed class LawnMowing : Component
 
         if (!riding)
             return;
-        var at = Mower!.Transform.Position + Mower.Transform.Forward * 0.35f;
+        // The mower's origin is the middle of its deck: the blade cuts there.
+        var at = Mower!.Transform.Position;
         for (var i = 0; i < Strips.Length; i++)
         {
             var strip = Strips[i].Transform;
@@ -86,8 +90,9 @@ public sealed class LawnMowing : Component
     }
 
     /// <summary>
-    /// Where to push the mower next: along the uncut strip under it, the end it faces; otherwise the
-    /// nearer end of the nearest strip still to cut. Null once every strip is cut.
+    /// Where to push the mower next: along the uncut strip under it, from one end to the other (between
+    /// the ends, the end it faces); otherwise the nearer end of the nearest strip still to cut. Null once
+    /// every strip is cut.
     /// </summary>
     public Vector3? NextStripEnd()
     {
@@ -108,7 +113,17 @@ public sealed class LawnMowing : Component
             var far = new Vector3(strip.Position.X, 0f, strip.Position.Z + reach);
             var local = at - strip.Position;
             if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z)
+            {
+                // At one end of the strip the way is to the other, whichever way the mower faces; between
+                // the ends, on the way it faces.
+                var ground = at with { Y = 0f };
+                if (Vector3.Distance(near, ground) < AtStripEnd)
+                    return far;
+                if (Vector3.Distance(far, ground) < AtStripEnd)
+                    return near;
                 return Vector3.Dot(far - at, ahead) >= Vector3.Dot(near - at, ahead) ? far : near;
+            }
+
             foreach (var end in (ReadOnlySpan<Vector3>)[near, far])
             {
                 var distance = Vector3.DistanceSquared(end, at with { Y = 0f });

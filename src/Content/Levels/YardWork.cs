@@ -147,23 +147,18 @@ internal static class YardWork
     {
         var obj = activity.SceneObject;
         var mower = obj.CreateChild("Mower");
-        var mowerAt = Shed + new Vector3(0f, 0f, -2.4f);
+        // The mower's origin is the middle of its deck, where it cuts; it faces the lawn, its handle toward the shed.
+        var mowerAt = Shed + new Vector3(0f, 0f, -3f);
         mower.Transform.Position = mowerAt;
         mower.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
-        var red = Rgba.FromBytes(220, 70, 60);
-        StageProps.Block(mower, "Deck", new Vector3(0f, 0.12f, 0.35f), new Vector3(0.55f, 0.25f, 0.6f), red);
-        StageProps.Block(mower, "Engine", new Vector3(0f, 0.37f, 0.35f), new Vector3(0.3f, 0.2f, 0.3f), Rgba.FromBytes(60, 60, 66));
-        StageProps.Shape(mower, "Handle", MeshShape.Cylinder, new Vector3(0f, 0.95f, -0.12f), new Vector3(0.04f, 0.3f, 0.04f), Rgba.FromBytes(236, 236, 228)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        var grips = mower.Add<StateIK>();
-        grips.isPlayer = true;
-        grips.LeftHand = Child(mower, "LeftGrip", new Vector3(-0.2f, 0.98f, -0.14f));
-        grips.RightHand = Child(mower, "RightGrip", new Vector3(0.2f, 0.98f, -0.14f));
-        var stand = Child(mower, "PushSpot", new Vector3(0f, 0f, -0.65f));
-        // Pushed like the cart: the hands on the handle, the legs walk, the mower rides along.
+        var grips = MowerBody(mower);
+        var stand = Child(mower, "PushSpot", new Vector3(0f, 0f, -MowerReach));
+        // Pushed like the cart: the hands on the handle, the legs walk, the mower rides along in front.
         var push = FatherAction(obj, "PushMower", FatherActions.Carry, stand, grips);
         var ride = mower.Add<CartPush>();
         ride.Push = push;
         ride.Home = obj.Transform;
+        ride.Stand = stand;
 
         var task = Task(activity, "Mower", "Mow the lawn", mowerAt + new Vector3(0f, 0f, -1.1f), trash, "Take out the trash first!");
         Relay(task).ActionName = "Push the mower";
@@ -181,6 +176,51 @@ internal static class YardWork
         return task;
     }
 
+    /// <summary>How far ahead of the father's feet the middle of the deck rides while he pushes.</summary>
+    public const float MowerReach = 1.05f;
+
+    /// <summary>Height of the handle's grip bar above the ground.</summary>
+    public const float GripHeight = 1f;
+
+    /// <summary>How far ahead of the father's feet his hands hold the grip: a slight bend at the elbows.</summary>
+    public const float GripAhead = 0.28f;
+
+    // One piece: deck on four wheels, the engine on top, two bars rising from the back of the deck to the
+    // grip bar, which is where the hands go. Solid on the father's layer: it stands in his way, and once
+    // he pushes it, it bumps into the fence and the shed as part of him while his ground probes look past it.
+    private static StateIK MowerBody(SceneObject mower)
+    {
+        mower.Layer = FamilyMember.PlayerLayer;
+        var red = Rgba.FromBytes(220, 70, 60);
+        var steel = Rgba.FromBytes(236, 236, 228);
+        var deck = StageProps.Block(mower, "Deck", new Vector3(0f, 0.08f, 0f), new Vector3(0.55f, 0.22f, 0.6f), red);
+        deck.SceneObject.Layer = FamilyMember.PlayerLayer;
+        // Solid up to the engine's top, so it meets the fence's low rail rather than slipping under it.
+        var solid = deck.SceneObject.Add<CollisionBox>();
+        solid.Size = new Vector3(1f, 0.45f / 0.22f, 1f);
+        solid.Centre = new Vector3(0f, solid.Size.Y / 2f - 0.5f, 0f);
+        StageProps.Block(mower, "Engine", new Vector3(0f, 0.3f, 0.04f), new Vector3(0.3f, 0.2f, 0.3f), Rgba.FromBytes(60, 60, 66));
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.3f, -0.22f), (0.3f, -0.22f), (-0.3f, 0.22f), (0.3f, 0.22f)])
+            StageProps.Shape(mower, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.09f, z), new Vector3(0.18f, 0.05f, 0.18f), Rgba.FromBytes(40, 40, 44)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var grip = new Vector3(0f, GripHeight, GripAhead - MowerReach);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var foot = new Vector3(side * 0.24f, 0.26f, -0.27f);
+            var top = grip + new Vector3(side * 0.24f, 0f, 0f);
+            var bar = top - foot;
+            var shaft = StageProps.Shape(mower, side < 0f ? "LeftBar" : "RightBar", MeshShape.Cylinder, (foot + top) / 2f, new Vector3(0.035f, bar.Length() / 2f, 0.035f), steel);
+            // A cylinder's length (twice its y scale) runs along its up axis: tip it back toward the grip.
+            shaft.Transform.LocalEulerAngles = new Vector3(MathF.Atan2(bar.Z, bar.Y) * (180f / MathF.PI), 0f, 0f);
+        }
+
+        StageProps.Shape(mower, "Handle", MeshShape.Cylinder, grip, new Vector3(0.045f, 0.27f, 0.045f), Rgba.FromBytes(40, 40, 44)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var grips = mower.Add<StateIK>();
+        grips.isPlayer = true;
+        grips.LeftHand = Child(mower, "LeftGrip", grip + new Vector3(-0.19f, 0f, 0f));
+        grips.RightHand = Child(mower, "RightGrip", grip + new Vector3(0.19f, 0f, 0f));
+        return grips;
+    }
+
     private static IEnumerable<MeshRenderer> StripsOf(SceneObject lawn)
     {
         var strips = new List<MeshRenderer>();
@@ -193,10 +233,8 @@ internal static class YardWork
         var obj = activity.SceneObject;
         var can = obj.CreateChild("WateringCan");
         can.Transform.Position = FrontDoor + new Vector3(-2.2f, 0f, -1f);
-        var green = Rgba.FromBytes(96, 176, 120);
-        StageProps.Shape(can, "Body", MeshShape.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(0.26f, 0.16f, 0.26f), green);
-        StageProps.Block(can, "Spout", new Vector3(0.2f, 0.2f, 0f), new Vector3(0.22f, 0.05f, 0.05f), green, 0f);
-        var canInHand = CarriedProp.OneHand(can, new Vector3(0f, -0.2f, 0.08f));
+        var hanging = WateringCanBody(can);
+        var canInHand = CarriedProp.OneHand(can, Vector3.Zero);
 
         var task = Task(activity, "WateringCan", "Water the flowers", can.Transform.Position + new Vector3(0f, 0f, -0.6f));
         Relay(task).ActionName = "Take the watering can";
@@ -226,7 +264,10 @@ internal static class YardWork
             var spot = Spot(obj, name, bed + new Vector3(0f, 0f, -1.2f));
             bedSpots.Add(spot);
             spot.ActionName = "Water the flowers";
-            var watering = FatherAction(spot.SceneObject, "Watering", FatherActions.Cook);
+            // He waters facing the bed, whichever way he came to it; the action outlives the spot, which goes
+            // as soon as it is pressed.
+            var facingBed = Marker(obj, $"{name}Stand", bed + new Vector3(0f, 0f, -1.2f), 0f);
+            var watering = FatherAction(obj, $"{name}Watering", FatherActions.Cook, facingBed.Transform);
             spot.OnButtonClick.Bind(() =>
             {
                 if (!canInHand.IsHeld)
@@ -236,13 +277,40 @@ internal static class YardWork
                 }
 
                 watering.SetAction();
+                hanging.Tip = PourTip;
                 delay.TriggerEvent(3f);
-                activity.CallLater(3f, () => watering.StopAction(false));
+                activity.CallLater(3f, () =>
+                {
+                    watering.StopAction(false);
+                    hanging.Tip = 0f;
+                });
                 spot.SceneObject.SetActive(false);
             });
         }
 
         return task;
+    }
+
+    /// <summary>Degrees the can tips forward to pour over a bed.</summary>
+    public const float PourTip = 40f;
+
+    // A can with its handle over the top, where the hand holds it, and the spout rising ahead toward the
+    // way the father faces; it hangs upright from his hand while he carries it.
+    private static HangingInHand WateringCanBody(SceneObject can)
+    {
+        var green = Rgba.FromBytes(96, 176, 120);
+        StageProps.Shape(can, "Body", MeshShape.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(0.26f, 0.14f, 0.26f), green);
+        var foot = new Vector3(0f, 0.1f, 0.1f);
+        var tip = new Vector3(0f, 0.3f, 0.34f);
+        var spout = StageProps.Shape(can, "Spout", MeshShape.Cylinder, (foot + tip) / 2f, new Vector3(0.045f, Vector3.Distance(foot, tip) / 2f, 0.045f), green);
+        spout.Transform.LocalEulerAngles = new Vector3(MathF.Atan2(tip.Z - foot.Z, tip.Y - foot.Y) * (180f / MathF.PI), 0f, 0f);
+        StageProps.Shape(can, "Rose", MeshShape.Sphere, tip, new Vector3(0.07f, 0.07f, 0.07f), Rgba.FromBytes(80, 150, 104));
+        StageProps.Block(can, "HandleBar", new Vector3(0f, 0.38f, -0.02f), new Vector3(0.03f, 0.03f, 0.2f), green);
+        foreach (var z in (ReadOnlySpan<float>)[-0.11f, 0.07f])
+            StageProps.Block(can, "HandlePost", new Vector3(0f, 0.28f, z), new Vector3(0.03f, 0.11f, 0.03f), green);
+        var hanging = can.Add<HangingInHand>();
+        hanging.Handle = new Vector3(0f, 0.395f, -0.02f);
+        return hanging;
     }
 
     private static Vector3? NearestOpen(List<ButtonEventsAssign> spots, Vector3 from)

@@ -38,7 +38,10 @@ public static class GameplayScene
         handler.progress_Text = Text(panel, "Percent", "0%", ShellArt.Centre, new Vector2(400f, 80f), 56f, Ink, new Vector2(0f, -90f));
         handler.slider1 = Bar(panel, "Slider1", new Vector2(0f, -170f), new Vector2(900f, 48f));
         handler.slider2 = Bar(panel, "Slider2", new Vector2(0f, -230f), new Vector2(600f, 20f));
-        Text(panel, "Hint", "Tip: press Esc to pause at any time", new Vector2(0.5f, 0f), new Vector2(1200f, 60f), 36f, Ink.WithAlpha(0.7f), new Vector2(0f, 80f));
+        var hint = Text(panel, "Hint", "Tip: press Esc to pause at any time", new Vector2(0.5f, 0f), new Vector2(1200f, 60f), 36f, Ink.WithAlpha(0.7f), new Vector2(0f, 80f));
+        // Start on the gamepad, the pause key (as the player bound it) on the keyboard.
+        var named = hint.SceneObject.Add<Hud.KeyPrompt>();
+        (named.Label, named.Format, named.GameKey, named.Pad) = (hint, "Tip: press {0} to pause at any time", Platform.Input.Key.Escape, Platform.Input.GamepadButton.Start);
         panel.SetActive(false);
     }
 

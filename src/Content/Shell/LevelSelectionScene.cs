@@ -56,7 +56,8 @@ public static class LevelSelectionScene
         var select = Button(canvas, "SelectButton", new Vector2(0.5f, 0f), new Vector2(420f, 130f), Green, SpriteShape.Play, "Play", new Vector2(0f, 50f));
         select.OnClick.Bind(carousel.Select_Level);
         carousel.Select_Btn = select.SceneObject;
-        Button(canvas, "BackButton", new Vector2(0f, 1f), new Vector2(130f, 130f), Blue, SpriteShape.Home, null, new Vector2(110f, -90f)).OnClick.Bind(carousel.Back);
+        var back = Button(canvas, "BackButton", new Vector2(0f, 1f), new Vector2(130f, 130f), Blue, SpriteShape.Home, null, new Vector2(110f, -90f));
+        back.OnClick.Bind(carousel.Back);
         Button(canvas, "RateButton", new Vector2(1f, 1f), new Vector2(130f, 130f), Orange, SpriteShape.Star, null, new Vector2(-110f, -90f)).OnClick.Bind(carousel.RateUs);
 
         carousel.watchAddButton = new Template("WatchVideoButton", WatchVideo);
@@ -66,6 +67,9 @@ public static class LevelSelectionScene
         carousel.Event_System.Add<UiInput>();
         carousel.loading = ShellArt.LoadingPanel(canvas);
         canvas.Add<CarouselKeys>().Carousel = carousel;
+        // Left and right turn the pages here, as the arrows on the screen do.
+        var scope = canvas.Add<FocusScope>();
+        (scope.Default, scope.Back, scope.SidewaysMovesFocus) = (select, back, false);
     }
 
     // The watch-video button sits low on the locked page's card.

@@ -22,6 +22,7 @@ public static class MainMenuScene
         var play = Button(canvas, "PlayButton", new Vector2(0.5f, 0.42f), new Vector2(520f, 170f), Green, SpriteShape.Play, "Play");
         play.OnClick.Bind(menu.PlayButton);
         canvas.Add<MenuKeys>().Play = play;
+        canvas.Add<FocusScope>().Default = play;
 
         var row = new Vector2(0.5f, 0.16f);
         var on = Button(canvas, "SoundOnButton", row, new Vector2(130f, 130f), Green, SpriteShape.SoundOn, null, new Vector2(-360f, 0f));
@@ -40,6 +41,9 @@ public static class MainMenuScene
 
         menu.SoundOnButton = on.SceneObject;
         menu.SoundOffButton = off.SceneObject;
+        // The card is built after every other button of the menu so that it lies over them.
+        var open = Button(canvas, "SettingsButton", new Vector2(1f, 1f), new Vector2(300f, 110f), Blue, null, "Settings", new Vector2(-190f, -90f));
+        open.OnClick.Bind(Hud.SettingsCardLayout.Build(canvas).Open);
         menu.loading = ShellArt.LoadingPanel(canvas);
         ShellSounds.ClickOnEveryButton(canvas);
     }

@@ -25,6 +25,7 @@ public static class SplashScene
         var music = scene.CreateObject(MusicName).Add<AudioSource>();
         music.Clip = ClipSynth.MusicLoop();
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         music.Volume = 0.35f;
         music.PlayOnStart = true;
 

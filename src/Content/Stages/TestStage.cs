@@ -61,6 +61,7 @@ public static class TestStage
             var music = scene.CreateObject("Music").Add<AudioSource>();
             music.Clip = ClipSynth.MusicLoop();
             music.Loop = true;
+            music.Bus = AudioBus.Music;
             music.Volume = 0.35f;
             music.PlayOnStart = true;
         }

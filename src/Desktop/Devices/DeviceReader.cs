@@ -36,6 +36,7 @@ internal sealed class DeviceReader(bool touch)
         if (!focused && _hadFocus)
             input.ReleaseAll();
         _hadFocus = focused;
+        input.SetWindowFocus(focused);
 
         Array.Clear(_pressed);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())

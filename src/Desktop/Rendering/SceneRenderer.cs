@@ -42,6 +42,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Whether the navigation debug view (F3) is drawn over the scene.</summary>
     public bool ShowNavigation { get; set; }
+
+    /// <summary>Whether the sun casts shadows now (the player's setting); without a shadow map it never does.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    private ShadowMap? Shadows => CastShadows ? _shadows : null;
     private readonly MeshDrawer _drawer;
     private (float Distance, int Index)[] _order = new (float, int)[64];
     private readonly List<(float Distance, int Index)> _faded = [];
@@ -69,12 +74,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawer = new MeshDrawer();
     }
 
-    /// <summary>Clears to the camera's background and draws the 3D scene into a view of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(int width, int height)
+    /// <summary>
+    /// Clears to the camera's background and draws the 3D scene into a view of <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels: on the screen, or into <paramref name="into"/> (a render texture of
+    /// that size, for a view drawn smaller and scaled up), which is left bound for no one after.
+    /// </summary>
+    public void Draw(int width, int height, RenderTexture2D? into = null)
     {
         try
         {
-            DrawScene(width, height);
+            DrawScene(width, height, into);
         }
         catch (Exception e)
         {
@@ -83,6 +92,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         HandOverTo2D();
+        if (into is not null)
+            Raylib.EndTextureMode();
     }
 
     // The shadow pass and the lit shader leave GL state behind (depth test, a bound program, the shadow
@@ -96,12 +107,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
     }
 
-    private void DrawScene(int width, int height)
+    private void DrawScene(int width, int height, RenderTexture2D? into)
     {
         _list.Collect(_runtime);
         var camera = _list.Camera;
         if (camera is null)
         {
+            if (into is { } blank)
+                Raylib.BeginTextureMode(blank);
             Raylib.ClearBackground(GpuMeshCache.ToColor(DefaultSky));
             _runtime.Log.Once("renderer.nocamera", LogLevel.Warning, "renderer: no active RenderCamera in the loaded scenes; only the sky is drawn");
             return;
@@ -116,15 +129,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawOccluders(viewProjection, eye, camera.NearClip);
         // The sun's pictures first: switching targets after the screen is cleared would make a
         // software renderer store and reload the whole screen once more.
-        if (_shadows is not null)
+        var shadows = Shadows;
+        if (shadows is not null)
             DrawShadowCasters(eye + t.Forward * 9f);
+        // The sun's pictures are drawn into targets of their own, which hand back to the screen.
+        if (into is { } target)
+            Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(GpuMeshCache.ToColor(camera.Background));
         var view = new Camera3D(Handedness.ToRightHanded(eye), Handedness.ToRightHanded(eye + t.Forward), Handedness.ToRightHanded(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
         _shader.SetFrame(_list.Sun, camera, eye);
         _drawer.Begin();
-        _shader.SetShadow(_shadows);
+        _shader.SetShadow(shadows);
         // What moves first: the family stands in front of the house and the ground, rarely behind them.
         foreach (var renderer in _list.Meshes)
         {
@@ -144,7 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The sky behind what stands in front of it: only its open part is shaded.
         SkyPainter.DrawGradient(camera, height);
         _sky.DrawClouds(camera);
-        _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), _shadows is not null);
+        _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), shadows is not null);
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
         Rlgl.DisableDepthMask();

@@ -17,6 +17,7 @@ public sealed class UiPainter
     private readonly Font _font;
     private readonly TextPainter _text;
     private long _frames;
+    private UiFocus? _focus;
 
     /// <summary>A painter drawing text with <paramref name="font"/>; the caller owns the font and unloads it.</summary>
     public UiPainter(Font font)
@@ -28,7 +29,9 @@ public sealed class UiPainter
     /// <summary>Draws every active canvas of <paramref name="runtime"/>, then its immediate-mode labels.</summary>
     public void Draw(GameRuntime runtime)
     {
-        var canvases = UiSystem.Of(runtime).Canvases;
+        var ui = UiSystem.Of(runtime);
+        _focus = ui.Focus.Showing ? ui.Focus : null;
+        var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -106,6 +109,8 @@ public sealed class UiPainter
                 break;
             case Button button:
                 WidgetLooks.Button(button, rect, alpha, scale);
+                if (_focus is not null && _focus.Focused == button)
+                    FocusRing.Draw(rect, alpha, scale, _focus.ShownFor);
                 break;
             case TextLabel label:
                 _text.Draw(label, rect, scale, alpha);

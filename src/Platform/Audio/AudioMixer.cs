@@ -18,6 +18,7 @@ public sealed class AudioMixer : IFrameSystem
     private readonly GameRuntime _runtime;
     private readonly List<AudioVoice> _voices = [];
     private readonly List<AudioPlayRecord> _history = [];
+    private readonly float[] _busVolumes = [1f, 1f];
     private float _globalVolume = 1f;
 
     private AudioMixer(GameRuntime runtime)
@@ -56,6 +57,16 @@ public sealed class AudioMixer : IFrameSystem
             _globalVolume = clamped;
             RefreshVolumes();
         }
+    }
+
+    /// <summary>The volume of a bus, 0 to 1 (1 as made).</summary>
+    public float BusVolume(AudioBus bus) => _busVolumes[(int)bus];
+
+    /// <summary>Sets a bus's volume; values outside 0 to 1 are clamped and NaN reads 0. Voices playing on it are heard at once at the new volume.</summary>
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        _busVolumes[(int)bus] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        RefreshVolumes();
     }
 
     /// <summary>The voices playing now, in the order they started.</summary>
@@ -152,5 +163,5 @@ public sealed class AudioMixer : IFrameSystem
         Output?.SetVolume(voice, heard);
     }
 
-    private float Heard(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f) * _globalVolume;
+    private float Heard(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f) * _globalVolume * _busVolumes[(int)source.Bus];
 }

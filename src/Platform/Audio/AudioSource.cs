@@ -14,6 +14,9 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip;
 
+    /// <summary>The mixer bus it is heard through (effects unless it is the music).</summary>
+    public AudioBus Bus;
+
     /// <summary>Whether the clip starts again from its beginning when it ends.</summary>
     public bool Loop;
 

@@ -11,4 +11,8 @@ public enum GamepadButton
     Select,
     LeftShoulder,
     RightShoulder,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
 }

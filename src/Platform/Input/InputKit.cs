@@ -9,7 +9,7 @@ namespace FamilyDays.Platform.Input;
 /// gamepad, the on-screen controls, a test script) write raw state at any time; the frame loop samples it
 /// once at the start of each frame, which is when "went down this frame" and "went up this frame" are decided.
 /// </summary>
-public sealed class InputKit
+public sealed partial class InputKit
 {
     /// <summary>Units per second at which a keyboard axis moves toward its key's value.</summary>
     public const float KeyboardAxisSpeed = 3f;
@@ -25,8 +25,10 @@ public sealed class InputKit
     private readonly bool[] _mouseDeviceTap = new bool[3];
     private readonly bool[] _mouseTap = new bool[3];
     private readonly bool[] _deviceKeyTaps = new bool[KeySlots];
+    private readonly bool[] _boundKeys = new bool[KeySlots];
+    private readonly bool[] _boundTaps = new bool[KeySlots];
     private readonly bool[] _keyTap = new bool[KeySlots];
-    private readonly bool[] _padDevice = new bool[8];
+    private readonly bool[] _padDevice = new bool[PadSlots];
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _virtualButtons = new(StringComparer.Ordinal);
     private readonly List<(int Id, Vector2 Position)> _rawFingers = [];
@@ -170,13 +172,13 @@ public sealed class InputKit
     /// <summary>Samples the devices for a new frame.</summary>
     internal void BeginFrame(float unscaledDelta)
     {
+        BindKeys();
         for (var i = 0; i < KeySlots; i++)
         {
             _wasHeld[i] = _held[i];
-            _held[i] = _deviceKeys[i] || _virtualKeys[i];
+            _held[i] = _boundKeys[i] || _virtualKeys[i];
             // A tap counts only where the key is not already held: then it is an ordinary press.
-            _keyTap[i] = _deviceKeyTaps[i] && !_held[i] && !_wasHeld[i];
-            _deviceKeyTaps[i] = false;
+            _keyTap[i] = _boundTaps[i] && !_held[i] && !_wasHeld[i];
         }
 
         for (var i = 0; i < 3; i++)
@@ -191,6 +193,7 @@ public sealed class InputKit
         _wheelDevice = 0f;
         _mouseDelta = _mouseDevicePosition - MousePosition;
         MousePosition = _mouseDevicePosition;
+        SampleDevices();
         _jumpWasHeld = _jumpHeld;
         _jumpHeld = _held[(int)Key.Space] || _padDevice[(int)GamepadButton.South] || VirtualButton("Jump");
 
@@ -209,9 +212,9 @@ public sealed class InputKit
             case "Vertical":
                 return Strongest(_virtualAxes.GetValueOrDefault(name), smoothed ? _keyboardVertical : KeyPair(Key.W, Key.UpArrow, Key.S, Key.DownArrow), DeadZone(_padStick.Y));
             case "Mouse X":
-                return _virtualAxes.TryGetValue(name, out var mx) ? mx : _mouseDelta.X * 0.1f;
+                return _virtualAxes.TryGetValue(name, out var mx) ? mx : _mouseDelta.X * 0.1f * LookScale;
             case "Mouse Y":
-                return _virtualAxes.TryGetValue(name, out var my) ? my : -_mouseDelta.Y * 0.1f;
+                return _virtualAxes.TryGetValue(name, out var my) ? my : -_mouseDelta.Y * 0.1f * LookScale * (InvertLookVertical ? -1f : 1f);
             default:
                 return _virtualAxes.GetValueOrDefault(name);
         }

@@ -35,7 +35,11 @@ public sealed class UiSystem : IFrameSystem
     {
         _runtime = runtime;
         _handling = new PointerHandling(this);
+        Focus = new UiFocus(this);
     }
+
+    /// <summary>The keyboard's and gamepad's focus on the front screen or panel.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Pointer events are handled right after input is sampled.</summary>
     public static SystemDeclaration Declaration { get; } = SystemDeclaration.In(FramePhase.UiPointer, static r => new UiSystem(r));
@@ -80,6 +84,9 @@ public sealed class UiSystem : IFrameSystem
         return null;
     }
 
+    /// <summary>Whether a tap at the middle of <paramref name="widget"/> would press it now: it can react, and nothing in front covers it.</summary>
+    public bool IsReachable(Widget widget) => widget.CanReceivePointer() && PressTarget(HitTest(widget.Layout.ScreenRect.Centre)) == widget;
+
     /// <summary>Whether the mouse pointer is over a widget that catches it.</summary>
     public bool IsPointerOverUi() => HitTest(_runtime.Input.MousePosition) is not null;
 
@@ -111,6 +118,7 @@ public sealed class UiSystem : IFrameSystem
                 _handling.Touch(input.GetTouch(i), delta);
         }
 
+        Focus.Run(runtime, PointerInputOn());
         foreach (var view in _scrollViews)
             view.Glide(delta);
     }

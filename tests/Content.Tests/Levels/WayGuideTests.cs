@@ -39,6 +39,22 @@ public sealed class WayGuideTests
     }
 
     [Fact]
+    public void In_Hide_and_Seek_the_way_leads_behind_the_couch_first_and_to_Lily_only_once_Dad_has_hidden()
+    {
+        using var level = new LevelSession(3);
+        level.PlayFor(1f);
+        level.ReadTheTalk();
+        AssertLeadsTo(level, BehindCouch, "behind the couch");
+        level.PutFather(BehindCouch);
+        level.Press(Key.E);
+        level.PlayFor(7f);
+
+        var lily = level.InLevel(HideAndSeek.Name, "Lily").Transform.Position;
+        var place = Guide(level).Place;
+        Assert.True(Vector2.Distance(new(place.X, place.Z), new(lily.X, lily.Z)) < 0.5f, $"the way leads to {place}, not to Lily at {lily}");
+    }
+
+    [Fact]
     public void In_Yard_Work_the_way_follows_what_Dad_carries_and_never_leads_back_to_an_empty_pad()
     {
         using var level = new LevelSession(2);

@@ -65,12 +65,14 @@ internal static class HandsClips
     {
         var stir = MathF.Tau * phase;
         IdleClip.Sample(phase, pose);
-        pose[HumanBone.Spine] = Pitch(8f);
-        pose[HumanBone.Head] = Pitch(22f);
-        pose[HumanBone.LeftUpperArm] = Turn(-35f, 0f, -10f);
-        pose[HumanBone.LeftLowerArm] = Pitch(-60f);
-        pose[HumanBone.RightUpperArm] = Turn(-42f + 6f * MathF.Sin(stir), 8f * MathF.Cos(stir), 10f);
-        pose[HumanBone.RightLowerArm] = Pitch(-55f + 8f * MathF.Cos(stir));
+        // Leaning over the counter, so the hands work at the hob with the elbows bent: the left hand rests on
+        // the counter's edge, the right goes round over the pan.
+        pose[HumanBone.Spine] = Pitch(18f);
+        pose[HumanBone.Head] = Pitch(14f);
+        pose[HumanBone.LeftUpperArm] = Turn(-2f, 4f, 0f);
+        pose[HumanBone.LeftLowerArm] = Pitch(-70f);
+        pose[HumanBone.RightUpperArm] = Turn(-20f + 5f * MathF.Sin(stir), 4f + 8f * MathF.Cos(stir), -28f);
+        pose[HumanBone.RightLowerArm] = Pitch(-84f + 6f * MathF.Cos(stir));
     });
 
     public static AnimationClip BrushTeeth() => new("BrushTeeth", 0.8f, (phase, pose) =>
@@ -78,10 +80,11 @@ internal static class HandsClips
         IdleClip.Sample(phase * 0.2f, pose);
         var scrub = Wave(phase, 2f);
         pose[HumanBone.Head] = Pitch(-4f);
-        pose[HumanBone.RightUpperArm] = Turn(-48f, 0f, 32f + 4f * scrub);
-        pose[HumanBone.RightLowerArm] = Turn(-128f, 10f * scrub, 0f);
-        pose[HumanBone.LeftUpperArm] = Turn(-20f, 0f, -8f);
-        pose[HumanBone.LeftLowerArm] = Pitch(-75f);
+        // The elbow up in front, the forearm folded back so the hand is at the mouth, scrubbing side to side.
+        pose[HumanBone.RightUpperArm] = Turn(-57f, -70f + 5f * scrub, 55f);
+        pose[HumanBone.RightLowerArm] = Turn(-115f, 10f * scrub, 0f);
+        pose[HumanBone.LeftUpperArm] = Turn(-15f, 0f, -8f);
+        pose[HumanBone.LeftLowerArm] = Pitch(-50f);
     });
 
     /// <summary>Arms held forward at chest height by <paramref name="lift"/> (0 hanging, 1 holding), breathing.</summary>
