@@ -63,6 +63,8 @@ internal static class CommandOptions
         CommandOption.Flag("--fixed-delta", "step exactly 1/60 s of game time per frame", o => o with { FixedDelta = true }),
         CommandOption.Flag("--stats", "print the median and 99th-percentile frame times and the frame rate at exit", o => o with { Stats = true }),
         CommandOption.Flag("--no-shadows", "draw without the sun's shadows (to compare frame times)", o => o with { NoShadows = true }),
+        CommandOption.Flag("--bare", "open a window that only clears and presents (600 frames unless --frames says\notherwise): with --stats, the yardstick for the game's frame times", o => o with { Bare = true }),
+        CommandOption.Flag("--no-culling", "draw the rooms and yards hidden behind walls too (to compare frame times and\nshaded pixels)", o => o with { NoCulling = true }),
         CommandOption.Flag(
             "--antialias",
             "smooth the edges of shapes (4x multisampling; for a graphics card,\nit costs a software renderer about 11 ms a frame)",

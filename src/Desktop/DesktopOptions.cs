@@ -33,6 +33,12 @@ internal sealed record DesktopOptions
     public bool Verbose { get; init; }
     public bool NoShadows { get; init; }
 
+    /// <summary>Opens a window that only clears and presents (<c>--bare</c>), the yardstick for frame times.</summary>
+    public bool Bare { get; init; }
+
+    /// <summary>Draws what walls hide too (<c>--no-culling</c>), to compare against the culled drawing.</summary>
+    public bool NoCulling { get; init; }
+
     /// <summary>Smooths the edges of shapes with 4× multisampling: cheap on a graphics card, about 11 ms a frame on the software renderer.</summary>
     public bool Antialias { get; init; }
     public bool Help { get; init; }

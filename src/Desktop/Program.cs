@@ -55,6 +55,8 @@ public static class Program
         // A file size limit (ulimit -f) then makes a write fail with an error the save and the log report,
         // instead of killing the game without a word.
         FileSizeSignal.Ignore();
+        if (options.Bare)
+            return BareWindow.Run(options, signals);
         var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
         using var saveLock = SaveLock.Take(prefsPath);
         if (saveLock.State == SaveLockState.InUse)

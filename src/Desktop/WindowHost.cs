@@ -62,7 +62,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         var devices = new DeviceReader(options.Touch);
         var stats = options.Stats ? new FrameStats() : null;
         string? why = null;
-        using (var renderer = new SceneRenderer(runtime, !options.NoShadows))
+        using (var renderer = new SceneRenderer(runtime, !options.NoShadows, !options.NoCulling))
         using (var labels = new FontBook())
         using (var scaled = new ScaledView())
         {
@@ -107,7 +107,13 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 while (asked.TryTake(out var wanted))
                     Screenshot(wanted);
                 stats?.Drawn(renderer.Drawn);
-                shading?.FrameDrawn();
+                if (shading is not null)
+                {
+                    // The window library sends its last batch of 2D shapes at the present: counted here, it is this frame's.
+                    Rlgl.DrawRenderBatchActive();
+                    shading.FrameDrawn();
+                }
+
                 stats?.DrawDone();
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();

@@ -18,8 +18,15 @@ internal sealed class MergeBuffer
     /// <summary>The sphere around the positions, in the window's axes (centre of the box around them).</summary>
     public (Vector3 Centre, float Radius) Bounds()
     {
+        var (min, max) = Box();
+        return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
+    }
+
+    /// <summary>The box around the positions, in the window's axes (both corners zero when there are none).</summary>
+    public (Vector3 Lo, Vector3 Hi) Box()
+    {
         if (Positions.Count == 0)
-            return (Vector3.Zero, 0f);
+            return (Vector3.Zero, Vector3.Zero);
         Vector3 min = Positions[0], max = Positions[0];
         foreach (var p in Positions)
         {
@@ -27,6 +34,6 @@ internal sealed class MergeBuffer
             max = Vector3.Max(max, p);
         }
 
-        return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
+        return (min, max);
     }
 }

@@ -27,6 +27,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatches _statics;
     private readonly ShadowMap? _shadows;
     private readonly SkyPainter _sky = new();
+    private readonly OcclusionBuffer _occlusion = new();
+    private readonly bool _culling;
 
     /// <summary>Meshes and triangle corners drawn so far, in the view and in the sun's pictures (for the frame statistics).</summary>
     public (long Draws, long Corners, long ShadowDraws, long ShadowCorners) Drawn
@@ -49,10 +51,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private (float Distance, int Index)[] _order = new (float, int)[64];
     private readonly List<(float Distance, int Index)> _faded = [];
 
-    /// <summary>Prepares the drawing; with <paramref name="shadows"/> false (or a driver that cannot) the sun casts no shadows.</summary>
-    public SceneRenderer(GameRuntime runtime, bool shadows = true)
+    /// <summary>
+    /// Prepares the drawing; with <paramref name="shadows"/> false (or a driver that cannot) the sun casts no
+    /// shadows; with <paramref name="culling"/> false everything in the view is drawn, hidden or not.
+    /// </summary>
+    public SceneRenderer(GameRuntime runtime, bool shadows = true, bool culling = true)
     {
         _runtime = runtime;
+        _culling = culling;
         _shader = new LitShader(runtime.Log);
         if (shadows && _shader.Shadowed)
         {
@@ -115,10 +121,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         camera.Aspect = width / (float)Math.Max(1, height);
-        RenderCamera.FrustumPlanes(camera.ViewProjection(), _planes);
+        var viewProjection = camera.ViewProjection();
+        RenderCamera.FrustumPlanes(viewProjection, _planes);
         var t = camera.Transform;
         var eye = t.Position;
         _statics.Update(_runtime.Scenes.Loaded, _list.Meshes, camera);
+        DrawOccluders(viewProjection, eye, camera.NearClip);
         // The sun's pictures first: switching targets after the screen is cleared would make a
         // software renderer store and reload the whole screen once more.
         var shadows = Shadows;
@@ -128,11 +136,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (into is { } target)
             Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(GpuMeshCache.ToColor(camera.Background));
-        SkyPainter.DrawGradient(camera, width, height);
         var view = new Camera3D(Handedness.ToRightHanded(eye), Handedness.ToRightHanded(eye + t.Forward), Handedness.ToRightHanded(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
-        _sky.DrawClouds(camera);
         _shader.SetFrame(_list.Sun, camera, eye);
         _drawer.Begin();
         _shader.SetShadow(shadows);
@@ -152,6 +158,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shader.Warm(_drawer, _meshes.Get(_meshes.Shape(MeshShape.Box)).Mesh, last: false);
 
         _drawer.End();
+        // The sky behind what stands in front of it: only its open part is shaded.
+        SkyPainter.DrawGradient(camera, height);
+        _sky.DrawClouds(camera);
         _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), shadows is not null);
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
@@ -222,7 +231,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var centre = t.TransformPoint(mesh.LocalCentre);
         if (Vector3.Distance(centre, eye) - radius > camera.CullDistance(renderer.SceneObject.Layer))
             return false;
-        return RenderCamera.IsInside(_planes, centre, radius);
+        return RenderCamera.IsInside(_planes, centre, radius) && !_occlusion.IsHidden(centre - new Vector3(radius), centre + new Vector3(radius));
+    }
+
+    // The walls, floors and roof boards in view, drawn into the occlusion picture before anything is
+    // drawn, so the rooms and yards they hide are never sent to the driver.
+    private void DrawOccluders(Matrix4x4 viewProjection, Vector3 eye, float nearClip)
+    {
+        _occlusion.Begin(viewProjection, eye, nearClip);
+        if (!_culling)
+            return;
+        var occluders = _statics.Occluders;
+        for (var i = 0; i < occluders.Count; i++)
+        {
+            var o = occluders[i];
+            if (o.Solid && RenderCamera.IsInside(_planes, o.Centre, o.Radius))
+                _occlusion.AddBox(o.LocalToWorld);
+        }
     }
 
     // Nearest first: the software renderer then skips shading most of what lies behind (the ground
@@ -237,7 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var b = batches[i];
             var distance = Vector3.Distance(b.Centre, eye);
-            if (distance - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius))
+            if (distance - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius) || _occlusion.IsHidden(b.Lo, b.Hi))
                 continue;
             // By the sphere's near side, so a big patch the camera stands on comes before a small prop beyond it.
             _order[count++] = (MathF.Max(0f, distance - b.Radius), i);

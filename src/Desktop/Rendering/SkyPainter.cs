@@ -37,30 +37,60 @@ internal sealed class SkyPainter : IDisposable
         Raylib.SetTextureFilter(_puff, TextureFilter.Bilinear);
     }
 
-    /// <summary>Paints the gradient over the sky above the horizon (before the 3D scene, on a screen cleared to the horizon colour).</summary>
-    public static void DrawGradient(RenderCamera camera, int width, int height)
+    /// <summary>
+    /// Paints the gradient over the sky above the horizon, on a screen cleared to the horizon colour, as a
+    /// screen-filling sheet far out in the view (inside the 3D view, after the solid scene, with the depth
+    /// test on and the depth mask off): only the sky that shows between the walls and the hills is shaded.
+    /// Drawn first, the whole gradient was shaded and then mostly painted over, indoors nearly all of it.
+    /// </summary>
+    public static void DrawGradient(RenderCamera camera, int height)
     {
-        var forward = camera.Transform.Forward;
+        var t = camera.Transform;
+        var forward = t.Forward;
         var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
         var halfFov = camera.FieldOfView * 0.5f * (MathF.PI / 180f);
         var horizon = (int)(height * 0.5f * (1f - MathF.Tan(pitch) / MathF.Tan(halfFov)));
+        if (horizon <= 0)
+            return;
         var top = GpuMeshCache.ToColor(camera.SkyTop);
         var low = GpuMeshCache.ToColor(camera.Background);
-        if (horizon > 0)
-        {
-            // The gradient spans the sky from the horizon up to straight overhead (a quarter turn up).
-            var zenith = (int)(height * 0.5f * (1f - MathF.Tan(MathF.Min(pitch + 1.2f, 1.5f)) / MathF.Tan(halfFov)));
-            var span = Math.Max(1, horizon - zenith);
-            var shownTop = Math.Clamp((float)horizon / span, 0f, 1f);
-            var topShown = Lerp(low, top, shownTop);
-            Raylib.DrawRectangleGradientV(0, 0, width, Math.Min(horizon, height), topShown, low);
-        }
-
-        // Below the horizon the screen keeps the clear colour, which is the horizon's: painting it again
-        // cost a software renderer most of a screenful of pixels every frame for nothing.
+        // The gradient spans the sky from the horizon up to straight overhead (a quarter turn up).
+        var zenith = (int)(height * 0.5f * (1f - MathF.Tan(MathF.Min(pitch + 1.2f, 1.5f)) / MathF.Tan(halfFov)));
+        var span = Math.Max(1, horizon - zenith);
+        var topShown = Lerp(low, top, Math.Clamp((float)horizon / span, 0f, 1f));
+        // The sheet's corners: the screen's top edge and the horizon's row (or the bottom edge), at a
+        // distance where everything the game shows stands nearer. A sheet square to the view keeps the
+        // colours' spread straight down the screen, as a flat gradient does.
+        var distance = camera.FarClip * 0.9f;
+        var tan = MathF.Tan(halfFov);
+        var bottomY = 1f - 2f * Math.Min(horizon, height) / height;
+        var centre = t.Position + forward * distance;
+        var across = t.Right * (distance * tan * camera.Aspect);
+        var up = t.Up * (distance * tan);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(topShown.R, topShown.G, topShown.B, 255);
+        Point(centre - across + up);
+        Rlgl.Color4ub(low.R, low.G, low.B, 255);
+        Point(centre - across + up * bottomY);
+        Point(centre + across + up * bottomY);
+        Rlgl.Color4ub(topShown.R, topShown.G, topShown.B, 255);
+        Point(centre + across + up);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws the clouds as soft camera-facing puffs, without writing depth (inside the 3D view, before the scene).</summary>
+    private static void Point(Vector3 p)
+    {
+        var w = Handedness.ToRightHanded(p);
+        Rlgl.Vertex3f(w.X, w.Y, w.Z);
+    }
+
+    /// <summary>Draws the clouds as soft camera-facing puffs, without writing depth (inside the 3D view, after the solid scene and the sky's gradient).</summary>
     public void DrawClouds(RenderCamera camera)
     {
         if (camera.CloudColour.A <= 0f || camera.FarClip <= CloudDistance)

@@ -17,9 +17,10 @@ namespace FamilyDays.Desktop.Rendering;
 internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) : IDisposable
 {
     /// <summary>Side of a patch of ground whose props share a batch, in world units.</summary>
-    public const float CellSize = 12f;
+    public const float CellSize = 4f;
     private readonly StaticTracker _tracker = new();
     private readonly List<StaticBatch> _batches = [];
+    private readonly List<OccluderBox> _occluders = [];
 
     // Each group's corners as merged (before the cut), as baked and as uploaded, from the last rebuild: a group whose
     // patch of ground merges to the same corners again keeps its bake, so mowing a strip of lawn or
@@ -31,6 +32,9 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
 
     /// <summary>The batches to draw this frame, after <see cref="Update"/>.</summary>
     public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    /// <summary>The batched boxes big enough to hide what is behind them, as of the last rebuild.</summary>
+    public IReadOnlyList<OccluderBox> Occluders => _occluders;
 
     /// <summary>Whether the batches draw <paramref name="renderer"/>, so it must not be drawn on its own.</summary>
     public bool IsBatched(MeshRenderer renderer) => _tracker.IsBatched(renderer);
@@ -80,6 +84,12 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         }
 
         _kept = kept;
+        _occluders.Clear();
+        foreach (var member in _tracker.Members)
+        {
+            if (member.Batched && OccluderBox.Of(member.Renderer) is { } box)
+                _occluders.Add(box);
+        }
     }
 
     private static StaticBatch? Upload(StaticGroupKey key, MergeBuffer corners)
@@ -87,7 +97,10 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         if (corners.Count == 0)
             return null;
         var (centre, radius) = corners.Bounds();
-        return new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius, key.Piece);
+        var (lo, hi) = corners.Box();
+        // Mirroring Z swaps the box's near and far ends.
+        return new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius,
+            new Vector3(lo.X, lo.Y, -hi.Z), new Vector3(hi.X, hi.Y, -lo.Z), key.Piece);
     }
 
     // The patches of ground where a group is new, gone or merges to other corners than last time: all
@@ -125,6 +138,7 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
             Raylib.UnloadMesh(batch.Mesh);
         _batches.Clear();
         _kept.Clear();
+        _occluders.Clear();
     }
 
     public void Dispose() => Unload();
