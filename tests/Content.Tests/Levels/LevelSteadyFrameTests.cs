@@ -44,7 +44,9 @@ public sealed class LevelSteadyFrameTests(ITestOutputHelper output)
                 // something starts or ends (a step of the route, a task, a talk, a sequence, the action
                 // button) and to a short burst of one or two frames (a volume entered, a camera or a prop
                 // taking over, a path longer than before).
-                var allocating = frames.Select(f => f.Frame).ToHashSet();
+                // The frames of an event are the event's own: only three quiet frames in a row that all
+                // allocate make a run.
+                var allocating = frames.Where(f => !f.Eventful).Select(f => f.Frame).ToHashSet();
                 bool InRun(int frame) => (allocating.Contains(frame - 1) && allocating.Contains(frame + 1))
                     || (allocating.Contains(frame - 2) && allocating.Contains(frame - 1))
                     || (allocating.Contains(frame + 1) && allocating.Contains(frame + 2));

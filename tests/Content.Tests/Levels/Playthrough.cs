@@ -1,4 +1,5 @@
 using FamilyDays.Content.Autoplay;
+using FamilyDays.Content.Hud;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.story;
@@ -95,14 +96,16 @@ internal sealed class Playthrough : IDisposable
     }
 
     // What a player would notice starting or ending: the route's step, the tasks ticked, a talk, the
-    // action button, the level's result, and the runtime's running sequences and delayed calls.
-    private (string, int, bool, bool, ActivityResult?, int) State()
+    // action button, a hint on the HUD, the level's result, and the runtime's running sequences and
+    // delayed calls.
+    private (string, int, bool, bool, bool, ActivityResult?, int) State()
     {
         var activity = ActivityManager.InstanceIn(_host.Runtime)?.CurrentActivity;
         var ticked = activity?.Tasks.Count(t => t?.TaskDetails.Complete == true) ?? 0;
         var button = UIManager.InstanceIn(_host.Runtime)?.ActionButton?.SceneObject.ActiveInTree == true;
         var talking = DialogueManager.InstanceIn(_host.Runtime)?.isDialoging == true;
-        return (_bot.CurrentStep, ticked, talking, button, activity?.Result, _host.Runtime.Sequences.Count);
+        var hint = HudHint.In(_host.Runtime)?.Shown == true;
+        return (_bot.CurrentStep, ticked, talking, button, hint, activity?.Result, _host.Runtime.Sequences.Count);
     }
 
     public string Describe()
