@@ -117,12 +117,15 @@ internal static class PoolDay
         help.Add<ParticleEffect>().Preset = ParticlePreset.SparkleTrail;
         help.SetActive(false);
 
-        // The steps' finish zone: Sam is safe once he reaches it.
+        // The steps' finish zone: Sam is safe once he reaches them. It takes in the water at their foot
+        // too: with Dad standing there, Sam keeps his following distance and waits a step further out,
+        // and a player who led him to the steps would otherwise wait for nothing.
         var steps = obj.CreateChild("StepsFinish");
         steps.Transform.Position = PoolSteps;
         steps.Tag = "Finish";
         var zone = steps.Add<CollisionBox>();
-        zone.Size = new Vector3(1f, 1.2f, 1.6f);
+        zone.Size = new Vector3(2.2f, 1.2f, 1.6f);
+        zone.Centre = new Vector3(0.6f, 0f, 0f);
         zone.IsTrigger = true;
 
         // The task takes in the water all round Sam where he waits: beside him on any side is beside him.

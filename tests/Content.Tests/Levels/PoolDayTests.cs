@@ -54,6 +54,23 @@ public sealed class PoolDayTests
     }
 
     [Fact]
+    public void Dad_waiting_on_the_steps_is_enough_Sam_need_not_come_closer_than_his_following_distance()
+    {
+        using var level = new LevelSession(4);
+        level.ReadTheHelp();
+        var sam = level.InLevel(PoolDay.Name, "Sam");
+        level.PutFather(sam.Transform.Position + new Vector3(-1.3f, 0.2f, 0f), settle: 0.6f);
+        level.Press(Key.E);
+
+        // Straight to the steps along the middle of the pool, as the way leads, and there he waits.
+        for (var x = 7.9f; x >= PoolSteps.X; x -= 0.6f)
+            level.PutFather(new Vector3(x, PoolMin.Y, PoolSteps.Z), settle: 0.8f);
+        var swim = ActivityManager.Instance!.CurrentActivity!.Tasks[1]!;
+        Assert.True(level.Host.StepUntil(() => swim.TaskDetails.Complete, 20 * 60), $"with Dad on the steps Sam waits at {sam.Transform.Position} and the task stays open");
+        Assert.Empty(level.Errors);
+    }
+
+    [Fact]
     public void Led_to_the_steps_Sam_gets_there_and_the_way_moves_on_to_dinner_with_no_stale_help_button()
     {
         using var level = new LevelSession(4);
