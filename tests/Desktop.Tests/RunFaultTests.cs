@@ -87,7 +87,10 @@ public sealed class RunFaultTests : IDisposable
         using var game = GameProcess.Start(_folder, null, "xvfb-run", args);
 
         Assert.True(game.EndsWithin(TimeSpan.FromSeconds(120)), "a pipe as the screenshot must not hold the game:\n" + game.Stderr);
-        Assert.Equal(1, game.ExitCode);
+        // xvfb-run answers 5 in place of the game's own status when it cannot tidy its temporary folder
+        // afterwards, which has nothing to do with the game: then the game's line below is the evidence.
+        var xvfbTidyFailed = game.ExitCode == 5 && game.Stderr.Contains("problem while cleaning up temporary directory", StringComparison.Ordinal);
+        Assert.True(game.ExitCode == 1 || xvfbTidyFailed, $"exit {game.ExitCode}\n{game.Stderr}");
         Assert.Contains($"the screenshot could not be written to {shot}: {shot}: it is a device, pipe or socket", game.Stderr, StringComparison.Ordinal);
     }
 
