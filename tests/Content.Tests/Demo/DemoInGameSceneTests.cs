@@ -2,12 +2,10 @@ using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Demo;
 using FamilyDays.Content.Levels;
 using FamilyDays.Content.Shell;
+using FamilyDays.Content.Tests.Levels;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
-using FamilyDays.Platform.Frame;
-using FamilyDays.Platform.Hosting;
-using FamilyDays.Platform.Persistence;
 using FamilyDays.Platform.Rendering;
 
 namespace FamilyDays.Content.Tests.Demo;
@@ -23,12 +21,7 @@ public sealed class DemoInGameSceneTests
     [InlineData(3)]
     public void The_demo_player_joins_the_loaded_level_wins_it_and_the_recorder_asks_for_every_moment(int level)
     {
-        var log = new DebugLog();
-        var prefs = PreferencesStore.InMemory(log);
-        prefs.SetInt(ActivityManager.ActivityKey, level);
-        prefs.SetInt("Unlocked_Activity", level);
-        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs });
-        GameScenes.Register(host.Catalog);
+        using var host = LevelHost.At(level, out var log);
         var scene = host.Load(GameplayScene.Name)!;
         var shots = LevelShots.AddTo(scene, "shots", quitWhenDone: true);
         var launcher = DemoLauncher.AddTo(scene);

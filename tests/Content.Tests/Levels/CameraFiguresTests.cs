@@ -4,10 +4,6 @@ using FamilyDays.Content.Kit;
 using FamilyDays.Content.Levels;
 using FamilyDays.Content.Probes;
 using FamilyDays.Game.story;
-using FamilyDays.Platform.Diagnostics;
-using FamilyDays.Platform.Frame;
-using FamilyDays.Platform.Hosting;
-using FamilyDays.Platform.Persistence;
 using FamilyDays.Platform.Rendering;
 using Xunit.Abstractions;
 
@@ -25,7 +21,7 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
     [InlineData(4)] // Pool Day: the back yard and the pool
     public void The_demo_players_run_keeps_dad_in_view(int level)
     {
-        using var host = Host(level);
+        using var host = LevelHost.At(level);
         var scene = host.Load(FamilyDayPlay.Name)!;
         var bot = scene.CreateObject("DemoPlayer").Add<PlayerBot>();
         var probe = CameraProbe.AddTo(scene);
@@ -38,7 +34,7 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
     [Fact]
     public void A_random_walk_through_every_room_and_yard_keeps_dad_in_view()
     {
-        using var host = Host(0);
+        using var host = LevelHost.At(0);
         RandomWalk walk = null!;
         CameraProbe probe = null!;
         host.Build(
@@ -57,7 +53,7 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
     [Fact]
     public void Sams_sleepy_line_is_seen_with_his_face_in_the_middle_of_the_view()
     {
-        using var host = Host(0);
+        using var host = LevelHost.At(0);
         var scene = host.Load(FamilyDayPlay.Name)!;
         var bot = scene.CreateObject("DemoPlayer").Add<PlayerBot>();
         // A slow reader, so the view has settled on the speaker.
@@ -86,14 +82,4 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
         Assert.True(figures.NearFrames == 0, figures.ToString());
     }
 
-    private static GameHost Host(int level)
-    {
-        var log = new DebugLog();
-        var preferences = PreferencesStore.InMemory(log);
-        preferences.SetInt("Activity", level);
-        preferences.SetInt("Unlocked_Activity", level);
-        var host = new GameHost(new RuntimeOptions { Log = log, Preferences = preferences });
-        GameScenes.Register(host.Catalog);
-        return host;
-    }
 }

@@ -16,12 +16,7 @@ public sealed class LevelLoadTests
     [MemberData(nameof(LevelPlaythroughTests.EveryLevel), MemberType = typeof(LevelPlaythroughTests))]
     public void A_level_loads_through_the_game_scene_without_a_warning(int level)
     {
-        var log = new DebugLog();
-        var prefs = PreferencesStore.InMemory(log);
-        prefs.SetInt(ActivityManager.ActivityKey, level);
-        prefs.SetInt(ActivityManager.UnlockedKey, level);
-        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs });
-        GameScenes.Register(host.Catalog);
+        using var host = LevelHost.At(level, out var log);
         host.Load(GameplayScene.Name);
 
         Assert.True(host.StepUntil(() => ActivityManager.InstanceIn(host.Runtime)?.CurrentActivity is not null, 10 * 60));

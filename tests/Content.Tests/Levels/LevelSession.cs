@@ -4,7 +4,6 @@ using FamilyDays.Content.Levels;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
-using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Persistence;
@@ -20,12 +19,8 @@ internal sealed class LevelSession : IDisposable
 {
     public LevelSession(int level)
     {
-        var log = new DebugLog();
-        Preferences = PreferencesStore.InMemory(log);
-        Preferences.SetInt("Activity", level);
-        Preferences.SetInt("Unlocked_Activity", level);
-        Host = new GameHost(new RuntimeOptions { Log = log, Preferences = Preferences });
-        GameScenes.Register(Host.Catalog);
+        Host = LevelHost.At(level);
+        Preferences = Host.Runtime.Preferences;
         Scene = Host.Load(FamilyDayPlay.Name)!;
     }
 

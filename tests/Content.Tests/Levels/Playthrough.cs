@@ -5,7 +5,6 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
-using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Persistence;
 
@@ -27,12 +26,8 @@ internal sealed class Playthrough : IDisposable
 
     public Playthrough(int level, bool standStill)
     {
-        var log = new DebugLog();
-        Preferences = PreferencesStore.InMemory(log);
-        Preferences.SetInt(ActivityManager.ActivityKey, level);
-        Preferences.SetInt(ActivityManager.UnlockedKey, level);
-        _host = new GameHost(new RuntimeOptions { Log = log, Preferences = Preferences });
-        GameScenes.Register(_host.Catalog);
+        _host = LevelHost.At(level);
+        Preferences = _host.Runtime.Preferences;
         var scene = _host.Load(FamilyDayPlay.Name)!;
         _bot = scene.CreateObject("DemoPlayer").Add<PlayerBot>();
         _bot.StandStill = standStill;

@@ -5,9 +5,6 @@ using FamilyDays.Content.Tests.Levels;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
-using FamilyDays.Platform.Frame;
-using FamilyDays.Platform.Hosting;
-using FamilyDays.Platform.Persistence;
 using Xunit.Abstractions;
 
 namespace FamilyDays.Content.Tests.Playtest;
@@ -23,12 +20,7 @@ public sealed class PlaytestTests(ITestOutputHelper output)
     [MemberData(nameof(LevelPlaythroughTests.EveryLevel), MemberType = typeof(LevelPlaythroughTests))]
     public void Each_level_is_won_by_a_player_who_reads_only_the_screen(int level)
     {
-        var log = new DebugLog();
-        var prefs = PreferencesStore.InMemory(log);
-        prefs.SetInt(ActivityManager.ActivityKey, level);
-        prefs.SetInt(ActivityManager.UnlockedKey, level);
-        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs });
-        GameScenes.Register(host.Catalog);
+        using var host = LevelHost.At(level, out var log);
         var bot = host.Load(FamilyDayPlay.Name)!.CreateObject("Playtester").Add<PlaytestBot>();
         var steps = new List<string>();
         var doing = "";
@@ -52,7 +44,7 @@ public sealed class PlaytestTests(ITestOutputHelper output)
             .Step("the mission complete panel shows", () => Assert.True(UIManager.InstanceIn(host.Runtime)!.MissionCompletePanel!.ActiveSelf, Describe()))
             .Step("the next level is unlocked, with no error on the way", () =>
             {
-                Assert.Equal(level + 1, prefs.GetInt(ActivityManager.UnlockedKey));
+                Assert.Equal(level + 1, host.Runtime.Preferences.GetInt(ActivityManager.UnlockedKey));
                 Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
             });
         output.WriteLine(Describe());

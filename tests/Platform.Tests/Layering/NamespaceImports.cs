@@ -136,9 +136,9 @@ public static class NamespaceImports
                 case HandleKind.MethodDefinition: _found.Add(NamespaceOf(md.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType())); break;
                 case HandleKind.FieldDefinition: _found.Add(NamespaceOf(md.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType())); break;
                 case HandleKind.MethodSpecification:
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Token(spec.Method);
-                    foreach (var t in spec.DecodeSignature(this, null))
+                    var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Token(instantiation.Method);
+                    foreach (var t in instantiation.DecodeSignature(this, null))
                         Add(t);
                     break;
                 case HandleKind.MemberReference:
