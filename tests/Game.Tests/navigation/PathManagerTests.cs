@@ -1,7 +1,6 @@
 using System.Numerics;
 using FamilyDays.Game.Tests.player;
 using FamilyDays.Platform.Diagnostics;
-using FamilyDays.TestKit;
 
 namespace FamilyDays.Game.Tests.navigation;
 
@@ -73,7 +72,9 @@ public sealed class PathManagerTests
         g.Stage.Host.Step(2);
         var line = g.Manager.PathLine;
         var marker = g.Manager.followObject!.Transform.Position;
-        var allocated = SteadyAllocation.Of(() => g.Stage.Host.Step(20));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        g.Stage.Host.Step(20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.NotEqual(marker, g.Manager.followObject!.Transform.Position);
         Assert.Same(line, g.Manager.PathLine);
