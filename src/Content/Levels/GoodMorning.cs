@@ -31,6 +31,9 @@ internal static class GoodMorning
     /// <summary>Said once Sam is up: what the last task needs.</summary>
     public const string SamFollows = "Sam follows you now: lead him to the kitchen table.";
 
+    /// <summary>Said while Dad waits at the table ahead of Sam.</summary>
+    public const string SamComing = "Sam is on his way: breakfast starts once he is at the table with you.";
+
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, FatherStart, 200f);
@@ -191,9 +194,10 @@ internal static class GoodMorning
 
         var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);
         Relay(task).ActionName = "Sit down to breakfast";
+        var wait = WaitForMember.On(task, sam, 3.5f, SamComing);
         Relay(task).OnButtonClick.Bind(() =>
         {
-            if (Vector3.Distance(sam.Transform.Position, task.Transform.Position) > 3.5f)
+            if (!wait.MemberThere)
             {
                 level.Alert("Wake Sam up and bring him to the table.");
                 return;

@@ -1,0 +1,46 @@
+using System.Numerics;
+using FamilyDays.Content.Levels;
+using FamilyDays.Game.activities;
+using FamilyDays.Game.player;
+using FamilyDays.Platform.Input;
+
+namespace FamilyDays.Content.Tests.Levels;
+
+/// <summary>A task done with Sam, reached ahead of him: the button waits for him, says why, and comes up when he arrives.</summary>
+public sealed class WaitForSamTests
+{
+    [Theory]
+    [InlineData(0, GoodMorning.Name, GoodMorning.SamComing)] // the breakfast table
+    [InlineData(1, SchoolRun.Name, SchoolRun.SamComing)] // the bus stop
+    public void On_the_pad_ahead_of_Sam_the_button_waits_for_him_and_works_when_he_arrives(int number, string name, string waiting)
+    {
+        using var level = new LevelSession(number);
+        // Good Morning opens with a cutscene and its help; School Run with a look at the shelf.
+        if (number == 0)
+            level.ReadTheHelp(within: 30f);
+        else
+            level.PlayFor(1f);
+        Assert.True(level.Host.StepUntil(() => level.Father.Get<ControllerInputManager>() is { CanControl: true }, 20 * 60), "Dad never came under control");
+        var tasks = ActivityManager.Instance!.CurrentActivity!.Tasks;
+        for (var i = 0; i < tasks.Length - 1; i++)
+            tasks[i]!.TaskComplete();
+        level.PlayFor(1f);
+        var last = tasks[^1]!;
+        var sam = level.InLevel(name, "Sam");
+        Assert.True(Vector3.Distance(sam.Transform.Position, last.Transform.Position) > 5f, "Sam starts by the pad, so the test shows nothing");
+
+        level.PutFather(last.Transform.Position, settle: 1f);
+        Assert.False(level.Ui.ActionButton!.SceneObject.ActiveInTree, $"the button '{level.Ui.ActionName}' shows though Sam is not there");
+        Assert.Equal(waiting, level.Hint.Text);
+
+        // Sam comes up beside Dad, who has not moved off the pad.
+        sam.Transform.Position = last.Transform.Position + new Vector3(1.2f, 0f, 0f);
+        level.PlayFor(0.5f);
+        Assert.True(level.Ui.ActionButton!.SceneObject.ActiveInTree, "Sam is there but the button stays hidden");
+        Assert.NotEqual(waiting, level.Hint.Text);
+        level.Press(Key.E);
+        Assert.False(level.Ui.AlertPanel!.ActiveSelf, level.Ui.AlertMsg!.Text);
+        Assert.True(level.Host.StepUntil(() => last.TaskDetails.Complete, 20 * 60), "the press with Sam there did not do the task");
+        Assert.Empty(level.Errors);
+    }
+}
