@@ -72,10 +72,10 @@ internal static class SchoolRun
         var walk = Task(activity, "BusStop", "Walk Sam to the bus stop", BusStop + new Vector3(-1.2f, 0f, -0.4f), give, "Give Sam his bag first!", 2.2f);
         Relay(walk).ActionName = "Wait for the bus";
         var bus = BusRide(obj, sam, walk);
-        var wait = WaitForMember.On(walk, sam, 4f, SamComing);
+        var wait = ArmWhenReady.On(walk, () => ArmWhenReady.Near(sam, walk, 4f), SamComing);
         Relay(walk).OnButtonClick.Bind(() =>
         {
-            if (!wait.MemberThere)
+            if (!wait.IsReady)
             {
                 level.Alert("Wait for Sam: walk him to the bus stop.");
                 return;

@@ -3,11 +3,12 @@ using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Input;
+using static FamilyDays.Content.Home.HomeLayout;
 
 namespace FamilyDays.Content.Tests.Levels;
 
-/// <summary>A task done with Sam, reached ahead of him: the button waits for him, says why, and comes up when he arrives.</summary>
-public sealed class WaitForSamTests
+/// <summary>A task reached before it can be done: the button waits, the hint says why, and the button comes up once it can.</summary>
+public sealed class ArmWhenReadyTests
 {
     [Theory]
     [InlineData(0, GoodMorning.Name, GoodMorning.SamComing)] // the breakfast table
@@ -41,6 +42,33 @@ public sealed class WaitForSamTests
         level.Press(Key.E);
         Assert.False(level.Ui.AlertPanel!.ActiveSelf, level.Ui.AlertMsg!.Text);
         Assert.True(level.Host.StepUntil(() => last.TaskDetails.Complete, 20 * 60), "the press with Sam there did not do the task");
+        Assert.Empty(level.Errors);
+    }
+
+    [Fact]
+    public void At_the_stove_without_the_pan_the_hint_says_to_take_it_and_with_it_the_button_cooks()
+    {
+        using var level = new LevelSession(0);
+        level.ReadTheHelp(within: 30f);
+        ActivityManager.Instance!.CurrentActivity!.Tasks[0]!.TaskComplete();
+        level.PlayFor(1f);
+
+        level.PutFather(Stove, settle: 0.6f);
+        Assert.False(level.Ui.ActionButton!.SceneObject.ActiveInTree, $"the button '{level.Ui.ActionName}' shows though Dad has no pan");
+        Assert.Equal(GoodMorning.PanFirst, level.Hint.Text);
+
+        level.PutFather(Pan + new Vector3(0f, 0f, -0.1f));
+        Assert.NotEqual(GoodMorning.PanFirst, level.Hint.Text);
+        level.Press(Key.E);
+        level.PutFather(Stove, settle: 0.6f);
+        Assert.Equal("Cook", level.Ui.ActionName);
+        level.Press(Key.E);
+        level.PlayFor(1f);
+        // Cooking, the pan is on the hob, not in his hands: nothing is missing, so nothing is said.
+        Assert.NotEqual(GoodMorning.PanFirst, level.Hint.Text);
+        Assert.False(level.Ui.AlertPanel!.ActiveSelf, level.Ui.AlertMsg!.Text);
+        level.PlayFor(3f);
+        Assert.True(ActivityManager.Instance!.CurrentActivity!.Tasks[1]!.TaskDetails.Complete, "the press with the pan did not cook");
         Assert.Empty(level.Errors);
     }
 }
