@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDays.Game.activities;
 using FamilyDays.Platform.Navigation;
 using FamilyDays.Platform.Scene;
 
@@ -47,8 +46,7 @@ public sealed class StageNavigationBake : Component
     {
         if (!scene.IsStaging)
             yield break;
-        // An activity hides itself as it is made, and the one to play shows only after the start's bake.
-        Prebaked = NavigationBake.Start(scene, Settings(), static obj => obj.GetInAncestors<Activity>() is not null);
+        Prebaked = NavigationBake.Start(scene, Settings());
         // The bake's length is not known ahead: the bar closes half the gap left each frame.
         var share = from;
         while (!Prebaked.IsDone)

@@ -50,6 +50,8 @@ public static class FamilyDay
     /// </summary>
     public static IEnumerable<float> BuildInPieces(Scene scene)
     {
+        // An activity hides itself as it is made; the one to play shows only once the level has started.
+        scene.HidesWhenActivated = static obj => obj.Get<Activity>() is not null;
         var camera = GameplayRig.Build(scene).Camera;
         var sun = scene.CreateObject("Sun").Add<LightSource>();
         LightPreset.Morning.ApplyTo(scene);

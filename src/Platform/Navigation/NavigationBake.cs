@@ -33,10 +33,9 @@ public sealed class NavigationBake
     /// Starts baking what <paramref name="staged"/> (a scene built in the background and not yet
     /// activated) will stand on: its solid static colliders, and those already in the world that its
     /// activation keeps (all of them for an additive load, only those kept across loads for a single one).
-    /// <paramref name="leftOut"/> names the objects whose colliders will not be in the world at the start
-    /// though they stand active in the built scene (a part that hides itself as it is made).
+    /// Its objects count as <see cref="Scene.Scene.WillBeActive"/> says.
     /// </summary>
-    public static NavigationBake Start(Scene.Scene staged, NavigationBakeSettings settings, Func<SceneObject, bool>? leftOut = null)
+    public static NavigationBake Start(Scene.Scene staged, NavigationBakeSettings settings)
     {
         var colliders = new List<Collider>();
         var single = staged.LoadMode == SceneLoadMode.Single;
@@ -51,7 +50,7 @@ public sealed class NavigationBake
             root.GetAllInChildren(found, includeInactive: true);
         foreach (var c in found)
         {
-            if (c.Enabled && NavigationBaker.StagedActive(c.SceneObject) && leftOut?.Invoke(c.SceneObject) != true)
+            if (c.Enabled && staged.WillBeActive(c.SceneObject))
                 colliders.Add(c);
         }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Physics.Geometry;
-using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Navigation;
 
@@ -100,23 +99,11 @@ public static class NavigationBaker
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var body = t.SceneObject.Get<PhysicsBody>();
-            if (body is not null && (staged ? body.Enabled && StagedActive(body.SceneObject) : body.IsActiveAndEnabled))
+            if (body is not null && (staged ? body.Enabled && body.SceneObject.Scene.WillBeActive(body.SceneObject) : body.IsActiveAndEnabled))
                 return true;
         }
 
         return false;
-    }
-
-    /// <summary>Whether an object of a scene being built will be active in its tree once the scene is activated.</summary>
-    internal static bool StagedActive(SceneObject obj)
-    {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            if (!t.SceneObject.ActiveSelf || t.SceneObject.IsDestroyed)
-                return false;
-        }
-
-        return true;
     }
 
     private static (Vector3, Vector3) Around(List<Vector3> points, float maxExtent)

@@ -22,7 +22,7 @@ public sealed class BackgroundBakeTests
     }
 
     // A yard: a floor, a shed, a crate under a hidden parent, a cart that a body moves, and a bench that
-    // will hide itself as it is made (left out by name). Only the floor and the shed stand in the world at the start.
+    // will hide itself as it is made (the scene says so). Only the floor and the shed stand in the world at the start.
     private static IEnumerable<float> Yard(Platform.Scene.Scene scene, Action<NavigationBake> started)
     {
         Box(scene, "Floor", new Vector3(0f, -0.25f, 0f), new Vector3(12f, 0.5f, 12f));
@@ -35,7 +35,8 @@ public sealed class BackgroundBakeTests
         var bench = Box(scene, "Bench", new Vector3(0f, 0.5f, 3f), new Vector3(3f, 1f, 0.6f)).SceneObject;
         bench.Add<HidesWhenMade>();
         yield return 0.6f;
-        var bake = NavigationBake.Start(scene, Settings, static obj => obj.Name == "Bench");
+        scene.HidesWhenActivated = static obj => obj.Get<HidesWhenMade>() is not null;
+        var bake = NavigationBake.Start(scene, Settings);
         started(bake);
         while (!bake.IsDone)
             yield return 0.8f;
