@@ -43,7 +43,8 @@ public sealed partial class WayMarker
     /// The spot nearest <paramref name="at"/> where the marker, <paramref name="half"/> its size across,
     /// covers no HUD panel or button and stays inside <paramref name="min"/> to <paramref name="max"/>:
     /// <paramref name="at"/> itself when that is clear; else it slides along the screen's edge it waits at
-    /// (<paramref name="onEdge"/>), or any way at all over the view. Where nothing is clear it stays.
+    /// (<paramref name="onEdge"/>), in from it where that edge is full, or any way at all over the view.
+    /// Where nothing is clear it stays.
     /// </summary>
     private Vector2 KeepClear(Vector2 at, Vector2 half, Vector2 min, Vector2 max, bool onEdge, float scale)
     {
@@ -51,19 +52,23 @@ public sealed partial class WayMarker
         var gap = ClearGap * scale;
         if (IsClear(at, half, gap))
             return at;
-        // At the left or right edge it slides up and down it; at the top or bottom, along it.
+        // At the left or right edge it slides up and down it; at the top or bottom, along it. Where that
+        // edge is full (the task list above, the joystick below), it moves in from the edge instead.
         var upDown = !onEdge || at.X <= min.X + 1f || at.X >= max.X - 1f;
         var across = !onEdge || !upDown;
         var step = SlideStep * scale;
         var reach = MathF.Max(max.X - min.X, max.Y - min.Y);
-        for (var d = step; d <= reach; d += step)
+        for (var pass = 0; pass < 2; pass++, (upDown, across) = (true, true))
         {
-            for (var side = -1; side <= 1; side += 2)
+            for (var d = step; d <= reach; d += step)
             {
-                if (upDown && Free(at + new Vector2(0f, side * d), out var found) || across && Free(at + new Vector2(side * d, 0f), out found))
+                for (var side = -1; side <= 1; side += 2)
                 {
-                    MovedClear = true;
-                    return found;
+                    if (upDown && Free(at + new Vector2(0f, side * d), out var found) || across && Free(at + new Vector2(side * d, 0f), out found))
+                    {
+                        MovedClear = true;
+                        return found;
+                    }
                 }
             }
         }

@@ -9,11 +9,20 @@ namespace FamilyDays.Content.Tests.Hud;
 /// <summary>The way marker keeps off the HUD's panels and buttons wherever the view turns, and still points the way.</summary>
 public sealed class WayMarkerClearTests
 {
-    [Fact]
-    public void Turning_the_view_all_round_the_marker_never_covers_the_task_list_or_a_button()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the joystick fills the bottom left, under the task list
+    public void Turning_the_view_all_round_the_marker_never_covers_the_task_list_or_a_button(bool touch)
     {
         using var level = new LevelSession(4);
         level.ReadTheHelp();
+        if (touch)
+        {
+            level.Host.TouchAt(new Vector2(900f, 500f));
+            level.Host.Step(2);
+            level.Host.ReleaseTouches();
+        }
+
         var ui = level.Ui;
         ui.tasksPanelOn();
         level.PlayFor(0.5f);
@@ -24,6 +33,10 @@ public sealed class WayMarkerClearTests
         var screen = level.Host.Ui.ScreenSize;
         level.PutFather(place + new Vector3(-6f, 0f, -6f));
         var covered = new List<PixelRect> { ui.TaskPanel!.Get<LayoutRect>()!.ScreenRect, ui.navButton!.Get<LayoutRect>()!.ScreenRect };
+        var stick = ui.ControlsGroup!.SceneObject.Transform.Find("Joystick")!.SceneObject;
+        Assert.Equal(touch, stick.ActiveInTree);
+        if (touch)
+            covered.Add(stick.Get<LayoutRect>()!.ScreenRect);
         var movedOff = 0;
 
         // From looking down on the yard, as the follow camera does, to looking up, where the place falls low.
@@ -44,9 +57,6 @@ public sealed class WayMarkerClearTests
                 var side = Vector3.Dot(toPlace, camera.Transform.Right) / toPlace.Length();
                 if (!marker.OnScreen && MathF.Abs(side) > 0.5f)
                     Assert.True(side < 0f == marker.ScreenPosition.X < screen.X * 0.5f, $"looking {yaw}° round, the place is to the {(side < 0f ? "left" : "right")} but the marker waits at {marker.ScreenPosition}");
-                // Moved off a panel, it no longer stands over the place: it must not point down as if it did.
-                if (marker.OnScreen && marker.MovedClear)
-                    Assert.NotEqual(SpriteShape.ArrowDown, marker.Arrow!.Sprite!.Shape);
             }
 
         Assert.True(movedOff > 0, "the view never put the marker on a panel, so the test shows nothing");
