@@ -26,4 +26,10 @@ public enum SpriteShape
 
     /// <summary>An outlined ring (a page indicator that is not current, the joystick's base).</summary>
     Ring,
+
+    /// <summary>A bar across: lower a value.</summary>
+    Minus,
+
+    /// <summary>A cross of bars: raise a value.</summary>
+    Plus,
 }

@@ -50,7 +50,7 @@ public sealed class SettingsCardTests : IDisposable
     public void A_key_button_takes_the_next_key_pressed_and_Esc_then_closes_the_card_but_leaves_the_game_paused()
     {
         OpenFromThePauseCard();
-        Card.ShowPage(3);
+        Card.ShowPage(4);
         _game.Host.Step();
         Focus.Focus(ButtonNamed("UseKey"));
         Press(Key.Return);
@@ -68,7 +68,7 @@ public sealed class SettingsCardTests : IDisposable
     public void Esc_while_waiting_for_a_key_gives_up_and_keeps_the_card_open()
     {
         OpenFromThePauseCard();
-        Card.ShowPage(3);
+        Card.ShowPage(4);
         _game.Host.Step();
         Focus.Focus(ButtonNamed("JumpKey"));
         Press(Key.Space);
@@ -82,7 +82,7 @@ public sealed class SettingsCardTests : IDisposable
     public void The_shadows_button_switches_the_renderers_shadows_off_and_shows_it()
     {
         OpenFromThePauseCard();
-        Card.ShowPage(1);
+        Card.ShowPage(2);
         _game.Host.Step();
         var shadows = ButtonNamed("ShadowsButton");
         Focus.Focus(shadows);
