@@ -90,4 +90,26 @@ public sealed class SettingsCardTests : IDisposable
         Assert.False(DisplaySettings.Of(_game.Host.Runtime).Shadows);
         Assert.Equal("Off", shadows.SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>()!.Text);
     }
+    [Fact]
+    public void A_kept_key_is_told_and_waited_past_and_a_key_another_action_had_is_swapped_and_told()
+    {
+        OpenFromThePauseCard();
+        Card.ShowPage(4);
+        _game.Host.Step();
+        var settings = GameSettings.Of(_game.Host.Runtime);
+        var (left, use) = (BoundAction.All.Single(a => a.Name == "Camera left"), BoundAction.All.Single(a => a.Name == "Use"));
+        Focus.Focus(ButtonNamed("Camera leftKey"));
+        Press(Key.Return);
+        Assert.Contains("Camera left", Card.Note!.Text);
+
+        Press(Key.F12);
+        Assert.Same(left, Card.Capturing);
+        Assert.Equal("F12 takes screenshots: pick another key for Camera left", Card.Note.Text);
+
+        Press(Key.E);
+        Assert.Null(Card.Capturing);
+        Assert.Equal((Key.E, Key.Q), (settings.KeyOf(left), settings.KeyOf(use)));
+        Assert.Equal("Camera left is on E now, and Use took Q in exchange", Card.Note.Text);
+        Assert.Equal("Q", ButtonNamed("UseKey").SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>()!.Text);
+    }
 }
