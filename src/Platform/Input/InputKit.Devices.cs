@@ -36,7 +36,7 @@ public sealed partial class InputKit
     /// <summary>Which keyboard key stands for which game key; devices write keyboard keys, the game reads its own.</summary>
     public KeyBindings Bindings { get; } = new();
 
-    /// <summary>How much the mouse turns the view: the "Mouse X" and "Mouse Y" axes' reading of a drag is multiplied by it (1 as made).</summary>
+    /// <summary>How much the player's turns of the view count: the "Mouse X" and "Mouse Y" axes' reading of a drag is multiplied by it (1 as made), and the game scales its held turns (keys, right stick) by it too.</summary>
     public float LookScale { get; set; } = 1f;
 
     /// <summary>Whether dragging the mouse up turns the view down ("Mouse Y" reads the other way).</summary>
