@@ -28,7 +28,7 @@ public sealed class SettingsCard : Component
     public TextLabel? Note;
 
     /// <summary>What the note says while nothing has been rebound yet.</summary>
-    public const string KeysHint = "Press a key's button, then the new key. The arrows, Tab, Enter and Esc stay as they are.";
+    public const string KeysHint = "Press a button, then the new key. Arrows, Tab, Enter and Esc stay as they are.";
 
     private BoundAction? _capturing;
     private TextLabel? _capturingLabel;

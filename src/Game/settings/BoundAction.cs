@@ -25,7 +25,7 @@ public sealed record BoundAction(string Name, Key GameKey)
     /// </summary>
     public static string? KeptFor(Key key) => key switch
     {
-        Key.UpArrow or Key.DownArrow or Key.LeftArrow or Key.RightArrow => "always walks and moves between buttons",
+        Key.UpArrow or Key.DownArrow or Key.LeftArrow or Key.RightArrow => "walks and moves between buttons",
         Key.Tab => "moves between buttons",
         Key.Return => "presses buttons",
         Key.Escape => "always goes back",
