@@ -33,6 +33,7 @@ public static class FamilyDay
         YardWork.Level,
         HideAndSeek.Level,
         PoolDay.Level,
+        BirthdayMorning.Level,
     ];
 
     /// <summary>Builds the whole level content at once.</summary>
