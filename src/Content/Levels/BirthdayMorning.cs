@@ -106,7 +106,8 @@ internal static partial class BirthdayMorning
         Table(obj);
         var task = Task(activity, "WrapPresent", "Wrap the present", WrapTable + new Vector3(0f, 0f, 0.9f));
         Relay(task).ActionName = "Wrap the present";
-        var onTable = Marker(task.SceneObject, "OnTheTable", WrapTable with { Y = 0.74f });
+        // On the level, not the task: the wrapped present stays on the table once the task is ticked off.
+        var onTable = Marker(obj, "OnTheTable", WrapTable with { Y = 0.74f });
         var stand = Marker(task.SceneObject, "Stand", WrapTable + new Vector3(0f, 0f, 0.8f), 180f);
         var wrapping = FatherAction(task.SceneObject, "Wrapping", FatherActions.Cook, stand.Transform);
         var busy = false;

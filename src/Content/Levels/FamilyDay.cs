@@ -34,6 +34,7 @@ public static class FamilyDay
         HideAndSeek.Level,
         PoolDay.Level,
         BirthdayMorning.Level,
+        RainyDay.Level,
     ];
 
     /// <summary>Builds the whole level content at once.</summary>
