@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Mathematics;
@@ -51,6 +52,9 @@ internal sealed class BlanketFort
         Task = LevelKit.Task(activity, "BlanketFort", "Build a blanket fort", CushionPad, leaks, "Catch the leaks first!");
         Relay(Task).ActionName = "Take a cushion";
         var cutscene = CrawlIn(obj, sam, lily);
+        // Dad is too tall to sit up under the blanket: he ends kneeling at its way in, the children inside.
+        var atTheWayIn = Marker(obj, "AtTheWayIn", CrawlPad + new Vector3(0.3f, 0f, 0f), 270f).Transform;
+        cutscene.Span.OnTimelineEnd.Bind(() => GameManager.InstanceFor(Task)?.Player?.Transform.SetPositionAndRotation(atTheWayIn.Position, atTheWayIn.Rotation));
         cutscene.Span.OnTimelineEnd.Bind(Task.TaskComplete);
         var watcher = obj.CreateChild("FortWatch").Add<FortWatch>();
         watcher.Ready = () => _dadsDown && _helpers[0].Done && _helpers[1].Done;
@@ -129,12 +133,12 @@ internal sealed class BlanketFort
         blanket.Transform.Position = Table + new Vector3(0.2f, 0f, 0f);
         var red = Rgba.FromBytes(206, 82, 76);
         var cream = Rgba.FromBytes(250, 232, 200);
-        StageProps.Block(blanket, "Canopy", new Vector3(0f, 0.95f, 0f), new Vector3(2.8f, 0.03f, 2.5f), red).SceneObject.Tag = SolidProps.DressingTag;
+        StageProps.Block(blanket, "Canopy", new Vector3(0f, 1.3f, 0f), new Vector3(2.8f, 0.03f, 2.5f), red).SceneObject.Tag = SolidProps.DressingTag;
         for (var i = 0; i < 4; i++)
-            StageProps.Block(blanket, $"Check{i}", new Vector3(-1.05f + i * 0.7f, 0.952f, 0f), new Vector3(0.16f, 0.03f, 2.52f), cream).SceneObject.Tag = SolidProps.DressingTag;
-        StageProps.Block(blanket, "NorthDrape", new Vector3(0f, 0.05f, 1.24f), new Vector3(2.8f, 0.9f, 0.03f), red).SceneObject.Tag = SolidProps.DressingTag;
-        StageProps.Block(blanket, "SouthDrape", new Vector3(0f, 0.05f, -1.24f), new Vector3(2.8f, 0.9f, 0.03f), red).SceneObject.Tag = SolidProps.DressingTag;
-        StageProps.Block(blanket, "WestDrape", new Vector3(-1.39f, 0.05f, 0f), new Vector3(0.03f, 0.9f, 2.5f), red).SceneObject.Tag = SolidProps.DressingTag;
+            StageProps.Block(blanket, $"Check{i}", new Vector3(-1.05f + i * 0.7f, 1.302f, 0f), new Vector3(0.16f, 0.03f, 2.52f), cream).SceneObject.Tag = SolidProps.DressingTag;
+        StageProps.Block(blanket, "NorthDrape", new Vector3(0f, 0.05f, 1.24f), new Vector3(2.8f, 1.25f, 0.03f), red).SceneObject.Tag = SolidProps.DressingTag;
+        StageProps.Block(blanket, "SouthDrape", new Vector3(0f, 0.05f, -1.24f), new Vector3(2.8f, 1.25f, 0.03f), red).SceneObject.Tag = SolidProps.DressingTag;
+        StageProps.Block(blanket, "WestDrape", new Vector3(-1.39f, 0.05f, 0f), new Vector3(0.03f, 1.25f, 2.5f), red).SceneObject.Tag = SolidProps.DressingTag;
         return blanket;
     }
 

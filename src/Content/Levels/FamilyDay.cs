@@ -35,6 +35,7 @@ public static class FamilyDay
         PoolDay.Level,
         BirthdayMorning.Level,
         RainyDay.Level,
+        Bedtime.Level,
     ];
 
     /// <summary>Builds the whole level content at once.</summary>
