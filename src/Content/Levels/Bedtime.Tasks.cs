@@ -5,6 +5,7 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Levels.LevelKit;
 
@@ -124,9 +125,16 @@ internal static partial class Bedtime
             lily.Transform.SetPositionAndRotation(inBed.Transform.Position, inBed.Transform.Rotation);
             lily.DefaultAction = sleep;
             sleep.SetAction();
+            TuckIn(obj, lily, inBed.Transform);
             task.TaskComplete();
         });
         return (task, pyjamas);
+    }
+
+    private static void TuckIn(SceneObject obj, HumanoidBehavior child, Transform bed)
+    {
+        var held = obj.CreateChild($"{child.CharacterName}Asleep").Add<AsleepInBed>();
+        (held.Bed, held.Sleeper) = (bed, child.Transform);
     }
 
     private static TaskToDo Story(Activity activity, HumanoidBehavior lily, HumanoidBehavior sam, TaskToDo pyjamas)
@@ -157,6 +165,7 @@ internal static partial class Bedtime
             sam.Transform.SetPositionAndRotation(samInBed.Transform.Position, samInBed.Transform.Rotation);
             sam.DefaultAction = samAsleep;
             samAsleep.SetAction();
+            TuckIn(obj, sam, samInBed.Transform);
             Say(task, "Sleep tight. Now switch the light off in every room.", 6f);
             task.TaskComplete();
         });

@@ -39,7 +39,7 @@ internal sealed class RoomLights
         shade.Material.Unlit = true;
         shade.CastsShadow = false;
         var glow = obj.CreateChild("Glow");
-        var light = StageProps.Shape(glow, "Pool", MeshShape.Cylinder, pool + new Vector3(0f, 0.045f, 0f), new Vector3(poolRadius * 2f, 0.003f, poolRadius * 2f), Lit.WithAlpha(0.22f));
+        var light = StageProps.Shape(glow, "Pool", MeshShape.Cylinder, pool + new Vector3(0f, 0.045f, 0f), new Vector3(poolRadius * 2f, 0.003f, poolRadius * 2f), Rgba.FromBytes(255, 180, 90).WithAlpha(0.3f));
         light.Material.Unlit = true;
         light.CastsShadow = false;
         light.SceneObject.Tag = SolidProps.DressingTag;
