@@ -91,7 +91,8 @@ public static class HumanoidRig
 
     /// <summary>
     /// Builds the rig and adds an animation controller to <paramref name="root"/> that drives it with
-    /// <paramref name="asset"/> (shared with the other characters of the scene).
+    /// <paramref name="asset"/> (shared with the other characters of the scene), and the seat fit that
+    /// sits the body on whatever seat a level gives it.
     /// </summary>
     public static AnimationController BuildAnimated(SceneObject root, CharacterLook look, StateMachineAsset asset)
     {
@@ -99,6 +100,7 @@ public static class HumanoidRig
         var controller = root.Add<AnimationController>();
         controller.Skeleton = skeleton;
         controller.Asset = asset;
+        root.Add<SeatFit>().Bind(controller, BodyProportions.From(look));
         return controller;
     }
 }

@@ -4,6 +4,7 @@ using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Mathematics;
@@ -34,7 +35,7 @@ internal static class GoodMorning
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, FatherStart, 200f);
-        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(1f, 0f, -1f), Kitchen + new Vector3(-1.5f, 0f, -1.5f));
+        var mom = level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(1f, 0f, -1f), Kitchen + new Vector3(-1.5f, 0f, -1.5f));
         var obj = activity.SceneObject;
         activity.Cash = 100;
         // Asleep on his back he reaches from his feet, ahead of where he stands, to his head behind it: stood
@@ -49,7 +50,7 @@ internal static class GoodMorning
 
         var teeth = BrushTeeth(activity);
         var breakfast = MakeBreakfast(activity, level, teeth);
-        var wake = WakeSam(activity, level, sam, breakfast);
+        var wake = WakeSam(activity, level, sam, mom, breakfast);
         activity.Tasks = [teeth, breakfast, wake];
         obj.Add<LevelRoute>().Walked(
             BotStep.Walk("to the bathroom sink", BathroomSink),
@@ -160,7 +161,7 @@ internal static class GoodMorning
         return CarriedProp.BothHands(pan, 0.2f);
     }
 
-    private static TaskToDo WakeSam(Activity activity, LevelContext level, HumanoidBehavior sam, TaskToDo breakfast)
+    private static TaskToDo WakeSam(Activity activity, LevelContext level, HumanoidBehavior sam, HumanoidBehavior mom, TaskToDo breakfast)
     {
         // Sam sleeps until Dad wakes him.
         var sleep = Member.Action(sam, "Sleeping", FatherActions.Sleep);
@@ -191,6 +192,7 @@ internal static class GoodMorning
 
         var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);
         Relay(task).ActionName = "Sit down to breakfast";
+        var sitDown = SitDownToBreakfast(level, task, sam, mom);
         Relay(task).OnButtonClick.Bind(() =>
         {
             if (Vector3.Distance(sam.Transform.Position, task.Transform.Position) > 3.5f)
@@ -200,9 +202,45 @@ internal static class GoodMorning
             }
 
             Member.Follow(sam, false);
-            task.TaskComplete();
+            sitDown();
         });
         return task;
+    }
+
+    /// <summary>
+    /// The family sits down to breakfast: Dad and Sam side by side facing the counter, Mom across from
+    /// Sam, while the camera eases in from the counter's end; the task is done when the scene ends.
+    /// </summary>
+    private static Action SitDownToBreakfast(LevelContext level, TaskToDo task, HumanoidBehavior sam, HumanoidBehavior mom)
+    {
+        var (dadSeat, samSeat, momSeat) = (HomeSeats.KitchenFrontSide[0], HomeSeats.KitchenFrontSide[1], HomeSeats.KitchenCounterSide[1]);
+        var table = KitchenTable + new Vector3(0f, 0.9f, -0.35f);
+        var from = KitchenTable + new Vector3(-1.9f, 1.75f, 2.1f);
+        var to = KitchenTable + new Vector3(-1.35f, 1.6f, 1.75f);
+        var camera = CutsceneKit.Camera(task.SceneObject, "BreakfastCamera", from, table, 44f);
+        camera.Priority = 30;
+        var scene = CutsceneKit.Make(task.SceneObject, "Breakfast", 5, c => c
+            .Camera(TimelineController.CameraStream, t => t.Shot(0, 5, camera))
+            .Transform("BreakfastMove", t => t.Look(0, from, table).Look(5, to, table))
+            .Transform(TimelineController.PlayerStream, t => t.Key(0, HomeSeats.Behind(dadSeat), dadSeat.Facing).Key(5, HomeSeats.Behind(dadSeat), dadSeat.Facing))
+            .Animation(TimelineController.PlayerStream, t => t.State(0, 5, FatherActions.Sit))
+            .Transform("Sam", t => t.Key(0, HomeSeats.Behind(samSeat), samSeat.Facing).Key(5, HomeSeats.Behind(samSeat), samSeat.Facing))
+            .Animation("Sam", t => t.State(0, 5, FatherActions.Sit))
+            .Transform("Mom", t => t.Key(0, HomeSeats.Behind(momSeat), momSeat.Facing).Key(5, HomeSeats.Behind(momSeat), momSeat.Facing))
+            .Animation("Mom", t => t.State(0, 5, FatherActions.Sit)));
+        var director = scene.Controller.playAbleDirector!;
+        director.Bind("BreakfastMove", camera.SceneObject);
+        director.Bind("Sam", sam.SceneObject);
+        director.Bind("Mom", mom.SceneObject);
+        sam.SceneObject.Get<SeatFit>()?.SitOn(samSeat.Top);
+        mom.SceneObject.Get<SeatFit>()?.SitOn(momSeat.Top);
+        scene.Span.OnTimelineEnd.Bind(task.TaskComplete);
+        return () =>
+        {
+            Member.Patrol(mom, null);
+            GameManager.InstanceFor(level.Manager)?.PlayerAvatar?.Get<SeatFit>()?.SitOn(dadSeat.Top);
+            scene.Controller.PlayTimeLine();
+        };
     }
 
     /// <summary>The bedroom at dawn: the sun in the window, Dad asleep under the quilt, the alarm clock ringing.</summary>
