@@ -7,6 +7,7 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -78,7 +79,7 @@ internal static class GoodMorning
         var bedside = ParentsBed + new Vector3(0f, 0.6f, 0.4f);
         var inBed = new Vector3(ParentsBed.X + 0.3f, 0.52f, 5.2f);
         var cutscene = CutsceneKit.Make(obj, "OpeningCutscene", 12, c => c
-            .Camera(TimelineController.CameraStream, t => t.Shot(0, 12, drift))
+            .Camera(TimelineController.CameraStream, t => t.Shot(0, 12, drift, BlendDefinition.Cut))
             .Transform("Drift", t => t
                 .Look(0, new Vector3(-2f, 2.2f, -27f), new Vector3(0f, 2f, -7f))
                 .Look(4, new Vector3(1f, 6.5f, -12f), new Vector3(2f, 2f, 0f))
