@@ -13,7 +13,8 @@ namespace FamilyDays.Content.Characters;
 /// with the feet flat on the floor) and, where the legs are too short to reach the floor (the children
 /// on a kitchen chair), the feet hang free with the toes dropped. The clip's own pose is used for
 /// everything above the hips. The fit weighs in as much as "Sit" shows in the animator's cross-fade, so
-/// sitting down and getting up do not pop.
+/// sitting down and getting up do not pop; while a cutscene poses the body instead (its "Sit" at a meal)
+/// the fit eases in over <see cref="EaseTime"/>.
 /// </summary>
 public sealed class SeatFit : Component
 {
@@ -22,6 +23,9 @@ public sealed class SeatFit : Component
 
     /// <summary>The steepest the thighs rise toward the knees (a long-legged sitter on a low seat), in degrees.</summary>
     public const float MaxThighRise = 30f;
+
+    /// <summary>Seconds the fit takes to ease in while a cutscene poses the body.</summary>
+    public const float EaseTime = 0.3f;
 
     private BodyProportions _body;
     private AnimationController? _animator;
@@ -46,16 +50,22 @@ public sealed class SeatFit : Component
 
     /// <summary>
     /// The body sits on the seat whose top's middle is <paramref name="seatTop"/> (world space) whenever the
-    /// animator plays "Sit"; the character's root gives the floor's height and the way the sitter faces.
+    /// animator plays "Sit" or a cutscene poses it, until <see cref="Leave"/>; the character's root gives the
+    /// floor's height and the way the sitter faces.
     /// </summary>
     public void SitOn(Vector3 seatTop) => _seat = seatTop;
 
-    /// <summary>Forgets the seat: "Sit" plays as the clip has it.</summary>
+    /// <summary>Forgets the seat: "Sit" and cutscenes pose the body as their clips have it.</summary>
     public void Leave() => _seat = null;
 
     protected override void OnLateFrame()
     {
-        _weight = _seat.HasValue && _animator is not null ? _animator.GetStateWeight(FatherActions.Sit) : 0f;
+        if (!_seat.HasValue || _animator is null)
+            _weight = 0f;
+        else if (_animator.IsDirected)
+            _weight = MathF.Min(1f, _weight + Runtime.Clock.DeltaTime / EaseTime);
+        else
+            _weight = _animator.GetStateWeight(FatherActions.Sit);
         if (_weight <= 0f || _animator?.Skeleton is not { } skeleton || skeleton[HumanBone.Hips] is not { } hips)
             return;
         Fit(skeleton, hips, _seat!.Value, _weight);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using FamilyDays.Content.Characters;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Cutscenes;
@@ -52,6 +54,19 @@ internal static class CutsceneKit
         controller.playAbleDirector = director;
         return (controller, span);
     }
+
+    /// <summary>
+    /// Gives <paramref name="sitter"/>'s body (looked up when the cutscene starts) the seat whose top's middle
+    /// is <paramref name="seatTop"/> for the cutscene's length: its "Sit" rests the hips there.
+    /// </summary>
+    public static void SeatDuring(TimelineEvents span, Func<SeatFit?> sitter, Vector3 seatTop)
+    {
+        span.OnTimelineStart.Bind(() => sitter()?.SitOn(seatTop));
+        span.OnTimelineEnd.Bind(() => sitter()?.Leave());
+    }
+
+    /// <summary>The father's body, for a cutscene that seats him.</summary>
+    public static SeatFit? FathersSeatFit(Component asker) => GameManager.InstanceFor(asker)?.PlayerAvatar?.Get<SeatFit>();
 
     /// <summary>A camera pose key that looks from <paramref name="at"/> toward <paramref name="lookAt"/>.</summary>
     public static TransformTrack Look(this TransformTrack track, double time, Vector3 at, Vector3 lookAt)

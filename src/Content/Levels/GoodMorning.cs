@@ -4,7 +4,6 @@ using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
-using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Camera;
@@ -193,7 +192,7 @@ internal static class GoodMorning
 
         var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);
         Relay(task).ActionName = "Sit down to breakfast";
-        var sitDown = SitDownToBreakfast(level, task, sam, mom);
+        var sitDown = SitDownToBreakfast(task, sam, mom);
         Relay(task).OnButtonClick.Bind(() =>
         {
             if (Vector3.Distance(sam.Transform.Position, task.Transform.Position) > 3.5f)
@@ -212,7 +211,7 @@ internal static class GoodMorning
     /// The family sits down to breakfast: Dad and Sam side by side facing the counter, Mom across from
     /// Sam, while the camera eases in from the counter's end; the task is done when the scene ends.
     /// </summary>
-    private static Action SitDownToBreakfast(LevelContext level, TaskToDo task, HumanoidBehavior sam, HumanoidBehavior mom)
+    private static Action SitDownToBreakfast(TaskToDo task, HumanoidBehavior sam, HumanoidBehavior mom)
     {
         var (dadSeat, samSeat, momSeat) = (HomeSeats.KitchenFrontSide[0], HomeSeats.KitchenFrontSide[1], HomeSeats.KitchenCounterSide[1]);
         var table = KitchenTable + new Vector3(0f, 0.9f, -0.35f);
@@ -233,13 +232,13 @@ internal static class GoodMorning
         director.Bind("BreakfastMove", camera.SceneObject);
         director.Bind("Sam", sam.SceneObject);
         director.Bind("Mom", mom.SceneObject);
-        sam.SceneObject.Get<SeatFit>()?.SitOn(samSeat.Top);
-        mom.SceneObject.Get<SeatFit>()?.SitOn(momSeat.Top);
+        CutsceneKit.SeatDuring(scene.Span, () => CutsceneKit.FathersSeatFit(task), dadSeat.Top);
+        CutsceneKit.SeatDuring(scene.Span, sam.SceneObject.Get<SeatFit>, samSeat.Top);
+        CutsceneKit.SeatDuring(scene.Span, mom.SceneObject.Get<SeatFit>, momSeat.Top);
         scene.Span.OnTimelineEnd.Bind(task.TaskComplete);
         return () =>
         {
             Member.Patrol(mom, null);
-            GameManager.InstanceFor(level.Manager)?.PlayerAvatar?.Get<SeatFit>()?.SitOn(dadSeat.Top);
             scene.Controller.PlayTimeLine();
         };
     }

@@ -5,7 +5,6 @@ using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
-using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
@@ -159,8 +158,8 @@ internal static class PoolDay
         // The family sits down on the benches: each stands behind their place and the seat fit puts their hips on it.
         var (dadSeat, samSeat) = (HomeSeats.GardenFront[0], HomeSeats.GardenFront[1]);
         var (momSeat, lilySeat) = (HomeSeats.GardenBack[0], HomeSeats.GardenBack[1]);
-        var mom = Seated(level.Cast(activity, "Mom", HomeSeats.Behind(momSeat), momSeat.Facing), momSeat);
-        var lily = Seated(level.Cast(activity, "Lily", HomeSeats.Behind(lilySeat), lilySeat.Facing), lilySeat);
+        var mom = level.Cast(activity, "Mom", HomeSeats.Behind(momSeat), momSeat.Facing);
+        var lily = level.Cast(activity, "Lily", HomeSeats.Behind(lilySeat), lilySeat.Facing);
 
         var task = Task(activity, "GardenTable", "Dinner with the family", table + new Vector3(-1.9f, 0f, -0.6f), swim, "Help Sam out of the pool first!");
         Relay(task).ActionName = "Sit down to dinner";
@@ -184,22 +183,14 @@ internal static class PoolDay
         director.Bind("Lily", lily.SceneObject);
         var sam = obj.Transform.Find("Sam")!.SceneObject;
         director.Bind("Sam", sam);
-        sam.Get<SeatFit>()?.SitOn(samSeat.Top);
-        Relay(task).OnButtonClick.Bind(() => SeatFather(level, dadSeat));
+        CutsceneKit.SeatDuring(final.Span, () => CutsceneKit.FathersSeatFit(task), dadSeat.Top);
+        CutsceneKit.SeatDuring(final.Span, sam.Get<SeatFit>, samSeat.Top);
+        CutsceneKit.SeatDuring(final.Span, mom.SceneObject.Get<SeatFit>, momSeat.Top);
+        CutsceneKit.SeatDuring(final.Span, lily.SceneObject.Get<SeatFit>, lilySeat.Top);
         Relay(task).OnButtonClick.Bind(final.Controller.PlayTimeLine);
         final.Span.OnTimelineEnd.Bind(task.TaskComplete);
         return task;
     }
-
-    private static HumanoidBehavior Seated(HumanoidBehavior member, (Vector3 Top, float Facing) seat)
-    {
-        member.SceneObject.Get<SeatFit>()?.SitOn(seat.Top);
-        return member;
-    }
-
-    /// <summary>Gives the father's body his place on the bench for the dinner's "Sit".</summary>
-    private static void SeatFather(LevelContext level, (Vector3 Top, float Facing) seat)
-        => GameManager.InstanceFor(level.Manager)?.PlayerAvatar?.Get<SeatFit>()?.SitOn(seat.Top);
 
     /// <summary>The pool at sunset: the sun low over the hedge, the water with its steps and a ring afloat.</summary>
     private static void Paint(PictureBrush b)
