@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.Mathematics;
@@ -57,12 +58,27 @@ internal static class CutsceneKit
 
     /// <summary>
     /// Gives <paramref name="sitter"/>'s body (looked up when the cutscene starts) the seat whose top's middle
-    /// is <paramref name="seatTop"/> for the cutscene's length: its "Sit" rests the hips there.
+    /// is <paramref name="seatTop"/> for the cutscene's length: its "Sit" rests the hips there. One of the
+    /// family who <paramref name="staysSeated"/> sits on by their own "Sit" once it ends (the meal goes on
+    /// behind the result panel); otherwise the seat is left.
     /// </summary>
-    public static void SeatDuring(TimelineEvents span, Func<SeatFit?> sitter, Vector3 seatTop)
+    public static void SeatDuring(TimelineEvents span, Func<SeatFit?> sitter, Vector3 seatTop, bool staysSeated = false)
     {
         span.OnTimelineStart.Bind(() => sitter()?.SitOn(seatTop));
-        span.OnTimelineEnd.Bind(() => sitter()?.Leave());
+        span.OnTimelineEnd.Bind(() =>
+        {
+            var fit = sitter();
+            if (fit is null)
+                return;
+            if (staysSeated && fit.Get<AnimationController>() is { } body)
+            {
+                body.CrossFade(FatherActions.Sit, 0f);
+                body.SetBool("Action", true);
+                return;
+            }
+
+            fit.Leave();
+        });
     }
 
     /// <summary>The father's body, for a cutscene that seats him.</summary>

@@ -233,8 +233,8 @@ internal static class GoodMorning
         director.Bind("Sam", sam.SceneObject);
         director.Bind("Mom", mom.SceneObject);
         CutsceneKit.SeatDuring(scene.Span, () => CutsceneKit.FathersSeatFit(task), dadSeat.Top);
-        CutsceneKit.SeatDuring(scene.Span, sam.SceneObject.Get<SeatFit>, samSeat.Top);
-        CutsceneKit.SeatDuring(scene.Span, mom.SceneObject.Get<SeatFit>, momSeat.Top);
+        CutsceneKit.SeatDuring(scene.Span, sam.SceneObject.Get<SeatFit>, samSeat.Top, staysSeated: true);
+        CutsceneKit.SeatDuring(scene.Span, mom.SceneObject.Get<SeatFit>, momSeat.Top, staysSeated: true);
         scene.Span.OnTimelineEnd.Bind(task.TaskComplete);
         return () =>
         {

@@ -184,9 +184,9 @@ internal static class PoolDay
         var sam = obj.Transform.Find("Sam")!.SceneObject;
         director.Bind("Sam", sam);
         CutsceneKit.SeatDuring(final.Span, () => CutsceneKit.FathersSeatFit(task), dadSeat.Top);
-        CutsceneKit.SeatDuring(final.Span, sam.Get<SeatFit>, samSeat.Top);
-        CutsceneKit.SeatDuring(final.Span, mom.SceneObject.Get<SeatFit>, momSeat.Top);
-        CutsceneKit.SeatDuring(final.Span, lily.SceneObject.Get<SeatFit>, lilySeat.Top);
+        CutsceneKit.SeatDuring(final.Span, sam.Get<SeatFit>, samSeat.Top, staysSeated: true);
+        CutsceneKit.SeatDuring(final.Span, mom.SceneObject.Get<SeatFit>, momSeat.Top, staysSeated: true);
+        CutsceneKit.SeatDuring(final.Span, lily.SceneObject.Get<SeatFit>, lilySeat.Top, staysSeated: true);
         Relay(task).OnButtonClick.Bind(final.Controller.PlayTimeLine);
         final.Span.OnTimelineEnd.Bind(task.TaskComplete);
         return task;

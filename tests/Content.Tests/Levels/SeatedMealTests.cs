@@ -4,7 +4,7 @@ using FamilyDays.Platform.Animation;
 
 namespace FamilyDays.Content.Tests.Levels;
 
-/// <summary>The family sits at breakfast and at dinner: everyone at the table has their hips on a seat of the home.</summary>
+/// <summary>The family sits at breakfast and at dinner: everyone at the table has their hips on a seat of the home, and stays there.</summary>
 public sealed class SeatedMealTests
 {
     public static TheoryData<int, string, string[]> Meals => new()
@@ -34,5 +34,11 @@ public sealed class SeatedMealTests
 
         // No two share a seat.
         Assert.Equal(sitters.Count, sitters.Select(s => s.Get<SeatFit>()!.Seat).Distinct().Count());
+
+        // Once the scene is over Dad has his legs back; the others sit on at the table behind the result.
+        Assert.True(run.Host.StepUntil(() => dad.Get<SeatFit>()!.Seat is null, 12 * 60), "Dad is still given a seat after the meal's scene");
+        run.Host.Step(30);
+        foreach (var sitter in sitters.Skip(1))
+            Assert.True(sitter.Get<SeatFit>()!.Weight > 0.99f, $"{sitter.Name} stood up after the meal, in {sitter.CurrentStateName}");
     }
 }
