@@ -86,14 +86,7 @@ internal static class GroundsBuilder
         Hedge(yard, "HedgeLeft", -BoundsHalfWidth, GateX - 1.1f);
         Hedge(yard, "HedgeRight", GateX + 1.1f, BoundsHalfWidth);
 
-        var car = yard.CreateChild("Car");
-        car.Transform.LocalPosition = Car;
-        var paint = Rgba.FromBytes(230, 96, 80);
-        Block(car, "Body", new(0f, 0.3f, 0f), new(1.8f, 0.7f, 4.2f), paint);
-        Block(car, "Cabin", new(0f, 1f, -0.2f), new(1.6f, 0.6f, 2.2f), Rgba.FromBytes(200, 226, 240));
-        foreach (var (x, z) in new[] { (-0.85f, -1.35f), (0.85f, -1.35f), (-0.85f, 1.35f), (0.85f, 1.35f) })
-            Shape(car, "Wheel", MeshShape.Cylinder, new(x, 0.33f, z), new(0.66f, 0.14f, 0.66f), HomePalette.Charcoal).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        pieces["Car"] = car;
+        pieces["Car"] = CarProp.Build(yard, Car);
 
         pieces["GardenBedLeft"] = GardenBed(yard, "GardenBedLeft", GardenBedLeft);
         pieces["GardenBedRight"] = GardenBed(yard, "GardenBedRight", GardenBedRight);
