@@ -18,7 +18,7 @@ internal static class StreetProps
         var stop = street.CreateChild("BusStop");
         stop.Transform.LocalPosition = at;
         PropParts.Solid(stop, "Pole", new(1.6f, 0.1f, -0.9f), new(0.08f, 2.5f, 0.08f));
-        PropParts.Solid(stop, "Sign", new(1.6f, 2.22f, -0.9f), new(0.55f, 0.55f, 0.08f));
+        PropParts.Solid(stop, "Sign", new(1.6f, 2.225f, -0.9f), new(0.55f, 0.55f, 0.08f));
         PropParts.Solid(stop, "Bench", new(0f, 0.1f, 0.5f), new(1.8f, 0.45f, 0.5f));
         PropParts.Solid(stop, "ShelterBack", new(0f, 0.1f, 0.85f), new(2.6f, 2.2f, 0.08f));
         PropParts.Solid(stop, "ShelterRoof", new(0f, 2.3f, 0.45f), new(2.8f, 0.08f, 1.1f));

@@ -10,7 +10,7 @@ namespace FamilyDays.Content.Kit.Shapes;
 /// </summary>
 public static class BevelBox
 {
-    /// <summary>A bevelled box of <paramref name="size"/> whose edges are cut back by <paramref name="bevel"/> (clamped to just under half the smallest side).</summary>
+    /// <summary>A bevelled box of <paramref name="size"/> whose edges are cut back by <paramref name="bevel"/> (clamped to four fifths of half the smallest side).</summary>
     public static Mesh Create(Vector3 size, float bevel)
     {
         var builder = new ShapeBuilder();
@@ -24,7 +24,8 @@ public static class BevelBox
         if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
             throw new ArgumentOutOfRangeException(nameof(size), size, "a box needs a positive size on every side");
         var h = size / 2f;
-        var b = Math.Clamp(bevel, 0.0005f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.98f);
+        // Past four fifths of the thinnest half the two sides' bevels would all but meet and the faces below could not be told apart.
+        var b = Math.Clamp(bevel, 0.0005f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.8f);
         Span<Vector3> corners = stackalloc Vector3[24];
         var n = 0;
         foreach (var sx in (ReadOnlySpan<float>)[-1f, 1f])
