@@ -68,7 +68,7 @@ internal static class CarProp
             var outward = MathF.Sign(x);
             PropParts.Solid(car, "Wheel", new(x, 0f, z), new(0.14f, 0.66f, 0.66f));
             LatheMesh.Add(tyres, [new(0f, -0.11f), new(0.25f, -0.11f), new(0.31f, -0.095f), new(0.33f, -0.05f), new(0.33f, 0.05f), new(0.31f, 0.095f), new(0.25f, 0.11f), new(0f, 0.11f)],
-                18, Place.AxleAcross(new(x, 0.33f, z)));
+                14, Place.AxleAcross(new(x, 0.33f, z)));
             // Laid across, a turned shape grows toward -X from where it is put.
             LatheMesh.Add(hubs, LatheMesh.BevelledCylinder(0.19f, 0.03f, 0.012f), 12, Place.AxleAcross(new(x + outward * 0.11f + 0.015f, 0.33f, z)));
         }

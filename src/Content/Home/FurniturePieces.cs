@@ -21,7 +21,7 @@ internal static class FurniturePieces
         var wood = new ShapeBuilder();
         BevelBox.Add(wood, new(0.45f, 0.05f, 0.45f), 0.015f, Place.At(new(0f, 0.445f, 0f)));
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.19f, -0.19f), (0.19f, -0.19f), (-0.19f, 0.19f), (0.19f, 0.19f)])
-            LatheMesh.Add(wood, [new(0f, 0f), new(0.018f, 0f), new(0.022f, 0.38f), new(0.022f, 0.42f), new(0f, 0.42f)], 8, Place.At(new(x, 0f, z)), faceted: true);
+            LatheMesh.Add(wood, [new(0.018f, 0f), new(0.022f, 0.42f)], 6, Place.At(new(x, 0f, z)), faceted: true);
         foreach (var x in (ReadOnlySpan<float>)[-0.19f, 0.19f])
             BevelBox.Add(wood, new(0.04f, 0.5f, 0.04f), 0.01f, Place.At(new(x, 0.72f, -0.2f)));
         BevelBox.Add(wood, new(0.42f, 0.16f, 0.03f), 0.01f, Place.At(new(0f, 0.88f, -0.2f)));
@@ -40,7 +40,7 @@ internal static class FurniturePieces
         foreach (var (sx, sz) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
         {
             PropParts.Solid(table, "Leg", new(sx * x, 0f, sz * z), new(0.07f, height, 0.07f));
-            LatheMesh.Add(mesh, [new(0f, 0f), new(0.025f, 0f), new(0.035f, height * 0.7f), new(0.04f, height), new(0f, height)], 8, Place.At(new(sx * x, 0f, sz * z)), faceted: true);
+            LatheMesh.Add(mesh, [new(0.025f, 0f), new(0.035f, height * 0.7f), new(0.04f, height)], 6, Place.At(new(sx * x, 0f, sz * z)), faceted: true);
         }
 
         // A rail under the top ties the legs together.
@@ -65,12 +65,12 @@ internal static class FurniturePieces
     {
         var plant = parent.CreateChild(name);
         plant.Transform.LocalPosition = at;
-        PropParts.Part(plant, "Pot", LatheMesh.Create([new(0f, 0f), new(0.16f * size, 0f), new(0.22f * size, 0.4f * size), new(0.25f * size, 0.42f * size), new(0.25f * size, 0.48f * size), new(0f, 0.48f * size)], 14),
+        PropParts.Part(plant, "Pot", LatheMesh.Create([new(0f, 0f), new(0.16f * size, 0f), new(0.22f * size, 0.4f * size), new(0.25f * size, 0.42f * size), new(0.25f * size, 0.48f * size), new(0f, 0.48f * size)], 10),
             Vector3.Zero, Rgba.FromBytes(200, 120, 90));
         var leaves = new ShapeBuilder();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var a = i * MathF.Tau / 7f;
+            var a = i * MathF.Tau / 4f;
             var lean = i == 0 ? 0f : 0.16f * size;
             leaves.Append(RoundedLeaf(size), Matrix4x4.CreateScale(1f, 1f + 0.15f * (i % 3), 1f) * Place.At(new(MathF.Cos(a) * lean, 0.62f * size + (i == 0 ? 0.15f * size : 0f), MathF.Sin(a) * lean)));
         }
@@ -79,7 +79,7 @@ internal static class FurniturePieces
     }
 
     private static Mesh RoundedLeaf(float size)
-        => LatheMesh.Create([new(0f, -0.16f * size), new(0.12f * size, -0.1f * size), new(0.16f * size, 0f), new(0.12f * size, 0.12f * size), new(0f, 0.2f * size)], 7, faceted: true);
+        => LatheMesh.Create([new(0f, -0.16f * size), new(0.12f * size, -0.1f * size), new(0.16f * size, 0f), new(0.12f * size, 0.12f * size), new(0f, 0.2f * size)], 5, faceted: true);
 
     /// <summary>A framed picture hung on a wall, its face looking along <paramref name="facing"/> degrees of yaw.</summary>
     public static void Picture(SceneObject parent, string name, Vector3 centre, Vector2 size, float facing, Rgba paint, Rgba accent)
@@ -100,7 +100,7 @@ internal static class FurniturePieces
         {
             var k = (i * 7 + seed * 3) % 5;
             var (w, h) = (0.04f + 0.015f * (k % 3), 0.2f + 0.03f * k);
-            BevelBox.Add(colours[(i + seed) % colours.Length], new(w, h, 0.17f), 0.006f, Place.At(from + new Vector3(x + w / 2f, h / 2f, 0f)));
+            BevelBox.Add(colours[(i + seed) % colours.Length], new(w, h, 0.17f), 0f, Place.At(from + new Vector3(x + w / 2f, h / 2f, 0f)));
             x += w + 0.005f;
         }
     }

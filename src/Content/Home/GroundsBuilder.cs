@@ -145,15 +145,7 @@ internal static class GroundsBuilder
         Block(tree, "Seat", new(1.6f, 0.45f, 0f), new(0.35f, 0.05f, 0.65f), HomePalette.Wood);
         pieces["SwingTree"] = tree;
 
-        var table = yard.CreateChild("GardenTable");
-        table.Transform.LocalPosition = GardenTable;
-        Block(table, "Top", new(0f, 0.72f, 0f), new(2.2f, 0.06f, 1.1f), HomePalette.White);
-        Block(table, "Leg", Vector3.Zero, new(0.12f, 0.72f, 0.12f), HomePalette.White);
-        Block(table, "BenchFront", new(0f, 0f, -0.95f), new(2f, 0.45f, 0.4f), HomePalette.Wood);
-        Block(table, "BenchBack", new(0f, 0f, 0.95f), new(2f, 0.45f, 0.4f), HomePalette.Wood);
-        Shape(table, "Parasol", MeshShape.Cylinder, new(0f, 2.3f, 0f), new(2.6f, 0.08f, 2.6f), Rgba.FromBytes(246, 130, 110));
-        Block(table, "ParasolPole", new(0f, 0.78f, 0f), new(0.05f, 1.5f, 0.05f), HomePalette.Steel);
-        pieces["GardenTable"] = table;
+        pieces["GardenTable"] = YardProps.GardenTable(yard, GardenTable);
 
         Tree(yard, "BackTreeA", new(12f, 0f, 25f), 1.2f);
         Tree(yard, "BackTreeB", new(-2f, 0f, 27f), 0.9f);

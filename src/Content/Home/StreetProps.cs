@@ -64,7 +64,7 @@ internal static class StreetProps
         PropParts.Bevelled(stop, "Timetable", new(1.05f, 1.1f, 0.82f), new(0.42f, 0.6f, 0.03f), 0.01f, HomePalette.White);
         var lines = new ShapeBuilder();
         for (var i = 0; i < 5; i++)
-            BevelBox.Add(lines, new(0.3f - (i % 2) * 0.08f, 0.03f, 0.01f), 0.004f, Place.At(new(1.05f, 1.55f - i * 0.09f, 0.8f)));
+            BevelBox.Add(lines, new(0.3f - (i % 2) * 0.08f, 0.03f, 0.01f), 0f, Place.At(new(1.05f, 1.55f - i * 0.09f, 0.8f)));
         BevelBox.Add(lines, new(0.34f, 0.08f, 0.012f), 0.004f, Place.At(new(1.05f, 1.63f, 0.8f)));
         PropParts.Part(stop, "TimetableLines", lines.ToMesh(), Vector3.Zero, Rgba.FromBytes(70, 90, 120));
         PropParts.Part(stop, "SignPlate", LatheMesh.Cylinder(0.28f, 0.05f, 0.015f, 20), new(1.6f, 2.5f, -0.92f), Rgba.FromBytes(250, 196, 60), new(90f, 0f, 0f));

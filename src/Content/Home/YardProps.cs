@@ -77,5 +77,61 @@ internal static class YardProps
         return [.. points];
     }
 
+    /// <summary>The garden table with its two benches and a striped parasol, where the family has dinner.</summary>
+    public static SceneObject GardenTable(SceneObject yard, Vector3 at)
+    {
+        var table = yard.CreateChild("GardenTable");
+        table.Transform.LocalPosition = at;
+        PropParts.Solid(table, "Top", new(0f, 0.72f, 0f), new(2.2f, 0.06f, 1.1f));
+        PropParts.Solid(table, "Leg", Vector3.Zero, new(0.12f, 0.72f, 0.12f));
+        PropParts.Solid(table, "BenchFront", new(0f, 0f, -0.95f), new(2f, 0.45f, 0.4f));
+        PropParts.Solid(table, "BenchBack", new(0f, 0f, 0.95f), new(2f, 0.45f, 0.4f));
+        PropParts.Solid(table, "ParasolPole", new(0f, 0.78f, 0f), new(0.05f, 1.5f, 0.05f));
+        PropParts.Solid(table, "Canopy", new(0f, 2.22f, 0f), new(2.6f, 0.16f, 2.6f));
+
+        var white = new ShapeBuilder();
+        for (var i = 0; i < 5; i++)
+            BevelBox.Add(white, new(2.2f, 0.05f, 0.2f), 0.015f, Place.At(new(0f, 0.755f, -0.44f + i * 0.22f)));
+        foreach (var x in (ReadOnlySpan<float>)[-0.9f, 0.9f])
+        {
+            // A-frame legs at each end, splayed toward the feet.
+            foreach (var z in (ReadOnlySpan<float>)[-1f, 1f])
+                TubeMesh.Add(white, [new(x, 0.73f, z * 0.1f), new(x, 0f, z * 0.45f)], 0.035f, Matrix4x4.Identity, 8);
+        }
+
+        PropParts.Part(table, "TableWood", white.ToMesh(), Vector3.Zero, HomePalette.White);
+        var benches = new ShapeBuilder();
+        foreach (var z in (ReadOnlySpan<float>)[-0.95f, 0.95f])
+        {
+            for (var i = 0; i < 2; i++)
+                BevelBox.Add(benches, new(2f, 0.05f, 0.18f), 0.015f, Place.At(new(0f, 0.425f, z - 0.095f + i * 0.19f)));
+            foreach (var x in (ReadOnlySpan<float>)[-0.8f, 0.8f])
+                BevelBox.Add(benches, new(0.07f, 0.4f, 0.34f), 0.015f, Place.At(new(x, 0.2f, z)));
+        }
+
+        PropParts.Part(table, "Benches", benches.ToMesh(), Vector3.Zero, Surfaces.Make(HomePalette.Wood, Platform.Rendering.SurfaceKind.Wood));
+        PropParts.Part(table, "Pole", LatheMesh.Cylinder(0.025f, 1.6f, 0.005f, 8), new(0f, 0.78f, 0f), HomePalette.Steel);
+        // The parasol's canopy: eight panels, alternating colours, falling from the crown to the rim.
+        var red = new ShapeBuilder();
+        var cream = new ShapeBuilder();
+        for (var k = 0; k < 8; k++)
+        {
+            var (a0, a1) = (k * MathF.Tau / 8f, (k + 1) * MathF.Tau / 8f);
+            var crown = new Vector3(0f, 2.5f, 0f);
+            var p0 = new Vector3(MathF.Cos(a0) * 1.3f, 2.15f, MathF.Sin(a0) * 1.3f);
+            var p1 = new Vector3(MathF.Cos(a1) * 1.3f, 2.15f, MathF.Sin(a1) * 1.3f);
+            var target = k % 2 == 0 ? red : cream;
+            var up = Vector3.Normalize(Vector3.Cross(p1 - crown, p0 - crown));
+            if (up.Y < 0f)
+                up = -up;
+            target.FlatFace([crown, p0, p1], up);
+            target.FlatFace([crown, p1, p0], -up);
+        }
+
+        PropParts.Part(table, "Parasol", red.ToMesh(), Vector3.Zero, Rgba.FromBytes(246, 130, 110)).CastsShadow = true;
+        PropParts.Part(table, "ParasolStripes", cream.ToMesh(), Vector3.Zero, Rgba.FromBytes(250, 240, 220));
+        return table;
+    }
+
     public static Rgba Shade(Rgba colour, float by) => new(colour.R * by, colour.G * by, colour.B * by, colour.A);
 }

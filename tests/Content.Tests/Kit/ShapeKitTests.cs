@@ -15,6 +15,7 @@ public sealed class ShapeKitTests
     private static readonly Dictionary<string, Func<Mesh>> Made = new()
     {
         ["bevelled box"] = () => BevelBox.Create(new(1.2f, 0.5f, 0.8f), 0.06f),
+        ["plain box"] = () => BevelBox.Create(new(0.2f, 0.3f, 0.1f), 0f),
         ["bevelled box with a bevel too big for it"] = () => BevelBox.Create(new(0.1f, 2f, 1f), 0.4f),
         ["bevelled cylinder"] = () => LatheMesh.Cylinder(0.3f, 0.2f, 0.03f, 12),
         ["faceted pot"] = () => LatheMesh.Create([new(0f, 0f), new(0.2f, 0f), new(0.3f, 0.4f), new(0f, 0.4f)], 7, faceted: true),
@@ -67,7 +68,7 @@ public sealed class ShapeKitTests
     [Theory]
     [InlineData(1.2f, 0.5f, 0.8f, 0.06f)]
     [InlineData(0.1f, 2f, 1f, 0.4f)] // the bevel is clamped to the thin side
-    [InlineData(3f, 3f, 3f, 0f)]
+    [InlineData(3f, 3f, 3f, 0f)] // no bevel: a plain box
     public void A_bevelled_box_fills_its_size_exactly_with_flat_faces_along_the_26_directions(float x, float y, float z, float bevel)
     {
         var mesh = BevelBox.Create(new(x, y, z), bevel);
@@ -75,8 +76,8 @@ public sealed class ShapeKitTests
         Assert.Equal(new Vector3(-x, -y, -z) / 2f, min, new Vector3EqualityComparer(1e-5f));
         Assert.Equal(new Vector3(x, y, z) / 2f, max, new Vector3EqualityComparer(1e-5f));
         var directions = mesh.Normals!.Select(n => Snap(n)).Distinct().Count();
-        Assert.Equal(26, directions);
-        Assert.Equal(6 * 2 + 12 * 2 + 8, mesh.Triangles.Length / 3);
+        Assert.Equal(bevel > 0f ? 26 : 6, directions);
+        Assert.Equal(bevel > 0f ? 6 * 2 + 12 * 2 + 8 : 12, mesh.Triangles.Length / 3);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace FamilyDays.Content.Kit.Shapes;
 /// </summary>
 public static class BevelBox
 {
-    /// <summary>A bevelled box of <paramref name="size"/> whose edges are cut back by <paramref name="bevel"/> (clamped to four fifths of half the smallest side).</summary>
+    /// <summary>A bevelled box of <paramref name="size"/> (a plain six-sided one for no bevel) whose edges are cut back by <paramref name="bevel"/> (clamped to four fifths of half the smallest side).</summary>
     public static Mesh Create(Vector3 size, float bevel)
     {
         var builder = new ShapeBuilder();
@@ -24,6 +24,12 @@ public static class BevelBox
         if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
             throw new ArgumentOutOfRangeException(nameof(size), size, "a box needs a positive size on every side");
         var h = size / 2f;
+        if (bevel <= 0f)
+        {
+            Plain(builder, h, place);
+            return;
+        }
+
         // Past four fifths of the thinnest half the two sides' bevels would all but meet and the faces below could not be told apart.
         var b = Math.Clamp(bevel, 0.0005f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.8f);
         Span<Vector3> corners = stackalloc Vector3[24];
@@ -69,6 +75,26 @@ public static class BevelBox
                         placed[i] = Vector3.Transform(face[i], place);
                     builder.FlatFace(placed[..count], Vector3.TransformNormal(d, place));
                 }
+            }
+        }
+    }
+
+    // Small things (books, the lines of a timetable) read as boxes anyway: six faces are enough.
+    private static void Plain(ShapeBuilder builder, Vector3 h, Matrix4x4 place)
+    {
+        Span<Vector3> face = stackalloc Vector3[4];
+        foreach (var axis in (ReadOnlySpan<Vector3>)[Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ])
+        {
+            var u = axis.X > 0f ? Vector3.UnitY : Vector3.UnitX;
+            var v = Vector3.Cross(axis, u);
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var n = axis * side;
+                face[0] = Vector3.Transform((n + u + v) * h, place);
+                face[1] = Vector3.Transform((n + u - v) * h, place);
+                face[2] = Vector3.Transform((n - u - v) * h, place);
+                face[3] = Vector3.Transform((n - u + v) * h, place);
+                builder.FlatFace(face, Vector3.TransformNormal(n, place));
             }
         }
     }

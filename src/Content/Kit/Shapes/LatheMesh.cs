@@ -46,24 +46,29 @@ public static class LatheMesh
             var own = RunNormal(a, b);
             var start = i > 0 ? Blend(own, RunNormal(profile[i - 1], a), crease) : own;
             var end = i + 1 < runs ? Blend(own, RunNormal(b, profile[i + 2]), crease) : own;
-            for (var k = 0; k < sides; k++)
+            if (faceted)
             {
-                var (t0, t1) = (k * MathF.Tau / sides, (k + 1) * MathF.Tau / sides);
-                if (faceted)
+                for (var k = 0; k < sides; k++)
                 {
-                    var mid = (t0 + t1) / 2f;
-                    var n = Turn(own, mid);
+                    var (t0, t1) = (k * MathF.Tau / sides, (k + 1) * MathF.Tau / sides);
+                    var n = Turn(own, (t0 + t1) / 2f);
                     builder.Quad(
                         Corner(builder, a, t0, n, place), Corner(builder, a, t1, n, place),
                         Corner(builder, b, t1, n, place), Corner(builder, b, t0, n, place));
                 }
-                else
-                {
-                    builder.Quad(
-                        Corner(builder, a, t0, Turn(start, t0), place), Corner(builder, a, t1, Turn(start, t1), place),
-                        Corner(builder, b, t1, Turn(end, t1), place), Corner(builder, b, t0, Turn(end, t0), place));
-                }
+
+                continue;
             }
+
+            // Smooth round the axis: the run's two rings of corners are shared by its quads.
+            var bottom = builder.Count;
+            for (var k = 0; k <= sides; k++)
+                Corner(builder, a, k * MathF.Tau / sides, Turn(start, k * MathF.Tau / sides), place);
+            var top = builder.Count;
+            for (var k = 0; k <= sides; k++)
+                Corner(builder, b, k * MathF.Tau / sides, Turn(end, k * MathF.Tau / sides), place);
+            for (var k = 0; k < sides; k++)
+                builder.Quad(bottom + k, bottom + k + 1, top + k + 1, top + k);
         }
     }
 

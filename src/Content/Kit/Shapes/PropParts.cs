@@ -37,7 +37,7 @@ public static class PropParts
 
     /// <summary>A box with softly rounded edges standing on <paramref name="bottomCentre"/> (cushions, mattresses, pillows), drawn only.</summary>
     public static MeshRenderer Soft(SceneObject parent, string name, Vector3 bottomCentre, Vector3 size, float radius, Rgba colour, float yaw = 0f)
-        => Part(parent, name, RoundedBoxMesh.Create(size, radius, 3), bottomCentre + new Vector3(0f, size.Y / 2f, 0f), colour, new Vector3(0f, yaw, 0f));
+        => Part(parent, name, RoundedBoxMesh.Create(size, radius, 2), bottomCentre + new Vector3(0f, size.Y / 2f, 0f), colour, new Vector3(0f, yaw, 0f));
 
     /// <summary>
     /// A solid box of <paramref name="size"/> standing on <paramref name="bottomCentre"/> in
