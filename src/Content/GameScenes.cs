@@ -21,6 +21,7 @@ public static class GameScenes
         catalog.Add(Probes.CameraWalkabout.Name, Probes.CameraWalkabout.Build);
         catalog.Add(ActivityShowcase.Halfway, ActivityShowcase.BuildHalfway);
         catalog.Add(ActivityShowcase.Won, ActivityShowcase.BuildWon);
+        catalog.Add(ActivityShowcase.Lost, ActivityShowcase.BuildLost);
         StoryShowcase.Register(catalog);
         LookShowcases.Register(catalog);
         catalog.Add(PausedShowcase.Name, PausedShowcase.Build);

@@ -12,10 +12,14 @@ namespace FamilyDays.Content.Hud;
 /// <summary>The mission complete and mission failed panels, each over a dimmed screen, each playing its cue when shown.</summary>
 internal static class HudResults
 {
+    // The task list stays up beside a result (it shows what was done); the card is centred in the room to
+    // its right, and a little low, so its banner clears the top bar's buttons on wide windows too.
+    private static readonly WidgetSpot BesideTasks = Anchor.Centre.Inset(290f, -60f);
+
     public static void Build(SceneObject hud, UIManager ui, AudioManager audio)
     {
         var complete = Backdrop(hud, "MissionCompletePanel", Dim);
-        var card = Panel(complete, "Card", Anchor.Centre.Sized(900f, 640f), Cream, radius: 52f).SceneObject;
+        var card = Panel(complete, "Card", BesideTasks.Sized(900f, 600f), Cream, radius: 52f).SceneObject;
         Banner(card, "Mission Complete!", Green);
         Icon(card, "Star0", SpriteShape.Star, Anchor.Centre.Inset(-150f, 130f).Sized(110f), Orange);
         Icon(card, "Star1", SpriteShape.Star, Anchor.Centre.Inset(0f, 150f).Sized(150f), Orange);
@@ -33,7 +37,7 @@ internal static class HudResults
         ui.MissionCompletePanel = complete;
 
         var failed = Backdrop(hud, "MissionFailedPanel", Dim);
-        var sad = Panel(failed, "Card", Anchor.Centre.Sized(860f, 560f), Cream, radius: 52f).SceneObject;
+        var sad = Panel(failed, "Card", BesideTasks.Sized(820f, 520f), Cream, radius: 52f).SceneObject;
         Banner(sad, "Mission Failed", Red);
         Icon(sad, "Close", SpriteShape.Close, Anchor.Centre.Inset(0f, 90f).Sized(130f), Red);
         Text(sad, "Reason", "Time is up! Try again?", Anchor.Centre.Inset(0f, -30f).Sized(700f, 70f), 44f, Ink);

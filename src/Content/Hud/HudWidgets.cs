@@ -69,18 +69,23 @@ internal static class HudWidgets
         if (caption is null)
             return button;
         var size = spot.Size;
-        var textLeft = 0f;
+        // The caption takes what the rounded ends leave, after the icon and a gap when there is one, and
+        // draws smaller rather than run into the icon or past the edge.
+        var textLeft = size.Y * 0.25f;
+        var textRight = size.Y * 0.25f;
         if (icon is { } s)
         {
-            var glyph = Box(button.SceneObject, "Icon", Anchor.Left.Inset(size.Y * 0.45f, 2f).Sized(size.Y * 0.5f));
+            var glyph = Box(button.SceneObject, "Icon", Anchor.Left.Inset(size.Y * 0.28f, 2f).Sized(size.Y * 0.5f));
             var image = glyph.Add<Image>();
             image.Sprite = Sprite.Of(s);
             image.CatchesPointer = false;
-            textLeft = size.Y * 0.55f;
+            textLeft = size.Y * 0.9f;
         }
 
-        var label = Text(button.SceneObject, "Caption", caption, Anchor.Centre.Inset(textLeft * 0.5f, 2f).Sized(size.X - textLeft, size.Y), size.Y * 0.42f, Rgba.White);
+        var width = size.X - textLeft - textRight;
+        var label = Text(button.SceneObject, "Caption", caption, Anchor.Centre.Inset((textLeft - textRight) * 0.5f, 2f).Sized(width, size.Y), size.Y * 0.42f, Rgba.White);
         label.Wrap = false;
+        label.ShrinkToFit = true;
         return button;
     }
 

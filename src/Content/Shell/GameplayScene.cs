@@ -22,6 +22,9 @@ public static class GameplayScene
     /// <summary>The level content scene the handler adds.</summary>
     public const string LevelContent = FamilyDay.Name;
 
+    /// <summary>The loading canvas's sort order: above every HUD canvas and the fader.</summary>
+    public const int LoadingSortOrder = 150;
+
     public static void Build(Scene scene) => Build(scene, LevelContent);
 
     public static void Build(Scene scene, string levelContent)
@@ -29,9 +32,15 @@ public static class GameplayScene
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true, levelComesLater: true);
         ui.SceneObject.Add<HudJoinsLevel>().Hud = ui;
 
-        var canvas = ShellArt.Canvas(scene, "LoadingCanvas", sortOrder: 50);
+        // The loading panel lies over the HUD's fader: the fader starts the scene covered in a dark
+        // colour, and under it the loading screen that was just up would flash dark for a second before
+        // this one showed. The fade runs its course underneath; the panel fades out onto the level.
+        var canvas = ShellArt.Canvas(scene, "LoadingCanvas", sortOrder: LoadingSortOrder);
         var panel = Hud.HudWidgets.Backdrop(canvas, "LoadingPanel", ShellArt.Sky);
-        ShellArt.Title(panel, new Vector2(0.5f, 0.62f), 110f);
+        var leave = panel.Add<LeaveEase>();
+        (leave.Seconds, leave.EndScale) = (0.3f, 1f);
+        // Where the menus' loading screen has its title, so the title holds still across the switch.
+        ShellArt.Title(panel, ShellArt.LoadingTitle, 110f);
         var handler = canvas.Add<SceneHandler>();
         handler.Levels = levelContent;
         handler.loadingPanel = panel;

@@ -75,15 +75,17 @@ public static class LevelSelectionScene
     // The watch-video button sits low on the locked page's card.
     private static void WatchVideo(SceneObject obj)
     {
-        obj.Add<LayoutRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(520f, 110f), new Vector2(0f, 10f));
+        obj.Add<LayoutRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(580f, 110f), new Vector2(0f, 10f));
         var button = obj.Add<Button>();
         button.NormalColour = Red;
         button.PressedColour = Rgba.Lerp(Red, Rgba.Black, 0.15f);
         var icon = Box(obj, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(60f, 2f)).Add<Image>();
         icon.Sprite = Sprite.Of(SpriteShape.Play);
         icon.CatchesPointer = false;
-        var label = Text(obj, "Caption", "Watch a video to unlock", ShellArt.Centre, new Vector2(420f, 110f), 34f, Rgba.White, new Vector2(44f, 2f));
+        // From a gap after the icon (which ends 88 in) to 24 before the right end.
+        var label = Text(obj, "Caption", "Watch a video to unlock", ShellArt.Centre, new Vector2(448f, 110f), 34f, Rgba.White, new Vector2(42f, 2f));
         label.Wrap = false;
+        label.ShrinkToFit = true;
     }
 
     private static SceneObject Dots(SceneObject canvas, int count, Sprite unselected)

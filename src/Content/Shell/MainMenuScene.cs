@@ -24,20 +24,26 @@ public static class MainMenuScene
         canvas.Add<MenuKeys>().Play = play;
         canvas.Add<FocusScope>().Default = play;
 
+        // Five round buttons 200 apart, each with its caption under it on one line.
         var row = new Vector2(0.5f, 0.16f);
-        var on = Button(canvas, "SoundOnButton", row, new Vector2(130f, 130f), Green, SpriteShape.SoundOn, null, new Vector2(-360f, 0f));
-        var off = Button(canvas, "SoundOffButton", row, new Vector2(130f, 130f), Rgba.FromBytes(170, 160, 170), SpriteShape.SoundOff, null, new Vector2(-360f, 0f));
+        const float Apart = 200f;
+        var on = Button(canvas, "SoundOnButton", row, new Vector2(130f, 130f), Green, SpriteShape.SoundOn, null, new Vector2(-2f * Apart, 0f));
+        var off = Button(canvas, "SoundOffButton", row, new Vector2(130f, 130f), Rgba.FromBytes(170, 160, 170), SpriteShape.SoundOff, null, new Vector2(-2f * Apart, 0f));
         on.OnClick.Bind(menu.Sound);
         off.OnClick.Bind(menu.Sound);
         off.SceneObject.SetActive(false);
-        Button(canvas, "RateButton", row, new Vector2(130f, 130f), Orange, SpriteShape.Star, null, new Vector2(-180f, 0f)).OnClick.Bind(menu.RateUS);
-        Button(canvas, "MoreGamesButton", row, new Vector2(130f, 130f), Blue, SpriteShape.Coins, null, new Vector2(0f, 0f)).OnClick.Bind(menu.MoreApps);
-        Button(canvas, "PrivacyButton", row, new Vector2(130f, 130f), Blue, SpriteShape.Lock, null, new Vector2(180f, 0f)).OnClick.Bind(menu.PrivacyPolicy);
-        Button(canvas, "QuitButton", row, new Vector2(130f, 130f), Red, SpriteShape.Close, null, new Vector2(360f, 0f)).OnClick.Bind(menu.Quit);
+        Button(canvas, "RateButton", row, new Vector2(130f, 130f), Orange, SpriteShape.Star, null, new Vector2(-Apart, 0f)).OnClick.Bind(menu.RateUS);
+        Button(canvas, "MoreGamesButton", row, new Vector2(130f, 130f), Blue, SpriteShape.Games, null, new Vector2(0f, 0f)).OnClick.Bind(menu.MoreApps);
+        Button(canvas, "PrivacyButton", row, new Vector2(130f, 130f), Blue, SpriteShape.Lock, null, new Vector2(Apart, 0f)).OnClick.Bind(menu.PrivacyPolicy);
+        Button(canvas, "QuitButton", row, new Vector2(130f, 130f), Red, SpriteShape.Close, null, new Vector2(2f * Apart, 0f)).OnClick.Bind(menu.Quit);
 
         string[] captions = ["Sound", "Rate us", "More games", "Privacy", "Quit"];
         for (var i = 0; i < captions.Length; i++)
-            Text(canvas, "Caption" + i, captions[i], row, new Vector2(180f, 50f), 30f, Ink, new Vector2(-360f + i * 180f, -95f));
+        {
+            var caption = Text(canvas, "Caption" + i, captions[i], row, new Vector2(Apart - 10f, 50f), 30f, Ink, new Vector2((i - 2) * Apart, -95f));
+            caption.Wrap = false;
+            caption.ShrinkToFit = true;
+        }
 
         menu.SoundOnButton = on.SceneObject;
         menu.SoundOffButton = off.SceneObject;

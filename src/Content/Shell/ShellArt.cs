@@ -73,11 +73,14 @@ internal static class ShellArt
         Text(box, "Text", "Family Days", Centre, new Vector2(size * 8f, size * 1.4f), size, Rgba.FromBytes(206, 84, 64));
     }
 
+    /// <summary>Where the title stands on every loading screen.</summary>
+    public static readonly Vector2 LoadingTitle = new(0.5f, 0.62f);
+
     /// <summary>A loading panel over everything, hidden until a load shows it.</summary>
     public static SceneObject LoadingPanel(SceneObject canvas, string caption = "Loading...")
     {
         var panel = HudWidgetsBackdrop(canvas, "LoadingPanel", Sky);
-        Title(panel, new Vector2(0.5f, 0.6f), 110f);
+        Title(panel, LoadingTitle, 110f);
         Text(panel, "LoadingText", caption, Centre, new Vector2(800f, 70f), 48f, Ink, new Vector2(0f, -120f));
         panel.SetActive(false);
         return panel;

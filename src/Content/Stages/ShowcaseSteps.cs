@@ -7,7 +7,7 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Stages;
 
-/// <summary>Plays the opening of "Tidy Up" for the showcase: closes the help and picks up the box; then, if asked, puts it away and presses the finish button.</summary>
+/// <summary>Plays the opening of "Tidy Up" for the showcase: closes the help and picks up the box; then, if asked, puts it away and presses the finish button, or fails the mission as a spent countdown does.</summary>
 public sealed class ShowcaseSteps : Component
 {
     public TaskToDo? BoxSpot;
@@ -15,6 +15,9 @@ public sealed class ShowcaseSteps : Component
     public DropObject? ChestDrop;
 
     public bool Won;
+
+    /// <summary>Lets the countdown run out instead, for the mission failed panel.</summary>
+    public bool Lost;
 
     // The help opens half a second in; the showcase reads it for a moment, then plays on.
     protected override void OnStarted() => CallLater(1.2f, PickUpBox);
@@ -30,6 +33,8 @@ public sealed class ShowcaseSteps : Component
         BoxSpot.Get<ButtonEventsAssign>()!.Events();
         if (Won)
             CallLater(0.6f, PutAwayAndFinish);
+        else if (Lost)
+            CallLater(0.6f, () => UIManager.InstanceFor(this)!.MissionFailed());
     }
 
     private void PutAwayAndFinish()

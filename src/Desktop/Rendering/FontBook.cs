@@ -26,7 +26,9 @@ internal sealed class FontBook : IDisposable
             if (!File.Exists(path))
                 continue;
             _font = Raylib.LoadFontEx(path, 48, null!, 0);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+            // Without a window the font still measures text (the layout checks do that) but has no texture.
+            if (_font.Texture.Id != 0)
+                Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             _ownsFont = true;
             return;
         }

@@ -115,7 +115,7 @@ internal static partial class Shaders
         #endif
         }
 
-        float sunShadow()
+        float sunShadow(float facing)
         {
         #if SHADOWS == 0
             return 1.0;
@@ -125,9 +125,26 @@ internal static partial class Shaders
             vec3 c = fragSun * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
                 return 1.0;
-            // The driver compares the four nearest texels and blends them by where the point falls
-            // between them: the edge ramps smoothly over a texel (about 4 cm) instead of stepping.
-            float lit = texture(shadowMap, vec3(c.xy, c.z - 0.0006));
+            // Where the sun grazes a curve the surface's depth changes fast across a texel, and the
+            // taps below reach more than a texel out: the bias grows with the slope (its tangent, held
+            // to 4), so a body's lit side shows no speckles while flat floors keep a tight contact shadow.
+            float f = clamp(facing, 0.05, 1.0);
+            float slope = min(sqrt(1.0 - f * f) / f, 4.0);
+            float z = c.z - (0.0004 + 0.0005 * slope);
+            // Four lookups, each blended by the driver over the four nearest texels, on a small square
+            // turned by a pattern that changes from pixel to pixel: the edge's texel steps come apart into
+            // a fine grain that reads as a soft edge at the game camera's distance, for four lookups a
+            // pixel (a software renderer pays per lookup).
+            // The turn comes from a cosine made of the pattern and its sine by a square root, not from
+            // trigonometry; half a turn is enough since the square is its own mirror.
+            float a = 2.0 * fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584)))) - 1.0;
+            vec2 r = vec2(a, sqrt(1.0 - a * a)) * (1.3 / SHADOW_SIZE);
+            vec2 q = vec2(-r.y, r.x);
+            float lit = texture(shadowMap, vec3(c.xy + r, z));
+            lit += texture(shadowMap, vec3(c.xy - r, z));
+            lit += texture(shadowMap, vec3(c.xy + q * 0.5, z));
+            lit += texture(shadowMap, vec3(c.xy - q * 0.5, z));
+            lit *= 0.25;
             // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
             vec2 e = abs(c.xy - 0.5) * 2.0;
             return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));
@@ -145,7 +162,7 @@ internal static partial class Shaders
             vec3 toEye = normalize(viewPosition - fragWorld);
             float facing = dot(n, -sunDirection);
             float sun = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
-            sun *= sunShadow();
+            sun *= sunShadow(facing);
             vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.8;
             vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
             // Where an upright face meets the floor the sky is half hidden.
@@ -205,5 +222,5 @@ internal static partial class Shaders
 
     /// <summary>The lit look's source for one surface kind, with or without the sun's shadows, or unlit (colour and fog only).</summary>
     public static string LitFragmentFor(int surface, bool shadows, bool unlit)
-        => $"#version 330\n#define SURFACE {surface}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define UNLIT {(unlit ? 1 : 0)}\n" + LitFragmentBody;
+        => $"#version 330\n#define SURFACE {surface}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define UNLIT {(unlit ? 1 : 0)}\n#define SHADOW_SIZE {ShadowMap.Size}.0\n" + LitFragmentBody;
 }

@@ -35,6 +35,14 @@ internal static class IconPainter
                 }
 
                 break;
+            case SpriteShape.Games:
+                for (var i = 0; i < 4; i++)
+                {
+                    var corner = c + new Vector2(i % 2 == 0 ? -s * 0.72f : s * 0.08f, i < 2 ? -s * 0.72f : s * 0.08f);
+                    Shapes.Rounded(new PixelRect(corner.X, corner.Y, s * 0.64f, s * 0.64f), s * 0.16f, colour);
+                }
+
+                break;
             case SpriteShape.SoundOn:
             case SpriteShape.SoundOff:
                 Speaker(c, s, colour);

@@ -17,7 +17,10 @@ internal sealed unsafe class TextPainter(Font font)
         public string Text = "";
         public float Width = -1f;
         public float Size = -1f;
-        public bool Wrap;
+        public bool Wrap, Shrink;
+
+        /// <summary>The size the lines are drawn at: the label's, or less where it shrinks to fit.</summary>
+        public float Drawn;
         public readonly List<string> Lines = [];
 
         /// <summary>Each line as zero-terminated UTF-8, the form the window draws.</summary>
@@ -31,9 +34,9 @@ internal sealed unsafe class TextPainter(Font font)
     {
         if (string.IsNullOrEmpty(label.Text))
             return;
-        var size = MathF.Max(label.FontSize * scale, 6f);
-        var layout = LayoutOf(label, rect.Width, size);
-        var lineHeight = size * 1.15f;
+        var layout = LayoutOf(label, rect.Width, SizeOf(label, scale));
+        var size = layout.Drawn;
+        var lineHeight = size * LineSpacing;
         var total = layout.Lines.Count * lineHeight;
         var column = (int)label.Alignment % 3;
         var row = (int)label.Alignment / 3;
@@ -49,6 +52,30 @@ internal sealed unsafe class TextPainter(Font font)
         }
     }
 
+    /// <summary>
+    /// The pixels <paramref name="label"/> takes when drawn into <paramref name="rect"/> at the canvas's
+    /// <paramref name="scale"/>: its widest line and the height of all its lines, to check it fits.
+    /// </summary>
+    public (float Width, float Height) Measure(TextLabel label, PixelRect rect, float scale)
+    {
+        if (string.IsNullOrEmpty(label.Text))
+            return default;
+        var layout = LayoutOf(label, rect.Width, SizeOf(label, scale));
+        return (Widest(layout), layout.Lines.Count * layout.Drawn * LineSpacing);
+    }
+
+    private const float LineSpacing = 1.15f;
+
+    private static float Widest(Layout layout)
+    {
+        var widest = 0f;
+        foreach (var width in layout.Widths)
+            widest = MathF.Max(widest, width);
+        return widest;
+    }
+
+    private static float SizeOf(TextLabel label, float scale) => MathF.Max(label.FontSize * scale, 6f);
+
     /// <summary>Forgets labels that are gone, so the cache does not outlive its scene.</summary>
     public void Forget(Predicate<TextLabel> gone)
     {
@@ -63,12 +90,15 @@ internal sealed unsafe class TextPainter(Font font)
     {
         if (!_layouts.TryGetValue(label, out var layout))
             _layouts[label] = layout = new Layout();
-        if (ReferenceEquals(layout.Text, label.Text) && layout.Width == width && layout.Size == size && layout.Wrap == label.Wrap)
+        var shrink = label.ShrinkToFit && !label.Wrap;
+        if (ReferenceEquals(layout.Text, label.Text) && layout.Width == width && layout.Size == size && layout.Wrap == label.Wrap && layout.Shrink == shrink)
             return layout;
         layout.Text = label.Text;
         layout.Width = width;
         layout.Size = size;
+        layout.Drawn = size;
         layout.Wrap = label.Wrap;
+        layout.Shrink = shrink;
         layout.Lines.Clear();
         foreach (var paragraph in label.Text.Split('\n'))
         {
@@ -105,6 +135,16 @@ internal sealed unsafe class TextPainter(Font font)
             layout.Utf8.Add(bytes);
             fixed (byte* text = bytes)
                 layout.Widths.Add(Raylib.MeasureTextEx(font, (sbyte*)text, size, size / 10f).X);
+        }
+
+        // Glyph advances and the spacing both grow with the size, so the widths scale with it.
+        var widest = Widest(layout);
+        if (shrink && widest > width && width > 0f)
+        {
+            var fit = MathF.Max(size * width / widest, 6f) / size;
+            layout.Drawn = size * fit;
+            for (var i = 0; i < layout.Widths.Count; i++)
+                layout.Widths[i] *= fit;
         }
 
         return layout;

@@ -26,4 +26,7 @@ public enum SpriteShape
 
     /// <summary>An outlined ring (a page indicator that is not current, the joystick's base).</summary>
     Ring,
+
+    /// <summary>Four rounded tiles in a square, a shelf of games.</summary>
+    Games,
 }

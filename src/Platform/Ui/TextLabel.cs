@@ -15,5 +15,11 @@ public sealed class TextLabel : Widget
     /// <summary>Breaks lines at spaces to fit the rectangle's width; otherwise one line per line break.</summary>
     public bool Wrap = true;
 
+    /// <summary>
+    /// Without <see cref="Wrap"/>: draws the text smaller than <see cref="FontSize"/> where its longest line
+    /// would run past the rectangle's width (a caption in a button, whose width the font decides).
+    /// </summary>
+    public bool ShrinkToFit;
+
     public TextLabel() => CatchesPointer = false;
 }

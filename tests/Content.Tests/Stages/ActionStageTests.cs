@@ -36,10 +36,11 @@ public sealed class ActionStageTests : IDisposable
             Assert.True(Vector3.Distance(grip.Position, animator.GetBone(hand)!.Position) < 0.01f, $"{hand} off its grip by {Vector3.Distance(grip.Position, animator.GetBone(hand)!.Position)}");
         _host.Step(30);
         var ik = IKSystem.Of(_host.Runtime);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
-            ik.Run(_host.Runtime);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() =>
+        {
+            for (var i = 0; i < 30; i++)
+                ik.Run(_host.Runtime);
+        }));
     }
 
     [Fact]

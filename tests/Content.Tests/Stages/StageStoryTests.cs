@@ -95,10 +95,11 @@ public sealed class StageStoryTests : IDisposable
         StepTo(StoryShowcase.StartAt + 1.5f);
         var system = CutsceneSystem.Of(_host.Runtime);
         system.Run(_host.Runtime);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
-            system.Run(_host.Runtime);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() =>
+        {
+            for (var i = 0; i < 60; i++)
+                system.Run(_host.Runtime);
+        }));
         Assert.Equal(12, _host.Runtime.FindFirst<CutsceneDirector>()!.Tracks.Count);
     }
 

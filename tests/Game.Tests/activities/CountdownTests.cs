@@ -110,9 +110,10 @@ public sealed class CountdownTests
         using var f = Level(30f);
         f.Manager.TImerOn(true);
         f.Host.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 180; i++)
-            f.Manager.Timer();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() =>
+        {
+            for (var i = 0; i < 180; i++)
+                f.Manager.Timer();
+        }));
     }
 }

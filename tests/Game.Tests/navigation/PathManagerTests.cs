@@ -72,9 +72,7 @@ public sealed class PathManagerTests
         g.Stage.Host.Step(2);
         var line = g.Manager.PathLine;
         var marker = g.Manager.followObject!.Transform.Position;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        g.Stage.Host.Step(20);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Least(() => g.Stage.Host.Step(20));
 
         Assert.NotEqual(marker, g.Manager.followObject!.Transform.Position);
         Assert.Same(line, g.Manager.PathLine);

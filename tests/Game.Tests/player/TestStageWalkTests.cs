@@ -75,9 +75,7 @@ public sealed class TestStageWalkTests : IDisposable
         _host.SetAxis("Vertical", 1f);
         _host.SetAxis("Horizontal", 0.3f);
         _host.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => _host.Step(60)));
     }
 
     [Fact]

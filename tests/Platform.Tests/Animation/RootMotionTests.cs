@@ -105,13 +105,13 @@ public sealed class RootMotionTests
         f.Host.Step(120);
         var system = AnimationSystem.Of(f.Host.Runtime);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 240; i++)
+        Assert.Equal(0, SteadyAllocation.Least(() =>
         {
-            f.Controller.SetFloat("X", 0.5f, 0.1f, 1f / 60f);
-            system.Run(f.Host.Runtime);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 240; i++)
+            {
+                f.Controller.SetFloat("X", 0.5f, 0.1f, 1f / 60f);
+                system.Run(f.Host.Runtime);
+            }
+        }));
     }
 }

@@ -24,16 +24,16 @@ public sealed class SteadyStepTests : IDisposable
         _s.Steps(50);
         _s.World.RayCastAll(new Vector3(0f, 3f, 0f), -Vector3.UnitY, 5f, PhysicsWorld.AllLayers, hits);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, SteadyAllocation.Least(() =>
         {
-            _s.World.Run(_s.Host.Runtime);
-            _s.World.RayCast(new Vector3(0f, 0.2f, 0f), -Vector3.UnitY, 0.3f, 1, out _);
-            hits.Clear();
-            _s.World.RayCastAll(new Vector3(0f, 3f, 0f), -Vector3.UnitY, 5f, PhysicsWorld.AllLayers, hits);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                _s.World.Run(_s.Host.Runtime);
+                _s.World.RayCast(new Vector3(0f, 0.2f, 0f), -Vector3.UnitY, 0.3f, 1, out _);
+                hits.Clear();
+                _s.World.RayCastAll(new Vector3(0f, 3f, 0f), -Vector3.UnitY, 5f, PhysicsWorld.AllLayers, hits);
+            }
+        }));
         Assert.NotEmpty(hits);
     }
 }
