@@ -23,9 +23,9 @@ internal static class FurniturePieces
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.19f, -0.19f), (0.19f, -0.19f), (-0.19f, 0.19f), (0.19f, 0.19f)])
             LatheMesh.Add(wood, [new(0.018f, 0f), new(0.022f, 0.42f)], 6, Place.At(new(x, 0f, z)), faceted: true);
         foreach (var x in (ReadOnlySpan<float>)[-0.19f, 0.19f])
-            BevelBox.Add(wood, new(0.04f, 0.5f, 0.04f), 0.01f, Place.At(new(x, 0.72f, -0.2f)));
+            BevelBox.Add(wood, new(0.04f, 0.5f, 0.04f), 0f, Place.At(new(x, 0.72f, -0.2f)));
         BevelBox.Add(wood, new(0.42f, 0.16f, 0.03f), 0.01f, Place.At(new(0f, 0.88f, -0.2f)));
-        BevelBox.Add(wood, new(0.42f, 0.05f, 0.03f), 0.01f, Place.At(new(0f, 0.64f, -0.2f)));
+        BevelBox.Add(wood, new(0.42f, 0.05f, 0.03f), 0f, Place.At(new(0f, 0.64f, -0.2f)));
         PropParts.Part(chair, "Wood", wood.ToMesh(), Vector3.Zero, HomePalette.Wood);
         PropParts.Soft(chair, "Pad", new(0f, 0.47f, 0.01f), new(0.38f, 0.04f, 0.38f), 0.018f, Rgba.FromBytes(226, 128, 100));
     }

@@ -28,8 +28,7 @@ internal static class KitchenUnits
             var x = at.X - length / 2f + width * (i + 0.5f);
             BevelBox.Add(doors, new(width - 0.03f, 0.74f, 0.02f), 0.008f, Place.At(new(x, 0.5f, front - 0.01f)));
             var side = i % 2 == 0 ? 1f : -1f;
-            TubeMesh.Add(handles, [new(x + side * (width / 2f - 0.07f), 0.7f, front - 0.02f), new(x + side * (width / 2f - 0.07f), 0.7f, front - 0.05f),
-                new(x + side * (width / 2f - 0.07f), 0.84f, front - 0.05f), new(x + side * (width / 2f - 0.07f), 0.84f, front - 0.02f)], 0.008f, Matrix4x4.Identity, 6, 0.01f, 2);
+            BevelBox.Add(handles, new(0.02f, 0.16f, 0.025f), 0f, Place.At(new(x + side * (width / 2f - 0.07f), 0.74f, front - 0.03f)));
         }
 
         PropParts.Part(room, "UnitDoors", doors.ToMesh(), Vector3.Zero, YardProps.Shade(unit, 0.96f));
@@ -45,8 +44,7 @@ internal static class KitchenUnits
             {
                 var x = from + w * (i + 0.5f);
                 var side = i % 2 == 0 ? 1f : -1f;
-                TubeMesh.Add(handles, [new(x + side * (w / 2f - 0.07f), 1.56f, at.Z - 0.01f), new(x + side * (w / 2f - 0.07f), 1.56f, at.Z - 0.04f),
-                    new(x + side * (w / 2f - 0.07f), 1.7f, at.Z - 0.04f), new(x + side * (w / 2f - 0.07f), 1.7f, at.Z - 0.01f)], 0.008f, Matrix4x4.Identity, 6, 0.01f, 2);
+                BevelBox.Add(handles, new(0.02f, 0.16f, 0.025f), 0f, Place.At(new(x + side * (w / 2f - 0.07f), 1.62f, at.Z - 0.025f)));
             }
         }
 
@@ -65,7 +63,7 @@ internal static class KitchenUnits
         PropParts.Bevelled(stove, "HobGlass", Vector3.Zero, new(0.75f, 0.03f, 0.6f), 0.01f, HomePalette.Charcoal);
         var rings = new ShapeBuilder();
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.18f, -0.14f), (0.18f, -0.14f), (-0.18f, 0.14f), (0.18f, 0.14f)])
-            LatheMesh.Add(rings, [new(0f, 0f), new(0.1f, 0f), new(0.1f, 0.006f), new(0.07f, 0.012f), new(0f, 0.012f)], 16, Place.At(new(x, 0.03f, z)));
+            LatheMesh.Add(rings, [new(0f, 0f), new(0.1f, 0f), new(0.1f, 0.006f), new(0.07f, 0.012f), new(0f, 0.012f)], 10, Place.At(new(x, 0.03f, z)));
         PropParts.Part(stove, "Rings", rings.ToMesh(), Vector3.Zero, Rgba.FromBytes(96, 96, 104));
         var oven = new ShapeBuilder();
         BevelBox.Add(oven, new(0.6f, 0.5f, 0.02f), 0.01f, Place.At(new(0f, -0.55f, -0.35f)));
