@@ -58,7 +58,9 @@ internal static class RoomFurniture
         Solid(room, "Toilet", new(-0.45f, 0f, 6.4f), new(0.65f, 0.45f, 0.42f));
         Part(room, "ToiletBowl", LatheMesh.Create([new(0f, 0f), new(0.13f, 0f), new(0.1f, 0.05f), new(0.12f, 0.3f), new(0.2f, 0.4f), new(0.2f, 0.44f), new(0f, 0.44f)], 14), new(-0.55f, 0f, 6.4f), HomePalette.White);
         Part(room, "Cistern", RoundedBoxMesh.Create(new(0.2f, 0.45f, 0.42f), 0.05f, 3), new(-0.18f, 0.65f, 6.4f), HomePalette.White);
-        Part(room, "Basket", LatheMesh.Create([new(0f, 0f), new(0.16f, 0f), new(0.2f, 0.4f), new(0f, 0.4f)], 10, faceted: true), new(-3.6f, 0f, 6.5f), Surfaces.Fabric(Rgba.FromBytes(206, 176, 130)));
+        // A laundry basket, open at the top with a rolled rim and a towel peeping out.
+        Part(room, "Basket", LatheMesh.Create([new(0f, 0f), new(0.16f, 0f), new(0.2f, 0.38f), new(0.22f, 0.4f), new(0.2f, 0.42f), new(0.18f, 0.4f), new(0.15f, 0.05f), new(0f, 0.05f)], 14), new(-3.6f, 0f, 6.5f), Surfaces.Fabric(Rgba.FromBytes(206, 176, 130)));
+        Part(room, "Laundry", RoundedBoxMesh.Create(new(0.26f, 0.12f, 0.22f), 0.05f, 2), new(-3.6f, 0.38f, 6.5f), Surfaces.Fabric(Rgba.FromBytes(240, 170, 180)), new(0f, 25f, 10f));
         FurniturePieces.Plant(room, "BathPlant", new(-3.6f, 0.56f, 1.0f), 0.7f);
         return sink;
     }
