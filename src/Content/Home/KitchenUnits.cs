@@ -7,11 +7,14 @@ namespace FamilyDays.Content.Home;
 
 /// <summary>
 /// The kitchen's run of units drawn with the kit: doors and handles down the front, a worktop, a sink with
-/// its tap, wall cupboards, the hob with its rings and the oven under it, and the fridge. The solids are
+/// its tap, the hob with its rings and the oven under it, and the fridge. The solids are
 /// the plain boxes the furniture builder gives them.
 /// </summary>
 internal static class KitchenUnits
 {
+    // Nothing hangs over the worktop: at the stove the camera looks over the counter's wall side at Dad,
+    // and wall cupboards or a hood there stood between them.
+
     /// <summary>Units <paramref name="length"/> long whose middle foot is at <paramref name="at"/>, backs against the wall at +Z.</summary>
     public static void Build(SceneObject room, Vector3 at, float length, Rgba unit, Rgba top)
     {
@@ -33,23 +36,6 @@ internal static class KitchenUnits
 
         PropParts.Part(room, "UnitDoors", doors.ToMesh(), Vector3.Zero, YardProps.Shade(unit, 0.96f));
 
-        // Wall cupboards over the worktop, leaving the hob open for its hood.
-        var cupboards = new ShapeBuilder();
-        foreach (var (from, to) in (ReadOnlySpan<(float, float)>)[(3.45f, 4.95f), (6.05f, 8.9f)])
-        {
-            var n = (int)MathF.Round((to - from) / 0.6f);
-            var w = (to - from) / n;
-            BevelBox.Add(cupboards, new(to - from, 0.7f, 0.34f), 0.02f, Place.At(new((from + to) / 2f, 1.85f, at.Z + 0.18f)));
-            for (var i = 0; i < n; i++)
-            {
-                var x = from + w * (i + 0.5f);
-                var side = i % 2 == 0 ? 1f : -1f;
-                BevelBox.Add(handles, new(0.02f, 0.16f, 0.025f), 0f, Place.At(new(x + side * (w / 2f - 0.07f), 1.62f, at.Z - 0.025f)));
-            }
-        }
-
-        PropParts.Part(room, "WallCupboards", cupboards.ToMesh(), Vector3.Zero, YardProps.Shade(unit, 0.94f));
-
         // The sink set into the worktop under the window side, with its tap.
         var sinkX = 4.2f;
         PropParts.Part(room, "KitchenSink", LatheMesh.Create([new(0f, -0.12f), new(0.2f, -0.12f), new(0.24f, 0f), new(0.26f, 0.005f), new(0f, 0.005f)], 16), new(sinkX, 0.96f, at.Z - 0.02f), HomePalette.Steel);
@@ -57,7 +43,7 @@ internal static class KitchenUnits
         PropParts.Part(room, "Handles", handles.ToMesh(), Vector3.Zero, HomePalette.Steel);
     }
 
-    /// <summary>The hob's glass top with four rings and knobs, the oven door under it and the hood above, on the stove's object.</summary>
+    /// <summary>The hob's glass top with four rings and knobs and the oven door under it, on the stove's object.</summary>
     public static void Stove(SceneObject stove)
     {
         PropParts.Bevelled(stove, "HobGlass", Vector3.Zero, new(0.75f, 0.03f, 0.6f), 0.01f, HomePalette.Charcoal);
@@ -71,8 +57,6 @@ internal static class KitchenUnits
             LatheMesh.Add(oven, LatheMesh.BevelledCylinder(0.02f, 0.03f, 0.006f), 8, Place.AxleAlong(new(-0.22f + i * 0.146f, -0.17f, -0.37f)));
         PropParts.Part(stove, "OvenDoor", oven.ToMesh(), Vector3.Zero, HomePalette.Charcoal);
         PropParts.Bevelled(stove, "OvenWindow", new(0f, -0.75f, -0.365f), new(0.42f, 0.26f, 0.01f), 0.004f, Rgba.FromBytes(40, 40, 46));
-        var hood = LatheMesh.Create([new(0f, 0f), new(0.4f, 0f), new(0.4f, 0.05f), new(0.12f, 0.3f), new(0.12f, 0.95f), new(0f, 0.95f)], 4, faceted: true);
-        PropParts.Part(stove, "Hood", hood, new(0f, 0.75f, 0.05f), HomePalette.Steel, new(0f, 45f, 0f));
     }
 
     /// <summary>A tall fridge standing at <paramref name="foot"/>, its doors toward -Z.</summary>
