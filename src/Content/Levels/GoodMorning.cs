@@ -31,6 +31,12 @@ internal static class GoodMorning
     /// <summary>Said once Sam is up: what the last task needs.</summary>
     public const string SamFollows = "Sam follows you now: lead him to the kitchen table.";
 
+    /// <summary>Said while Dad stands at the stove without the pan.</summary>
+    public const string PanFirst = "Take the pan from the counter first.";
+
+    /// <summary>Said while Dad waits at the table ahead of Sam.</summary>
+    public const string SamComing = "Sam is on his way: breakfast starts once he is at the table with you.";
+
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, FatherStart, 200f);
@@ -127,11 +133,12 @@ internal static class GoodMorning
         // Breakfast is served where Dad says it is: on the kitchen table, beside the stove's work, which
         // goes with the task's own pad once it is done.
         var served = Marker(activity.SceneObject, "BreakfastServed", BreakfastOnTable);
+        var withPan = ArmWhenReady.On(task, () => pan.IsHeld, PanFirst);
         Relay(task).OnButtonClick.Bind(() =>
         {
-            if (!pan.IsHeld)
+            if (!withPan.IsReady)
             {
-                level.Alert("Take the pan from the counter first.");
+                level.Alert(PanFirst);
                 return;
             }
 
@@ -191,9 +198,10 @@ internal static class GoodMorning
 
         var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);
         Relay(task).ActionName = "Sit down to breakfast";
+        var wait = ArmWhenReady.On(task, () => ArmWhenReady.Near(sam, task, 3.5f), SamComing);
         Relay(task).OnButtonClick.Bind(() =>
         {
-            if (Vector3.Distance(sam.Transform.Position, task.Transform.Position) > 3.5f)
+            if (!wait.IsReady)
             {
                 level.Alert("Wake Sam up and bring him to the table.");
                 return;

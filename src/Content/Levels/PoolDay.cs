@@ -97,13 +97,15 @@ internal static class PoolDay
         splash.Transform.Position = inWater.Transform.Position with { Y = PoolWaterLevel };
         splash.Add<ParticleEffect>().Preset = ParticlePreset.WaterSplash;
         splash.SetActive(false);
-        Relay(task).OnButtonClick.Bind(() => GameManager.InstanceFor(task)?.SetPlayerPosition(inWater.Transform));
-        Relay(task).OnButtonClick.Bind(() => splash.SetActive(true));
+        // Ticked before he lands: he lands beside Sam, inside the help's pad, which arms the button for
+        // helping him only once the jump is done; landing first armed it with "Jump into the pool first!".
         Relay(task).OnButtonClick.Bind(() =>
         {
             if (!task.TaskDetails.Complete)
                 task.TaskComplete();
         });
+        Relay(task).OnButtonClick.Bind(() => GameManager.InstanceFor(task)?.SetPlayerPosition(inWater.Transform));
+        Relay(task).OnButtonClick.Bind(() => splash.SetActive(true));
         return task;
     }
 

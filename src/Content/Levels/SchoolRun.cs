@@ -28,6 +28,9 @@ internal static class SchoolRun
 
     public const float Seconds = 120f;
 
+    /// <summary>Said while Dad waits at the bus stop ahead of Sam.</summary>
+    public const string SamComing = "Wait for Sam: the bus comes once he is at the stop with you.";
+
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, Kitchen + new Vector3(-1f, 0f, 0f), 250f);
@@ -68,9 +71,10 @@ internal static class SchoolRun
         var walk = Task(activity, "BusStop", "Walk Sam to the bus stop", BusStop + new Vector3(-1.2f, 0f, -0.4f), give, "Give Sam his bag first!", 2.2f);
         Relay(walk).ActionName = "Wait for the bus";
         var bus = BusRide(obj, sam, walk);
+        var wait = ArmWhenReady.On(walk, () => ArmWhenReady.Near(sam, walk, 4f), SamComing);
         Relay(walk).OnButtonClick.Bind(() =>
         {
-            if (Vector3.Distance(sam.Transform.Position, walk.Transform.Position) > 4f)
+            if (!wait.IsReady)
             {
                 level.Alert("Wait for Sam: walk him to the bus stop.");
                 return;

@@ -17,6 +17,7 @@ namespace FamilyDays.Content.Tests.Levels;
 public sealed class CameraFiguresTests(ITestOutputHelper output)
 {
     [Theory]
+    [InlineData(2)] // Yard Work: the front yard, the bins, the shed corner and the lawn
     [InlineData(3)] // Hide and Seek: the living room, the hall and the back yard
     [InlineData(4)] // Pool Day: the back yard and the pool
     public void The_demo_players_run_keeps_dad_in_view(int level)
