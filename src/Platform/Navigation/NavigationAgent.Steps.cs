@@ -7,7 +7,8 @@ public sealed partial class NavigationAgent
     // A corner counts as passed once the agent is this close to it (in metres).
     private const float CornerReach = 0.12f;
 
-    // While walking, the plan is refreshed this often, so a push aside never leaves it on a stale line.
+    // While walking, the way to the next corner is checked this often, and the plan made again only when
+    // a push aside has left that corner out of straight reach: a full search costs a hundred times the check.
     private const float Replan = 1f;
 
     private NavigationMesh? _meshStoodOn;
@@ -22,6 +23,12 @@ public sealed partial class NavigationAgent
             return;
         if (!PathPending && !(HasPath && _sincePlan >= Replan && Velocity.LengthSquared() > 0.01f))
             return;
+        if (!PathPending && system.IsStraightWalkable(_position, _path.Corners[_corner]))
+        {
+            _sincePlan = 0f;
+            return;
+        }
+
         PathPending = false;
         _sincePlan = 0f;
         _plannedFor = _destination;

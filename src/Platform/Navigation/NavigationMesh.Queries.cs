@@ -25,6 +25,8 @@ public sealed partial class NavigationMesh
         if (dx * dx + dz * dz > _cell * _cell * 2.25f || MathF.Abs(end.Y - to.Y) > Settings.AgentHeight)
             complete = false;
         _search.StringPull(complete, reached, start, end, path);
+        if (_outlines is not null)
+            TautPass.Tighten(path, _outlines, Settings.AgentRadius, Settings.AgentHeight);
         path.Status = complete ? NavigationPathStatus.Complete : NavigationPathStatus.Partial;
         return true;
     }

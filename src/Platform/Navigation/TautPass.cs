@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace FamilyDays.Platform.Navigation;
+
+/// <summary>
+/// The last pass over a planned walk: the mesh's cells keep the agent's radius only to the nearest cell,
+/// so a walk pulled through them turns a little wide of every corner and steps round a rounded one in
+/// several short turns. Here each turning point is drawn towards the straight line between its
+/// neighbours for as far as both legs keep the radius from what the edge floors measured, and dropped
+/// once it lies on that line; the walk only ever gets shorter, and no leg comes nearer a wall or a piece
+/// of furniture than the radius.
+/// </summary>
+internal static class TautPass
+{
+    private const int Sweeps = 3;
+    private const int Halvings = 7;
+
+    public static void Tighten(NavigationPath path, ObstacleOutlines outlines, float radius, float band)
+    {
+        for (var sweep = 0; sweep < Sweeps; sweep++)
+        {
+            var moved = false;
+            for (var k = 1; k < path.Corners.Count - 1; k++)
+            {
+                var before = path.Corners[k - 1];
+                var corner = path.Corners[k];
+                var after = path.Corners[k + 1];
+                if (outlines.Clear(before, after, radius, band))
+                {
+                    path.RemoveCorner(k--);
+                    moved = true;
+                    continue;
+                }
+
+                // Along the way from the corner to the nearest point of the line between its neighbours the
+                // two legs only shorten; the farthest step that keeps both clear is kept.
+                var target = Nearest(corner, before, after);
+                var lo = 0f;
+                var hi = 1f;
+                for (var h = 0; h < Halvings; h++)
+                {
+                    var mid = (lo + hi) * 0.5f;
+                    var at = Vector3.Lerp(corner, target, mid);
+                    if (outlines.Clear(before, at, radius, band) && outlines.Clear(at, after, radius, band))
+                        lo = mid;
+                    else
+                        hi = mid;
+                }
+
+                if (lo > 0f)
+                {
+                    path.SetCorner(k, Vector3.Lerp(corner, target, lo));
+                    moved = true;
+                }
+            }
+
+            if (!moved)
+                return;
+        }
+    }
+
+    private static Vector3 Nearest(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var t = Math.Clamp(Vector2.Dot(new Vector2(p.X - a.X, p.Z - a.Z), ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+        return Vector3.Lerp(a, b, t);
+    }
+}
