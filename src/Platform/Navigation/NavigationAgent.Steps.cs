@@ -14,6 +14,10 @@ public sealed partial class NavigationAgent
     private NavigationMesh? _meshStoodOn;
     private int _polygon = -1;
 
+    // The length of the path beyond the next corner, kept while the plan and the next corner stay the same.
+    private float _tailLength;
+    private int _tailFrom = -1;
+
     internal void Plan(NavigationSystem system)
     {
         if (UpdatePosition)
@@ -23,7 +27,7 @@ public sealed partial class NavigationAgent
             return;
         if (!PathPending && !(HasPath && _sincePlan >= Replan && Velocity.LengthSquared() > 0.01f))
             return;
-        if (!PathPending && system.IsStraightWalkable(_position, _path.Corners[_corner]))
+        if (!PathPending && system.Mesh is { } mesh && mesh.CanStillReach(_position, _path.Corners[_corner]))
         {
             _sincePlan = 0f;
             return;
@@ -39,9 +43,10 @@ public sealed partial class NavigationAgent
         }
 
         _corner = Math.Min(1, _path.Corners.Count - 1);
+        _tailFrom = -1;
     }
 
-    internal void Steer(NavigationSystem system, LocalAvoidance avoidance, float step)
+    internal void Steer(NavigationSystem system, LocalAvoidance avoidance, int index, float step)
     {
         var preferred = Vector3.Zero;
         if (HasPath)
@@ -50,9 +55,15 @@ public sealed partial class NavigationAgent
             while (_corner < corners.Count - 1 && Flat(corners[_corner] - _position).Length() < CornerReach)
                 _corner++;
             var toCorner = Flat(corners[_corner] - _position);
-            var remaining = toCorner.Length();
-            for (var i = _corner + 1; i < corners.Count; i++)
-                remaining += Vector3.Distance(corners[i - 1], corners[i]);
+            if (_tailFrom != _corner)
+            {
+                _tailLength = 0f;
+                for (var i = _corner + 1; i < corners.Count; i++)
+                    _tailLength += Vector3.Distance(corners[i - 1], corners[i]);
+                _tailFrom = _corner;
+            }
+
+            var remaining = toCorner.Length() + _tailLength;
             RemainingDistance = remaining;
             var arrived = remaining <= MathF.Max(StoppingDistance, 0.01f);
             if (!IsStopped && !arrived && toCorner.LengthSquared() > 1e-8f)
@@ -64,7 +75,7 @@ public sealed partial class NavigationAgent
             }
         }
 
-        DesiredVelocity = avoidance.Choose(this, preferred, system);
+        DesiredVelocity = avoidance.Choose(this, index, preferred, system);
         Velocity = Towards(Velocity, DesiredVelocity, Acceleration * step);
     }
 

@@ -32,6 +32,16 @@ public sealed partial class NavigationMesh
     }
 
     /// <summary>
+    /// Whether a walker at <paramref name="from"/> can still go straight to <paramref name="to"/>, a corner of a
+    /// path planned on this mesh: measured against what the floor's edges keep clear of, as the taut pass
+    /// lays the corners (a taut corner may stand a little off the mesh's cells), else along the cells.
+    /// </summary>
+    internal bool CanStillReach(Vector3 from, Vector3 to)
+        => _outlines is not null && IsPosition(from) && IsPosition(to) && PolygonAt(from) >= 0
+            ? _outlines.Clear(from, to, Settings.AgentRadius, Settings.AgentHeight)
+            : IsStraightWalkable(from, to);
+
+    /// <summary>
     /// Whether an agent can walk the straight line from <paramref name="from"/> to <paramref name="to"/>
     /// without leaving the mesh: every step of the line stays on a polygon linked to the one before.
     /// </summary>

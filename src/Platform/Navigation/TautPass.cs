@@ -12,8 +12,8 @@ namespace FamilyDays.Platform.Navigation;
 /// </summary>
 internal static class TautPass
 {
-    private const int Sweeps = 3;
-    private const int Halvings = 7;
+    private const int Sweeps = 2;
+    private const int Halvings = 5;
 
     public static void Tighten(NavigationPath path, ObstacleOutlines outlines, float radius, float band)
     {
