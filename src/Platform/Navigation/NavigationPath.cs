@@ -48,6 +48,8 @@ public sealed class NavigationPath
 
     internal void RemoveCorner(int index) => _corners.RemoveAt(index);
 
+    internal void InsertCorner(int index, Vector3 corner) => _corners.Insert(index, corner);
+
     internal void Add(Vector3 corner)
     {
         // A funnel can report the same point twice where a portal ends on the apex.

@@ -12,12 +12,50 @@ namespace FamilyDays.Platform.Navigation;
 /// </summary>
 internal static class TautPass
 {
-    private const int Sweeps = 2;
-    private const int Halvings = 5;
+    private const int Sweeps = 1;
+    private const int Halvings = 4;
+
+    // A walk of more corners than this is not given more: its list would outgrow the room kept for it.
+    private const int MostCorners = 30;
 
     public static void Tighten(NavigationPath path, ObstacleOutlines outlines, float radius, float band)
     {
-        for (var sweep = 0; sweep < Sweeps; sweep++)
+        Pull(path, outlines, radius, band, Sweeps);
+        // A single turning point can only meet two straight legs; round a rounded corner the walk is
+        // shorter turning two or three times, so corners are cut where the cut stays clear, then pulled again.
+        Cut(path, outlines, radius, band, 0.3f);
+        Pull(path, outlines, radius, band, 1);
+        Cut(path, outlines, radius, band, 0.1f);
+        Pull(path, outlines, radius, band, 1);
+    }
+
+    // Cuts each turning point off by a straight leg between the points at most <paramref name="reach"/> back
+    // and on along its two legs, where that leg keeps the radius: the walk is shorter by the triangle it leaves out.
+    private static void Cut(NavigationPath path, ObstacleOutlines outlines, float radius, float band, float reach)
+    {
+        for (var k = 1; k < path.Corners.Count - 1 && path.Corners.Count < MostCorners; k++)
+        {
+            var before = path.Corners[k - 1];
+            var corner = path.Corners[k];
+            var after = path.Corners[k + 1];
+            var back = Vector3.Distance(before, corner);
+            var on = Vector3.Distance(corner, after);
+            var d = MathF.Min(reach, MathF.Min(back, on) * 0.45f);
+            if (d < 0.02f)
+                continue;
+            var p = corner + (before - corner) * (d / back);
+            var q = corner + (after - corner) * (d / on);
+            if (!outlines.Clear(p, q, radius, band))
+                continue;
+            path.SetCorner(k, p);
+            path.InsertCorner(k + 1, q);
+            k++;
+        }
+    }
+
+    private static void Pull(NavigationPath path, ObstacleOutlines outlines, float radius, float band, int sweeps)
+    {
+        for (var sweep = 0; sweep < sweeps; sweep++)
         {
             var moved = false;
             for (var k = 1; k < path.Corners.Count - 1; k++)
