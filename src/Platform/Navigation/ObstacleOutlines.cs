@@ -61,6 +61,11 @@ internal sealed class ObstacleOutlines
         var z0 = Math.Max(0, (int)MathF.Floor((MathF.Min(a.Z, b.Z) - reach - _origin.Y) / _cell));
         var z1 = Math.Min(_depth - 1, (int)MathF.Floor((MathF.Max(a.Z, b.Z) + reach - _origin.Y) / _cell));
         var dz = b.Z - a.Z;
+        // The unit normal of the leg's line, seen from above: a rectangle whose middle stands farther from
+        // the line than the radius and its half-diagonal is clear without the exact measure.
+        var along = new Vector2(b.X - a.X, dz);
+        var length = along.Length();
+        var normal = length > 1e-6f ? new Vector2(-along.Y, along.X) / length : Vector2.Zero;
         for (var z = z0; z <= z1; z++)
         {
             // The part of the segment whose z lies within reach of this row gives the row's x range.
@@ -88,7 +93,12 @@ internal sealed class ObstacleOutlines
             {
                 if (MathF.Abs(_height[k] - (a.Y + b.Y) * 0.5f) > band + MathF.Abs(b.Y - a.Y) * 0.5f)
                     continue;
-                if (DistanceSquared(a, b, _rects[k]) < limit)
+                var r = _rects[k];
+                var half = new Vector2(r.Z - r.X, r.W - r.Y) * 0.5f;
+                var off = Vector2.Dot(new Vector2(r.X + half.X - a.X, r.Y + half.Y - a.Z), normal);
+                if (length > 1e-6f && MathF.Abs(off) > radius + half.Length())
+                    continue;
+                if (DistanceSquared(a, b, r) < limit)
                     return false;
             }
         }

@@ -73,9 +73,14 @@ internal static class TautPass
                 // Along the way from the corner to the nearest point of the line between its neighbours the
                 // two legs only shorten; the farthest step that keeps both clear is kept.
                 var target = Nearest(corner, before, after);
-                var lo = 0f;
+                // A corner that cannot take even the smallest step is held where it is: most are, once pulled.
+                var least = 1f / (1 << Halvings);
+                var first = Vector3.Lerp(corner, target, least);
+                if (Vector3.DistanceSquared(corner, target) < 1e-6f || !outlines.Clear(before, first, radius, band) || !outlines.Clear(first, after, radius, band))
+                    continue;
+                var lo = least;
                 var hi = 1f;
-                for (var h = 0; h < Halvings; h++)
+                for (var h = 1; h < Halvings; h++)
                 {
                     var mid = (lo + hi) * 0.5f;
                     var at = Vector3.Lerp(corner, target, mid);
