@@ -64,7 +64,7 @@ public static class SettingsCardLayout
         Toggle(card, page, 0, "Full screen", GameSettings.FullScreen);
         Choice(card, page, 1, "Window size", s => $"{GameSettings.WindowSizes[s.Get(GameSettings.WindowSize)].Width} x {GameSettings.WindowSizes[s.Get(GameSettings.WindowSize)].Height}", NextWindowSize);
         Toggle(card, page, 2, "Vertical sync", GameSettings.VerticalSync);
-        Toggle(card, page, 3, "Shadows", GameSettings.Shadows);
+        Choice(card, page, 3, "Shadows", s => ShadowNames[s.Get(GameSettings.Shadows)], NextShadows);
         Toggle(card, page, 4, "Smooth edges (next start)", GameSettings.Antialias);
         Choice(card, page, 5, "3D resolution", s => s.Get(GameSettings.ResolutionScale).ToString(CultureInfo.InvariantCulture) + " %", s =>
         {
@@ -138,6 +138,16 @@ public static class SettingsCardLayout
         var button = Button(page, name + "Button", Anchor.Top.Inset(150f, y).Sized(500f, 86f), Blue, null, "");
         button.OnClick.Bind(() => next(GameSettingsOf(card)));
         card.Values.Add((Caption(button), text));
+    }
+
+    // Offered from the cheapest to the finest; the stored numbers keep the order they had when shadows were only on or off.
+    private static readonly ShadowQuality[] ShadowOrder = [ShadowQuality.Off, ShadowQuality.Sharp, ShadowQuality.Soft];
+    private static readonly string[] ShadowNames = ["Off", "Soft", "Sharp"];
+
+    private static void NextShadows(GameSettings s)
+    {
+        var at = Array.IndexOf(ShadowOrder, (ShadowQuality)s.Get(GameSettings.Shadows));
+        s.Set(GameSettings.Shadows, (int)ShadowOrder[(at + 1) % ShadowOrder.Length]);
     }
 
     private static void NextWindowSize(GameSettings s)
