@@ -132,20 +132,22 @@ internal static partial class Shaders
             // falls between them, an edge that ramps over one texel (about 4 cm).
             float lit = texture(shadowMap, c);
         #else
-            // Soft: two lookups, each blended by the driver over its four nearest texels, at the ends
-            // of a short stroke turned by a pattern that changes from pixel to pixel: the texel steps
-            // of the edge come apart into a fine grain that reads as a soft edge at the game camera's
-            // distance.
-            float a = 2.0 * fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584)))) - 1.0;
-            vec2 r = vec2(a, sqrt(1.0 - a * a)) * (SOFT_REACH / SHADOW_SIZE);
-            float lit = 0.5 * (texture(shadowMap, vec3(c.xy + r, c.z)) + texture(shadowMap, vec3(c.xy - r, c.z)));
-        #if EDGE_TAPS
-            if (lit > 0.0 && lit < 1.0)
-            {
-                vec2 q = vec2(-r.y, r.x) * 0.5;
-                lit = 0.5 * lit + 0.25 * (texture(shadowMap, vec3(c.xy + q, c.z)) + texture(shadowMap, vec3(c.xy - q, c.z)));
-            }
-        #endif
+            // Soft: the four pixels of each 2x2 block read one corner each of a small square (a texel
+            // and a third out, turned by a pattern that changes from block to block) and share what they
+            // read through the slopes between neighbours the driver keeps anyway: every pixel gets four
+            // lookups' worth of filter, the edge's texel steps come apart into a soft edge, and each pixel
+            // pays for one lookup, which is what a software renderer pays for. The slopes between columns
+            // and rows give a pixel its neighbours' readings: theirs is its own plus or minus a slope, and
+            // the diagonal one the slope of a slope. Where the driver knows only coarse slopes the share
+            // is rougher, so it is held to 0..1.
+            vec2 odd = step(0.5, fract(gl_FragCoord.xy * 0.5));
+            float a = 2.0 * fract(52.9829 * fract(dot(floor(gl_FragCoord.xy * 0.5), vec2(0.06711, 0.00584)))) - 1.0;
+            vec2 r = vec2(a, sqrt(1.0 - a * a)) * (1.3 / SHADOW_SIZE);
+            vec2 q = vec2(-r.y, r.x) * 0.5;
+            float lit = texture(shadowMap, vec3(c.xy + mix(mix(r, q, odd.x), mix(-q, -r, odd.x), odd.y), c.z));
+            vec2 s = 1.0 - 2.0 * odd;
+            float dy = SLOPE_Y(lit);
+            lit = clamp(lit + 0.5 * (s.x * SLOPE_X(lit) + s.y * dy) + 0.25 * s.x * s.y * SLOPE_X(dy), 0.0, 1.0);
         #endif
             // Toward the edge of the covered square the shadow fades out rather than stopping at a
             // line; beyond its far side nothing is in shadow.
@@ -231,14 +233,16 @@ internal static partial class Shaders
     /// <summary>The lit look's corner stage, with or without the sun's view.</summary>
     public static string LitVertexFor(bool shadows) => $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n" + LitVertexBody;
 
-    /// <summary>How far, in texels, each of the soft filter's lookups reaches from the pixel's own point.</summary>
-    private const string SoftReach = "0.9";
+    // Fine slopes (between the two pixels of one row or column of a 2x2 block) where the driver has them,
+    // for the soft filter's sharing; the directive must come before anything but the version.
+    private const string SlopesHeader = "#extension GL_ARB_derivative_control : enable\n#ifdef GL_ARB_derivative_control\n"
+        + "#define SLOPE_X dFdxFine\n#define SLOPE_Y dFdyFine\n#else\n#define SLOPE_X dFdx\n#define SLOPE_Y dFdy\n#endif\n";
 
     /// <summary>The lit look's source for one surface kind with the sun's shadows drawn as <paramref name="shadows"/> says, or unlit (colour and fog only).</summary>
     public static string LitFragmentFor(int surface, ShadowQuality shadows, bool unlit)
     {
         var filter = shadows switch { ShadowQuality.Sharp => 1, ShadowQuality.Soft => 2, _ => 0 };
-        return $"#version 330\n#define SURFACE {surface}\n#define SHADOWS {filter}\n#define UNLIT {(unlit ? 1 : 0)}\n"
-            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n#define SOFT_REACH {SoftReach}\n#define EDGE_TAPS 0\n" + LitFragmentBody;
+        return "#version 330\n" + SlopesHeader + $"#define SURFACE {surface}\n#define SHADOWS {filter}\n#define UNLIT {(unlit ? 1 : 0)}\n"
+            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n" + LitFragmentBody;
     }
 }
