@@ -26,13 +26,13 @@ internal static partial class Shaders
         """;
 
     /// <summary>
-    /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map, read between
-    /// texels so the edges ramp softly; sky light from above and a warm bounce from below; a soft
+    /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map (sharp: one
+    /// lookup blended between texels; soft: one lookup a pixel shared over each 2x2 block); sky light from above and a warm bounce from below; a soft
     /// fill from the viewer's side so faces in front light never go black; the static world's baked share
     /// of open sky per corner on the sky light (and a little on the sun, so contact shade reads in
     /// sunlight too), or, on moving props and the family, which have no bake, a darker band where upright
     /// faces meet the floor; the surface's pattern; then fog toward the horizon colour.
-    /// Built once per surface kind, with and without shadows and once unlit (see <see cref="LitFragmentFor"/>).
+    /// Built once per surface kind with soft, sharp or no shadows, and once unlit (see <see cref="LitFragmentFor"/>).
     /// </summary>
     private const string LitFragmentBody = """
 
