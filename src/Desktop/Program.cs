@@ -74,7 +74,7 @@ public static class Program
             log.Warning($"the save {Path.GetFullPath(prefsPath)} could not be locked ({saveLock.Problem}); a second game started on it would not be stopped");
         var prefs = PreferencesStore.Open(prefsPath, log);
         var services = DesktopServices.Declaration(options, prefsPath, Path.GetDirectoryName(LogFilePath())!);
-        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, Systems = [services] });
+        using var host = new GameHost(new RuntimeOptions { Log = log, Preferences = prefs, MobilePlatform = options.Touch, LoadOnWorkers = !options.Headless, Systems = [services] });
         using var analytics = host.Runtime.Schedule.Get<HttpAnalyticsClient>();
         GameScenes.Register(host.Catalog);
         // The player's settings are read and applied before anything is heard or the window opens.

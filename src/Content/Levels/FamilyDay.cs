@@ -45,17 +45,19 @@ public static class FamilyDay
     }
 
     /// <summary>
-    /// The level content a piece at a time (Dad and his camera, the home, then each level), yielding the
+    /// The level content a piece at a time (Dad and his camera, the home, each level, then the navigation mesh), yielding the
     /// share built, so the game scene's loading bar follows the real work.
     /// </summary>
     public static IEnumerable<float> BuildInPieces(Scene scene)
     {
+        // An activity hides itself as it is made; the one to play shows only once the level has started.
+        scene.HidesWhenActivated = static obj => obj.Get<Activity>() is not null;
         var camera = GameplayRig.Build(scene).Camera;
         var sun = scene.CreateObject("Sun").Add<LightSource>();
         LightPreset.Morning.ApplyTo(scene);
         yield return 0.1f;
         var home = FamilyHome.Build(scene);
-        yield return 0.45f;
+        yield return 0.4f;
         var walkable = scene.CreateObject("Navigation").Add<StageNavigationBake>();
         // The home inside its fences, down to the pool's floor.
         walkable.Area = (new Vector3(-HomeLayout.BoundsHalfWidth, -1.5f, HomeLayout.BoundsSouth), new Vector3(HomeLayout.BoundsHalfWidth, 3f, HomeLayout.BoundsNorth));
@@ -77,8 +79,12 @@ public static class FamilyDay
             activity.OnInit.Bind(() => light.Apply(sun, camera));
             // The day's last level ends it: its result panel has no next level to offer.
             activity.LastLevel = i == Levels.Count - 1;
-            yield return 0.5f + 0.5f * (i + 1) / Levels.Count;
+            yield return 0.45f + 0.35f * (i + 1) / Levels.Count;
         }
+
+        // Every static collider is placed: the family's mesh bakes behind the loading bar.
+        foreach (var share in walkable.BakeWhileStaged(scene, 0.8f, 1f))
+            yield return share;
     }
 
     // The big "3, 2, 1" a delayed start counts down with, on the level's own canvas above the world.

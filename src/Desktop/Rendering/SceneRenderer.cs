@@ -4,6 +4,7 @@ using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
 using Raylib_cs;
 
 namespace FamilyDays.Desktop.Rendering;
@@ -15,7 +16,7 @@ namespace FamilyDays.Desktop.Rendering;
 /// faded for the camera first), and particles. It runs right after the frame's step, so it shows the frame's final state (destructions and
 /// scene switches done). A fault while drawing is logged once and the frame goes on without the 3D view.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
 {
     private static readonly Rgba DefaultSky = Rgba.FromBytes(170, 205, 235);
     private readonly GameRuntime _runtime;
@@ -72,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _statics = new StaticBatches(_meshes, runtime.Log);
         _drawer = new MeshDrawer();
+        runtime.Scenes.AddPreparer(this);
     }
 
     /// <summary>
@@ -327,8 +329,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawer.Draw(mesh.Mesh, Handedness.ToWindow(renderer.Transform.LocalToWorld));
     }
 
+    /// <summary>Bakes the static batches of a scene loading behind the loading screen before it shows.</summary>
+    public bool Prepare(Scene staged) => _statics.Prepare(_runtime, staged);
+
     public void Dispose()
     {
+        _runtime.Scenes.RemovePreparer(this);
         _statics.Dispose();
         _shadows?.Dispose();
         _meshes.Dispose();

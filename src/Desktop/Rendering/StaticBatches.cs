@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using FamilyDays.Platform.Diagnostics;
+using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using Raylib_cs;
@@ -27,6 +28,9 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     // picking up a box bakes that patch again, not the whole home (a hitch of 40 to 110 ms each time).
     private Dictionary<StaticGroupKey, ((Vector3[] Positions, Color[] Colours) Merged, MergeBuffer Baked, StaticBatch? Batch)> _kept = [];
 
+    // The batches of a scene built behind the loading screen, made before it was activated.
+    private StaticPreparation? _prepared;
+
     /// <summary>Counts the rebuilds, so a picture of the static world (the sun's shadows) knows when to redraw.</summary>
     public int Version { get; private set; }
 
@@ -42,10 +46,45 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     /// <summary>Brings the batches up to date with this frame's renderers; call once per frame before drawing.</summary>
     public void Update(IReadOnlyList<Scene> loaded, List<MeshRenderer> renderers, RenderCamera camera)
     {
-        if (!_tracker.Update(loaded, renderers, camera))
+        var adopted = Adopt(loaded);
+        if (!_tracker.Update(loaded, renderers, camera) && !adopted)
             return;
         Rebuild();
         Version++;
+    }
+
+    /// <summary>
+    /// Readies the batches of <paramref name="staged"/>, a scene built in the background, before it is
+    /// activated; call once a frame while it waits. True once ready (or when there is nothing to ready).
+    /// </summary>
+    public bool Prepare(GameRuntime runtime, Scene staged)
+    {
+        if (_prepared?.For != staged)
+        {
+            _prepared?.Unload();
+            _prepared = StaticPreparation.Start(runtime, staged, meshes);
+            if (_prepared is null)
+                return true;
+        }
+
+        return _prepared.Advance(log);
+    }
+
+    // The prepared scene is loaded now: its patches stand in for the old ones, and the rebuild keeps those still true.
+    private bool Adopt(IReadOnlyList<Scene> loaded)
+    {
+        if (_prepared is not { IsDone: true } prepared || !loaded.Contains(prepared.For))
+            return false;
+        foreach (var was in _kept.Values)
+        {
+            if (was.Batch is { } gone)
+                Raylib.UnloadMesh(gone.Mesh);
+        }
+
+        _batches.Clear();
+        _kept = prepared.Result;
+        _prepared = null;
+        return true;
     }
 
     private void Rebuild()
@@ -92,7 +131,8 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         }
     }
 
-    private static StaticBatch? Upload(StaticGroupKey key, MergeBuffer corners)
+    /// <summary>Uploads one group's corners as a batch; null for an empty group.</summary>
+    public static StaticBatch? Upload(StaticGroupKey key, MergeBuffer corners)
     {
         if (corners.Count == 0)
             return null;
@@ -134,6 +174,8 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
 
     private void Unload()
     {
+        _prepared?.Unload();
+        _prepared = null;
         foreach (var batch in _batches)
             Raylib.UnloadMesh(batch.Mesh);
         _batches.Clear();

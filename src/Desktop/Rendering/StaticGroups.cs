@@ -9,8 +9,12 @@ namespace FamilyDays.Desktop.Rendering;
 /// </summary>
 internal static class StaticGroups
 {
-    /// <summary>Merges the batched <paramref name="members"/> into their groups, marking those that cannot be merged (a zero scale) as not batched.</summary>
-    public static Dictionary<StaticGroupKey, MergeBuffer> Merge(IReadOnlyList<StaticMember> members, GpuMeshCache meshes)
+    /// <summary>
+    /// Merges the batched <paramref name="members"/> into their groups, marking those that cannot be merged
+    /// (a zero scale) as not batched. <paramref name="pieceOf"/> gives the see-through piece a renderer
+    /// belongs to when it is not yet its own (a scene still staged); null takes the renderer's.
+    /// </summary>
+    public static Dictionary<StaticGroupKey, MergeBuffer> Merge(IReadOnlyList<StaticMember> members, GpuMeshCache meshes, Func<MeshRenderer, SeeThrough?>? pieceOf = null)
     {
         var groups = new Dictionary<StaticGroupKey, MergeBuffer>();
         foreach (var member in members)
@@ -19,7 +23,7 @@ internal static class StaticGroups
                 continue;
             var r = member.Renderer;
             var t = r.Transform;
-            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / StaticBatches.CellSize), (int)MathF.Floor(t.Position.Z / StaticBatches.CellSize), r.Group);
+            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / StaticBatches.CellSize), (int)MathF.Floor(t.Position.Z / StaticBatches.CellSize), pieceOf is null ? r.Group : pieceOf(r));
             if (!groups.TryGetValue(key, out var corners))
                 groups[key] = corners = new MergeBuffer();
             var mesh = r.Shape == MeshShape.Custom ? r.Mesh! : meshes.Shape(r.Shape);

@@ -95,7 +95,8 @@ internal sealed class StaticTracker
         }
     }
 
-    private static bool Batchable(RenderCamera camera, MeshRenderer r) => camera.CullDistance(r.SceneObject.Layer) >= camera.FarClip;
+    /// <summary>Whether the batches may draw <paramref name="r"/>: its layer is not cut off by distance before the far clip.</summary>
+    public static bool Batchable(RenderCamera camera, MeshRenderer r) => camera.CullDistance(r.SceneObject.Layer) >= camera.FarClip;
 
     private bool SameScenes(IReadOnlyList<Scene> loaded)
     {

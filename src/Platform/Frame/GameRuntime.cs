@@ -21,6 +21,7 @@ public sealed class GameRuntime : IDisposable
         Log.FrameSource = () => Clock.FrameCount;
         Random = new Random(options.Seed);
         IsMobilePlatform = options.MobilePlatform;
+        LoadOnWorkers = options.LoadOnWorkers;
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneLoader(this);
@@ -52,6 +53,9 @@ public sealed class GameRuntime : IDisposable
     public ImmediateUi ImmediateUi { get; } = new();
 
     public RuntimeServices Services { get; } = new();
+
+    /// <summary>Whether background loads hand their heaviest work to worker threads (see <see cref="RuntimeOptions.LoadOnWorkers"/>).</summary>
+    public bool LoadOnWorkers { get; }
 
     /// <summary>True when the game runs as on a phone (touch controls, drag to orbit).</summary>
     public bool IsMobilePlatform { get; set; }

@@ -19,6 +19,13 @@ public sealed record RuntimeOptions
     public bool MobilePlatform { get; init; }
 
     /// <summary>
+    /// Whether a scene loading in the background hands its heaviest work (the navigation bake) to a
+    /// worker thread, so the window keeps drawing the loading screen at its frame rate. Off (tests,
+    /// headless runs) that work runs within the load's frames, so a load takes the same frames every run.
+    /// </summary>
+    public bool LoadOnWorkers { get; init; }
+
+    /// <summary>
     /// The systems the runtime schedules, and only these: the frame loop knows no subsystem of its own.
     /// The game's host puts the standard ones (input, UI, physics, animation, audio, ...) ahead of these.
     /// </summary>

@@ -15,17 +15,29 @@ public static class NavigationBaker
     /// <summary>Bakes the static colliders of <paramref name="world"/>; returns null (and says why in <paramref name="problem"/>) when nothing can be baked.</summary>
     public static NavigationMesh? Bake(PhysicsWorld world, NavigationBakeSettings settings, out string? problem)
     {
+        var (triangles, walkable) = Gather(world.Colliders, settings, staged: false);
+        return Bake(triangles, walkable, settings, out problem);
+    }
+
+    /// <summary>
+    /// The triangles of the solid static colliders among <paramref name="colliders"/>, with a floor flag
+    /// per triangle, noting each collider baked and its bounds in <paramref name="used"/>. <paramref name="staged"/> colliders belong to a scene still being built: they count
+    /// as they will once it is activated (their objects active in their tree, enabled, moved by no enabled body).
+    /// </summary>
+    internal static (List<Vector3> Triangles, List<bool> Walkable) Gather(IReadOnlyList<Collider> colliders, NavigationBakeSettings settings, bool staged,
+        List<(Collider, Vector3, Vector3)>? used = null)
+    {
         var triangles = new List<Vector3>();
         var walkable = new List<bool>();
-        var colliders = world.Colliders;
         var cosSlope = MathF.Cos(settings.MaxSlope * MathF.PI / 180f);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsTrigger || (settings.LayerMask & (1 << c.SceneObject.Layer)) == 0 || IsMoved(c))
+            if (c.IsTrigger || (settings.LayerMask & (1 << c.SceneObject.Layer)) == 0 || IsMoved(c, staged))
                 continue;
             c.RefreshShape();
             AddShape(c.Shape, triangles);
+            used?.Add((c, c.Shape.Min, c.Shape.Max));
         }
 
         for (var t = 0; t < triangles.Count; t += 3)
@@ -36,7 +48,7 @@ public static class NavigationBaker
             walkable.Add(length > 1e-12f && MathF.Abs(n.Y) / length >= cosSlope);
         }
 
-        return Bake(triangles, walkable, settings, out problem);
+        return (triangles, walkable);
     }
 
     /// <summary>Bakes a triangle soup (three points per triangle, one floor flag per triangle).</summary>
@@ -82,12 +94,12 @@ public static class NavigationBaker
         return new NavigationMesh(settings.Copy(), floors, owner, rects, origin, cell);
     }
 
-    private static bool IsMoved(Collider c)
+    private static bool IsMoved(Collider c, bool staged)
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var body = t.SceneObject.Get<PhysicsBody>();
-            if (body is not null && body.IsActiveAndEnabled)
+            if (body is not null && (staged ? body.Enabled && body.SceneObject.Scene.WillBeActive(body.SceneObject) : body.IsActiveAndEnabled))
                 return true;
         }
 

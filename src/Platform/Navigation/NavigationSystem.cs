@@ -53,6 +53,35 @@ public sealed class NavigationSystem : IFrameSystem
     public NavigationMesh? Bake(NavigationBakeSettings settings)
     {
         var mesh = NavigationBaker.Bake(PhysicsWorld.Of(_runtime), settings, out var problem);
+        return Use(mesh, problem, settings);
+    }
+
+    /// <summary>
+    /// Takes the mesh of a finished <see cref="NavigationBake"/> as if it had been baked now (agents
+    /// re-plan; a bake without a mesh keeps the old one and writes why to the log). Returns null, and
+    /// changes nothing, while the bake is still running. When the world's static colliders are no longer
+    /// the ones it baked, it bakes them now instead (and says so in the log), so the mesh is always true.
+    /// </summary>
+    public NavigationMesh? Install(NavigationBake bake)
+    {
+        if (!bake.IsDone)
+        {
+            _runtime.Log.Warning("navigation mesh not installed: its bake is still running");
+            return null;
+        }
+
+        if (!bake.Matches(PhysicsWorld.Of(_runtime)))
+        {
+            _runtime.Log.Info("navigation: the static colliders changed since the background bake; baking them again");
+            return Bake(bake.Settings);
+        }
+
+        var (mesh, problem) = bake.Result;
+        return Use(mesh, problem, bake.Settings);
+    }
+
+    private NavigationMesh? Use(NavigationMesh? mesh, string? problem, NavigationBakeSettings settings)
+    {
         _lastSettings = settings.Copy();
         if (mesh is null)
         {

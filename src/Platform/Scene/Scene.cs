@@ -30,6 +30,31 @@ public sealed class Scene
     /// </summary>
     public SceneLoadMode LoadMode { get; internal set; }
 
+    /// <summary>
+    /// The builder's word on which of its objects hide themselves as they wake up (a part that waits for
+    /// its turn), for work done on the scene while it is staged: see <see cref="WillBeActive"/>.
+    /// </summary>
+    public Func<SceneObject, bool>? HidesWhenActivated { get; set; }
+
+    /// <summary>
+    /// Whether <paramref name="obj"/>, of this scene being built in the background, will be active in its
+    /// tree once the scene is activated: it and its ancestors are active and not destroyed, and none of
+    /// them hides itself as it wakes up. For a scene already running it is whether the object is active in its tree.
+    /// </summary>
+    public bool WillBeActive(SceneObject obj)
+    {
+        if (!IsStaging)
+            return obj.ActiveInTree;
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (!o.ActiveSelf || o.IsDestroyed || HidesWhenActivated?.Invoke(o) == true)
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>The root objects in creation order (destroyed ones are removed).</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 

@@ -17,6 +17,7 @@ public sealed class SceneLoader
     private readonly List<(string Name, SceneLoadMode Mode)> _pending = [];
     private readonly List<string> _pendingUnloads = [];
     private readonly List<LoadOperation> _background = [];
+    private readonly List<IStagedScenePreparer> _preparers = [];
     private Scene? _acrossLoads;
 
     internal SceneLoader(GameRuntime runtime)
@@ -67,6 +68,35 @@ public sealed class SceneLoader
 
         _background.Add(operation);
         return operation;
+    }
+
+    /// <summary>
+    /// Adds something outside the scene graph that readies itself for each scene built in the background
+    /// before that scene is activated; activation waits until every preparer says it is ready.
+    /// </summary>
+    public void AddPreparer(IStagedScenePreparer preparer) => _preparers.Add(preparer);
+
+    /// <summary>Removes a preparer; loads no longer wait for it.</summary>
+    public void RemovePreparer(IStagedScenePreparer preparer) => _preparers.Remove(preparer);
+
+    /// <summary>
+    /// Where a scene now staged will stand among <see cref="Loaded"/> once activated, had it been activated
+    /// now: the scenes that stay (all for an additive load, only the one kept across loads for a single one)
+    /// with the staged scene before the scene kept across loads.
+    /// </summary>
+    public void WillBeLoaded(Scene staged, List<Scene> into)
+    {
+        into.Clear();
+        foreach (var scene in _loaded)
+        {
+            if (scene == _acrossLoads)
+                into.Add(staged);
+            if (staged.LoadMode == SceneLoadMode.Additive || scene == _acrossLoads)
+                into.Add(scene);
+        }
+
+        if (!into.Contains(staged))
+            into.Add(staged);
     }
 
     /// <summary>Unloads a loaded scene by name at the end of this frame, destroying its objects.</summary>
@@ -136,13 +166,33 @@ public sealed class SceneLoader
             var operation = _background[i];
             if (!operation.Built)
                 BuildPiece(operation);
-            if (!operation.Built || !operation.AllowActivation)
+            // Preparers work on a built scene while its activation is held, too.
+            if (!operation.Built || !Prepared(operation.Staged!) || !operation.AllowActivation)
                 continue;
             _background.RemoveAt(i--);
             operation.Scene = Activate(operation);
             operation.Progress = 1f;
             operation.Complete();
         }
+    }
+
+    // Every preparer is asked each frame, so they all work side by side.
+    private bool Prepared(Scene staged)
+    {
+        var ready = true;
+        for (var i = 0; i < _preparers.Count; i++)
+        {
+            try
+            {
+                ready &= _preparers[i].Prepare(staged);
+            }
+            catch (Exception e)
+            {
+                _runtime.Log.Error($"getting ready for scene '{staged.Name}' failed: {e.GetType().Name}: {e.Message}; it is activated without");
+            }
+        }
+
+        return ready;
     }
 
     // One piece of a staged build per frame: the loading bar moves as the rooms go up.

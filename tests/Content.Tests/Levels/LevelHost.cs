@@ -11,13 +11,13 @@ internal static class LevelHost
 {
     public static GameHost At(int level) => At(level, out _);
 
-    public static GameHost At(int level, out DebugLog log)
+    public static GameHost At(int level, out DebugLog log, bool loadOnWorkers = false)
     {
         log = new DebugLog();
         var preferences = PreferencesStore.InMemory(log);
         preferences.SetInt(ActivityManager.ActivityKey, level);
         preferences.SetInt(ActivityManager.UnlockedKey, level);
-        var host = new GameHost(new RuntimeOptions { Log = log, Preferences = preferences });
+        var host = new GameHost(new RuntimeOptions { Log = log, Preferences = preferences, LoadOnWorkers = loadOnWorkers });
         GameScenes.Register(host.Catalog);
         return host;
     }
