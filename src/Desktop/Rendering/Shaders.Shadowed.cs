@@ -132,18 +132,17 @@ internal static partial class Shaders
             // falls between them, an edge that ramps over one texel (about 4 cm).
             float lit = texture(shadowMap, c);
         #else
-            // Soft: the four pixels of each 2x2 block read one corner each of a small square (a texel
-            // and a third out, turned by a pattern that changes from block to block) and share what they
-            // read through the slopes between neighbours the driver keeps anyway: every pixel gets four
-            // lookups' worth of filter, the edge's texel steps come apart into a soft edge, and each pixel
-            // pays for one lookup, which is what a software renderer pays for. The slopes between columns
-            // and rows give a pixel its neighbours' readings: theirs is its own plus or minus a slope, and
-            // the diagonal one the slope of a slope. Where the driver knows only coarse slopes the share
-            // is rougher, so it is held to 0..1.
+            // Soft: the four pixels of each 2x2 block read one corner each of a square a texel out,
+            // turned off the texel grid, and share what they read through the slopes between neighbours
+            // the driver keeps anyway: every pixel gets four lookups' worth of filter, a ramp about three
+            // texels wide in which the texel steps no longer show, and pays for one lookup, which is what
+            // a software renderer pays for. A neighbour's reading is a pixel's own plus or minus the slope
+            // between them, the diagonal one's the slope of a slope. The square is the same everywhere: a
+            // pattern turning it from block to block showed as a grain of blocks. Where the driver knows
+            // only coarse slopes the share is rougher, so it is held to 0..1.
             vec2 odd = step(0.5, fract(gl_FragCoord.xy * 0.5));
-            float a = 2.0 * fract(52.9829 * fract(dot(floor(gl_FragCoord.xy * 0.5), vec2(0.06711, 0.00584)))) - 1.0;
-            vec2 r = vec2(a, sqrt(1.0 - a * a)) * (1.3 / SHADOW_SIZE);
-            vec2 q = vec2(-r.y, r.x) * 0.5;
+            vec2 r = vec2(0.894, 0.447) * (1.0 / SHADOW_SIZE);
+            vec2 q = vec2(-r.y, r.x);
             float lit = texture(shadowMap, vec3(c.xy + mix(mix(r, q, odd.x), mix(-q, -r, odd.x), odd.y), c.z));
             vec2 s = 1.0 - 2.0 * odd;
             float dy = SLOPE_Y(lit);
