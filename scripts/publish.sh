@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Makes the builds a player can download: self-contained (no .NET needed on the player's machine), one
 # folder and one archive per platform under artifacts/publish/, each with the game's icon; the Linux one
-# also has a desktop entry and an install script for the applications menu.
+# also has a desktop entry and an install script for the applications menu, the macOS one is an app
+# ("Family Days.app"). Each build is checked before it is packed: the window library of its platform is
+# inside the program, and the program is of its platform's kind.
 # usage: scripts/publish.sh [RID...]   (default: linux-x64 win-x64 osx-arm64)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -27,9 +29,12 @@ for rid in "${rids[@]}"; do
          -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true
          -p:JsonSerializerIsReflectionEnabledByDefault=true
          -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:InvariantGlobalization=true -p:UseSystemResourceKeys=true)
-  [ "$rid" = win-x64 ] && props+=(-p:ApplicationIcon="$PWD/$icon/family-days.ico")
+  # On Windows the program is a windowed one: double-clicked, it opens no console window beside the game
+  # (what it would print there is in its log file).
+  [ "$rid" = win-x64 ] && props+=(-p:ApplicationIcon="$PWD/$icon/family-days.ico" -p:WindowedProgram=true)
   echo "publish: $rid"
   dotnet publish src/Desktop -c Release -r "$rid" --self-contained true "${props[@]}" -o "$dir" -v quiet -nologo
+  scripts/check-build.py "$rid" "$dir"
   case "$rid" in
     linux-*)
       cp "$icon/family-days.png" "$dir/"
@@ -58,7 +63,30 @@ INSTALL
       chmod +x "$dir/install.sh" "$dir/FamilyDays.Desktop"
       tar -C "$out" -czf "$out/family-days-$rid.tar.gz" "family-days-$rid" ;;
     osx-*)
-      cp "$icon/family-days.png" "$dir/"
+      # An app bundle: Finder starts it with a double-click and shows its icon.
+      app="$dir/Family Days.app"
+      mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
+      mv "$dir/FamilyDays.Desktop" "$app/Contents/MacOS/"
+      chmod +x "$app/Contents/MacOS/FamilyDays.Desktop"
+      cp "$icon/family-days.icns" "$app/Contents/Resources/"
+      cat > "$app/Contents/Info.plist" <<'PLIST'
+<?xml version="1.0" encoding="UTF-8"?>
+<!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
+<plist version="1.0">
+<dict>
+  <key>CFBundleName</key><string>Family Days</string>
+  <key>CFBundleDisplayName</key><string>Family Days</string>
+  <key>CFBundleIdentifier</key><string>example.familydays.game</string>
+  <key>CFBundleExecutable</key><string>FamilyDays.Desktop</string>
+  <key>CFBundleIconFile</key><string>family-days</string>
+  <key>CFBundlePackageType</key><string>APPL</string>
+  <key>CFBundleShortVersionString</key><string>1.0</string>
+  <key>CFBundleVersion</key><string>1</string>
+  <key>LSApplicationCategoryType</key><string>public.app-category.family-games</string>
+  <key>NSHighResolutionCapable</key><true/>
+</dict>
+</plist>
+PLIST
       tar -C "$out" -czf "$out/family-days-$rid.tar.gz" "family-days-$rid" ;;
     win-*)
       cp "$icon/family-days.ico" "$dir/"

@@ -78,7 +78,7 @@ internal static class CommandOptions
             o => o with { Antialias = true }),
         CommandOption.Flag("--headless", "run without a window, sound or GPU (for scripts and CI)", o => o with { Headless = true }),
         CommandOption.Flag("--verbose", "show every log line on the console, not only warnings and errors", o => o with { Verbose = true }),
-        new("--write-icon", "FOLDER", "write the game's icon (PNG and ICO) into FOLDER, then quit", (o, v) => Word(v)
+        new("--write-icon", "FOLDER", "write the game's icon (PNG, ICO and ICNS) into FOLDER, then quit", (o, v) => Word(v)
             ? (o with { IconFolder = v }, null)
             : (null, "--write-icon needs a folder")),
         CommandOption.Flag("--schedule", "print the order in which the runtime's systems run each frame, then quit", o => o with { PrintSchedule = true }),

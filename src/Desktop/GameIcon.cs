@@ -6,15 +6,17 @@ namespace FamilyDays.Desktop;
 /// <summary>
 /// The game's icon, drawn in code like the rest of its art: the family's house with its red roof and door
 /// under the sun, on a rounded sky-blue tile with a strip of lawn. Drawn four times larger and shrunk, so
-/// its edges are smooth. Written as a PNG (Linux, macOS) and as an ICO that holds that PNG (Windows).
+/// its edges are smooth. Written as a PNG (Linux), an ICO (Windows) and an ICNS (the macOS app), the last
+/// two each holding that PNG.
 /// Needs no window: the pictures are made on the processor.
 /// </summary>
 internal static class GameIcon
 {
     public const string PngName = "family-days.png";
     public const string IcoName = "family-days.ico";
+    public const string IcnsName = "family-days.icns";
 
-    /// <summary>Writes the icon's PNG and ICO into <paramref name="folder"/> (made if missing); returns the PNG's path.</summary>
+    /// <summary>Writes the icon's PNG, ICO and ICNS into <paramref name="folder"/> (made if missing); returns the PNG's path.</summary>
     public static string Write(string folder, int size = 256)
     {
         Directory.CreateDirectory(folder);
@@ -31,7 +33,9 @@ internal static class GameIcon
             Raylib.UnloadImage(image);
         }
 
-        File.WriteAllBytes(Path.Combine(folder, IcoName), Ico(File.ReadAllBytes(png), size));
+        var picture = File.ReadAllBytes(png);
+        File.WriteAllBytes(Path.Combine(folder, IcoName), Ico(picture, size));
+        File.WriteAllBytes(Path.Combine(folder, IcnsName), Icns(picture, size));
         return png;
     }
 
@@ -87,5 +91,31 @@ internal static class GameIcon
         w.Write(png);
         w.Flush();
         return stream.ToArray();
+    }
+
+    /// <summary>
+    /// An ICNS file holding one PNG picture: the header ("icns", the file's length) and one entry (its type,
+    /// its length with its own 8-byte header, the PNG), lengths big-endian. The type says the picture's size.
+    /// </summary>
+    internal static byte[] Icns(byte[] png, int size)
+    {
+        var type = size switch
+        {
+            1024 => "ic10",
+            512 => "ic09",
+            256 => "ic08",
+            128 => "ic07",
+            64 => "icp6",
+            32 => "icp5",
+            _ => throw new ArgumentOutOfRangeException(nameof(size), size, "an ICNS picture is 32, 64, 128, 256, 512 or 1024 pixels square"),
+        };
+        var entry = 8 + png.Length;
+        var file = new byte[8 + entry];
+        System.Text.Encoding.ASCII.GetBytes("icns").CopyTo(file, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(4), file.Length);
+        System.Text.Encoding.ASCII.GetBytes(type).CopyTo(file, 8);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(file.AsSpan(12), entry);
+        png.CopyTo(file, 16);
+        return file;
     }
 }

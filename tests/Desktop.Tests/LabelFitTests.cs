@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content;
+using FamilyDays.Content.Hud;
 using FamilyDays.Content.Shell;
 using FamilyDays.Content.Stages;
 using FamilyDays.Desktop.Rendering;
@@ -16,14 +17,21 @@ namespace FamilyDays.Desktop.Tests;
 /// </summary>
 public sealed class LabelFitTests
 {
-    public static TheoryData<string, int, int> Screens()
+    /// <summary>Each screen at the window's usual sizes; on the main menu also each page of the settings card (-1: the card shut).</summary>
+    public static TheoryData<string, int, int, int> Screens()
     {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string, int, int, int>();
         string[] scenes = [MainMenuScene.Name, ShellShowcases.LockedPage, ActivityShowcase.Halfway, ActivityShowcase.Won, ActivityShowcase.Lost];
         foreach (var scene in scenes)
         {
-            data.Add(scene, 1280, 720);
-            data.Add(scene, 1024, 768);
+            data.Add(scene, 1280, 720, -1);
+            data.Add(scene, 1024, 768, -1);
+        }
+
+        for (var page = 0; page < 5; page++)
+        {
+            data.Add(MainMenuScene.Name, 1280, 720, page);
+            data.Add(MainMenuScene.Name, 1024, 768, page);
         }
 
         return data;
@@ -31,7 +39,7 @@ public sealed class LabelFitTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_caption_fits_its_box_and_clears_its_icon(string sceneName, int width, int height)
+    public void Every_caption_fits_its_box_and_clears_its_icon(string sceneName, int width, int height, int settingsPage)
     {
         using var fonts = new FontBook();
         var text = new TextPainter(fonts.Font);
@@ -41,6 +49,13 @@ public sealed class LabelFitTests
         host.Load(sceneName);
         // Past the showcases' steps and the panels' easing in.
         host.Step(180);
+        if (settingsPage >= 0)
+        {
+            var card = host.Runtime.FindFirst<SettingsCard>(includeInactive: true)!;
+            card.Open();
+            card.ShowPage(settingsPage);
+            host.Step(30);
+        }
 
         var faults = new List<string>();
         foreach (var canvas in host.Ui.Canvases)

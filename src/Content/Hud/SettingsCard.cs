@@ -9,7 +9,8 @@ namespace FamilyDays.Content.Hud;
 /// The settings card, opened from the main menu and from the pause card: four pages (sound, display,
 /// controls, keys) whose buttons show each setting's value and change it at once, sliders for the two
 /// volumes, "Defaults" and "Back". A key button waits for the next key pressed and binds it (Esc or the
-/// pad's B gives up, except for the pause action, which may take Esc back).
+/// pad's B gives up, except for the pause action, which may take Esc back); the line under the keys says
+/// what happened: the key taken, the action that gave its key up in exchange, or why a key is kept.
 /// </summary>
 public sealed class SettingsCard : Component
 {
@@ -23,6 +24,12 @@ public sealed class SettingsCard : Component
 
     public FocusScope? Scope;
 
+    /// <summary>The line under the keys that tells how a rebinding went.</summary>
+    public TextLabel? Note;
+
+    /// <summary>What the note says while nothing has been rebound yet.</summary>
+    public const string KeysHint = "Press a button, then the new key. Arrows, Tab, Enter and Esc stay as they are.";
+
     private BoundAction? _capturing;
     private TextLabel? _capturingLabel;
     private long _capturedAt;
@@ -35,6 +42,7 @@ public sealed class SettingsCard : Component
     {
         SceneObject.SetActive(true);
         ShowPage(0);
+        Tell(KeysHint);
         Refresh();
     }
 
@@ -58,12 +66,17 @@ public sealed class SettingsCard : Component
     {
         StopCapture();
         (_capturing, _capturingLabel, _capturedAt) = (action, label, Runtime.Clock.FrameCount);
-        label.Text = "Press a key";
+        label.Text = "Press";
+        Tell($"Press the new key for {action.Name} (Esc gives up)");
         if (Scope.IsLive())
             Scope.Listening = true;
     }
 
-    public void ResetToDefaults() => GameSettings.Of(Runtime).ResetToDefaults();
+    public void ResetToDefaults()
+    {
+        GameSettings.Of(Runtime).ResetToDefaults();
+        Tell("Every setting and key is back as it was made");
+    }
 
     protected override void OnActivated() => GameSettings.Of(Runtime).Changed += Refresh;
 
@@ -81,6 +94,7 @@ public sealed class SettingsCard : Component
         var input = Runtime.Input;
         if (input.GetGamepadButtonDown(GamepadButton.East) || (input.GetKeyDown(Key.Escape) && _capturing.GameKey != Key.Escape))
         {
+            Tell($"{_capturing.Name} stays on {PromptNames.Of(GameSettings.Of(Runtime).KeyOf(_capturing))}");
             StopCapture();
             Refresh();
             return;
@@ -91,9 +105,27 @@ public sealed class SettingsCard : Component
         if (pressed == Key.None || !Enum.IsDefined(pressed))
             return;
         var action = _capturing;
+        if (!action.MayTake(pressed))
+        {
+            // Still waiting: the player only has to press another key.
+            Tell($"{PromptNames.Of(pressed)} {BoundAction.KeptFor(pressed)}: pick another key for {action.Name}");
+            return;
+        }
+
+        var settings = GameSettings.Of(Runtime);
+        var old = settings.KeyOf(action);
         StopCapture();
-        GameSettings.Of(Runtime).Bind(action, pressed);
+        var gaveWay = settings.Bind(action, pressed);
+        Tell(gaveWay is null
+            ? $"{action.Name} is on {PromptNames.Of(pressed)} now"
+            : $"{action.Name} is on {PromptNames.Of(pressed)} now, and {gaveWay.Name} took {PromptNames.Of(old)} in exchange");
         Refresh();
+    }
+
+    private void Tell(string text)
+    {
+        if (Note.IsLive())
+            Note.Text = text;
     }
 
     private void StopCapture()

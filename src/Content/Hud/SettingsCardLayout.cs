@@ -3,46 +3,52 @@ using FamilyDays.Content.Authoring;
 using FamilyDays.Game.settings;
 using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Input;
-using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 using static FamilyDays.Content.Hud.HudWidgets;
+using static FamilyDays.Content.Hud.SettingsRows;
 
 namespace FamilyDays.Content.Hud;
 
-/// <summary>Lays out the settings card: a dimmed backdrop, the card with its page tabs, the rows of each page, "Defaults" and "Back".</summary>
+/// <summary>
+/// Lays out the settings card: a dimmed backdrop, the card with its page tabs, the rows of each page,
+/// "Defaults" and "Back". Every page keeps one grid: names on the left, the value's control in one column
+/// to the right (a wide button, or - and + with the value between them), the keys in three columns of
+/// five (walking, actions, camera) with the line under them that tells how a rebinding went.
+/// </summary>
 public static class SettingsCardLayout
 {
     /// <summary>The name of the card's backdrop object.</summary>
     public const string Name = "SettingsPanel";
 
-    private const float RowHeight = 96f;
-    private static readonly string[] PageNames = ["Sound", "Display", "Controls", "Keys"];
+    private static readonly string[] PageNames = ["Sound", "Display", "Graphics", "Controls", "Keys"];
 
     /// <summary>Builds the card (hidden) under <paramref name="parent"/>, a canvas.</summary>
     public static SettingsCard Build(SceneObject parent)
     {
         var backdrop = Backdrop(parent, Name, Dim);
-        var card = Panel(backdrop, "Card", Anchor.Centre.Sized(1500f, 860f), Cream, radius: 52f).SceneObject;
+        // A little below the middle, so the banner over its top edge stays clear of the window's.
+        var card = Panel(backdrop, "Card", Anchor.Centre.Inset(0f, -20f).Sized(1560f, 900f), Cream, radius: 52f).SceneObject;
         var settings = backdrop.Add<SettingsCard>();
         HudResults.Banner(card, "Settings", Blue);
         for (var i = 0; i < PageNames.Length; i++)
         {
             var page = i;
-            var tab = Button(card, PageNames[i] + "Tab", Anchor.Top.Inset(-480f + 320f * i, 110f).Sized(290f, 90f), Blue, null, PageNames[i]);
+            var tab = Button(card, PageNames[i] + "Tab", Anchor.Top.Inset(290f * (i - 2), 100f).Sized(270f, 84f), Blue, null, PageNames[i]);
             tab.OnClick.Bind(() => settings.ShowPage(page));
-            var body = Box(card, PageNames[i] + "Page", Anchor.Top.Inset(0f, 220f).Sized(1400f, 500f));
+            var body = Box(card, PageNames[i] + "Page", Anchor.Top.Inset(0f, 205f).Sized(1480f, 560f));
             settings.Pages.Add((body, tab));
         }
 
         SoundPage(settings, settings.Pages[0].Body);
         DisplayPage(settings, settings.Pages[1].Body);
-        ControlsPage(settings, settings.Pages[2].Body);
-        KeysPage(settings, settings.Pages[3].Body);
-        var defaults = Button(card, "DefaultsButton", Anchor.Bottom.Inset(-230f, 50f).Sized(380f, 100f), Orange, SpriteShape.Restart, "Defaults");
+        GraphicsPage(settings, settings.Pages[2].Body);
+        ControlsPage(settings, settings.Pages[3].Body);
+        KeysPage(settings, settings.Pages[4].Body);
+        var defaults = Button(card, "DefaultsButton", Anchor.Bottom.Inset(-230f, 40f).Sized(380f, 96f), Orange, SpriteShape.Restart, "Defaults");
         defaults.OnClick.Bind(settings.ResetToDefaults);
-        var back = Button(card, "BackButton", Anchor.Bottom.Inset(230f, 50f).Sized(380f, 100f), Green, SpriteShape.Tick, "Back");
+        var back = Button(card, "BackButton", Anchor.Bottom.Inset(230f, 40f).Sized(380f, 96f), Green, SpriteShape.Tick, "Back");
         back.OnClick.Bind(settings.Close);
         var scope = backdrop.Add<FocusScope>();
         // The focus starts on the first tab; Esc and B close the card as Back does.
@@ -64,9 +70,13 @@ public static class SettingsCardLayout
         Toggle(card, page, 0, "Full screen", GameSettings.FullScreen);
         Choice(card, page, 1, "Window size", s => $"{GameSettings.WindowSizes[s.Get(GameSettings.WindowSize)].Width} x {GameSettings.WindowSizes[s.Get(GameSettings.WindowSize)].Height}", NextWindowSize);
         Toggle(card, page, 2, "Vertical sync", GameSettings.VerticalSync);
-        Choice(card, page, 3, "Shadows", s => ShadowNames[s.Get(GameSettings.Shadows)], NextShadows);
-        Toggle(card, page, 4, "Smooth edges (next start)", GameSettings.Antialias);
-        Choice(card, page, 5, "3D resolution", s => s.Get(GameSettings.ResolutionScale).ToString(CultureInfo.InvariantCulture) + " %", s =>
+    }
+
+    private static void GraphicsPage(SettingsCard card, SceneObject page)
+    {
+        Choice(card, page, 0, "Shadows", s => ShadowNames[s.Get(GameSettings.Shadows)], NextShadows);
+        Toggle(card, page, 1, "Smooth edges (next start)", GameSettings.Antialias);
+        Choice(card, page, 2, "3D resolution", s => s.Get(GameSettings.ResolutionScale).ToString(CultureInfo.InvariantCulture) + " %", s =>
         {
             var scales = DisplaySettings.ResolutionScales;
             var at = Array.IndexOf(scales, s.Get(GameSettings.ResolutionScale));
@@ -76,68 +86,33 @@ public static class SettingsCardLayout
 
     private static void ControlsPage(SettingsCard card, SceneObject page)
     {
-        Stepper(card, page, 0, "Mouse turn rate", GameSettings.TurnRate, 25, s => s.Get(GameSettings.TurnRate).ToString(CultureInfo.InvariantCulture) + " %");
+        Stepper(card, page, 0, "Camera turn rate", GameSettings.TurnRate, 25, s => s.Get(GameSettings.TurnRate).ToString(CultureInfo.InvariantCulture) + " %");
         Toggle(card, page, 1, "Invert up and down", GameSettings.InvertVertical);
         Toggle(card, page, 2, "On-screen touch controls", GameSettings.TouchControls);
-        Toggle(card, page, 3, "Pause when the window loses focus", GameSettings.PauseOnFocusLoss);
+        Toggle(card, page, 3, "Pause on losing focus", GameSettings.PauseOnFocusLoss);
     }
 
     private static void KeysPage(SettingsCard card, SceneObject page)
     {
+        // Each column is a name and its key, with more room between the columns than within one.
+        const float columnStep = 490f, half = 220f, nameWidth = 250f, keyWidth = 175f, keysFont = 34f;
         var actions = BoundAction.All;
         for (var i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
-            var (column, row) = (i / 5, i % 5);
-            var x = column == 0 ? -350f : 350f;
-            Text(page, action.Name + "Label", action.Name, Anchor.Top.Inset(x - 150f, 10f + row * 96f).Sized(300f, 86f), 38f, Ink, TextAlignment.Left);
-            var button = Button(page, action.Name + "Key", Anchor.Top.Inset(x + 160f, 10f + row * 96f).Sized(260f, 86f), Blue, null, "");
+            // Walking, then the actions, then the camera: five a column.
+            var (column, row) = i < 10 ? (i / 5, i % 5) : (2, i - 10);
+            var middle = columnStep * (column - 1);
+            var y = RowY(row);
+            Text(page, action.Name + "Label", action.Name, Anchor.Top.Inset(middle - half + nameWidth * 0.5f, y).Sized(nameWidth, RowHeight), keysFont, Ink, TextAlignment.Left).Wrap = false;
+            var button = Button(page, action.Name + "Key", Anchor.Top.Inset(middle + half - keyWidth * 0.5f, y).Sized(keyWidth, RowHeight), Blue, null, "");
             var caption = Caption(button);
             button.OnClick.Bind(() => card.Capture(action, caption));
             card.Values.Add((caption, s => PromptNames.Of(s.KeyOf(action))));
         }
-    }
 
-    private static void Volume(SettingsCard card, SceneObject page, int row, string name, Setting setting)
-    {
-        var y = RowY(row);
-        Label(page, name, y);
-        Step(card, page, name, setting, -10, y, -150f);
-        var slider = Box(page, name + "Slider", Anchor.Top.Inset(150f, y + 23f).Sized(440f, 44f)).Add<Slider>();
-        (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (setting.Min, setting.Max, true);
-        slider.Value = setting.Default;
-        (slider.FillColour, slider.TrackColour) = (Orange, Rgba.FromBytes(72, 52, 40, 60));
-        slider.OnValueChanged.AddListener(v => GameSettingsOf(card).Set(setting, (int)v));
-        card.Sliders.Add((slider, setting));
-        Step(card, page, name, setting, 10, y, 450f);
-        ValueText(card, page, name, y, s => s.Get(setting).ToString(CultureInfo.InvariantCulture) + " %");
-    }
-
-    private static void Stepper(SettingsCard card, SceneObject page, int row, string name, Setting setting, int step, Func<GameSettings, string> text)
-    {
-        var y = RowY(row);
-        Label(page, name, y);
-        Step(card, page, name, setting, -step, y, -150f);
-        ValueText(card, page, name, y, text, 0f);
-        Step(card, page, name, setting, step, y, 150f);
-    }
-
-    private static void Step(SettingsCard card, SceneObject page, string name, Setting setting, int by, float y, float x)
-    {
-        var button = Button(page, name + (by < 0 ? "Down" : "Up"), Anchor.Top.Inset(x, y).Sized(100f, 86f), Blue, null, by < 0 ? "-" : "+");
-        button.OnClick.Bind(() => GameSettingsOf(card).Set(setting, GameSettingsOf(card).Get(setting) + by));
-    }
-
-    private static void Toggle(SettingsCard card, SceneObject page, int row, string name, Setting setting)
-        => Choice(card, page, row, name, s => s.Get(setting) != 0 ? "On" : "Off", s => s.Set(setting, s.Get(setting) != 0 ? 0 : 1));
-
-    private static void Choice(SettingsCard card, SceneObject page, int row, string name, Func<GameSettings, string> text, Action<GameSettings> next)
-    {
-        var y = RowY(row);
-        Label(page, name, y);
-        var button = Button(page, name + "Button", Anchor.Top.Inset(150f, y).Sized(500f, 86f), Blue, null, "");
-        button.OnClick.Bind(() => next(GameSettingsOf(card)));
-        card.Values.Add((Caption(button), text));
+        card.Note = Text(page, "KeysNote", SettingsCard.KeysHint, Anchor.Top.Inset(0f, RowY(5) - 6f).Sized(1440f, 52f), 32f, Ink.WithAlpha(0.75f));
+        card.Note.Wrap = false;
     }
 
     // Offered from the cheapest to the finest; the stored numbers keep the order they had when shadows were only on or off.
@@ -166,16 +141,4 @@ public static class SettingsCardLayout
             }
         }
     }
-
-    private static void Label(SceneObject page, string name, float y)
-        => Text(page, name + "Label", name, Anchor.Top.Inset(-470f, y).Sized(460f, 86f), 38f, Ink, TextAlignment.Left);
-
-    private static void ValueText(SettingsCard card, SceneObject page, string name, float y, Func<GameSettings, string> text, float x = 600f)
-        => card.Values.Add((Text(page, name + "Value", "", Anchor.Top.Inset(x, y).Sized(160f, 86f), 38f, Ink), text));
-
-    private static TextLabel Caption(Button button) => button.SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>()!;
-
-    private static GameSettings GameSettingsOf(SettingsCard card) => GameSettings.Of(card.Runtime);
-
-    private static float RowY(int row) => 10f + row * RowHeight;
 }

@@ -15,6 +15,8 @@ internal sealed class DeviceReader(bool touch)
         (WindowPadButton.RightFaceLeft, PadButton.West), (WindowPadButton.RightFaceUp, PadButton.North),
         (WindowPadButton.MiddleRight, PadButton.Start), (WindowPadButton.MiddleLeft, PadButton.Select),
         (WindowPadButton.LeftTrigger1, PadButton.LeftShoulder), (WindowPadButton.RightTrigger1, PadButton.RightShoulder),
+        (WindowPadButton.LeftFaceUp, PadButton.DPadUp), (WindowPadButton.LeftFaceDown, PadButton.DPadDown),
+        (WindowPadButton.LeftFaceLeft, PadButton.DPadLeft), (WindowPadButton.LeftFaceRight, PadButton.DPadRight),
     ];
 
     private readonly TouchEmulator _touch = new();
@@ -80,6 +82,7 @@ internal sealed class DeviceReader(bool touch)
         {
             // The window's stick reads down as positive; the game's up.
             input.SetGamepadStick(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+            input.SetGamepadLookStick(new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
             foreach (var (window, game) in PadPairs)
                 input.SetGamepadButton(game, Raylib.IsGamepadButtonDown(0, window));
         }

@@ -6,7 +6,7 @@ namespace FamilyDays.Desktop.UiPainting;
 
 /// <summary>
 /// The ring around the button the keyboard or the gamepad has focused: a thick white band with a dark
-/// edge, so it reads on every button colour and backdrop. It settles in from a little wider as the focus
+/// edge, so it reads on every button colour and backdrop (the edge carries it on the cream cards). It settles in from a little wider as the focus
 /// arrives and then breathes gently, so the eye finds it.
 /// </summary>
 internal static class FocusRing
@@ -23,7 +23,7 @@ internal static class FocusRing
         var fade = alpha * Math.Clamp(shownFor / SettleSeconds, 0.2f, 1f);
         var white = MathF.Max(5f, 10f * scale);
         // The dark edge lies outside the white band (the band grows outwards from the ring's rectangle).
-        Band(ring, radius, white + MathF.Max(2.5f, 4f * scale), new Color((byte)40, (byte)48, (byte)80, (byte)(fade * 170f)));
+        Band(ring, radius, white + MathF.Max(3f, 5f * scale), new Color((byte)40, (byte)48, (byte)80, (byte)(fade * 230f)));
         Band(ring, radius, white, new Color((byte)255, (byte)255, (byte)255, (byte)(fade * 255f)));
     }
 

@@ -91,6 +91,13 @@ internal static class IconPainter
             case SpriteShape.Ring:
                 Raylib.DrawRing(c, s * 0.8f - w, s * 0.8f, 0f, 360f, 32, colour);
                 break;
+            case SpriteShape.Minus:
+                Shapes.Stroke(c + new Vector2(-s * 0.5f, 0f), c + new Vector2(s * 0.5f, 0f), w * 1.5f, colour);
+                break;
+            case SpriteShape.Plus:
+                Shapes.Stroke(c + new Vector2(-s * 0.5f, 0f), c + new Vector2(s * 0.5f, 0f), w * 1.5f, colour);
+                Shapes.Stroke(c + new Vector2(0f, -s * 0.5f), c + new Vector2(0f, s * 0.5f), w * 1.5f, colour);
+                break;
         }
     }
 

@@ -33,7 +33,7 @@ public sealed partial class GameSettings
     /// <summary>The 3D view's resolution in percent of the window's: 100, 75 or 50.</summary>
     public static readonly Setting ResolutionScale = new("Settings.ResolutionScale", 100, 50, 100);
 
-    /// <summary>How fast the mouse turns the view, in percent of the game's own rate.</summary>
+    /// <summary>How fast the mouse, the camera keys and the right stick turn the view, in percent of the game's own rate.</summary>
     public static readonly Setting TurnRate = new("Settings.TurnRate", 100, 25, 300);
 
     public static readonly Setting InvertVertical = new("Settings.InvertVertical", 0, 0, 1);

@@ -48,24 +48,33 @@ public sealed partial class GameSettings
     /// <summary>The keyboard key the player presses for <paramref name="action"/>.</summary>
     public Key KeyOf(BoundAction action) => _runtime.Input.Bindings.ToKeyboard(action.GameKey);
 
-    /// <summary>Puts <paramref name="action"/> on <paramref name="key"/>; an action that was on that key takes this one's old key, so no key does two things.</summary>
-    public void Bind(BoundAction action, Key key)
+    /// <summary>
+    /// Puts <paramref name="action"/> on <paramref name="key"/>; an action that was on that key takes this
+    /// one's old key, so no key does two things, and is returned (null when none gave way). A key the action
+    /// may not take (<see cref="BoundAction.MayTake"/>) is refused with a warning and nothing changes.
+    /// </summary>
+    public BoundAction? Bind(BoundAction action, Key key)
     {
-        if (!Enum.IsDefined(key) || key == Key.None)
+        if (!action.MayTake(key))
         {
             _runtime.Log.Warning($"settings: {key} cannot be bound to {action.Name}; keeping {KeyOf(action)}");
-            return;
+            return null;
         }
 
         var old = KeyOf(action);
+        BoundAction? gaveWay = null;
         foreach (var other in BoundAction.All)
         {
             if (other != action && KeyOf(other) == key)
+            {
                 StoreKey(other, old);
+                gaveWay = other;
+            }
         }
 
         StoreKey(action, key);
         ApplyAndTell();
+        return gaveWay;
     }
 
     /// <summary>Every setting and key back to its value as made, stored and applied.</summary>
@@ -115,9 +124,9 @@ public sealed partial class GameSettings
             if (!prefs.HasKey(action.PreferenceKey))
                 continue;
             var stored = (Key)prefs.GetInt(action.PreferenceKey);
-            if (!Enum.IsDefined(stored) || stored == Key.None)
+            if (!action.MayTake(stored))
             {
-                _runtime.Log.Once("settings." + action.PreferenceKey, LogLevel.Warning, $"settings: the stored key {(int)stored} for {action.Name} is no key the game knows; using {action.GameKey}");
+                _runtime.Log.Once("settings." + action.PreferenceKey, LogLevel.Warning, $"settings: the stored key {(int)stored} for {action.Name} is no key it may have; using {action.GameKey}");
                 prefs.DeleteKey(action.PreferenceKey);
                 continue;
             }

@@ -14,9 +14,9 @@ namespace FamilyDays.Game.story;
 #pragma warning disable IDE1006, CS0169, IDE0044, IDE0051 // the field names and the unused focus flag are the rig's as designed
 
 /// <summary>
-/// The game's one contact with the camera rig: it turns drags on the right of the screen (or the middle
-/// or right mouse button off mobile, with the wheel zooming) into orbit-camera input every frame while
-/// the player has control, sets the
+/// The game's one contact with the camera rig: it turns drags on the right of the screen (or, off
+/// mobile, the middle or right mouse button, the camera keys and the gamepad's right stick, with the wheel
+/// zooming) into orbit-camera input every frame while the player has control, sets the
 /// brain's default blend for dialogues, turns the orbit camera to a heading, shakes the registered camera
 /// animations and limits how far render layer 11 is drawn.
 /// </summary>
@@ -115,8 +115,10 @@ public sealed class CameraManager : InitManager<CameraManager>, IUpdateOptimizer
         {
             // The right button turns the view as the middle one does: not every mouse has a wheel to press.
             var held = input.GetMouseButton(2) || input.GetMouseButton(1);
-            y.InputValue = held ? input.GetAxis("Mouse Y") : 0f;
-            x.InputValue = held ? input.GetAxis("Mouse X") : 0f;
+            // The camera keys and the right stick add what a drag of the same speed would.
+            var turn = HeldTurn.Read(input, Runtime.Clock.DeltaTime);
+            y.InputValue = (held ? input.GetAxis("Mouse Y") : 0f) + turn.Y;
+            x.InputValue = (held ? input.GetAxis("Mouse X") : 0f) + turn.X;
             if (input.MouseWheel != 0f && !ui.IsPointerOverUi(UiSystem.MousePointer))
                 MainCamera.Zoom = Math.Clamp(MainCamera.ClampedZoom * MathF.Pow(ZoomPerNotch, -input.MouseWheel), MainCamera.MinZoom, MainCamera.MaxZoom);
             return;

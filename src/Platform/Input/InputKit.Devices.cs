@@ -8,6 +8,9 @@ public sealed partial class InputKit
     /// <summary>How far the stick must lean before it counts as a push in a direction (for moving a menu's focus).</summary>
     public const float StickPushThreshold = 0.5f;
 
+    /// <summary>How far the right stick may lean and still read as at rest: worn sticks drift, and a drifting stick would turn the view on its own.</summary>
+    public const float LookStickDeadZone = 0.2f;
+
     private const int PadSlots = 12;
     private readonly bool[] _padHeld = new bool[PadSlots];
     private readonly bool[] _padWasHeld = new bool[PadSlots];
@@ -33,7 +36,7 @@ public sealed partial class InputKit
     /// <summary>Which keyboard key stands for which game key; devices write keyboard keys, the game reads its own.</summary>
     public KeyBindings Bindings { get; } = new();
 
-    /// <summary>How much the mouse turns the view: the "Mouse X" and "Mouse Y" axes' reading of a drag is multiplied by it (1 as made).</summary>
+    /// <summary>How much the player's turns of the view count: the "Mouse X" and "Mouse Y" axes' reading of a drag is multiplied by it (1 as made), and the game scales its held turns (keys, right stick) by it too.</summary>
     public float LookScale { get; set; } = 1f;
 
     /// <summary>Whether dragging the mouse up turns the view down ("Mouse Y" reads the other way).</summary>
@@ -48,6 +51,13 @@ public sealed partial class InputKit
     public bool GetGamepadButtonDown(GamepadButton button) => _padHeld[PadSlot(button)] && !_padWasHeld[PadSlot(button)];
 
     /// <summary>
+    /// The right stick this frame, −1 to 1 on each axis with up and right positive: 0 inside
+    /// <see cref="LookStickDeadZone"/> (measured round the middle, so a diagonal is no easier to wake than
+    /// a straight push), then rising from 0 at its edge to 1 at full lean, so the slowest turn is a slow one.
+    /// </summary>
+    public Vector2 GamepadLook { get; private set; }
+
+    /// <summary>
     /// The direction the stick was pushed this frame, as one step (−1, 0 or 1 on each axis, up positive):
     /// it counts once when the stick crosses <see cref="StickPushThreshold"/>, not every frame it is held there.
     /// </summary>
@@ -57,17 +67,20 @@ public sealed partial class InputKit
     {
         FocusLost = HasFocus && !_focusDevice;
         HasFocus = _focusDevice;
-        var padDown = false;
+        var padUsed = false;
         for (var i = 0; i < PadSlots; i++)
         {
             _padWasHeld[i] = _padHeld[i];
             _padHeld[i] = _padDevice[i];
-            padDown |= _padHeld[i] && !_padWasHeld[i];
+            padUsed |= _padHeld[i] && !_padWasHeld[i];
         }
 
+        GamepadLook = OutsideDeadZone(_padLookDevice);
+        if (GamepadLook != Vector2.Zero)
+            padUsed = true;
         StickPush = (Edge(_stickWas.X, _padStick.X), Edge(_stickWas.Y, _padStick.Y));
         _stickWas = _padStick;
-        if (padDown || StickPush != (0, 0))
+        if (padUsed || StickPush != (0, 0))
             LastDevice = InputDevice.Gamepad;
         else if (AnyKeyWentDown())
             LastDevice = InputDevice.Keyboard;
@@ -97,6 +110,15 @@ public sealed partial class InputKit
 
         // A key standing for nothing is read nowhere.
         _boundKeys[0] = _boundTaps[0] = false;
+    }
+
+    private static Vector2 OutsideDeadZone(Vector2 stick)
+    {
+        var lean = stick.Length();
+        if (!float.IsFinite(lean) || lean <= LookStickDeadZone)
+            return Vector2.Zero;
+        var scaled = MathF.Min(1f, (lean - LookStickDeadZone) / (1f - LookStickDeadZone));
+        return stick / lean * scaled;
     }
 
     private static int Edge(float was, float now)

@@ -35,6 +35,7 @@ public sealed partial class InputKit
     private readonly List<Touch> _touches = [];
     private readonly List<Touch> _previousTouches = [];
     private Vector2 _padStick;
+    private Vector2 _padLookDevice;
     private Vector2 _mouseDevicePosition;
     private Vector2 _mouseDelta;
     private float _wheelDevice;
@@ -100,6 +101,9 @@ public sealed partial class InputKit
     /// <summary>The gamepad's left stick, each axis −1 to 1 with up positive.</summary>
     public void SetGamepadStick(Vector2 stick) => _padStick = stick;
 
+    /// <summary>The gamepad's right stick (the one that turns the view), each axis −1 to 1 with up and right positive.</summary>
+    public void SetGamepadLookStick(Vector2 stick) => _padLookDevice = stick;
+
     public void SetGamepadButton(GamepadButton button, bool held) => _padDevice[(int)button] = held;
 
     /// <summary>An on-screen control (the joystick, a test script) drives a named axis; null releases it.</summary>
@@ -136,6 +140,7 @@ public sealed partial class InputKit
         _virtualButtons.Clear();
         _rawFingers.Clear();
         _padStick = Vector2.Zero;
+        _padLookDevice = Vector2.Zero;
     }
 
     // ---- the game reads ----

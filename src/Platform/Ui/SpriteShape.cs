@@ -29,4 +29,10 @@ public enum SpriteShape
 
     /// <summary>Four rounded tiles in a square, a shelf of games.</summary>
     Games,
+
+    /// <summary>A bar across: lower a value.</summary>
+    Minus,
+
+    /// <summary>A cross of bars: raise a value.</summary>
+    Plus,
 }

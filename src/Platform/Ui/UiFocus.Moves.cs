@@ -4,7 +4,7 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Ui;
 
-/// <summary>How the focus moves: to the nearest button in the pushed direction, or along the reading order with Tab.</summary>
+/// <summary>How the focus moves: to the nearest row or column of buttons in the pushed direction and the nearest button across in it, or along the reading order with Tab.</summary>
 public sealed partial class UiFocus
 {
     private static readonly Vector2 TabForward = new(float.PositiveInfinity, 0f);
@@ -45,8 +45,16 @@ public sealed partial class UiFocus
             return;
         }
 
-        var from = Focused.Layout.ScreenRect.Centre;
+        var from = Focused.Layout.ScreenRect;
         var direction = Vector2.Normalize(move);
+        var best = (move.X == 0f || move.Y == 0f ? NextInLine(from, direction) : null) ?? Ahead(from.Centre, direction);
+        if (best is not null)
+            Focus(best);
+    }
+
+    /// <summary>For a slant push, or when nothing lies wholly past the focused button: straight ahead beats nearer but far to the side.</summary>
+    private Button? Ahead(Vector2 from, Vector2 direction)
+    {
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var candidate in _candidates)
@@ -55,16 +63,57 @@ public sealed partial class UiFocus
             var along = Vector2.Dot(offset, direction);
             if (candidate == Focused || along <= 1f)
                 continue;
-            // Straight ahead beats nearer but far to the side.
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             var score = along + 2f * across;
             if (score < bestScore)
                 (best, bestScore) = (candidate, score);
         }
 
-        if (best is not null)
-            Focus(best);
+        return best;
     }
+
+    /// <summary>
+    /// As on a grid, for a push straight up, down or sideways: of the buttons wholly past the focused one
+    /// that way, the nearest line (the next row, or the next column), and in it the one nearest across; so a
+    /// push down from a tab enters the page's first row even when that row's buttons sit far to one side.
+    /// Null when no button lies past the focused one.
+    /// </summary>
+    private Button? NextInLine(PixelRect from, Vector2 direction)
+    {
+        var reach = Extent(from, direction);
+        var fromFar = Vector2.Dot(from.Centre, direction) + 0.5f * reach;
+        Button? nearest = null;
+        var nearestEdge = float.MaxValue;
+        foreach (var candidate in _candidates)
+        {
+            var rect = candidate.Layout.ScreenRect;
+            var edge = Vector2.Dot(rect.Centre, direction) - 0.5f * Extent(rect, direction);
+            // Touching or a little overlapping still counts as past: rows are packed tight.
+            if (candidate != Focused && edge >= fromFar - 0.25f * reach && edge < nearestEdge)
+                (nearest, nearestEdge) = (candidate, edge);
+        }
+
+        if (nearest is null)
+            return null;
+        var line = nearestEdge + 0.5f * Extent(nearest.Layout.ScreenRect, direction);
+        Button? best = null;
+        var bestAcross = float.MaxValue;
+        foreach (var candidate in _candidates)
+        {
+            var rect = candidate.Layout.ScreenRect;
+            var edge = Vector2.Dot(rect.Centre, direction) - 0.5f * Extent(rect, direction);
+            if (candidate == Focused || edge < fromFar - 0.25f * reach || edge > line)
+                continue;
+            var offset = rect.Centre - from.Centre;
+            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (across < bestAcross)
+                (best, bestAcross) = (candidate, across);
+        }
+
+        return best;
+    }
+
+    private static float Extent(PixelRect rect, Vector2 direction) => MathF.Abs(rect.Width * direction.X) + MathF.Abs(rect.Height * direction.Y);
 
     // By index, not by enumerator: a panel in front is walked every frame, and a steady frame allocates nothing.
     private void Gather(SceneObject obj)

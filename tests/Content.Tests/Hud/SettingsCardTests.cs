@@ -50,7 +50,7 @@ public sealed class SettingsCardTests : IDisposable
     public void A_key_button_takes_the_next_key_pressed_and_Esc_then_closes_the_card_but_leaves_the_game_paused()
     {
         OpenFromThePauseCard();
-        Card.ShowPage(3);
+        Card.ShowPage(4);
         _game.Host.Step();
         Focus.Focus(ButtonNamed("UseKey"));
         Press(Key.Return);
@@ -68,7 +68,7 @@ public sealed class SettingsCardTests : IDisposable
     public void Esc_while_waiting_for_a_key_gives_up_and_keeps_the_card_open()
     {
         OpenFromThePauseCard();
-        Card.ShowPage(3);
+        Card.ShowPage(4);
         _game.Host.Step();
         Focus.Focus(ButtonNamed("JumpKey"));
         Press(Key.Space);
@@ -82,7 +82,7 @@ public sealed class SettingsCardTests : IDisposable
     public void The_shadows_button_steps_from_soft_through_off_and_sharp_back_to_soft_and_shows_each()
     {
         OpenFromThePauseCard();
-        Card.ShowPage(1);
+        Card.ShowPage(2);
         _game.Host.Step();
         var shadows = ButtonNamed("ShadowsButton");
         var caption = shadows.SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>()!;
@@ -96,5 +96,27 @@ public sealed class SettingsCardTests : IDisposable
         }
 
         Assert.Equal([(ShadowQuality.Soft, "Soft"), (ShadowQuality.Off, "Off"), (ShadowQuality.Sharp, "Sharp"), (ShadowQuality.Soft, "Soft")], seen);
+    }
+    [Fact]
+    public void A_kept_key_is_told_and_waited_past_and_a_key_another_action_had_is_swapped_and_told()
+    {
+        OpenFromThePauseCard();
+        Card.ShowPage(4);
+        _game.Host.Step();
+        var settings = GameSettings.Of(_game.Host.Runtime);
+        var (left, use) = (BoundAction.All.Single(a => a.Name == "Camera left"), BoundAction.All.Single(a => a.Name == "Use"));
+        Focus.Focus(ButtonNamed("Camera leftKey"));
+        Press(Key.Return);
+        Assert.Contains("Camera left", Card.Note!.Text);
+
+        Press(Key.F12);
+        Assert.Same(left, Card.Capturing);
+        Assert.Equal("F12 takes screenshots: pick another key for Camera left", Card.Note.Text);
+
+        Press(Key.E);
+        Assert.Null(Card.Capturing);
+        Assert.Equal((Key.E, Key.Q), (settings.KeyOf(left), settings.KeyOf(use)));
+        Assert.Equal("Camera left is on E now, and Use took Q in exchange", Card.Note.Text);
+        Assert.Equal("Q", ButtonNamed("UseKey").SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>()!.Text);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Game.settings;
+using FamilyDays.Game.story;
 using FamilyDays.Platform.Audio;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
@@ -182,5 +183,45 @@ public sealed class GameSettingsTests
         game.Host.Hold(Key.I);
         game.Host.Step(60);
         Assert.True(Vector3.Distance(start, game.Father.Transform.Position) > 1f);
+    }
+    [Theory]
+    [InlineData("Walk ahead", Key.UpArrow, false)]
+    [InlineData("Camera left", Key.LeftArrow, false)]
+    [InlineData("Use", Key.Tab, false)]
+    [InlineData("Jump", Key.Return, false)]
+    [InlineData("Guidance", Key.Escape, false)]
+    [InlineData("Camera up", Key.F11, false)]
+    [InlineData("Camera down", Key.F12, false)]
+    [InlineData("Run", Key.F3, false)]
+    [InlineData("Pause", Key.Escape, true)]
+    [InlineData("Camera right", Key.F5, true)]
+    public void The_keys_that_find_the_way_back_and_the_windows_own_keys_cannot_be_taken(string name, Key key, bool taken)
+    {
+        using var host = new GameHost();
+        var settings = GameSettings.Of(host.Runtime);
+        var action = BoundAction.All.Single(a => a.Name == name);
+        if (action.GameKey == Key.Escape)
+            settings.Bind(action, Key.P);
+        var before = settings.KeyOf(action);
+
+        settings.Bind(action, key);
+
+        Assert.Equal(taken ? key : before, settings.KeyOf(action));
+        Assert.Equal(taken, !host.Log.Entries.Any(e => e.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_stored_key_kept_for_the_game_itself_is_dropped_and_logged()
+    {
+        var log = new DebugLog();
+        var prefs = PreferencesStore.InMemory(log);
+        var left = BoundAction.All.Single(a => a.GameKey == HeldTurn.Left);
+        prefs.SetInt(left.PreferenceKey, (int)Key.Tab);
+        using var host = HostOn(prefs, log);
+
+        Assert.Equal(HeldTurn.Left, GameSettings.Of(host.Runtime).KeyOf(left));
+        Assert.Equal(Key.Tab, host.Input.Bindings.ToGame(Key.Tab));
+        Assert.False(prefs.HasKey(left.PreferenceKey));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(left.Name, StringComparison.Ordinal));
     }
 }

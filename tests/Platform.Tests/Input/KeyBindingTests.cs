@@ -83,4 +83,15 @@ public sealed class KeyBindingTests
         host.Step();
         Assert.Equal(InputDevice.Mouse, host.Input.LastDevice);
     }
+    [Fact]
+    public void The_right_stick_reads_past_its_dead_zone_until_the_window_lets_go_of_every_device()
+    {
+        using var host = new GameHost();
+        host.Input.SetGamepadLookStick(new Vector2(0.6f, 0f));
+        host.Step();
+        Assert.Equal(0.5f, host.Input.GamepadLook.X, 4);
+        host.Input.ReleaseAll();
+        host.Step();
+        Assert.Equal(Vector2.Zero, host.Input.GamepadLook);
+    }
 }

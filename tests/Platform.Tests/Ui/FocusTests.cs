@@ -58,6 +58,30 @@ public sealed class FocusTests : IDisposable
     }
 
     [Fact]
+    public void A_push_enters_the_next_row_even_where_its_buttons_sit_far_to_one_side()
+    {
+        // A card's tab at the top left, a row of - and + to the right just under it, a footer button lower
+        // down nearer the tab's column: down goes row by row, and back up.
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var tab = ui.AddButton("tab", new Vector2(300, 900), clicks);
+        var minus = ui.AddButton("minus", new Vector2(1100, 760), clicks);
+        ui.AddButton("plus", new Vector2(1500, 760), clicks);
+        var footer = ui.AddButton("footer", new Vector2(600, 200), clicks);
+        ui.Canvas.SceneObject.Add<FocusScope>().Default = tab;
+        ui.Host.Step();
+        var steps = new List<string>();
+        foreach (var key in new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.UpArrow, Key.UpArrow })
+        {
+            ui.Host.Press(key);
+            ui.Host.Step();
+            steps.Add(ui.Host.Ui.Focus.Focused!.Name);
+        }
+
+        Assert.Equal([tab.Name, minus.Name, footer.Name, minus.Name, tab.Name], steps);
+    }
+
+    [Fact]
     public void The_pad_moves_and_presses_and_its_back_button_presses_the_scopes_back()
     {
         PadPress(GamepadButton.DPadDown);
