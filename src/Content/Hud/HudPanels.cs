@@ -31,8 +31,9 @@ internal static class HudPanels
         ui.textArea = area.Transform;
         ui.taskPrefab = HudTaskRow.Template();
 
-        var info = Panel(hud, "InfoPanel", Anchor.Bottom.Inset(0f, 60f).Sized(1100f, 190f), Cream.WithAlpha(0.94f)).SceneObject;
-        ui.infoText = Text(info, "InfoText", "", Anchor.Centre.Inset(-120f, 0f).Sized(820f, 160f), 38f, Ink);
+        // Four lines of help fit: the opening's help ran to a fourth line, which was cut off.
+        var info = Panel(hud, "InfoPanel", Anchor.Bottom.Inset(0f, 60f).Sized(1100f, 240f), Cream.WithAlpha(0.94f)).SceneObject;
+        ui.infoText = Text(info, "InfoText", "", Anchor.Centre.Inset(-120f, 0f).Sized(820f, 210f), 38f, Ink);
         info.SetActive(false);
         ui.infoPanel = info;
         HudHelpPanel.AddCloseButton(info, ui);

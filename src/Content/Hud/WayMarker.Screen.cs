@@ -22,11 +22,13 @@ public sealed partial class WayMarker
 
     private static Vector2 ToPixels(Vector2 ndc, Vector2 screen) => new((ndc.X * 0.5f + 0.5f) * screen.X, (0.5f - ndc.Y * 0.5f) * screen.Y);
 
+    // The part of the screen the marker waits in at the edge: in from the sides, and below the top bar.
+    private static (Vector2 Min, Vector2 Max) EdgeBounds(Vector2 screen, float margin, float top) =>
+        (new Vector2(margin, MathF.Min(top, screen.Y * 0.5f)), screen - new Vector2(margin));
+
     // Off screen the marker slides along the screen's edge toward the place, from the centre outward.
-    private static Vector2 Edge(Vector2 at, bool inFront, Vector2 screen, float margin, float top)
+    private static Vector2 Edge(Vector2 at, bool inFront, Vector2 min, Vector2 max, Vector2 screen)
     {
-        var min = new Vector2(margin, MathF.Min(top, screen.Y * 0.5f));
-        var max = screen - new Vector2(margin);
         var centre = (min + max) * 0.5f;
         var towards = at - centre;
         // Behind the camera the way is to turn round: the marker sits low, on the side to turn to.
@@ -37,12 +39,12 @@ public sealed partial class WayMarker
         return centre + towards * scale;
     }
 
-    private static SpriteShape Pointing(Vector2 at, Vector2 screen)
+    // The arrow for a way <paramref name="way"/> across the screen, its sides weighed by the screen's shape.
+    private static SpriteShape Pointing(Vector2 way, Vector2 screen)
     {
-        var from = at - screen * 0.5f;
-        if (MathF.Abs(from.X) * screen.Y >= MathF.Abs(from.Y) * screen.X)
-            return from.X < 0f ? SpriteShape.ArrowLeft : SpriteShape.ArrowRight;
-        return from.Y < 0f ? SpriteShape.ArrowUp : SpriteShape.ArrowDown;
+        if (MathF.Abs(way.X) * screen.Y >= MathF.Abs(way.Y) * screen.X)
+            return way.X < 0f ? SpriteShape.ArrowLeft : SpriteShape.ArrowRight;
+        return way.Y < 0f ? SpriteShape.ArrowUp : SpriteShape.ArrowDown;
     }
 
     private void Place(Vector2 pixels, Vector2 screen)

@@ -91,9 +91,21 @@ public sealed partial class WayMarker : Component
         // seen up there is shown from the top of the open view instead, pointing up to it.
         var barBottom = MathF.Min(TopBarHeight * scale, screen.Y * 0.5f);
         OnScreen = inFront && at.X >= 0f && at.X <= screen.X && at.Y >= barBottom && at.Y <= screen.Y;
-        ScreenPosition = OnScreen ? at : Edge(at, inFront, screen, EdgeMargin * scale, TopMargin * scale);
+        GatherKeepOff();
+        var half = (Marker.IsLive() ? Marker!.SizeDelta : Vector2.Zero) * (scale * 0.5f);
+        if (OnScreen)
+        {
+            ScreenPosition = KeepClear(at, half, new Vector2(0f, barBottom), screen, onEdge: false, scale);
+        }
+        else
+        {
+            var (min, max) = EdgeBounds(screen, EdgeMargin * scale, TopMargin * scale);
+            ScreenPosition = KeepClear(Edge(at, inFront, min, max, screen), half, min, max, onEdge: true, scale);
+        }
+
         Place(ScreenPosition, screen);
-        var shape = OnScreen ? SpriteShape.ArrowDown : Pointing(ScreenPosition, screen);
+        // Moved off a panel, the marker no longer stands over the place: its arrow points to it instead.
+        var shape = !OnScreen ? Pointing(ScreenPosition - screen * 0.5f, screen) : MovedClear ? Pointing(at - ScreenPosition, Vector2.One) : SpriteShape.ArrowDown;
         if (Arrow.IsLive() && Arrow!.Sprite?.Shape != shape)
             Arrow.Sprite = ShapeSprites[(int)shape];
         var metres = (int)MathF.Round(Distance);

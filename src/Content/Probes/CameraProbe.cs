@@ -11,8 +11,9 @@ namespace FamilyDays.Content.Probes;
 
 /// <summary>
 /// Watches the view a run shows and counts what a player would hold against the camera (see
-/// <see cref="CameraFigures"/>). It reads the frame that was last drawn, so it sits in the game scene
-/// beside whatever plays (the demo player, a person, a random walk) and changes nothing.
+/// <see cref="CameraFigures"/>). It reads the frame that was last drawn (the camera and Dad as they were
+/// then), so it sits in the game scene beside whatever plays (the demo player, a person, a random walk)
+/// and changes nothing.
 /// </summary>
 public sealed class CameraProbe : Component
 {
@@ -27,6 +28,7 @@ public sealed class CameraProbe : Component
 
     private readonly List<RayHit> _hits = [];
     private CameraSight? _sight;
+    private Seen? _last;
 
     /// <summary>The figures so far.</summary>
     public CameraFigures Figures { get; } = new();
@@ -38,15 +40,23 @@ public sealed class CameraProbe : Component
     {
         var camera = RenderCamera.Main(Runtime);
         var player = GameManager.InstanceFor(this)?.Player;
-        if (camera is null || !player.IsLive() || !player.SceneObject.ActiveInTree)
-            return;
+        // The camera is placed after the late handlers, so here it still stands where the last frame drew
+        // it; that frame showed Dad where he stood then. Judged against where he stands now, a frame in
+        // which he is put somewhere else (on to the mower's handle) would pair the old view with his new place.
+        if (camera is not null && _last is { } last)
+            Judge(camera.Transform.Position, last);
+        _last = camera is null || !player.IsLive() || !player.SceneObject.ActiveInTree
+            ? null
+            : new Seen(player.Transform.Position, player.SceneObject.Get<ControllerInputManager>() is { CanControl: true }, DialogueManager.InstanceFor(this) is { isDialoging: true });
+    }
+
+    private void Judge(Vector3 eye, Seen seen)
+    {
         _sight ??= new CameraSight(Runtime);
-        var feet = player.Transform.Position;
-        var eye = camera.Transform.Position;
+        var feet = seen.Feet;
         var f = Figures;
         f.Frames++;
-        var control = player.SceneObject.Get<ControllerInputManager>() is { CanControl: true };
-        if (control)
+        if (seen.Control)
             f.ControlFrames++;
 
         if (_sight.FirstOccupying(eye, EyeRadius) is { } wall)
@@ -56,10 +66,10 @@ public sealed class CameraProbe : Component
         }
 
         var head = feet + new Vector3(0f, HeadHeight, 0f);
-        if (control && (Hidden(eye, head) || Hidden(eye, feet + new Vector3(0f, ChestHeight, 0f))))
+        if (seen.Control && (Hidden(eye, head) || Hidden(eye, feet + new Vector3(0f, ChestHeight, 0f))))
             f.HiddenFrames++;
 
-        if (DialogueManager.InstanceFor(this) is { isDialoging: true })
+        if (seen.Talking)
             return;
         var near = Vector3.Distance(eye, head);
         f.Nearest = MathF.Min(f.Nearest, near);
@@ -69,6 +79,9 @@ public sealed class CameraProbe : Component
             f.Blame("near in " + (CameraManager.InstanceFor(this)?.CameraBrain?.ActiveCamera?.Name ?? "no shot"));
         }
     }
+
+    /// <summary>Where Dad stood in a frame, whether he was steered, and whether a talk was on.</summary>
+    private readonly record struct Seen(Vector3 Feet, bool Control, bool Talking);
 
     private bool Hidden(Vector3 eye, Vector3 point)
     {

@@ -22,11 +22,13 @@ public sealed partial class PathManager
         if (!pathLine.IsLive())
             InitPath();
         path ??= new NavigationPath();
-        var found = NavigationSystem.Of(Runtime).CalculatePath(from, to, path);
+        var navigation = NavigationSystem.Of(Runtime);
+        var found = navigation.CalculatePath(from, to, path);
         if (found)
         {
             corners ??= [];
             path.CopyCorners(corners);
+            DrapeOnGround(navigation.Mesh, corners);
             for (var i = 0; i < corners.Count; i++)
                 corners[i] += new Vector3(0f, pathOffset, 0f);
         }

@@ -64,7 +64,10 @@ public sealed partial class PathManager : SingletonComponent<PathManager>
     /// <summary>Whether a request would draw now (false while a line shows and fades).</summary>
     public bool CanFindPath => canFindPath;
 
-    /// <summary>The corners of the latest successful path, raised by <see cref="pathOffset"/>; null before the first.</summary>
+    /// <summary>
+    /// The points of the latest successful path as drawn, raised by <see cref="pathOffset"/>: its corners,
+    /// and between them points where the ground steps up or down (stairs, the pool's steps); null before the first.
+    /// </summary>
     public IReadOnlyList<Vector3>? Corners => corners;
 
     /// <summary>The current guidance line, or null.</summary>

@@ -73,6 +73,9 @@ internal static class OrbitFit
     // Up over what shuts the camera in: rooms have no ceiling once the roof is hidden.
     public static OrbitRing Lifted(OrbitRing ring) => new(ring.Height + 1.8f, ring.Radius * 0.55f);
 
+    /// <summary>High over him, looking down: the last resort where every heading is shut in, even up over what stands round him.</summary>
+    public static OrbitRing Overhead(OrbitRing ring) => new(ring.Height + 2.4f, 0.6f);
+
     private static readonly float[] Sides = [1f, -1f];
 
     /// <summary>A place on the ray: its direction from the aim, the wanted distance, the distance found, and whether that is no nearer than the minimum.</summary>

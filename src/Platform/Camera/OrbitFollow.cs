@@ -8,7 +8,8 @@ namespace FamilyDays.Platform.Camera;
 /// place is free, fading whatever stands between it and the target's head and chest; where that place is
 /// inside a wall, a prop or a person (or a person stands in the way) it pulls in to the nearest free
 /// place, never nearer than the camera's minimum distance; where none is free it rises toward a higher
-/// ring, and where even that fails it swings toward the most open heading. It eases back out smoothly.
+/// ring, and where even that fails it swings toward the most open heading, looking down from high over
+/// the target while every heading is shut. It eases back out smoothly.
 /// </summary>
 internal sealed class OrbitFollow
 {
@@ -119,6 +120,15 @@ internal sealed class OrbitFollow
 
         if (!fit.Open && _distance < 0f)
             fit = Afresh(camera, aim, ring);
+        if (!fit.Open)
+        {
+            // Shut in all round (a corner between the shed and the fence): rather than at his head, look
+            // down on him from above until a heading opens.
+            var over = OrbitFit.Fit(camera, aim, camera.Wanted(camera.XAxis.Value, OrbitFit.Overhead(ring)));
+            if (over.Open)
+                fit = over;
+        }
+
         if (fit.Open)
         {
             _openHeading = null;

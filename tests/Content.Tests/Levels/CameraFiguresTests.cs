@@ -17,6 +17,7 @@ namespace FamilyDays.Content.Tests.Levels;
 public sealed class CameraFiguresTests(ITestOutputHelper output)
 {
     [Theory]
+    [InlineData(2)] // Yard Work: the front yard, the bins, the shed corner and the lawn
     [InlineData(3)] // Hide and Seek: the living room, the hall and the back yard
     [InlineData(4)] // Pool Day: the back yard and the pool
     public void The_demo_players_run_keeps_dad_in_view(int level)
@@ -67,7 +68,9 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
         var face = sam.LookAt!.Position;
         var eye = RenderCamera.Main(host.Runtime)!.Transform;
         var toFace = Vector3.Normalize(face - eye.Position);
-        Assert.True(Vector3.Dot(toFace, eye.Forward) > MathF.Cos(8f * MathF.PI / 180f), $"the view at {eye.Position} looks {eye.Forward}, Sam's face is at {face}");
+        // Framed by thirds: a little off the middle, above it, and well inside the picture.
+        Assert.True(Vector3.Dot(toFace, eye.Forward) > MathF.Cos(15f * MathF.PI / 180f), $"the view at {eye.Position} looks {eye.Forward}, Sam's face is at {face}");
+        Assert.True(Vector3.Dot(toFace, eye.Up) > 0f, $"Sam's face at {face} sits below the middle of the view from {eye.Position}");
         var sight = new CameraSight(host.Runtime);
         Assert.False(sight.Hidden(eye.Position, face));
         Assert.False(sight.Occupied(eye.Position, CameraProbe.EyeRadius));
