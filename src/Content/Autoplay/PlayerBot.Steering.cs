@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;
@@ -36,7 +35,7 @@ public sealed partial class PlayerBot
                 _path.CopyCorners(_corners);
         }
 
-        Steer(father, here, NextCorner(here, place));
+        Steer(here, NextCorner(here, place));
         return false;
     }
 
@@ -53,7 +52,7 @@ public sealed partial class PlayerBot
     }
 
     // The stick is read against the camera, as a person pushes it toward where they see the way go.
-    private void Steer(SceneObject father, Vector3 here, Vector3 toward)
+    private void Steer(Vector3 here, Vector3 toward)
     {
         var direction = new Vector3(toward.X - here.X, 0f, toward.Z - here.Z);
         if (direction.LengthSquared() < 1e-6f)
@@ -63,11 +62,9 @@ public sealed partial class PlayerBot
         }
 
         direction = Vector3.Normalize(direction);
-        // While a direction is held the keys keep the frame they were pressed in, not the turning camera's.
-        var control = father.Get<ControllerInputManager>();
         var view = CameraManager.InstanceFor(this)?.CameraBrain?.Transform;
-        var forward = view is null ? Vector3.UnitZ : Flat(control?.MoveForward ?? view.Forward, Flat(view.Forward, Vector3.UnitZ));
-        var right = view is null ? Vector3.UnitX : Flat(control?.MoveRight ?? view.Right, Flat(view.Right, Vector3.UnitX));
+        var forward = view is null ? Vector3.UnitZ : Flat(view.Forward, Vector3.UnitZ);
+        var right = view is null ? Vector3.UnitX : Flat(view.Right, Vector3.UnitX);
         var stick = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
         if (Gamepad)
         {
