@@ -130,7 +130,7 @@ public sealed class CommandLineTests
     public void The_executable_exits_with_code_2_on_a_bad_line()
     {
         Assert.Equal(CommandLine.UsageExitCode, Program.Main(["--frames", "nope"]));
-        Assert.Equal(CommandLine.UsageExitCode, Program.Main(["--level", "7", "--headless"]));
+        Assert.Equal(CommandLine.UsageExitCode, Program.Main(["--level", $"{FamilyDay.Levels.Count}", "--headless"]));
     }
 
     [Fact]

@@ -33,6 +33,9 @@ public static class FamilyDay
         YardWork.Level,
         HideAndSeek.Level,
         PoolDay.Level,
+        BirthdayMorning.Level,
+        RainyDay.Level,
+        Bedtime.Level,
     ];
 
     /// <summary>Builds the whole level content at once.</summary>

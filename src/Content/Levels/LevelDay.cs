@@ -5,4 +5,7 @@ public sealed record LevelDay(string Heading)
 {
     /// <summary>The weekday: the morning rush, the school run, the chores, a game with Lily and an evening by the pool.</summary>
     public static LevelDay Weekday { get; } = new("A Weekday");
+
+    /// <summary>The weekend: Lily's birthday, a rainy day indoors, and the days that follow.</summary>
+    public static LevelDay Weekend { get; } = new("The Weekend");
 }

@@ -310,6 +310,7 @@ internal static class YardWork
             StageProps.Block(can, "HandlePost", new Vector3(0f, 0.28f, z), new Vector3(0.03f, 0.11f, 0.03f), green);
         var hanging = can.Add<HangingInHand>();
         hanging.Handle = new Vector3(0f, 0.395f, -0.02f);
+        Marker(can, "Grip", can.Transform.Position + hanging.Handle);
         return hanging;
     }
 

@@ -55,6 +55,9 @@ internal static class LevelPage
         Text(cardObj, "Title", info.Title, new Vector2(0.5f, 0f), new Vector2(700f, 90f), 64f, Ink, new Vector2(0f, 130f));
         Text(cardObj, "Line", info.Line, new Vector2(0.5f, 0f), new Vector2(680f, 90f), 34f, Ink.WithAlpha(0.75f), new Vector2(0f, 36f));
 
+        if (info.Day.Length > 0)
+            DayTab(cardObj, info.Day);
+
         var badge = page.Add<LockBadge>();
         badge.Page = button;
         badge.Lock = padlock;
@@ -68,5 +71,13 @@ internal static class LevelPage
         var cardRect = cardObj.Get<LayoutRect>()!;
         grow.OnValue = v => cardRect.SizeDelta = CardSize * v;
         return page;
+    }
+
+    // The day's heading on a tab over the card's top edge, so every page says which day it belongs to.
+    private static void DayTab(SceneObject card, string day)
+    {
+        var tab = Panel(card, "Day", new Vector2(0.5f, 1f), new Vector2(380f, 66f), Ink, new Vector2(0f, 26f), 33f);
+        tab.CatchesPointer = false;
+        Text(tab.SceneObject, "Text", day, ShellArt.Centre, new Vector2(360f, 66f), 38f, Rgba.White, new Vector2(0f, 2f));
     }
 }

@@ -15,6 +15,9 @@ public static class LevelSelectionScene
 {
     public const string Name = "LevelSelection";
 
+    // The space between the dots of one day and the next.
+    private const float DayGap = 40f;
+
     /// <summary>The carousel's width in canvas units: one page.</summary>
     public const float PageWidth = 1920f;
 
@@ -51,7 +54,7 @@ public static class LevelSelectionScene
         carousel.nextButton = Button(canvas, "NextButton", new Vector2(1f, 0.5f), new Vector2(130f, 130f), Orange, SpriteShape.ArrowRight, null, new Vector2(-140f, 20f)).SceneObject;
         carousel.unselectedPage = Sprite.Of(SpriteShape.Ring, 30f);
         carousel.selectedPage = Sprite.Of(SpriteShape.Dot, 40f);
-        carousel.pageSelectionIcons = Dots(canvas, pages.Count, carousel.unselectedPage).Transform;
+        carousel.pageSelectionIcons = Dots(canvas, pages, carousel.unselectedPage).Transform;
 
         var select = Button(canvas, "SelectButton", new Vector2(0.5f, 0f), new Vector2(420f, 130f), Green, SpriteShape.Play, "Play", new Vector2(0f, 50f));
         select.OnClick.Bind(carousel.Select_Level);
@@ -88,12 +91,19 @@ public static class LevelSelectionScene
         label.ShrinkToFit = true;
     }
 
-    private static SceneObject Dots(SceneObject canvas, int count, Sprite unselected)
+    // One dot per page, with a gap where one day ends and the next begins.
+    private static SceneObject Dots(SceneObject canvas, IReadOnlyList<LevelPageInfo> pages, Sprite unselected)
     {
-        var row = Box(canvas, "PageDots", new Vector2(0.5f, 0f), new Vector2(count * 60f, 60f), new Vector2(0f, 200f));
+        var count = pages.Count;
+        var days = count == 0 ? 0 : 1 + Enumerable.Range(1, count - 1).Count(i => pages[i].Day != pages[i - 1].Day);
+        var row = Box(canvas, "PageDots", new Vector2(0.5f, 0f), new Vector2(count * 60f + Math.Max(days - 1, 0) * DayGap, 60f), new Vector2(0f, 200f));
+        var x = 30f;
         for (var i = 0; i < count; i++)
         {
-            var dot = Box(row, $"Dot{i + 1}", new Vector2(0f, 0.5f), unselected.NativeSize, new Vector2(30f + i * 60f, 0f)).Add<Image>();
+            if (i > 0 && pages[i].Day != pages[i - 1].Day)
+                x += DayGap;
+            var dot = Box(row, $"Dot{i + 1}", new Vector2(0f, 0.5f), unselected.NativeSize, new Vector2(x, 0f)).Add<Image>();
+            x += 60f;
             dot.Sprite = unselected;
             dot.Colour = Ink;
             dot.CatchesPointer = false;

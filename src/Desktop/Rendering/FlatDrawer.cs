@@ -126,11 +126,30 @@ internal sealed class FlatDrawer : IDisposable
                 var f = p.Fraction;
                 SetColour(preset.ColourAt(f));
                 var half = preset.SizeAt(f) * 0.5f;
-                Quad(p.Position, right * half, up * half);
+                if (preset.Streak > 0f)
+                {
+                    var (across, along) = StreakAxes(p.Velocity * (preset.Streak * 0.5f), right, up, half);
+                    Quad(p.Position, across, along);
+                }
+                else
+                {
+                    Quad(p.Position, right * half, up * half);
+                }
             }
         }
 
         End();
+    }
+
+    // A streak runs along the particle's motion and is as wide as the particle across it, in the screen's plane.
+    private static (Vector3 Across, Vector3 Along) StreakAxes(Vector3 halfMotion, Vector3 right, Vector3 up, float half)
+    {
+        var along = right * Vector3.Dot(halfMotion, right) + up * Vector3.Dot(halfMotion, up);
+        var length = along.Length();
+        if (length < half)
+            return (right * half, up * half);
+        var side = Vector3.Cross(along / length, Vector3.Cross(right, up));
+        return (side * half, along);
     }
 
     private static void Begin(Texture2D texture, DrawMode mode)

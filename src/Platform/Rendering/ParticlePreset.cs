@@ -7,6 +7,8 @@ namespace FamilyDays.Platform.Rendering;
 /// The look and motion of a particle effect: how many particles a second, how long each lives (seconds),
 /// its colour and size (world units) from birth to death, its launch speed (units per second) within a
 /// cone around the effect's up, gravity (units per second squared, down), and the radius it is born in.
+/// A <see cref="Streak"/> above zero draws each particle as a streak along its motion, as long as the way
+/// it travels in that many seconds (falling rain), instead of a round dot.
 /// </summary>
 public sealed record ParticlePreset(
     string Name,
@@ -19,7 +21,8 @@ public sealed record ParticlePreset(
     float Speed,
     float SpreadDegrees,
     float Gravity,
-    float EmitRadius)
+    float EmitRadius,
+    float Streak = 0f)
 {
     /// <summary>A soft warm glow rising gently over a task marker.</summary>
     public static ParticlePreset MarkerGlow { get; } = new("MarkerGlow", 14f, 1.6f,

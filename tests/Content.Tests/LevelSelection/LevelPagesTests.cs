@@ -32,14 +32,36 @@ public sealed class LevelPagesTests
             // A painted picture, not a single icon: the level's scene is several shapes.
             Assert.True(card.Find("Picture")!.Children.Count > 10, $"page {i} has a bare picture");
             Assert.Equal(i > unlocked, card.Find("Lock")!.SceneObject.ActiveSelf);
+            Assert.Equal(FamilyDay.Levels[i].Day.Heading, card.Find("Day/Text")!.SceneObject.Get<TextLabel>()!.Text);
         }
+    }
+
+    [Fact]
+    public void The_pages_fall_into_two_days_each_under_its_heading_with_a_gap_between_their_dots()
+    {
+        using var host = new GameHost();
+        host.Catalog.Add(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        var scene = host.Load(LevelSelectionScene.Name)!;
+        host.Step(2);
+
+        // The weekday's pages all come before the weekend's.
+        var days = FamilyDay.Levels.Select(l => l.Day.Heading).ToList();
+        Assert.Equal(["A Weekday", "The Weekend"], days.Distinct());
+        var firstWeekend = days.IndexOf("The Weekend");
+        Assert.Equal(5, firstWeekend);
+        Assert.DoesNotContain("A Weekday", days.Skip(firstWeekend));
+
+        var dots = scene.Find("LevelSelectionCanvas/PageDots")!.Transform.Children.Select(d => d.SceneObject.Get<LayoutRect>()!.AnchoredPosition.X).ToList();
+        var steps = dots.Zip(dots.Skip(1), (a, b) => b - a).ToList();
+        Assert.Equal(steps[0], steps[firstWeekend - 2]);
+        Assert.True(steps[firstWeekend - 1] > steps[0], $"the dots of the two days run on without a gap: {string.Join(", ", steps)}");
     }
 
     [Theory]
     [InlineData(0, 4, 0)]
     [InlineData(3, 4, 3)]
     [InlineData(4, 5, 4)]
-    [InlineData(9, 9, 4)]
+    [InlineData(99, 99, 99)]
     [InlineData(3, 1, 1)]
     public void The_carousel_opens_on_the_players_current_level(int current, int unlocked, int page)
     {
@@ -51,6 +73,7 @@ public sealed class LevelPagesTests
         host.Step(2);
 
         var carousel = scene.Find("LevelSelectionCanvas/Carousel")!.Get<ScrollSnapRect>()!;
-        Assert.Equal(page, carousel.CurrentPage);
+        // Progress past the last page opens on the last one.
+        Assert.Equal(Math.Min(page, FamilyDay.Levels.Count - 1), carousel.CurrentPage);
     }
 }

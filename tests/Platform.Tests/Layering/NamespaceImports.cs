@@ -109,7 +109,11 @@ public static class NamespaceImports
                     case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: il.ReadByte(); break;
                     case OperandType.InlineVar: il.ReadInt16(); break;
                     case OperandType.InlineI8 or OperandType.InlineR: il.ReadInt64(); break;
-                    case OperandType.InlineSwitch: il.Offset += 4 * il.ReadInt32(); break;
+                    case OperandType.InlineSwitch:
+                        // The count is read before the offset is taken: the jump table starts after it.
+                        var targets = il.ReadInt32();
+                        il.Offset += 4 * targets;
+                        break;
                     case OperandType.InlineTok or OperandType.InlineType or OperandType.InlineMethod or OperandType.InlineField:
                         Token(MetadataTokens.EntityHandle(il.ReadInt32()));
                         break;

@@ -1,0 +1,162 @@
+using System.Numerics;
+using FamilyDays.Content.Characters;
+using FamilyDays.Content.Kit;
+using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.player;
+using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Rendering;
+using FamilyDays.Platform.Scene;
+using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Levels.LevelKit;
+
+namespace FamilyDays.Content.Levels;
+
+/// <summary>Where Lily's cake is: still to mix, waiting for the oven, in it, baked, on the way to the table, finished.</summary>
+internal enum CakeStage
+{
+    Mix,
+    Oven,
+    Baking,
+    Baked,
+    Carried,
+    Done,
+}
+
+/// <summary>
+/// "Bake the cake" in its steps: mix the batter at the counter, put the tin in the oven (which counts
+/// "3, 2, 1" before it is baked), take it out, and put the candles on at the kitchen table. The task's pad
+/// moves on to each step's place, so the way and the action button lead from one to the next.
+/// </summary>
+internal sealed class CakeSteps
+{
+    public static readonly Vector3 MixAt = new(7.6f, 0f, -1.35f);
+
+    public static readonly Vector3 OvenAt = Stove;
+
+    public static readonly Vector3 DecorateAt = KitchenTable + new Vector3(0f, 0f, -1.2f);
+
+    private readonly LevelContext _level;
+    private readonly SurpriseParty _surprise;
+    private readonly SceneObject _bowl;
+    private readonly CarriedProp _cake;
+    private readonly SceneObject _candles;
+    private readonly ActionTrigger _mixing;
+    private readonly ActionTrigger _decorating;
+    private readonly DelayTriggerEvent _oven;
+    private readonly Transform _onTable;
+
+    public CakeSteps(Activity activity, LevelContext level, TaskToDo wrap, SurpriseParty surprise)
+    {
+        (_level, _surprise) = (level, surprise);
+        var obj = activity.SceneObject;
+        Task = LevelKit.Task(activity, "BakeCake", "Bake the cake", MixAt, wrap, "Wrap the present first!");
+        Relay(Task).ActionName = "Mix the batter";
+        Relay(Task).OnButtonClick.Bind(Press);
+
+        _bowl = obj.CreateChild("MixingBowl");
+        _bowl.Transform.Position = MixAt with { Y = 0.96f, Z = -0.6f };
+        StageProps.Shape(_bowl, "Bowl", MeshShape.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(0.34f, 0.07f, 0.34f), Rgba.FromBytes(236, 240, 246));
+        StageProps.Shape(_bowl, "Batter", MeshShape.Cylinder, new Vector3(0f, 0.13f, 0f), new Vector3(0.28f, 0.01f, 0.28f), Rgba.FromBytes(250, 226, 170));
+        _bowl.SetActive(false);
+
+        _cake = Cake(obj, out _candles);
+        _cake.Object.SetActive(false);
+        _onTable = Marker(obj, "CakeOnTable", KitchenTable + new Vector3(0f, 0.8f, 0.1f)).Transform;
+
+        _mixing = FatherAction(obj, "Mixing", FatherActions.Cook, Marker(obj, "MixStand", MixAt + new Vector3(0f, 0f, 0.1f), 0f).Transform);
+        _decorating = FatherAction(obj, "Decorating", FatherActions.Cook, Marker(obj, "DecorateStand", DecorateAt + new Vector3(0f, 0f, 0.15f), 0f).Transform);
+        _oven = obj.CreateChild("OvenTimer").Add<DelayTriggerEvent>();
+        _oven.TimerText = level.CountdownLabel;
+        _oven.Events.Bind(() =>
+        {
+            Stage = CakeStage.Baked;
+            Relay(Task).ActionName = "Take the cake out";
+            Task.SceneObject.SetActive(true);
+            Say(Task, "Ding! The cake is baked: take it out of the oven.", 5f);
+        });
+    }
+
+    public TaskToDo Task { get; }
+
+    public CakeStage Stage { get; private set; } = CakeStage.Mix;
+
+    private void Press()
+    {
+        switch (Stage)
+        {
+            case CakeStage.Mix:
+                Stage = CakeStage.Baking;
+                _bowl.SetActive(true);
+                _mixing.SetAction();
+                Task.CallLater(2.5f, () =>
+                {
+                    _mixing.StopAction(false);
+                    Stage = CakeStage.Oven;
+                    Relay(Task).ActionName = "Put it in the oven";
+                    Task.Transform.Position = OvenAt;
+                });
+                break;
+            case CakeStage.Oven:
+                Stage = CakeStage.Baking;
+                _bowl.SetActive(false);
+                // The pad waits out the baking: nothing to press while the oven counts down.
+                Relay(Task).CancelAssignEvents();
+                Task.SceneObject.SetActive(false);
+                _oven.TriggerEvent(3f);
+                break;
+            case CakeStage.Baked:
+                Stage = CakeStage.Carried;
+                _cake.Object.SetActive(true);
+                _cake.PickUp();
+                Relay(Task).ActionName = "Decorate the cake";
+                Task.Transform.Position = DecorateAt;
+                break;
+            case CakeStage.Carried:
+                if (!_cake.IsHeld)
+                {
+                    _level.Alert("Bring the cake from the oven.");
+                    return;
+                }
+
+                Stage = CakeStage.Baking;
+                _cake.PutDown(_onTable);
+                _decorating.SetAction();
+                Task.CallLater(2f, () =>
+                {
+                    _decorating.StopAction(false);
+                    _candles.SetActive(true);
+                    Stage = CakeStage.Done;
+                    _surprise.Done(Task);
+                });
+                break;
+        }
+    }
+
+    /// <summary>The candles' flames, which Lily blows out.</summary>
+    public SceneObject Flames => _candles.Transform.Find("Flames")!.SceneObject;
+
+    // A round sponge with white icing, and five candles kept aside until it is decorated.
+    private static CarriedProp Cake(SceneObject parent, out SceneObject candles)
+    {
+        var cake = parent.CreateChild("Cake");
+        cake.Transform.Position = OvenAt with { Y = 0.99f, Z = -0.6f };
+        StageProps.Shape(cake, "Plate", MeshShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.4f, 0.01f, 0.4f), Rgba.White);
+        StageProps.Shape(cake, "Sponge", MeshShape.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(0.3f, 0.08f, 0.3f), Rgba.FromBytes(214, 150, 96));
+        StageProps.Shape(cake, "Icing", MeshShape.Cylinder, new Vector3(0f, 0.175f, 0f), new Vector3(0.31f, 0.012f, 0.31f), Rgba.FromBytes(255, 236, 244));
+        candles = cake.CreateChild("Candles");
+        var flames = candles.CreateChild("Flames");
+        for (var i = 0; i < 5; i++)
+        {
+            var angle = i * MathF.Tau / 5f;
+            var at = new Vector3(MathF.Cos(angle) * 0.09f, 0.19f, MathF.Sin(angle) * 0.09f);
+            StageProps.Block(candles, $"Candle{i}", at, new Vector3(0.015f, 0.07f, 0.015f), i % 2 == 0 ? Rgba.FromBytes(120, 190, 240) : Rgba.FromBytes(250, 170, 200));
+            var flame = StageProps.Shape(flames, $"Flame{i}", MeshShape.Sphere, at + new Vector3(0f, 0.085f, 0f), new Vector3(0.022f, 0.035f, 0.022f), Rgba.FromBytes(255, 210, 90));
+            flame.Material.Unlit = true;
+            flame.CastsShadow = false;
+        }
+
+        candles.SetActive(false);
+        return CarriedProp.BothHands(cake, 0.18f);
+    }
+}
