@@ -9,6 +9,12 @@ public sealed partial class ControllerInputManager
     private const float StillDegreesPerSecond = 4f;
     private const float SettleTime = 0.4f;
 
+    /// <summary>
+    /// Whether a held direction keeps the camera frame it was pressed in (true, for a person's keys, stick
+    /// and on-screen joystick). A driver that re-aims against the live camera every frame turns it off.
+    /// </summary>
+    public bool HoldsViewFrame { get; set; } = true;
+
     private void ReadFrame(Transform cam, bool held)
     {
         var live = cam.Forward;
@@ -18,7 +24,7 @@ public sealed partial class ControllerInputManager
         var turned = MathF.Acos(Math.Clamp(Vector3.Dot(live, m_LastLiveForward), -1f, 1f)) * (180f / MathF.PI);
         m_StillFor = live != Vector3.Zero && turned <= StillDegreesPerSecond * dt ? m_StillFor + dt : 0f;
         m_LastLiveForward = live;
-        if (held && m_Latched && m_StillFor < SettleTime)
+        if (held && HoldsViewFrame && m_Latched && m_StillFor < SettleTime)
             return;
         m_CamForward = live;
         m_CamRight = cam.Right;
