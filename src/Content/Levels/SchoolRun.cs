@@ -6,7 +6,6 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Mathematics;
-using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.ActivityStart;
@@ -135,14 +134,7 @@ internal static class SchoolRun
         var road = BusStop.Z - 3.6f;
         bus.Transform.Position = new Vector3(-45f, 0f, road);
         bus.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        var yellow = Rgba.FromBytes(252, 196, 50);
-        StageProps.Block(bus, "Body", new Vector3(0f, 0.4f, 0f), new Vector3(2.5f, 2.4f, 9f), yellow);
-        StageProps.Block(bus, "Windows", new Vector3(0f, 1.6f, 0f), new Vector3(2.56f, 0.8f, 7f), Rgba.FromBytes(180, 214, 236));
-        foreach (var z in (ReadOnlySpan<float>)[-3f, 3f])
-        {
-            foreach (var x in (ReadOnlySpan<float>)[-1.2f, 1.2f])
-                StageProps.Shape(bus, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.45f, z), new Vector3(0.9f, 0.2f, 0.9f), Rgba.FromBytes(50, 50, 56)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        }
+        BusShape.Draw(bus);
 
         var stopAt = new Vector3(BusStop.X - 1f, 0f, road);
         // The bus drives down the road's middle, out from the kerb, between stops.
