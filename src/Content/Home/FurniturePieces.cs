@@ -110,6 +110,7 @@ internal static class FurniturePieces
     public static void Towel(SceneObject parent, string name, Vector3 railCentre, float width, float facing, Rgba colour)
     {
         var towel = parent.CreateChild(name);
+        towel.Add<WallHung>();
         towel.Transform.LocalPosition = railCentre;
         towel.Transform.LocalEulerAngles = new Vector3(0f, facing, 0f);
         PropParts.Part(towel, "Rail", TubeMesh.Create([new(-width / 2f - 0.08f, 0f, 0.06f), new(-width / 2f - 0.08f, 0f, 0f), new(width / 2f + 0.08f, 0f, 0f), new(width / 2f + 0.08f, 0f, 0.06f)], 0.012f, 8, 0.02f, 2), Vector3.Zero, HomePalette.Steel);

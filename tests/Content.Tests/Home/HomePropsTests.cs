@@ -73,19 +73,19 @@ public sealed class HomePropsTests : IDisposable
     }
 
     [Fact]
-    public void Every_picture_fades_with_the_wall_it_hangs_on()
+    public void Every_picture_and_towel_fades_with_the_wall_it_hangs_on()
     {
         var hung = new List<WallHung>();
         _home.Root.GetAllInChildren(hung, includeInactive: true);
-        Assert.True(hung.Count >= 6, $"{hung.Count} pictures in the home");
+        Assert.True(hung.Count >= 8, $"{hung.Count} pictures and towels in the home");
         Assert.DoesNotContain(_game.Host.Log.Entries, e => e.Message.Contains("hangs on no wall", StringComparison.Ordinal));
-        foreach (var picture in hung)
+        foreach (var thing in hung)
         {
-            var wall = picture.SceneObject.GetInAncestors<SeeThrough>();
+            var wall = thing.SceneObject.GetInAncestors<SeeThrough>();
             Assert.NotNull(wall);
             Assert.EndsWith("Wall", wall.Name, StringComparison.Ordinal);
             var drawn = new List<MeshRenderer>();
-            picture.SceneObject.GetAllInChildren(drawn, includeInactive: true);
+            thing.SceneObject.GetAllInChildren(drawn, includeInactive: true);
             Assert.All(drawn, r => Assert.Same(wall, r.Group));
         }
     }
