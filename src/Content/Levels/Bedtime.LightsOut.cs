@@ -99,6 +99,8 @@ internal static partial class Bedtime
         var look = new Vector3(-1f, 2.4f, -7f);
         var camera = CutsceneKit.Camera(obj, "StreetCamera", from, look, 50f);
         camera.Priority = 30;
+        // The house whole, walls and roof, so its windows go dark as the street sees them.
+        camera.ShowsWhole = true;
         var cutscene = CutsceneKit.Make(obj, "GoodNight", 9, c => c
             .Camera(TimelineController.CameraStream, t => t.Shot(0, 9, camera))
             .Transform("StreetCameraMove", t => t.Look(0, from, look).Look(9, to, look))
