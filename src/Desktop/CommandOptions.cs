@@ -62,6 +62,13 @@ internal static class CommandOptions
                 : (null, $"--analytics-url needs an http or https address, not '{v}'")),
         CommandOption.Flag("--fixed-delta", "step exactly 1/60 s of game time per frame", o => o with { FixedDelta = true }),
         CommandOption.Flag("--stats", "print the median and 99th-percentile frame times and the frame rate at exit", o => o with { Stats = true }),
+        new("--shadows", "off|sharp|soft", "draw the sun's shadows this way for this run (the settings' choice otherwise)", (o, v) => v switch
+        {
+            "off" => (o with { Shadows = Platform.Rendering.ShadowQuality.Off }, null),
+            "sharp" => (o with { Shadows = Platform.Rendering.ShadowQuality.Sharp }, null),
+            "soft" => (o with { Shadows = Platform.Rendering.ShadowQuality.Soft }, null),
+            _ => (null, $"--shadows needs off, sharp or soft, not '{v}'"),
+        }),
         CommandOption.Flag("--no-shadows", "draw without the sun's shadows (to compare frame times)", o => o with { NoShadows = true }),
         CommandOption.Flag("--bare", "open a window that only clears and presents (600 frames unless --frames says\notherwise): with --stats, the yardstick for the game's frame times", o => o with { Bare = true }),
         CommandOption.Flag("--no-culling", "draw the rooms and yards hidden behind walls too (to compare frame times and\nshaded pixels)", o => o with { NoCulling = true }),

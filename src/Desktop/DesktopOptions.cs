@@ -33,6 +33,9 @@ internal sealed record DesktopOptions
     public bool Verbose { get; init; }
     public bool NoShadows { get; init; }
 
+    /// <summary>How the sun's shadows are drawn for this run (<c>--shadows</c>), or null for the player's setting.</summary>
+    public Platform.Rendering.ShadowQuality? Shadows { get; init; }
+
     /// <summary>Opens a window that only clears and presents (<c>--bare</c>), the yardstick for frame times.</summary>
     public bool Bare { get; init; }
 

@@ -6,10 +6,10 @@ namespace FamilyDays.Desktop;
 
 /// <summary>
 /// Puts the player's display settings into effect as they change: full screen, the window's size (never
-/// beyond the monitor), vertical sync and shadows. Anti-aliasing is chosen when the window opens, so a
-/// change to it shows from the next start.
+/// beyond the monitor), vertical sync and the shadows' look. Anti-aliasing is chosen when the window opens, so a
+/// change to it shows from the next start. A shadow look given for the run stands over the setting.
 /// </summary>
-internal sealed class DisplayApplier(FullScreenSwitch fullScreen)
+internal sealed class DisplayApplier(FullScreenSwitch fullScreen, ShadowQuality? shadows = null)
 {
     private bool? _fullScreen;
     private (int Width, int Height)? _size;
@@ -19,7 +19,8 @@ internal sealed class DisplayApplier(FullScreenSwitch fullScreen)
     {
         var monitor = Raylib.GetCurrentMonitor();
         display.MonitorSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        renderer.CastShadows = display.Shadows;
+        // A run told how to draw shadows on the command line keeps to that whatever the settings say.
+        renderer.Shadows = shadows ?? display.Shadows;
         if (_vsync != display.VerticalSync)
         {
             _vsync = display.VerticalSync;

@@ -56,7 +56,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         // --fullscreen holds for this run only; the player's own choice stays stored as it was.
         if (options.Fullscreen)
             display.FullScreen = true;
-        var applier = new DisplayApplier(_fullScreen);
+        var applier = new DisplayApplier(_fullScreen, options.Shadows);
         var audio = RaylibAudioOutput.TryOpen(runtime.Log);
         AudioMixer.Of(runtime).Output = audio;
         var devices = new DeviceReader(options.Touch);

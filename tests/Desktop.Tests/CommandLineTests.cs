@@ -1,4 +1,5 @@
 using FamilyDays.Content.Levels;
+using FamilyDays.Platform.Rendering;
 
 namespace FamilyDays.Desktop.Tests;
 
@@ -43,6 +44,18 @@ public sealed class CommandLineTests
         var (o, error) = CommandLine.Parse(Split(line));
         Assert.Null(error);
         Assert.Equal(new System.Numerics.Vector3(x, y, z), o!.Watch);
+    }
+
+    [Theory]
+    [InlineData("--stats", null)]
+    [InlineData("--shadows off", ShadowQuality.Off)]
+    [InlineData("--shadows sharp --stats", ShadowQuality.Sharp)]
+    [InlineData("--level 1 --shadows soft", ShadowQuality.Soft)]
+    public void A_shadow_look_for_the_run_is_read_and_none_leaves_the_settings_choice(string line, ShadowQuality? expected)
+    {
+        var (o, error) = CommandLine.Parse(Split(line));
+        Assert.Null(error);
+        Assert.Equal(expected, o!.Shadows);
     }
 
     [Fact]
@@ -99,6 +112,9 @@ public sealed class CommandLineTests
     [InlineData("--autoplay --watch 1,2,NaN", "--watch needs three numbers")]
     [InlineData("--autoplay --watch 1,2,1e9", "--watch needs three numbers")]
     [InlineData("--autoplay --watch", "--watch needs three numbers")]
+    [InlineData("--shadows", "--shadows needs off, sharp or soft")]
+    [InlineData("--shadows on", "--shadows needs off, sharp or soft, not 'on'")]
+    [InlineData("--shadows Soft", "--shadows needs off, sharp or soft, not 'Soft'")]
     public void Bad_lines_are_refused_with_a_clear_message(string line, string expected)
     {
         var (options, error) = CommandLine.Parse(Split(line));

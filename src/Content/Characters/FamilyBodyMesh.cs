@@ -10,17 +10,21 @@ namespace FamilyDays.Content.Characters;
 /// Sculpts a family member as one closed body in the standing rest pose (soles at the origin, facing +Z):
 /// a torso lofted from the hips through belly and chest to the shoulders, arms and legs as tubes that
 /// start in a ball around their shoulder or hip joint (so raising or swinging them never opens a gap)
-/// with rings blended over elbows, wrists, knees and ankles, a neck into the head, mitten hands with a
-/// thumb, shoes, hair for the look's style and a face. Clothes are vertex colours. Bone indices are the
-/// <see cref="HumanBone"/> values, then the two eye pivots, the mouth and the two eyelids.
+/// with rings blended over elbows, wrists, knees and ankles, a neck into the head, hands of a palm with
+/// four fingers and a thumb, shoes, hair for the look's style and a face. Clothes are vertex colours.
+/// Bone indices are the <see cref="HumanBone"/> values, then the two eye pivots, the mouth, the two
+/// eyelids and the two finger pivots (at the knuckles, which curl the fingers toward the palm).
 /// </summary>
 internal static class FamilyBodyMesh
 {
-    public const int LeftEye = 19, RightEye = 20, Mouth = 21, LeftLid = 22, RightLid = 23, BoneCount = 24;
+    public const int LeftEye = 19, RightEye = 20, Mouth = 21, LeftLid = 22, RightLid = 23, LeftFingers = 24, RightFingers = 25, BoneCount = 26;
 
     // Detail chosen for the software renderer, whose cost on the main thread grows with the triangles:
     // enough segments that a limb, the head and the eyes read round at the face camera, and no more.
     private const int Around = 12;
+
+    /// <summary>Where a hand's finger pivot sits on its hand bone: the knuckles, just inside the palm's end.</summary>
+    public static Vector3 Knuckles(BodyProportions p) => new(0f, -0.52f * p.Hand, 0f);
 
     public static (Mesh Mesh, BoneWeights[] Weights) Build(CharacterLook look, BodyProportions p)
     {
@@ -231,21 +235,25 @@ internal static class FamilyBodyMesh
             Ring(u + 0.4f * l, rF, 0.95f * rF, look.Skin);
             Ring(u + 0.8f * l, 1.05f * rW, rW * 1.1f, look.Skin);
             Ring(u + l, rW, 1.1f * rW, look.Skin);
-            // The mitten: flat across the palm (which faces the leg), wide from back to front.
+            // The palm: flat across (it faces the leg), wide from back to front, closed at the knuckles.
             var hd = p.Hand;
             var w = u + l;
             Ring(w + 0.16f * hd, 0.72f * rh, 0.86f * rh, look.Skin);
-            Ring(w + 0.4f * hd, 0.72f * rh, rh, look.Skin);
-            Ring(w + 0.64f * hd, 0.66f * rh, 0.96f * rh, look.Skin);
-            Ring(w + 0.82f * hd, 0.55f * rh, 0.8f * rh, look.Skin);
-            Ring(w + 0.93f * hd, 0.34f * rh, 0.5f * rh, look.Skin);
-            Ring(w + 0.97f * hd, 0f, 0f, look.Skin);
+            Ring(w + 0.36f * hd, 0.72f * rh, rh, look.Skin);
+            Ring(w + 0.54f * hd, 0.66f * rh, 0.96f * rh, look.Skin);
+            Ring(w + 0.6f * hd, 0.5f * rh, 0.76f * rh, look.Skin);
+            Ring(w + 0.62f * hd, 0f, 0f, look.Skin);
             b.Surface(_rings, Around);
             // The thumb lies along the front of the palm, its root inside the hand.
             var thumb = Vector3.Normalize(new Vector3(side * 0.2f, 1f, -0.45f));
             var thumbAcross = Vector3.Normalize(Vector3.Cross(thumb, Vector3.UnitX));
             b.Ball(new Vector3(x + side * 0.08f * rh, top - w - 0.36f * hd, 0.74f * rh), X(0.36f * rh), thumb * 0.34f * hd, thumbAcross * 0.38f * rh, look.Skin, BoneWeights.Rigid(hand), 6, 10);
+            // Four fingers from the knuckles, index (beside the thumb) to little finger, on the finger pivot.
+            var fingers = BoneWeights.Rigid(left ? LeftFingers : RightFingers);
+            foreach (var (across, length) in (ReadOnlySpan<(float, float)>)[(0.62f, 0.4f), (0.21f, 0.44f), (-0.21f, 0.4f), (-0.6f, 0.32f)])
+                b.Ball(new Vector3(x, top - w - (0.52f + length / 2f) * hd, across * rh), X(0.3f * rh), Y((0.06f + length / 2f) * hd), Z(0.2f * rh), look.Skin, fingers, 4, 6);
         }
+
 
         public void Leg(float side)
         {

@@ -14,6 +14,12 @@ namespace FamilyDays.Content.Characters;
 /// </summary>
 public static class HumanoidRig
 {
+    /// <summary>The child of each hand bone at the middle of the palm.</summary>
+    public const string PalmName = "Palm";
+
+    /// <summary>How far down the hand, as a share of its length, the middle of the palm lies from the wrist.</summary>
+    public const float PalmDepth = 0.45f;
+
     /// <summary>Builds the skeleton and body for <paramref name="look"/> and returns the bone map (bound to nothing yet).</summary>
     public static HumanoidSkeleton Build(SceneObject root, CharacterLook look)
     {
@@ -38,7 +44,9 @@ public static class HumanoidRig
             var shoulder = Bone(left ? HumanBone.LeftShoulder : HumanBone.RightShoulder, chest, new Vector3(side * 0.35f * p.ShoulderHalfWidth, 0.47f * p.Torso, 0f));
             var upperArm = Bone(left ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm, shoulder, new Vector3(side * 0.65f * p.ShoulderHalfWidth, 0f, 0f));
             var lowerArm = Bone(left ? HumanBone.LeftLowerArm : HumanBone.RightLowerArm, upperArm, new Vector3(0f, -p.UpperArm, 0f));
-            Bone(left ? HumanBone.LeftHand : HumanBone.RightHand, lowerArm, new Vector3(0f, -p.LowerArm, 0f));
+            var hand = Bone(left ? HumanBone.LeftHand : HumanBone.RightHand, lowerArm, new Vector3(0f, -p.LowerArm, 0f));
+            // The middle of the palm, where a held thing's grip sits: the hand bone itself is the wrist.
+            hand.CreateChild(PalmName).Transform.LocalPosition = new Vector3(0f, -PalmDepth * p.Hand, 0.15f * p.Hand);
             var upperLeg = Bone(left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, hips, new Vector3(side * p.HipHalfWidth, 0f, 0f));
             var lowerLeg = Bone(left ? HumanBone.LeftLowerLeg : HumanBone.RightLowerLeg, upperLeg, new Vector3(0f, -p.UpperLeg, 0f));
             Bone(left ? HumanBone.LeftFoot : HumanBone.RightFoot, lowerLeg, new Vector3(0f, -p.LowerLeg, 0f));
@@ -69,6 +77,15 @@ public static class HumanoidRig
             bones[index + FamilyBodyMesh.LeftLid - FamilyBodyMesh.LeftEye] = lid.Transform;
         }
 
+        var curl = root.Add<FingerCurl>();
+        foreach (var (index, bone) in (ReadOnlySpan<(int, HumanBone)>)[(FamilyBodyMesh.LeftFingers, HumanBone.LeftHand), (FamilyBodyMesh.RightFingers, HumanBone.RightHand)])
+        {
+            var fingers = skeleton[bone]!.SceneObject.CreateChild("Fingers");
+            fingers.Transform.LocalPosition = FamilyBodyMesh.Knuckles(p);
+            bones[index] = fingers.Transform;
+            curl.Add(fingers.Transform, bone == HumanBone.LeftHand ? -1f : 1f);
+        }
+
         var mouth = head.CreateChild("Mouth");
         mouth.Transform.LocalPosition = layout.Mouth;
         mouth.Transform.LocalScale = layout.MouthScale;
@@ -91,7 +108,8 @@ public static class HumanoidRig
 
     /// <summary>
     /// Builds the rig and adds an animation controller to <paramref name="root"/> that drives it with
-    /// <paramref name="asset"/> (shared with the other characters of the scene).
+    /// <paramref name="asset"/> (shared with the other characters of the scene), and the seat fit that
+    /// sits the body on whatever seat a level gives it.
     /// </summary>
     public static AnimationController BuildAnimated(SceneObject root, CharacterLook look, StateMachineAsset asset)
     {
@@ -99,6 +117,7 @@ public static class HumanoidRig
         var controller = root.Add<AnimationController>();
         controller.Skeleton = skeleton;
         controller.Asset = asset;
+        root.Add<SeatFit>().Bind(controller, BodyProportions.From(look));
         return controller;
     }
 }

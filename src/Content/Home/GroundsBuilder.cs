@@ -61,14 +61,7 @@ internal static class GroundsBuilder
         Block(street, "Pavement", new(0f, 0f, -19.5f), new(80f, 0.1f, 3f), HomePalette.Pavement);
         Block(street, "Kerb", new(0f, 0f, -21.05f), new(80f, 0.12f, 0.12f), HomePalette.Steel);
 
-        var stop = street.CreateChild("BusStop");
-        stop.Transform.LocalPosition = BusStop;
-        Block(stop, "Pole", new(1.6f, 0.1f, -0.9f), new(0.08f, 2.5f, 0.08f), HomePalette.Steel);
-        Shape(stop, "Sign", MeshShape.Cylinder, new(1.6f, 2.5f, -0.9f), new(0.55f, 0.04f, 0.55f), Rgba.FromBytes(250, 196, 60)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Block(stop, "Bench", new(0f, 0.1f, 0.5f), new(1.8f, 0.45f, 0.5f), HomePalette.Wood);
-        Block(stop, "ShelterBack", new(0f, 0.1f, 0.85f), new(2.6f, 2.2f, 0.08f), HomePalette.Glass);
-        Block(stop, "ShelterRoof", new(0f, 2.3f, 0.45f), new(2.8f, 0.08f, 1.1f), HomePalette.Steel);
-        pieces["BusStop"] = stop;
+        pieces["BusStop"] = StreetProps.BusStop(street, BusStop);
     }
 
     private static void FrontYard(SceneObject grounds, Dictionary<string, SceneObject> pieces)
@@ -86,33 +79,13 @@ internal static class GroundsBuilder
         Hedge(yard, "HedgeLeft", -BoundsHalfWidth, GateX - 1.1f);
         Hedge(yard, "HedgeRight", GateX + 1.1f, BoundsHalfWidth);
 
-        var car = yard.CreateChild("Car");
-        car.Transform.LocalPosition = Car;
-        var paint = Rgba.FromBytes(230, 96, 80);
-        Block(car, "Body", new(0f, 0.3f, 0f), new(1.8f, 0.7f, 4.2f), paint);
-        Block(car, "Cabin", new(0f, 1f, -0.2f), new(1.6f, 0.6f, 2.2f), Rgba.FromBytes(200, 226, 240));
-        foreach (var (x, z) in new[] { (-0.85f, -1.35f), (0.85f, -1.35f), (-0.85f, 1.35f), (0.85f, 1.35f) })
-            Shape(car, "Wheel", MeshShape.Cylinder, new(x, 0.33f, z), new(0.66f, 0.14f, 0.66f), HomePalette.Charcoal).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        pieces["Car"] = car;
+        pieces["Car"] = CarProp.Build(yard, Car);
 
         pieces["GardenBedLeft"] = GardenBed(yard, "GardenBedLeft", GardenBedLeft);
         pieces["GardenBedRight"] = GardenBed(yard, "GardenBedRight", GardenBedRight);
 
-        var mailbox = yard.CreateChild("Mailbox");
-        mailbox.Transform.LocalPosition = Mailbox;
-        Block(mailbox, "Post", Vector3.Zero, new(0.1f, 1f, 0.1f), HomePalette.Wood);
-        Block(mailbox, "Box", new(0f, 1f, 0f), new(0.3f, 0.3f, 0.5f), Rgba.FromBytes(70, 120, 200));
-        pieces["Mailbox"] = mailbox;
-
-        var bins = yard.CreateChild("Bins");
-        bins.Transform.LocalPosition = Bins;
-        foreach (var (x, colour) in new[] { (-0.4f, Rgba.FromBytes(70, 140, 90)), (0.4f, Rgba.FromBytes(80, 90, 110)) })
-        {
-            Block(bins, "Bin", new(x, 0f, 0f), new(0.65f, 1f, 0.7f), colour);
-            Block(bins, "Lid", new(x, 1f, 0f), new(0.7f, 0.06f, 0.75f), colour);
-        }
-
-        pieces["Bins"] = bins;
+        pieces["Mailbox"] = YardProps.Mailbox(yard, Mailbox);
+        pieces["Bins"] = YardProps.Bins(yard, Bins);
         Tree(yard, "FrontTree", new(11f, 0f, -14f), 1.1f);
     }
 
@@ -161,16 +134,7 @@ internal static class GroundsBuilder
 
         pieces["Lawn"] = lawn;
 
-        var shed = yard.CreateChild("Shed");
-        shed.Transform.LocalPosition = Shed;
-        var planks = Rgba.FromBytes(150, 110, 80);
-        Block(shed, "Back", new(0f, 0f, 1.4f), new(3f, 2.2f, 0.12f), planks);
-        Block(shed, "Left", new(-1.45f, 0f, 0f), new(0.12f, 2.2f, 2.9f), planks);
-        Block(shed, "Right", new(1.45f, 0f, 0f), new(0.12f, 2.2f, 2.9f), planks);
-        Block(shed, "FrontLeft", new(-1f, 0f, -1.4f), new(1f, 2.2f, 0.12f), planks);
-        Block(shed, "FrontRight", new(1f, 0f, -1.4f), new(1f, 2.2f, 0.12f), planks);
-        Block(shed, "Roof", new(0f, 2.2f, 0f), new(3.4f, 0.12f, 3.3f), HomePalette.Roof);
-        pieces["Shed"] = shed;
+        pieces["Shed"] = StreetProps.Shed(yard, Shed);
 
         var tree = yard.CreateChild("SwingTree");
         tree.Transform.LocalPosition = SwingTree;
@@ -181,15 +145,7 @@ internal static class GroundsBuilder
         Block(tree, "Seat", new(1.6f, 0.45f, 0f), new(0.35f, 0.05f, 0.65f), HomePalette.Wood);
         pieces["SwingTree"] = tree;
 
-        var table = yard.CreateChild("GardenTable");
-        table.Transform.LocalPosition = GardenTable;
-        Block(table, "Top", new(0f, 0.72f, 0f), new(2.2f, 0.06f, 1.1f), HomePalette.White);
-        Block(table, "Leg", Vector3.Zero, new(0.12f, 0.72f, 0.12f), HomePalette.White);
-        Block(table, "BenchFront", new(0f, 0f, -0.95f), new(2f, 0.45f, 0.4f), HomePalette.Wood);
-        Block(table, "BenchBack", new(0f, 0f, 0.95f), new(2f, 0.45f, 0.4f), HomePalette.Wood);
-        Shape(table, "Parasol", MeshShape.Cylinder, new(0f, 2.3f, 0f), new(2.6f, 0.08f, 2.6f), Rgba.FromBytes(246, 130, 110));
-        Block(table, "ParasolPole", new(0f, 0.78f, 0f), new(0.05f, 1.5f, 0.05f), HomePalette.Steel);
-        pieces["GardenTable"] = table;
+        pieces["GardenTable"] = YardProps.GardenTable(yard, GardenTable);
 
         Tree(yard, "BackTreeA", new(12f, 0f, 25f), 1.2f);
         Tree(yard, "BackTreeB", new(-2f, 0f, 27f), 0.9f);

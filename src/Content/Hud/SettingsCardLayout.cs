@@ -74,7 +74,7 @@ public static class SettingsCardLayout
 
     private static void GraphicsPage(SettingsCard card, SceneObject page)
     {
-        Toggle(card, page, 0, "Shadows", GameSettings.Shadows);
+        Choice(card, page, 0, "Shadows", s => ShadowNames[s.Get(GameSettings.Shadows)], NextShadows);
         Toggle(card, page, 1, "Smooth edges (next start)", GameSettings.Antialias);
         Choice(card, page, 2, "3D resolution", s => s.Get(GameSettings.ResolutionScale).ToString(CultureInfo.InvariantCulture) + " %", s =>
         {
@@ -113,6 +113,16 @@ public static class SettingsCardLayout
 
         card.Note = Text(page, "KeysNote", SettingsCard.KeysHint, Anchor.Top.Inset(0f, RowY(5) - 6f).Sized(1440f, 52f), 32f, Ink.WithAlpha(0.75f));
         card.Note.Wrap = false;
+    }
+
+    // Offered from the cheapest to the finest; the stored numbers keep the order they had when shadows were only on or off.
+    private static readonly ShadowQuality[] ShadowOrder = [ShadowQuality.Off, ShadowQuality.Sharp, ShadowQuality.Soft];
+    private static readonly string[] ShadowNames = ["Off", "Soft", "Sharp"];
+
+    private static void NextShadows(GameSettings s)
+    {
+        var at = Array.IndexOf(ShadowOrder, (ShadowQuality)s.Get(GameSettings.Shadows));
+        s.Set(GameSettings.Shadows, (int)ShadowOrder[(at + 1) % ShadowOrder.Length]);
     }
 
     private static void NextWindowSize(GameSettings s)

@@ -12,7 +12,9 @@ namespace FamilyDays.Content.Kit;
 /// front of the head bone, a little above the eyes and turned a little to one side, at
 /// <see cref="Distance"/>, on the first side that is free of walls, props and people and not in the
 /// listener's face. It chooses when the shot starts and keeps to that side, so the view does not wander
-/// while the speaker's head nods. It looks at the head, so what stands between fades.
+/// while the speaker's head nods. It frames by thirds: the eyes on the upper third line, with room over
+/// the head, and the face on the vertical third away from where the speaker looks, leaving room ahead of
+/// the gaze. It looks at the head, so what stands between fades.
 /// </summary>
 public sealed class FaceShot : VirtualCamera
 {
@@ -64,7 +66,27 @@ public sealed class FaceShot : VirtualCamera
             _side = side = Choose(face, head.Forward, speaker);
         var position = face + side;
         var look = face - position;
-        Transform.SetPositionAndRotation(position, look.LengthSquared() > 1e-6f ? Angles.LookRotation(look) : Transform.Rotation);
+        if (look.LengthSquared() <= 1e-6f)
+            return;
+        var aim = Angles.LookRotation(look);
+        Transform.SetPositionAndRotation(position, aim * Thirds(aim, head.Forward));
+    }
+
+    /// <summary>The frame's shape the thirds are worked out for: the window's, 16 by 9.</summary>
+    public const float Aspect = 16f / 9f;
+
+    // Turns the view off the face so the face sits where the thirds cross: aim below it (the eyes rise to
+    // the upper third) and toward where the speaker looks (the face moves to the other side's third).
+    private Quaternion Thirds(Quaternion aim, Vector3 gaze)
+    {
+        var half = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
+        var down = MathF.Atan(half / 3f) * Angles.Rad2Deg;
+        var across = MathF.Atan(Aspect * half / 3f) * Angles.Rad2Deg;
+        var right = Vector3.Transform(Vector3.UnitX, aim);
+        var toward = Vector3.Dot(new Vector3(gaze.X, 0f, gaze.Z), right);
+        // Looking straight at the camera (or up from a bed) the face keeps the middle across.
+        var side = MathF.Abs(toward) < 0.2f ? 0f : MathF.Sign(toward);
+        return Angles.FromEuler(down, side * across, 0f);
     }
 
     // The first free side in order of preference, at the shot's distance or a little nearer; failing

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Characters;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
@@ -32,8 +33,10 @@ public static class FatherRig
         var carry = father.CreateChild("CarryAnchor");
         carry.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.36f);
         manager.playerChild = carry;
-        var inHand = body.GetBone(HumanBone.RightHand)!.SceneObject.CreateChild("HandAnchor");
-        inHand.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.03f);
+        // Things carried in one hand ride at the middle of the palm, their grip in the curled fingers.
+        var rightHand = body.GetBone(HumanBone.RightHand)!;
+        var inHand = rightHand.SceneObject.CreateChild("HandAnchor");
+        inHand.Transform.LocalPosition = rightHand.Find(HumanoidRig.PalmName)!.LocalPosition;
         manager.playerHand = inHand;
 
         manager.Player = body;

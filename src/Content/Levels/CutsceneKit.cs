@@ -1,5 +1,8 @@
 using System.Numerics;
+using FamilyDays.Content.Characters;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Cutscenes;
 using FamilyDays.Platform.Mathematics;
@@ -52,6 +55,34 @@ internal static class CutsceneKit
         controller.playAbleDirector = director;
         return (controller, span);
     }
+
+    /// <summary>
+    /// Gives <paramref name="sitter"/>'s body (looked up when the cutscene starts) the seat whose top's middle
+    /// is <paramref name="seatTop"/> for the cutscene's length: its "Sit" rests the hips there. One of the
+    /// family who <paramref name="staysSeated"/> sits on by their own "Sit" once it ends (the meal goes on
+    /// behind the result panel); otherwise the seat is left.
+    /// </summary>
+    public static void SeatDuring(TimelineEvents span, Func<SeatFit?> sitter, Vector3 seatTop, bool staysSeated = false)
+    {
+        span.OnTimelineStart.Bind(() => sitter()?.SitOn(seatTop));
+        span.OnTimelineEnd.Bind(() =>
+        {
+            var fit = sitter();
+            if (fit is null)
+                return;
+            if (staysSeated && fit.Get<AnimationController>() is { } body)
+            {
+                body.CrossFade(FatherActions.Sit, 0f);
+                body.SetBool("Action", true);
+                return;
+            }
+
+            fit.Leave();
+        });
+    }
+
+    /// <summary>The father's body, for a cutscene that seats him.</summary>
+    public static SeatFit? FathersSeatFit(Component asker) => GameManager.InstanceFor(asker)?.PlayerAvatar?.Get<SeatFit>();
 
     /// <summary>A camera pose key that looks from <paramref name="at"/> toward <paramref name="lookAt"/>.</summary>
     public static TransformTrack Look(this TransformTrack track, double time, Vector3 at, Vector3 lookAt)

@@ -6,6 +6,7 @@ using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -40,7 +41,7 @@ internal static class GoodMorning
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, FatherStart, 200f);
-        level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(1f, 0f, -1f), Kitchen + new Vector3(-1.5f, 0f, -1.5f));
+        var mom = level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(1f, 0f, -1f), Kitchen + new Vector3(-1.5f, 0f, -1.5f));
         var obj = activity.SceneObject;
         activity.Cash = 100;
         // Asleep on his back he reaches from his feet, ahead of where he stands, to his head behind it: stood
@@ -55,7 +56,7 @@ internal static class GoodMorning
 
         var teeth = BrushTeeth(activity);
         var breakfast = MakeBreakfast(activity, level, teeth);
-        var wake = WakeSam(activity, level, sam, breakfast);
+        var wake = WakeSam(activity, level, sam, mom, breakfast);
         activity.Tasks = [teeth, breakfast, wake];
         obj.Add<LevelRoute>().Walked(
             BotStep.Walk("to the bathroom sink", BathroomSink),
@@ -83,7 +84,7 @@ internal static class GoodMorning
         var bedside = ParentsBed + new Vector3(0f, 0.6f, 0.4f);
         var inBed = new Vector3(ParentsBed.X + 0.3f, 0.52f, 5.2f);
         var cutscene = CutsceneKit.Make(obj, "OpeningCutscene", 12, c => c
-            .Camera(TimelineController.CameraStream, t => t.Shot(0, 12, drift))
+            .Camera(TimelineController.CameraStream, t => t.Shot(0, 12, drift, BlendDefinition.Cut))
             .Transform("Drift", t => t
                 .Look(0, new Vector3(-2f, 2.2f, -27f), new Vector3(0f, 2f, -7f))
                 .Look(4, new Vector3(1f, 6.5f, -12f), new Vector3(2f, 2f, 0f))
@@ -167,7 +168,7 @@ internal static class GoodMorning
         return CarriedProp.BothHands(pan, 0.2f);
     }
 
-    private static TaskToDo WakeSam(Activity activity, LevelContext level, HumanoidBehavior sam, TaskToDo breakfast)
+    private static TaskToDo WakeSam(Activity activity, LevelContext level, HumanoidBehavior sam, HumanoidBehavior mom, TaskToDo breakfast)
     {
         // Sam sleeps until Dad wakes him.
         var sleep = Member.Action(sam, "Sleeping", FatherActions.Sleep);
@@ -198,6 +199,7 @@ internal static class GoodMorning
 
         var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);
         Relay(task).ActionName = "Sit down to breakfast";
+        var sitDown = SitDownToBreakfast(task, sam, mom);
         var wait = ArmWhenReady.On(task, () => ArmWhenReady.Near(sam, task, 3.5f), SamComing);
         Relay(task).OnButtonClick.Bind(() =>
         {
@@ -208,9 +210,45 @@ internal static class GoodMorning
             }
 
             Member.Follow(sam, false);
-            task.TaskComplete();
+            sitDown();
         });
         return task;
+    }
+
+    /// <summary>
+    /// The family sits down to breakfast: Dad and Sam side by side facing the counter, Mom across from
+    /// Sam, while the camera eases in from the counter's end; the task is done when the scene ends.
+    /// </summary>
+    private static Action SitDownToBreakfast(TaskToDo task, HumanoidBehavior sam, HumanoidBehavior mom)
+    {
+        var (dadSeat, samSeat, momSeat) = (HomeSeats.KitchenFrontSide[0], HomeSeats.KitchenFrontSide[1], HomeSeats.KitchenCounterSide[1]);
+        var table = KitchenTable + new Vector3(0f, 0.9f, -0.35f);
+        var from = KitchenTable + new Vector3(-1.9f, 1.75f, 2.1f);
+        var to = KitchenTable + new Vector3(-1.35f, 1.6f, 1.75f);
+        var camera = CutsceneKit.Camera(task.SceneObject, "BreakfastCamera", from, table, 44f);
+        camera.Priority = 30;
+        var scene = CutsceneKit.Make(task.SceneObject, "Breakfast", 5, c => c
+            .Camera(TimelineController.CameraStream, t => t.Shot(0, 5, camera))
+            .Transform("BreakfastMove", t => t.Look(0, from, table).Look(5, to, table))
+            .Transform(TimelineController.PlayerStream, t => t.Key(0, HomeSeats.Behind(dadSeat), dadSeat.Facing).Key(5, HomeSeats.Behind(dadSeat), dadSeat.Facing))
+            .Animation(TimelineController.PlayerStream, t => t.State(0, 5, FatherActions.Sit))
+            .Transform("Sam", t => t.Key(0, HomeSeats.Behind(samSeat), samSeat.Facing).Key(5, HomeSeats.Behind(samSeat), samSeat.Facing))
+            .Animation("Sam", t => t.State(0, 5, FatherActions.Sit))
+            .Transform("Mom", t => t.Key(0, HomeSeats.Behind(momSeat), momSeat.Facing).Key(5, HomeSeats.Behind(momSeat), momSeat.Facing))
+            .Animation("Mom", t => t.State(0, 5, FatherActions.Sit)));
+        var director = scene.Controller.playAbleDirector!;
+        director.Bind("BreakfastMove", camera.SceneObject);
+        director.Bind("Sam", sam.SceneObject);
+        director.Bind("Mom", mom.SceneObject);
+        CutsceneKit.SeatDuring(scene.Span, () => CutsceneKit.FathersSeatFit(task), dadSeat.Top);
+        CutsceneKit.SeatDuring(scene.Span, sam.SceneObject.Get<SeatFit>, samSeat.Top, staysSeated: true);
+        CutsceneKit.SeatDuring(scene.Span, mom.SceneObject.Get<SeatFit>, momSeat.Top, staysSeated: true);
+        scene.Span.OnTimelineEnd.Bind(task.TaskComplete);
+        return () =>
+        {
+            Member.Patrol(mom, null);
+            scene.Controller.PlayTimeLine();
+        };
     }
 
     /// <summary>The bedroom at dawn: the sun in the window, Dad asleep under the quilt, the alarm clock ringing.</summary>

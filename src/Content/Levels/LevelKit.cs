@@ -4,6 +4,7 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
+using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -150,14 +151,28 @@ internal static class LevelKit
         return help;
     }
 
-    /// <summary>A prop held in both hands, its grips at ±<paramref name="halfWidth"/> to the sides.</summary>
+    /// <summary>
+    /// A prop held in both hands, its grips ("LeftGrip", "RightGrip") at ±<paramref name="halfWidth"/> to the
+    /// sides; the hands reach for wrist points kept off them by the hands' turn, so the palms close on the grips.
+    /// </summary>
     public static StateIK TwoHanded(SceneObject prop, float halfWidth, float gripHeight = 0f)
     {
         var ik = prop.Add<StateIK>();
         ik.isPlayer = true;
-        ik.LeftHand = Marker(prop, "LeftGrip", prop.Transform.Position + new Vector3(-halfWidth, gripHeight, -0.04f)).Transform;
-        ik.RightHand = Marker(prop, "RightGrip", prop.Transform.Position + new Vector3(halfWidth, gripHeight, -0.04f)).Transform;
+        var left = Marker(prop, "LeftGrip", prop.Transform.Position + new Vector3(-halfWidth, gripHeight, -0.04f));
+        var right = Marker(prop, "RightGrip", prop.Transform.Position + new Vector3(halfWidth, gripHeight, -0.04f));
+        ik.LeftHand = Wrist(left, HumanBone.LeftHand);
+        ik.RightHand = Wrist(right, HumanBone.RightHand);
         return ik;
+    }
+
+    private static Transform Wrist(SceneObject grip, HumanBone hand)
+    {
+        var wrist = Marker(grip, "Wrist", grip.Transform.Position);
+        var fit = wrist.Add<PalmOnGrip>();
+        fit.Grip = grip.Transform;
+        fit.Hand = hand;
+        return wrist.Transform;
     }
 
     /// <summary>A small prop picked into the right hand, without hand IK.</summary>

@@ -157,10 +157,11 @@ internal static class PoolDay
     {
         var obj = activity.SceneObject;
         var table = GardenTable;
-        var mom = level.Cast(activity, "Mom", table + new Vector3(-0.6f, 0f, 1.5f), 180f);
-        var lily = level.Cast(activity, "Lily", table + new Vector3(0.6f, 0f, 1.5f), 180f);
-        var samSeat = Marker(obj, "SamSeat", table + new Vector3(0.6f, 0f, -1.5f), 0f);
-        var dadSeat = Marker(obj, "DadSeat", table + new Vector3(-0.6f, 0f, -1.5f), 0f);
+        // The family sits down on the benches: each stands behind their place and the seat fit puts their hips on it.
+        var (dadSeat, samSeat) = (HomeSeats.GardenFront[0], HomeSeats.GardenFront[1]);
+        var (momSeat, lilySeat) = (HomeSeats.GardenBack[0], HomeSeats.GardenBack[1]);
+        var mom = level.Cast(activity, "Mom", HomeSeats.Behind(momSeat), momSeat.Facing);
+        var lily = level.Cast(activity, "Lily", HomeSeats.Behind(lilySeat), lilySeat.Facing);
 
         var task = Task(activity, "GardenTable", "Dinner with the family", table + new Vector3(-1.9f, 0f, -0.6f), swim, "Help Sam out of the pool first!");
         Relay(task).ActionName = "Sit down to dinner";
@@ -172,18 +173,22 @@ internal static class PoolDay
             .Transform("CameraMove", t => t
                 .Look(0, table + new Vector3(-3.2f, 1.6f, -1.2f), table + new Vector3(0f, 1f, 0f))
                 .Look(8, table + new Vector3(-5.8f, 3.2f, 1.2f), table + new Vector3(0f, 1f, 0f)))
-            .Transform(TimelineController.PlayerStream, t => t.Key(0, dadSeat.Transform.Position, 0f).Key(8, dadSeat.Transform.Position, 0f))
-            .Animation(TimelineController.PlayerStream, t => t.State(1, 6, FatherActions.Wave))
-            .Animation("Mom", t => t.State(1.3, 6, FatherActions.Wave))
-            .Animation("Lily", t => t.State(1.6, 6, FatherActions.Wave))
-            .Animation("Sam", t => t.State(1.9, 6, FatherActions.Wave))
-            .Transform("Sam", t => t.Key(0, samSeat.Transform.Position, 0f).Key(8, samSeat.Transform.Position, 0f)));
+            .Transform(TimelineController.PlayerStream, t => t.Key(0, HomeSeats.Behind(dadSeat), dadSeat.Facing).Key(8, HomeSeats.Behind(dadSeat), dadSeat.Facing))
+            .Animation(TimelineController.PlayerStream, t => t.State(0, 8, FatherActions.Sit))
+            .Animation("Mom", t => t.State(0, 8, FatherActions.Sit))
+            .Animation("Lily", t => t.State(0, 8, FatherActions.Sit))
+            .Animation("Sam", t => t.State(0, 8, FatherActions.Sit))
+            .Transform("Sam", t => t.Key(0, HomeSeats.Behind(samSeat), samSeat.Facing).Key(8, HomeSeats.Behind(samSeat), samSeat.Facing)));
         var director = final.Controller.playAbleDirector!;
         director.Bind("CameraMove", camera.SceneObject);
         director.Bind("Mom", mom.SceneObject);
         director.Bind("Lily", lily.SceneObject);
         var sam = obj.Transform.Find("Sam")!.SceneObject;
         director.Bind("Sam", sam);
+        CutsceneKit.SeatDuring(final.Span, () => CutsceneKit.FathersSeatFit(task), dadSeat.Top);
+        CutsceneKit.SeatDuring(final.Span, sam.Get<SeatFit>, samSeat.Top, staysSeated: true);
+        CutsceneKit.SeatDuring(final.Span, mom.SceneObject.Get<SeatFit>, momSeat.Top, staysSeated: true);
+        CutsceneKit.SeatDuring(final.Span, lily.SceneObject.Get<SeatFit>, lilySeat.Top, staysSeated: true);
         Relay(task).OnButtonClick.Bind(final.Controller.PlayTimeLine);
         final.Span.OnTimelineEnd.Bind(task.TaskComplete);
         return task;

@@ -6,7 +6,6 @@ using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Mathematics;
-using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.ActivityStart;
@@ -122,7 +121,11 @@ internal static class SchoolRun
         var red = Rgba.FromBytes(226, 70, 70);
         StageProps.Block(bag, "Pack", Vector3.Zero, new Vector3(0.34f, 0.4f, 0.16f), red);
         StageProps.Block(bag, "Pocket", new Vector3(0f, 0.06f, -0.1f), new Vector3(0.26f, 0.18f, 0.05f), Rgba.FromBytes(250, 200, 80));
-        return CarriedProp.OneHand(bag, new Vector3(0f, -0.2f, 0.05f));
+        // The carry loop on top, which the hand holds: the bag hangs from it.
+        StageProps.Block(bag, "Loop", new Vector3(0f, 0.4f, 0f), new Vector3(0.1f, 0.05f, 0.025f), Rgba.FromBytes(160, 40, 40));
+        var grip = new Vector3(0f, 0.43f, 0f);
+        Marker(bag, "Grip", bag.Transform.Position + grip);
+        return CarriedProp.OneHand(bag, -grip);
     }
 
     private static TimelineController BusRide(SceneObject obj, HumanoidBehavior sam, TaskToDo walk)
@@ -131,25 +134,20 @@ internal static class SchoolRun
         var road = BusStop.Z - 3.6f;
         bus.Transform.Position = new Vector3(-45f, 0f, road);
         bus.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        var yellow = Rgba.FromBytes(252, 196, 50);
-        StageProps.Block(bus, "Body", new Vector3(0f, 0.4f, 0f), new Vector3(2.5f, 2.4f, 9f), yellow);
-        StageProps.Block(bus, "Windows", new Vector3(0f, 1.6f, 0f), new Vector3(2.56f, 0.8f, 7f), Rgba.FromBytes(180, 214, 236));
-        foreach (var z in (ReadOnlySpan<float>)[-3f, 3f])
-        {
-            foreach (var x in (ReadOnlySpan<float>)[-1.2f, 1.2f])
-                StageProps.Shape(bus, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.45f, z), new Vector3(0.9f, 0.2f, 0.9f), Rgba.FromBytes(50, 50, 56)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        }
+        BusShape.Draw(bus);
 
         var stopAt = new Vector3(BusStop.X - 1f, 0f, road);
+        // The bus drives down the road's middle, out from the kerb, between stops.
+        var lane = road - 1.6f;
         var camera = CutsceneKit.Camera(obj, "BusCamera", BusStop + new Vector3(-9f, 2.6f, 6f), BusStop + new Vector3(0f, 1f, -2f), 45f);
         camera.Priority = 30;
         var ride = CutsceneKit.Make(obj, "BusArrives", 9, c => c
             .Camera(TimelineController.CameraStream, t => t.Shot(0, 9, camera))
+            // Down the middle of the road, a swing in to the kerb braking to the stop, and out the same way.
             .Transform("Bus", t => t
-                .Key(0, new Vector3(-45f, 0f, road), 90f)
-                .Key(3.5, stopAt, 90f)
+                .Drive(0, 4.2, new Vector3(-45f, 0f, lane), new Vector3(stopAt.X - 16f, 0f, lane), new Vector3(stopAt.X - 8f, 0f, road), stopAt, arriving: true)
                 .Key(6, stopAt, 90f)
-                .Key(9, new Vector3(45f, 0f, road), 90f))
+                .Drive(6, 9, stopAt, new Vector3(stopAt.X + 8f, 0f, road), new Vector3(stopAt.X + 16f, 0f, lane), new Vector3(45f, 0f, lane), arriving: false))
             .Transform("Sam", t => t
                 .Key(0, BusStop + new Vector3(-0.5f, 0f, 0.2f), 180f)
                 .Key(4, BusStop + new Vector3(-0.5f, 0f, 0.2f), 180f)

@@ -3,6 +3,7 @@ using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
+using FamilyDays.Content.Kit.Shapes;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
@@ -191,29 +192,14 @@ internal static class YardWork
     private static StateIK MowerBody(SceneObject mower)
     {
         mower.Layer = FamilyMember.PlayerLayer;
-        var red = Rgba.FromBytes(220, 70, 60);
-        var steel = Rgba.FromBytes(236, 236, 228);
-        var deck = StageProps.Block(mower, "Deck", new Vector3(0f, 0.08f, 0f), new Vector3(0.55f, 0.22f, 0.6f), red);
+        // The deck's box, with nothing drawn (MowerShape draws it): solid up to the engine's top, so it
+        // meets the fence's low rail rather than slipping under it.
+        var deck = PropParts.Solid(mower, "Deck", new Vector3(0f, 0.08f, 0f), new Vector3(0.55f, 0.22f, 0.6f));
         deck.SceneObject.Layer = FamilyMember.PlayerLayer;
-        // Solid up to the engine's top, so it meets the fence's low rail rather than slipping under it.
-        var solid = deck.SceneObject.Add<CollisionBox>();
-        solid.Size = new Vector3(1f, 0.45f / 0.22f, 1f);
-        solid.Centre = new Vector3(0f, solid.Size.Y / 2f - 0.5f, 0f);
-        StageProps.Block(mower, "Engine", new Vector3(0f, 0.3f, 0.04f), new Vector3(0.3f, 0.2f, 0.3f), Rgba.FromBytes(60, 60, 66));
-        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.3f, -0.22f), (0.3f, -0.22f), (-0.3f, 0.22f), (0.3f, 0.22f)])
-            StageProps.Shape(mower, "Wheel", MeshShape.Cylinder, new Vector3(x, 0.09f, z), new Vector3(0.18f, 0.05f, 0.18f), Rgba.FromBytes(40, 40, 44)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        deck.Size = new Vector3(1f, 0.45f / 0.22f, 1f);
+        deck.Centre = new Vector3(0f, deck.Size.Y / 2f - 0.5f, 0f);
         var grip = new Vector3(0f, GripHeight, GripAhead - MowerReach);
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var foot = new Vector3(side * 0.24f, 0.26f, -0.27f);
-            var top = grip + new Vector3(side * 0.24f, 0f, 0f);
-            var bar = top - foot;
-            var shaft = StageProps.Shape(mower, side < 0f ? "LeftBar" : "RightBar", MeshShape.Cylinder, (foot + top) / 2f, new Vector3(0.035f, bar.Length() / 2f, 0.035f), steel);
-            // A cylinder's length (twice its y scale) runs along its up axis: tip it back toward the grip.
-            shaft.Transform.LocalEulerAngles = new Vector3(MathF.Atan2(bar.Z, bar.Y) * (180f / MathF.PI), 0f, 0f);
-        }
-
-        StageProps.Shape(mower, "Handle", MeshShape.Cylinder, grip, new Vector3(0.045f, 0.27f, 0.045f), Rgba.FromBytes(40, 40, 44)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        MowerShape.Draw(mower, grip, 0.24f);
         var grips = mower.Add<StateIK>();
         grips.isPlayer = true;
         grips.LeftHand = Child(mower, "LeftGrip", grip + new Vector3(-0.19f, 0f, 0f));
@@ -310,6 +296,7 @@ internal static class YardWork
             StageProps.Block(can, "HandlePost", new Vector3(0f, 0.28f, z), new Vector3(0.03f, 0.11f, 0.03f), green);
         var hanging = can.Add<HangingInHand>();
         hanging.Handle = new Vector3(0f, 0.395f, -0.02f);
+        Marker(can, "Grip", can.Transform.Position + hanging.Handle);
         return hanging;
     }
 

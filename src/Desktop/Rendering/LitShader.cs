@@ -7,9 +7,9 @@ using Raylib_cs;
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
-/// The lit surface shaders and their uniforms: one program per surface kind (with the sun's shadows or
-/// without) and one for unlit glows, since a software renderer pays for every branch of a shader on
-/// every pixel. The sun, sky, fog and shadow values are set once per frame on each program the frame
+/// The lit surface shaders and their uniforms: one program per surface kind (with the sun's soft or
+/// sharp shadows, or without) and one for unlit glows, since a software renderer pays for every branch
+/// of a shader on every pixel. The sun, sky, fog and shadow values are set once per frame on each program the frame
 /// uses, the opacity per draw. When the shadowed look does not compile on the driver, the plain look is
 /// used for everything and <see cref="Shadowed"/> is false.
 /// </summary>
@@ -22,29 +22,33 @@ internal sealed class LitShader : IDisposable
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
     private static readonly int SurfaceKinds = Enum.GetValues<SurfaceKind>().Length;
 
-    // Lit programs by surface kind, in the shadowed and the unshadowed build, and the unlit one.
-    private readonly LitProgram[] _shadowed, _plain;
+    // Lit programs by surface kind, in the soft, the sharp and the unshadowed build, and the unlit one.
+    private readonly LitProgram[] _soft, _sharp, _plain;
     private readonly LitProgram _unlit;
     private readonly List<LitProgram> _all = [];
     private LitProgram? _current;
     private int _warmed;
     private int _frame;
     private ShadowMap? _shadow;
+    private LitProgram[] _shadowed;
     private Vector3 _sunDirection, _sunColour, _sky, _fog, _eye;
 
     public LitShader(DebugLog log)
     {
-        _shadowed = new LitProgram[SurfaceKinds];
+        _soft = new LitProgram[SurfaceKinds];
+        _sharp = new LitProgram[SurfaceKinds];
         _plain = new LitProgram[SurfaceKinds];
+        _shadowed = _soft;
         Shadowed = true;
         for (var k = 0; k < SurfaceKinds && Shadowed; k++)
         {
-            _shadowed[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, shadows: true, unlit: false));
-            _plain[k] = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(k, shadows: false, unlit: false));
-            Shadowed = _shadowed[k].Compiled && _plain[k].Compiled;
+            _soft[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, ShadowQuality.Soft, unlit: false));
+            _sharp[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, ShadowQuality.Sharp, unlit: false));
+            _plain[k] = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(k, ShadowQuality.Off, unlit: false));
+            Shadowed = _soft[k].Compiled && _sharp[k].Compiled && _plain[k].Compiled;
         }
 
-        _unlit = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(0, shadows: false, unlit: true));
+        _unlit = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(0, ShadowQuality.Off, unlit: true));
         if (Shadowed && _unlit.Compiled)
             return;
         log.Warning("renderer: the shadowed surface shader did not compile on this driver; drawing the plain look");
@@ -53,7 +57,8 @@ internal sealed class LitShader : IDisposable
             program.Dispose();
         _all.Clear();
         var plain = Load(Shaders.LitVertexFor(shadows: false), Shaders.PlainFragment);
-        Array.Fill(_shadowed, plain);
+        Array.Fill(_soft, plain);
+        Array.Fill(_sharp, plain);
         Array.Fill(_plain, plain);
         _unlit = plain;
     }
@@ -81,10 +86,14 @@ internal sealed class LitShader : IDisposable
         _current = null;
     }
 
-    /// <summary>Reads the sun's depth picture for this frame's draws, or draws without shadows when <paramref name="map"/> is null.</summary>
-    public void SetShadow(ShadowMap? map)
+    /// <summary>
+    /// Reads the sun's depth picture for this frame's draws with the <paramref name="filter"/> given (soft
+    /// or sharp), or draws without shadows when <paramref name="map"/> is null or the filter is off.
+    /// </summary>
+    public void SetShadow(ShadowMap? map, ShadowQuality filter)
     {
-        _shadow = Shadowed ? map : null;
+        _shadow = Shadowed && filter != ShadowQuality.Off ? map : null;
+        _shadowed = filter == ShadowQuality.Sharp ? _sharp : _soft;
         if (_shadow is null)
             return;
         Rlgl.ActiveTextureSlot(ShadowUnit);

@@ -44,10 +44,10 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
     /// <summary>Whether the navigation debug view (F3) is drawn over the scene.</summary>
     public bool ShowNavigation { get; set; }
 
-    /// <summary>Whether the sun casts shadows now (the player's setting); without a shadow map it never does.</summary>
-    public bool CastShadows { get; set; } = true;
+    /// <summary>How the sun's shadows are drawn now (the player's setting); without a shadow map it casts none.</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.Soft;
 
-    private ShadowMap? Shadows => CastShadows ? _shadows : null;
+    private ShadowMap? ActiveShadows => Shadows != ShadowQuality.Off ? _shadows : null;
     private readonly MeshDrawer _drawer;
     private (float Distance, int Index)[] _order = new (float, int)[64];
     private readonly List<(float Distance, int Index)> _faded = [];
@@ -131,7 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         DrawOccluders(viewProjection, eye, camera.NearClip);
         // The sun's pictures first: switching targets after the screen is cleared would make a
         // software renderer store and reload the whole screen once more.
-        var shadows = Shadows;
+        var shadows = ActiveShadows;
         if (shadows is not null)
             DrawShadowCasters(eye + t.Forward * 9f);
         // The sun's pictures are drawn into targets of their own, which hand back to the screen.
@@ -143,7 +143,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
         _shader.SetFrame(_list.Sun, camera, eye);
         _drawer.Begin();
-        _shader.SetShadow(shadows);
+        _shader.SetShadow(shadows, Shadows);
         // What moves first: the family stands in front of the house and the ground, rarely behind them.
         foreach (var renderer in _list.Meshes)
         {

@@ -1,3 +1,5 @@
+using FamilyDays.Platform.Rendering;
+
 namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>The shadowed look and the sun's depth pass.</summary>
@@ -24,13 +26,13 @@ internal static partial class Shaders
         """;
 
     /// <summary>
-    /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map, read between
-    /// texels so the edges ramp softly; sky light from above and a warm bounce from below; a soft
+    /// Sun light (wrapped a little past the terminator) darkened by the sun's shadow map (sharp: one
+    /// lookup blended between texels; soft: one lookup a pixel shared over each 2x2 block); sky light from above and a warm bounce from below; a soft
     /// fill from the viewer's side so faces in front light never go black; the static world's baked share
     /// of open sky per corner on the sky light (and a little on the sun, so contact shade reads in
     /// sunlight too), or, on moving props and the family, which have no bake, a darker band where upright
     /// faces meet the floor; the surface's pattern; then fog toward the horizon colour.
-    /// Built once per surface kind, with and without shadows and once unlit (see <see cref="LitFragmentFor"/>).
+    /// Built once per surface kind with soft, sharp or no shadows, and once unlit (see <see cref="LitFragmentFor"/>).
     /// </summary>
     private const string LitFragmentBody = """
 
@@ -115,39 +117,41 @@ internal static partial class Shaders
         #endif
         }
 
-        float sunShadow(float facing)
+        float sunShadow()
         {
         #if SHADOWS == 0
             return 1.0;
         #else
             // The sun's orthographic view needs no divide; the vertex stage already moved the point
-            // into it (and out along its normal), so a pixel only looks its depth up.
+            // into it, out along its normal and back in depth by the slope bias, so a pixel only looks
+            // its depth up. No early return outside the covered square: a software renderer runs both
+            // sides of a branch anyway, and the fade below takes the outside to full light.
             vec3 c = fragSun * 0.5 + 0.5;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0)
-                return 1.0;
-            // Where the sun grazes a curve the surface's depth changes fast across a texel, and the
-            // taps below reach more than a texel out: the bias grows with the slope (its tangent, held
-            // to 4), so a body's lit side shows no speckles while flat floors keep a tight contact shadow.
-            float f = clamp(facing, 0.05, 1.0);
-            float slope = min(sqrt(1.0 - f * f) / f, 4.0);
-            float z = c.z - (0.0004 + 0.0005 * slope);
-            // Four lookups, each blended by the driver over the four nearest texels, on a small square
-            // turned by a pattern that changes from pixel to pixel: the edge's texel steps come apart into
-            // a fine grain that reads as a soft edge at the game camera's distance, for four lookups a
-            // pixel (a software renderer pays per lookup).
-            // The turn comes from a cosine made of the pattern and its sine by a square root, not from
-            // trigonometry; half a turn is enough since the square is its own mirror.
-            float a = 2.0 * fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584)))) - 1.0;
-            vec2 r = vec2(a, sqrt(1.0 - a * a)) * (1.3 / SHADOW_SIZE);
+        #if SHADOWS == 1
+            // Sharp: the driver compares the four nearest texels and blends them by where the point
+            // falls between them, an edge that ramps over one texel (about 4 cm).
+            float lit = texture(shadowMap, c);
+        #else
+            // Soft: the four pixels of each 2x2 block read one corner each of a square a texel out,
+            // turned off the texel grid, and share what they read through the slopes between neighbours
+            // the driver keeps anyway: every pixel gets four lookups' worth of filter, a ramp about three
+            // texels wide in which the texel steps no longer show, and pays for one lookup, which is what
+            // a software renderer pays for. A neighbour's reading is a pixel's own plus or minus the slope
+            // between them, the diagonal one's the slope of a slope. The square is the same everywhere: a
+            // pattern turning it from block to block showed as a grain of blocks. Where the driver knows
+            // only coarse slopes the share is rougher, so it is held to 0..1.
+            vec2 odd = step(0.5, fract(gl_FragCoord.xy * 0.5));
+            vec2 r = vec2(0.894, 0.447) * (1.0 / SHADOW_SIZE);
             vec2 q = vec2(-r.y, r.x);
-            float lit = texture(shadowMap, vec3(c.xy + r, z));
-            lit += texture(shadowMap, vec3(c.xy - r, z));
-            lit += texture(shadowMap, vec3(c.xy + q * 0.5, z));
-            lit += texture(shadowMap, vec3(c.xy - q * 0.5, z));
-            lit *= 0.25;
-            // Toward the edge of the covered square the shadow fades out rather than stopping at a line.
+            float lit = texture(shadowMap, vec3(c.xy + mix(mix(r, q, odd.x), mix(-q, -r, odd.x), odd.y), c.z));
+            vec2 s = 1.0 - 2.0 * odd;
+            float dy = SLOPE_Y(lit);
+            lit = clamp(lit + 0.5 * (s.x * SLOPE_X(lit) + s.y * dy) + 0.25 * s.x * s.y * SLOPE_X(dy), 0.0, 1.0);
+        #endif
+            // Toward the edge of the covered square the shadow fades out rather than stopping at a
+            // line; beyond its far side nothing is in shadow.
             vec2 e = abs(c.xy - 0.5) * 2.0;
-            return mix(lit, 1.0, smoothstep(0.85, 1.0, max(e.x, e.y)));
+            return mix(lit, 1.0, max(smoothstep(0.85, 1.0, max(e.x, e.y)), step(1.0, c.z)));
         #endif
         }
 
@@ -162,7 +166,7 @@ internal static partial class Shaders
             vec3 toEye = normalize(viewPosition - fragWorld);
             float facing = dot(n, -sunDirection);
             float sun = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
-            sun *= sunShadow(facing);
+            sun *= sunShadow();
             vec3 ambient = mix(groundColour, skyColour, n.y * 0.5 + 0.5) * 0.8;
             vec3 fill = skyColour * 0.22 * max(dot(n, toEye), 0.0);
             // Where an upright face meets the floor the sky is half hidden.
@@ -210,6 +214,14 @@ internal static partial class Shaders
             float facing = clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
             float push = shadowOffset * (1.0 + 3.0 * (1.0 - facing));
             fragSun = (lightViewProj * vec4(fragWorld + fragNormal * push, 1.0)).xyz;
+            // Where the sun grazes a curve the surface's depth changes fast across a texel, and a soft
+            // edge's lookups reach more than a texel out: the depth bias grows with the slope (its
+            // tangent, held to 4), so a body's lit side shows no speckles while flat floors keep a
+            // tight contact shadow. Per corner rather than per pixel: the slope changes slowly across
+            // a triangle, and a square root and a divide per pixel are what a software renderer pays for.
+            float f = max(facing, 0.05);
+            float slope = min(sqrt(1.0 - f * f) / f, 4.0);
+            fragSun.z -= 2.0 * (0.0004 + 0.0005 * slope);
         #else
             fragSun = vec3(0.0);
         #endif
@@ -220,7 +232,16 @@ internal static partial class Shaders
     /// <summary>The lit look's corner stage, with or without the sun's view.</summary>
     public static string LitVertexFor(bool shadows) => $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n" + LitVertexBody;
 
-    /// <summary>The lit look's source for one surface kind, with or without the sun's shadows, or unlit (colour and fog only).</summary>
-    public static string LitFragmentFor(int surface, bool shadows, bool unlit)
-        => $"#version 330\n#define SURFACE {surface}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define UNLIT {(unlit ? 1 : 0)}\n#define SHADOW_SIZE {ShadowMap.Size}.0\n" + LitFragmentBody;
+    // Fine slopes (between the two pixels of one row or column of a 2x2 block) where the driver has them,
+    // for the soft filter's sharing; the directive must come before anything but the version.
+    private const string SlopesHeader = "#extension GL_ARB_derivative_control : enable\n#ifdef GL_ARB_derivative_control\n"
+        + "#define SLOPE_X dFdxFine\n#define SLOPE_Y dFdyFine\n#else\n#define SLOPE_X dFdx\n#define SLOPE_Y dFdy\n#endif\n";
+
+    /// <summary>The lit look's source for one surface kind with the sun's shadows drawn as <paramref name="shadows"/> says, or unlit (colour and fog only).</summary>
+    public static string LitFragmentFor(int surface, ShadowQuality shadows, bool unlit)
+    {
+        var filter = shadows switch { ShadowQuality.Sharp => 1, ShadowQuality.Soft => 2, _ => 0 };
+        return "#version 330\n" + SlopesHeader + $"#define SURFACE {surface}\n#define SHADOWS {filter}\n#define UNLIT {(unlit ? 1 : 0)}\n"
+            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n" + LitFragmentBody;
+    }
 }

@@ -1,3 +1,5 @@
+using FamilyDays.Platform.Rendering;
+
 namespace FamilyDays.Game.settings;
 
 /// <summary>The settings the game keeps, with their values as made and their ranges.</summary>
@@ -19,7 +21,11 @@ public sealed partial class GameSettings
 
     public static readonly Setting VerticalSync = new("Settings.VerticalSync", 1, 0, 1);
 
-    public static readonly Setting Shadows = new("Settings.Shadows", 1, 0, 1);
+    /// <summary>
+    /// The sun's shadows as a <see cref="ShadowQuality"/> (0 off, 1 soft, 2 sharp); soft as made. A value
+    /// kept while the setting was only on or off reads as it showed: 1, on, is soft.
+    /// </summary>
+    public static readonly Setting Shadows = new("Settings.Shadows", (int)ShadowQuality.Soft, 0, 2);
 
     /// <summary>Smoothed edges; off as made, since the software renderer pays dearly for them.</summary>
     public static readonly Setting Antialias = new("Settings.Antialias", 0, 0, 1);

@@ -154,7 +154,7 @@ public sealed partial class GameSettings
         display.FullScreen = Get(FullScreen) != 0;
         display.WindowSize = WindowSizes[Get(WindowSize)];
         display.VerticalSync = Get(VerticalSync) != 0;
-        display.Shadows = Get(Shadows) != 0;
+        display.Shadows = (ShadowQuality)Get(Shadows);
         display.Antialias = Get(Antialias) != 0;
         display.ResolutionScale = Get(ResolutionScale);
     }

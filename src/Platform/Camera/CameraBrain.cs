@@ -17,6 +17,12 @@ public sealed class CameraBrain : Component
     /// <summary>The blend used for every change of the shown camera.</summary>
     public BlendDefinition DefaultBlend = BlendDefinition.Default;
 
+    /// <summary>
+    /// The blend of the next change of the shown camera only, instead of <see cref="DefaultBlend"/> (a
+    /// cutscene shot's own cut or blend); taken and cleared by that change. Null uses the default.
+    /// </summary>
+    public BlendDefinition? NextBlend;
+
     /// <summary>A camera shown instead of the priority choice while set and live (a cutscene's camera track).</summary>
     public VirtualCamera? OverrideCamera;
 
@@ -116,7 +122,8 @@ public sealed class CameraBrain : Component
     {
         var previous = ActiveCamera;
         ActiveCamera = chosen;
-        _blend = DefaultBlend;
+        _blend = NextBlend ?? DefaultBlend;
+        NextBlend = null;
         _elapsed = 0f;
         if (previous is null || _blend.IsCut)
         {

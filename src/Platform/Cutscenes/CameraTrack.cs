@@ -5,7 +5,8 @@ namespace FamilyDays.Platform.Cutscenes;
 
 /// <summary>
 /// Shows its shots through the bound camera brain: during a shot the brain shows that virtual camera
-/// whatever the priorities, and the brain's own default blend makes the cut or blend between shots.
+/// whatever the priorities, and the view comes to it by the shot's own blend (a marked cut, or an eased
+/// blend), or by the brain's default blend when the shot names none.
 /// A shot camera whose object is inactive is switched on for its shot and off after it. Between shots and
 /// once the track is released the brain goes back to its priority choice (normally the orbit camera).
 /// </summary>
@@ -21,8 +22,11 @@ public sealed class CameraTrack : CutsceneTrack
 
     public override double End => _shots.Count == 0 ? 0 : _shots[^1].End;
 
-    /// <summary>Shows <paramref name="camera"/> from <paramref name="start"/> to <paramref name="end"/> seconds.</summary>
-    public CameraTrack Shot(double start, double end, VirtualCamera camera)
+    /// <summary>
+    /// Shows <paramref name="camera"/> from <paramref name="start"/> to <paramref name="end"/> seconds, coming
+    /// to it by <paramref name="blend"/> (the brain's default blend when null; <see cref="BlendDefinition.Cut"/> cuts).
+    /// </summary>
+    public CameraTrack Shot(double start, double end, VirtualCamera camera, BlendDefinition? blend = null)
     {
         ArgumentNullException.ThrowIfNull(camera);
         if (!(end > start) || !double.IsFinite(start) || !double.IsFinite(end))
@@ -30,7 +34,7 @@ public sealed class CameraTrack : CutsceneTrack
         var at = _shots.Count;
         while (at > 0 && _shots[at - 1].Start > start)
             at--;
-        _shots.Insert(at, new CameraShot(start, end, camera));
+        _shots.Insert(at, new CameraShot(start, end, camera, blend));
         return this;
     }
 
@@ -40,10 +44,11 @@ public sealed class CameraTrack : CutsceneTrack
     {
         var brain = (CameraBrain)state.Target!;
         VirtualCamera? wanted = null;
+        BlendDefinition? blend = null;
         for (var i = 0; i < _shots.Count; i++)
         {
             if (_shots[i].Covers(time) && _shots[i].Camera.IsLive())
-                wanted = _shots[i].Camera;
+                (wanted, blend) = (_shots[i].Camera, _shots[i].Blend);
         }
 
         if (wanted != state.Shot)
@@ -63,7 +68,11 @@ public sealed class CameraTrack : CutsceneTrack
             Clear(state.Brain);
         state.Brain = brain;
         if (wanted is not null)
+        {
+            if (brain.OverrideCamera != wanted)
+                brain.NextBlend = blend;
             brain.OverrideCamera = wanted;
+        }
         else
             Clear(brain);
     }

@@ -25,11 +25,11 @@ internal sealed class LocalAvoidance
     private readonly bool[] _reciprocal = new bool[MostNeighbours];
     private int _count;
 
-    public Vector3 Choose(NavigationAgent self, Vector3 preferred, NavigationSystem system)
+    public Vector3 Choose(NavigationAgent self, int selfIndex, Vector3 preferred, NavigationSystem system)
     {
         var me = NavigationAgent.Flat(self.Position);
         var reach = (self.Speed * 2f) * Horizon + self.Radius + 0.6f;
-        Gather(self, me, reach * reach, system);
+        Gather(selfIndex, me, reach * reach, system);
         if (_count == 0)
             return preferred;
 
@@ -65,12 +65,11 @@ internal sealed class LocalAvoidance
     // Keeps the nearest few agents and obstacles within reach, nearest first: the grid's cells are walked
     // in rings round the agent's own, and the walk stops once the next ring lies farther than the
     // farthest kept neighbour, or than the reach.
-    private void Gather(NavigationAgent self, Vector3 me, float reachSquared, NavigationSystem system)
+    private void Gather(int selfIndex, Vector3 me, float reachSquared, NavigationSystem system)
     {
         _count = 0;
         var grid = system.Neighbours;
-        var agents = system.Agents;
-        var obstacles = system.Obstacles;
+        var agents = system.Agents.Count;
         if (grid.Count == 0)
             return;
         var (cx, cz) = grid.Coordinates(new Vector2(me.X, me.Z));
@@ -100,25 +99,12 @@ internal sealed class LocalAvoidance
                         var d = offset.LengthSquared();
                         if (d > reachSquared || (_count == MostNeighbours && d >= _distance[_count - 1]))
                             continue;
-                        OfferMember(self, offset, member, agents, obstacles, reachSquared);
+                        if (member != selfIndex)
+                            Offer(offset, grid.Velocity(member), grid.Radius(member), member < agents, reachSquared);
                     }
                 }
             }
         }
-    }
-
-    private void OfferMember(NavigationAgent self, Vector3 offset, int member, IReadOnlyList<NavigationAgent> agents, IReadOnlyList<NavigationObstacle> obstacles, float reachSquared)
-    {
-        if (member < agents.Count)
-        {
-            var other = agents[member];
-            if (other != self)
-                Offer(offset, NavigationAgent.Flat(other.Velocity), other.Radius, true, reachSquared);
-            return;
-        }
-
-        var obstacle = obstacles[member - agents.Count];
-        Offer(offset, NavigationAgent.Flat(obstacle.Velocity), obstacle.Radius, false, reachSquared);
     }
 
     private void Offer(Vector3 offset, Vector3 velocity, float radius, bool reciprocal, float reachSquared)

@@ -7,11 +7,16 @@ public sealed partial class NavigationAgent
     // A corner counts as passed once the agent is this close to it (in metres).
     private const float CornerReach = 0.12f;
 
-    // While walking, the plan is refreshed this often, so a push aside never leaves it on a stale line.
+    // While walking, the way to the next corner is checked this often, and the plan made again only when
+    // a push aside has left that corner out of straight reach: a full search costs a hundred times the check.
     private const float Replan = 1f;
 
     private NavigationMesh? _meshStoodOn;
     private int _polygon = -1;
+
+    // The length of the path beyond the next corner, kept while the plan and the next corner stay the same.
+    private float _tailLength;
+    private int _tailFrom = -1;
 
     internal void Plan(NavigationSystem system)
     {
@@ -22,6 +27,12 @@ public sealed partial class NavigationAgent
             return;
         if (!PathPending && !(HasPath && _sincePlan >= Replan && Velocity.LengthSquared() > 0.01f))
             return;
+        if (!PathPending && system.Mesh is { } mesh && mesh.CanStillReach(_position, _path.Corners[_corner]))
+        {
+            _sincePlan = 0f;
+            return;
+        }
+
         PathPending = false;
         _sincePlan = 0f;
         _plannedFor = _destination;
@@ -32,9 +43,10 @@ public sealed partial class NavigationAgent
         }
 
         _corner = Math.Min(1, _path.Corners.Count - 1);
+        _tailFrom = -1;
     }
 
-    internal void Steer(NavigationSystem system, LocalAvoidance avoidance, float step)
+    internal void Steer(NavigationSystem system, LocalAvoidance avoidance, int index, float step)
     {
         var preferred = Vector3.Zero;
         if (HasPath)
@@ -43,9 +55,15 @@ public sealed partial class NavigationAgent
             while (_corner < corners.Count - 1 && Flat(corners[_corner] - _position).Length() < CornerReach)
                 _corner++;
             var toCorner = Flat(corners[_corner] - _position);
-            var remaining = toCorner.Length();
-            for (var i = _corner + 1; i < corners.Count; i++)
-                remaining += Vector3.Distance(corners[i - 1], corners[i]);
+            if (_tailFrom != _corner)
+            {
+                _tailLength = 0f;
+                for (var i = _corner + 1; i < corners.Count; i++)
+                    _tailLength += Vector3.Distance(corners[i - 1], corners[i]);
+                _tailFrom = _corner;
+            }
+
+            var remaining = toCorner.Length() + _tailLength;
             RemainingDistance = remaining;
             var arrived = remaining <= MathF.Max(StoppingDistance, 0.01f);
             if (!IsStopped && !arrived && toCorner.LengthSquared() > 1e-8f)
@@ -57,7 +75,7 @@ public sealed partial class NavigationAgent
             }
         }
 
-        DesiredVelocity = avoidance.Choose(this, preferred, system);
+        DesiredVelocity = avoidance.Choose(this, index, preferred, system);
         Velocity = Towards(Velocity, DesiredVelocity, Acceleration * step);
     }
 

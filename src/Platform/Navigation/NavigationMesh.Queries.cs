@@ -25,9 +25,25 @@ public sealed partial class NavigationMesh
         if (dx * dx + dz * dz > _cell * _cell * 2.25f || MathF.Abs(end.Y - to.Y) > Settings.AgentHeight)
             complete = false;
         _search.StringPull(complete, reached, start, end, path);
+        if (_outlines is not null)
+            TautPass.Tighten(path, _outlines, Settings.AgentRadius, OutlineBand);
         path.Status = complete ? NavigationPathStatus.Complete : NavigationPathStatus.Partial;
         return true;
     }
+
+    // Matter seen from floors within half a step of a leg's heights is what its walker must keep clear of:
+    // the drop at the edge of a table top or a bed frame is no wall to someone walking past below.
+    private float OutlineBand => Settings.MaxStep * 0.5f;
+
+    /// <summary>
+    /// Whether a walker at <paramref name="from"/> can still go straight to <paramref name="to"/>, a corner of a
+    /// path planned on this mesh: measured against what the floor's edges keep clear of, as the taut pass
+    /// lays the corners (a taut corner may stand a little off the mesh's cells), else along the cells.
+    /// </summary>
+    internal bool CanStillReach(Vector3 from, Vector3 to)
+        => _outlines is not null && IsPosition(from) && IsPosition(to) && PolygonAt(from) >= 0
+            ? _outlines.Clear(from, to, Settings.AgentRadius, OutlineBand)
+            : IsStraightWalkable(from, to);
 
     /// <summary>
     /// Whether an agent can walk the straight line from <paramref name="from"/> to <paramref name="to"/>

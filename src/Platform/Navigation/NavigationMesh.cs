@@ -19,6 +19,7 @@ public sealed partial class NavigationMesh
     private readonly Polygon[] _polygons;
     private readonly Link[] _links;
     private readonly PathSearch _search;
+    private readonly ObstacleOutlines? _outlines;
 
     internal NavigationMesh(NavigationBakeSettings settings, OpenFloors floors, int[] owner, List<FloorRectangles.Rectangle> rects, Vector3 origin, float cell)
     {
@@ -56,6 +57,7 @@ public sealed partial class NavigationMesh
 
         _links = PortalBuilder.Build(this, floors, owner, rects);
         _search = new PathSearch(this);
+        _outlines = floors.Outlines;
     }
 
     /// <summary>The values this mesh was baked with.</summary>

@@ -44,6 +44,12 @@ public sealed class NavigationPath
         Status = NavigationPathStatus.Invalid;
     }
 
+    internal void SetCorner(int index, Vector3 corner) => _corners[index] = corner;
+
+    internal void RemoveCorner(int index) => _corners.RemoveAt(index);
+
+    internal void InsertCorner(int index, Vector3 corner) => _corners.Insert(index, corner);
+
     internal void Add(Vector3 corner)
     {
         // A funnel can report the same point twice where a portal ends on the apex.

@@ -150,7 +150,7 @@ public sealed class NavigationSystem : IFrameSystem
             _agents[i].Plan(this);
         _neighbours.Build(_agents, _obstacles);
         for (var i = 0; i < _agents.Count; i++)
-            _agents[i].Steer(this, _avoidance, step);
+            _agents[i].Steer(this, _avoidance, i, step);
         for (var i = 0; i < _agents.Count; i++)
             _agents[i].Advance(this, step);
     }

@@ -21,6 +21,8 @@ internal sealed class NeighbourGrid
     private int[] _memberCell = [];
     private int[] _cursor = [];
     private Vector2[] _at = [];
+    private Vector3[] _velocity = [];
+    private float[] _radius = [];
     private float _cell = PreferredCell;
     private float _minX;
     private float _minZ;
@@ -40,6 +42,8 @@ internal sealed class NeighbourGrid
             _members = new int[Math.Max(Count, _members.Length * 2)];
             _memberCell = new int[_members.Length];
             _at = new Vector2[_members.Length];
+            _velocity = new Vector3[_members.Length];
+            _radius = new float[_members.Length];
         }
 
         var min = new Vector2(float.PositiveInfinity);
@@ -48,6 +52,17 @@ internal sealed class NeighbourGrid
         {
             var p = At(agents, obstacles, i);
             _at[i] = p;
+            if (i < agents.Count)
+            {
+                _velocity[i] = NavigationAgent.Flat(agents[i].Velocity);
+                _radius[i] = agents[i].Radius;
+            }
+            else
+            {
+                _velocity[i] = NavigationAgent.Flat(obstacles[i - agents.Count].Velocity);
+                _radius[i] = obstacles[i - agents.Count].Radius;
+            }
+
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
@@ -111,6 +126,12 @@ internal sealed class NeighbourGrid
 
     /// <summary>Where entry <paramref name="member"/> stood (x, z) when the grid was built this step.</summary>
     public Vector2 Position(int member) => _at[member];
+
+    /// <summary>How entry <paramref name="member"/> was moving (flat) when the grid was built this step: every agent dodges the same picture of the others, whatever order they steer in.</summary>
+    public Vector3 Velocity(int member) => _velocity[member];
+
+    /// <summary>The radius of entry <paramref name="member"/>.</summary>
+    public float Radius(int member) => _radius[member];
 
     private int CellOf(Vector2 p)
     {

@@ -123,6 +123,7 @@ internal sealed class OpenFloors
         var seed = new Vector4[Count];
         var seeded = new bool[Count];
         var distance = new float[Count];
+        var outlines = new List<(int Column, float Height, Vector4 Rect)>();
         for (var i = 0; i < Count; i++)
         {
             distance[i] = float.PositiveInfinity;
@@ -132,6 +133,10 @@ internal sealed class OpenFloors
                 if (n != -1 && MathF.Abs(Floor[n] - Floor[i]) < ledgeRise)
                     continue;
                 var rect = Obstacle(solid, i, d, agentHeight);
+                var x = Column[i] % Width + DirX[d];
+                var z = Column[i] / Width + DirZ[d];
+                var inside = x >= 0 && z >= 0 && x < Width && z < Depth;
+                outlines.Add((inside ? x + z * Width : Column[i], Floor[i], rect));
                 var gap = Gap(i, rect);
                 if (gap < distance[i])
                 {
@@ -175,7 +180,12 @@ internal sealed class OpenFloors
             if (distance[i] < limit)
                 Alive[i] = false;
         }
+
+        Outlines = new ObstacleOutlines(_origin, cell, Width, Depth, outlines);
     }
+
+    /// <summary>What the edge floors keep clear of, as the erosion measured it; null before an erosion.</summary>
+    public ObstacleOutlines? Outlines { get; private set; }
 
     private Vector2 _origin;
     private float _cell;

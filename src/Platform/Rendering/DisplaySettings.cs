@@ -20,7 +20,8 @@ public sealed class DisplaySettings
 
     public bool VerticalSync { get; set; } = true;
 
-    public bool Shadows { get; set; } = true;
+    /// <summary>How the sun's shadows are drawn: off, sharp or soft.</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.Soft;
 
     /// <summary>Smoothed edges (multi-sampling); the window picks this up when it is opened next.</summary>
     public bool Antialias { get; set; }

@@ -68,7 +68,7 @@ public sealed class HomeNavigationTests : IDisposable
     }
 
     [Fact]
-    public void Four_hundred_random_paths_in_the_house_are_within_two_percent_of_the_exact_ones_on_average_and_ten_at_worst()
+    public void Four_hundred_random_paths_in_the_house_are_within_one_percent_of_the_exact_ones_on_average_and_five_at_worst()
     {
         const float radius = 0.3f;
         var obstacles = Footprints(new Vector2(-13f, -10f), new Vector2(13f, 10f), radius);
@@ -106,10 +106,10 @@ public sealed class HomeNavigationTests : IDisposable
         var sorted = ratios.Order().ToList();
         var spread = $"mean {ratios.Average():0.0000}, median {sorted[200]:0.0000}, 95th {sorted[380]:0.0000}, worst {sorted[^1]:0.0000}, least {sorted[0]:0.0000}, most over {excess.Max():0.000} m";
         _output.WriteLine(spread + "; worst " + worst);
-        // The house's mesh is baked on 8 cm cells and keeps every cell wholly clear of the radius, so a
-        // walk hugging several corners loses a little at each; never a detour round the wrong side.
-        Assert.True(ratios.Average() <= 1.02f, spread + "; worst " + worst);
-        Assert.True(sorted[^1] <= 1.1f, spread + "; worst " + worst);
+        // The mesh's 8 cm cells keep the radius only to the nearest cell; pulled taut against where the
+        // matter stands, a walk loses little at each corner, and never takes the wrong side of anything.
+        Assert.True(ratios.Average() <= 1.01f, spread + "; worst " + worst);
+        Assert.True(sorted[^1] <= 1.05f, spread + "; worst " + worst);
         Assert.True(sorted[0] >= 0.99f, spread);
     }
 

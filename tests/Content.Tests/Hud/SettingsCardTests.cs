@@ -79,16 +79,23 @@ public sealed class SettingsCardTests : IDisposable
     }
 
     [Fact]
-    public void The_shadows_button_switches_the_renderers_shadows_off_and_shows_it()
+    public void The_shadows_button_steps_from_soft_through_off_and_sharp_back_to_soft_and_shows_each()
     {
         OpenFromThePauseCard();
         Card.ShowPage(2);
         _game.Host.Step();
         var shadows = ButtonNamed("ShadowsButton");
+        var caption = shadows.SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>()!;
+        var display = DisplaySettings.Of(_game.Host.Runtime);
+        var seen = new List<(ShadowQuality, string)> { (display.Shadows, caption.Text) };
         Focus.Focus(shadows);
-        Press(Key.Return);
-        Assert.False(DisplaySettings.Of(_game.Host.Runtime).Shadows);
-        Assert.Equal("Off", shadows.SceneObject.Transform.Find("Caption")!.SceneObject.Get<TextLabel>()!.Text);
+        for (var i = 0; i < 3; i++)
+        {
+            Press(Key.Return);
+            seen.Add((display.Shadows, caption.Text));
+        }
+
+        Assert.Equal([(ShadowQuality.Soft, "Soft"), (ShadowQuality.Off, "Off"), (ShadowQuality.Sharp, "Sharp"), (ShadowQuality.Soft, "Soft")], seen);
     }
     [Fact]
     public void A_kept_key_is_told_and_waited_past_and_a_key_another_action_had_is_swapped_and_told()

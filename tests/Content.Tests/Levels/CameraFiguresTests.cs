@@ -68,7 +68,9 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
         var face = sam.LookAt!.Position;
         var eye = RenderCamera.Main(host.Runtime)!.Transform;
         var toFace = Vector3.Normalize(face - eye.Position);
-        Assert.True(Vector3.Dot(toFace, eye.Forward) > MathF.Cos(8f * MathF.PI / 180f), $"the view at {eye.Position} looks {eye.Forward}, Sam's face is at {face}");
+        // Framed by thirds: a little off the middle, above it, and well inside the picture.
+        Assert.True(Vector3.Dot(toFace, eye.Forward) > MathF.Cos(15f * MathF.PI / 180f), $"the view at {eye.Position} looks {eye.Forward}, Sam's face is at {face}");
+        Assert.True(Vector3.Dot(toFace, eye.Up) > 0f, $"Sam's face at {face} sits below the middle of the view from {eye.Position}");
         var sight = new CameraSight(host.Runtime);
         Assert.False(sight.Hidden(eye.Position, face));
         Assert.False(sight.Occupied(eye.Position, CameraProbe.EyeRadius));

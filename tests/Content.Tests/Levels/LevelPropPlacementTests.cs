@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
 using FamilyDays.Platform.Animation;
+using FamilyDays.Platform.Rendering;
 
 namespace FamilyDays.Content.Tests.Levels;
 
@@ -34,6 +35,21 @@ public sealed class LevelPropPlacementTests
 
                 // The head reaches a hand's breadth past its bone: it still lies on the pillow end, not off the bed.
                 Assert.True(bones.GetBone(HumanBone.Head)!.Position.Z + 0.2f < max.Z);
+            })
+            .Step("all of him, toes and hair too, lies inside the mattress's edges and on top of it", () =>
+            {
+                var body = sam.Transform.Find("Body")!.SceneObject.Get<SkinnedBody>()!;
+                Assert.True(body.Skin());
+                var toWorld = body.Transform.LocalToWorld;
+                var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+                foreach (var v in body.Output!.Vertices)
+                {
+                    var at = Vector3.Transform(v, toWorld);
+                    (low, high) = (Vector3.Min(low, at), Vector3.Max(high, at));
+                }
+
+                Assert.True(low.X > min.X && high.X < max.X && low.Z > min.Z && high.Z < max.Z, $"Sam spans {low} to {high}, the mattress {min} to {max}");
+                Assert.True(low.Y > max.Y - 0.06f, $"Sam's lowest point {low.Y} sinks into the mattress topped at {max.Y}");
             })
             .Step("his eyes stay shut for a second", () =>
             {

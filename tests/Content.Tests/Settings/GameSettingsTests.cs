@@ -39,7 +39,7 @@ public sealed class GameSettingsTests
         Assert.Equal(0.3f, mixer.BusVolume(AudioBus.Music), 3);
         Assert.Equal(0.6f, mixer.BusVolume(AudioBus.Effects), 3);
         var display = DisplaySettings.Of(next.Runtime);
-        Assert.False(display.Shadows);
+        Assert.Equal(ShadowQuality.Off, display.Shadows);
         Assert.Equal(75, display.ResolutionScale);
         Assert.True(next.Input.InvertLookVertical);
         Assert.Equal(Key.W, next.Input.Bindings.ToGame(Key.I));
@@ -94,6 +94,63 @@ public sealed class GameSettingsTests
         Assert.Equal(4, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("settings:", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(ShadowQuality.Off)]
+    [InlineData(ShadowQuality.Sharp)]
+    [InlineData(ShadowQuality.Soft)]
+    public void Each_shadow_look_is_kept_and_shown_again_in_the_next_run(ShadowQuality chosen)
+    {
+        var log = new DebugLog();
+        var prefs = PreferencesStore.InMemory(log);
+        using (var first = HostOn(prefs, log))
+        {
+            GameSettings.Of(first.Runtime).Set(GameSettings.Shadows, (int)chosen);
+            Assert.Equal(chosen, DisplaySettings.Of(first.Runtime).Shadows);
+        }
+
+        using var next = HostOn(prefs, log);
+        Assert.Equal((int)chosen, GameSettings.Of(next.Runtime).Get(GameSettings.Shadows));
+        Assert.Equal(chosen, DisplaySettings.Of(next.Runtime).Shadows);
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    /// <summary>
+    /// What a save holds under the shadows key (nothing, a value kept while shadows were only on or off,
+    /// one of today's, a damaged one), the look it reads as, and whether it had to be mended.
+    /// </summary>
+    [Theory]
+    [InlineData(null, ShadowQuality.Soft, false)]
+    [InlineData(0, ShadowQuality.Off, false)]
+    [InlineData(1, ShadowQuality.Soft, false)]
+    [InlineData(2, ShadowQuality.Sharp, false)]
+    [InlineData(3, ShadowQuality.Sharp, true)]
+    [InlineData(-1, ShadowQuality.Off, true)]
+    [InlineData(int.MaxValue, ShadowQuality.Sharp, true)]
+    public void A_stored_shadow_value_reads_as_the_look_it_stood_for_and_a_damaged_one_is_clamped_once(int? stored, ShadowQuality expected, bool mended)
+    {
+        var log = new DebugLog();
+        var prefs = PreferencesStore.InMemory(log);
+        if (stored is { } value)
+            prefs.SetInt(GameSettings.Shadows.Key, value);
+        using (var host = HostOn(prefs, log))
+        {
+            GameSettings.Of(host.Runtime);
+            Assert.Equal(expected, DisplaySettings.Of(host.Runtime).Shadows);
+        }
+
+        using (var again = HostOn(prefs, log))
+        {
+            GameSettings.Of(again.Runtime);
+            Assert.Equal(expected, DisplaySettings.Of(again.Runtime).Shadows);
+        }
+
+        Assert.Equal(mended ? 1 : 0, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains(GameSettings.Shadows.Key, StringComparison.Ordinal)));
+        if (mended)
+            Assert.Equal((int)expected, prefs.GetInt(GameSettings.Shadows.Key));
+        else
+            Assert.Equal(stored is null, !prefs.HasKey(GameSettings.Shadows.Key));
+    }
+
     [Fact]
     public void Taking_a_key_another_action_has_swaps_them_and_defaults_puts_every_key_back()
     {
@@ -108,7 +165,7 @@ public sealed class GameSettingsTests
         settings.ResetToDefaults();
         Assert.Equal(Key.Space, settings.KeyOf(jump));
         Assert.Equal(Key.E, settings.KeyOf(use));
-        Assert.True(DisplaySettings.Of(host.Runtime).Shadows);
+        Assert.Equal(ShadowQuality.Soft, DisplaySettings.Of(host.Runtime).Shadows);
         Assert.DoesNotContain(host.Runtime.Preferences.Values.Keys, k => k.StartsWith("Settings.", StringComparison.Ordinal));
     }
 
