@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Input;
@@ -35,6 +36,9 @@ public sealed partial class PlayerBot
                 _path.CopyCorners(_corners);
         }
 
+        // The demo player re-aims against the live camera every frame: a held frame would only skew its aim.
+        if (father.Get<ControllerInputManager>() is { HoldsViewFrame: true } control)
+            control.HoldsViewFrame = false;
         Steer(here, NextCorner(here, place));
         return false;
     }

@@ -61,8 +61,10 @@ public sealed class FamilyHome
         HomeBounds.Build(root);
         SolidProps.AddColliders(root);
         // Walls and the roof fade whole; furniture and yard props piece by piece.
-        foreach (var wall in Walls(house))
+        var walls = Walls(house).ToList();
+        foreach (var wall in walls)
             SightFades.Piece(wall);
+        SightFades.HangOnWalls(house, walls, scene.Runtime.Log.Warning);
         SightFades.Piece(roof);
         SightFades.Mark(root);
         HomeLook.Dress(root);

@@ -85,6 +85,7 @@ internal static class FurniturePieces
     public static void Picture(SceneObject parent, string name, Vector3 centre, Vector2 size, float facing, Rgba paint, Rgba accent)
     {
         var picture = parent.CreateChild(name);
+        picture.Add<WallHung>();
         picture.Transform.LocalPosition = centre;
         picture.Transform.LocalEulerAngles = new Vector3(0f, facing, 0f);
         PropParts.Part(picture, "Frame", BevelBox.Create(new(size.X, size.Y, 0.04f), 0.015f), Vector3.Zero, HomePalette.DarkWood);

@@ -39,6 +39,66 @@ public static class SightFades
         return made;
     }
 
+    /// <summary>How far (metres) a hung thing may stand off the wall it hangs on.</summary>
+    private const float HangingGap = 0.12f;
+
+    /// <summary>
+    /// Moves every <see cref="WallHung"/> thing under <paramref name="root"/> under the wall among
+    /// <paramref name="walls"/> whose solid box it touches, keeping where it is, so it fades with that
+    /// wall; one touching none stays where it is, with a log line. Returns how many were hung.
+    /// </summary>
+    public static int HangOnWalls(SceneObject root, IReadOnlyList<SceneObject> walls, Action<string>? log = null)
+    {
+        var hung = new List<WallHung>();
+        root.GetAllInChildren(hung, includeInactive: true);
+        var colliders = new List<Collider>();
+        var made = 0;
+        foreach (var thing in hung)
+        {
+            var at = thing.Transform.Position;
+            SceneObject? nearest = null;
+            var best = HangingGap;
+            foreach (var wall in walls)
+            {
+                colliders.Clear();
+                wall.GetAllInChildren(colliders, includeInactive: true);
+                foreach (var collider in colliders)
+                {
+                    var (min, max) = collider.Bounds;
+                    var off = System.Numerics.Vector3.Distance(at, System.Numerics.Vector3.Clamp(at, min, max));
+                    if (off <= best)
+                    {
+                        best = off;
+                        nearest = collider.SceneObject;
+                    }
+                }
+            }
+
+            if (nearest is null)
+            {
+                log?.Invoke($"'{thing.SceneObject.Name}' hangs on no wall within {HangingGap} m; it will not fade with one");
+                continue;
+            }
+
+            thing.Transform.SetParent(PieceAbove(nearest, walls).Transform);
+            made++;
+        }
+
+        return made;
+    }
+
+    // The wall (as marked to fade whole) a collider belongs to.
+    private static SceneObject PieceAbove(SceneObject obj, IReadOnlyList<SceneObject> walls)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (walls.Contains(t.SceneObject))
+                return t.SceneObject;
+        }
+
+        return obj;
+    }
+
     /// <summary>Marks <paramref name="piece"/> (a wall, the roof) to fade as one.</summary>
     public static SeeThrough Piece(SceneObject piece) => piece.Get<SeeThrough>() ?? piece.Add<SeeThrough>();
 

@@ -105,7 +105,8 @@ public sealed partial class WayMarker : Component
 
         Place(ScreenPosition, screen);
         // Moved off a panel, the marker no longer stands over the place: its arrow points to it instead.
-        var shape = !OnScreen ? Pointing(ScreenPosition - screen * 0.5f, screen) : MovedClear ? Pointing(at - ScreenPosition, Vector2.One) : SpriteShape.ArrowDown;
+        // Off screen the arrow follows the line's next stretch, which bends through doors, not the bird's way.
+        var shape = !OnScreen ? NextStretch(father.Transform.Position, out var stretch) ? Pointing(stretch, Vector2.One) : Pointing(ScreenPosition - screen * 0.5f, screen) : MovedClear ? Pointing(at - ScreenPosition, Vector2.One) : SpriteShape.ArrowDown;
         if (Arrow.IsLive() && Arrow!.Sprite?.Shape != shape)
             Arrow.Sprite = ShapeSprites[(int)shape];
         var metres = (int)MathF.Round(Distance);

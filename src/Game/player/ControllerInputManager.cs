@@ -13,7 +13,7 @@ namespace FamilyDays.Game.player;
 /// locomotion, relative to the camera he is seen through (world axes without a camera rig). Player
 /// control is the one flag <see cref="CanControl"/>: the game manager and the HUD's focus write it.
 /// </summary>
-public sealed class ControllerInputManager : Component, IUpdateOptimizer
+public sealed partial class ControllerInputManager : Component, IUpdateOptimizer
 {
     /// <summary>Player input is applied only while this is true.</summary>
     public bool CanControl = true;
@@ -21,6 +21,10 @@ public sealed class ControllerInputManager : Component, IUpdateOptimizer
     private GroundMechanics? m_Character;
     private Transform? m_Cam;
     private Vector3 m_CamForward;
+    private Vector3 m_CamRight;
+    private bool m_Latched;
+    private Vector3 m_LastLiveForward;
+    private float m_StillFor;
     private Vector3 m_Move;
     private bool m_Jump;
     private bool m_Run;
@@ -30,6 +34,16 @@ public sealed class ControllerInputManager : Component, IUpdateOptimizer
 
     /// <summary>The move request handed to the locomotion this frame.</summary>
     public Vector3 LastMove => m_Move;
+
+    /// <summary>
+    /// The flat forward the movement keys are read against: the camera's, held from the moment a
+    /// direction is pressed until the keys are let go or the camera has stood still a moment, so the
+    /// follow camera easing round behind the father never changes what a held key means.
+    /// </summary>
+    public Vector3 MoveForward => m_CamForward;
+
+    /// <summary>The right-hand partner of <see cref="MoveForward"/>.</summary>
+    public Vector3 MoveRight => m_CamRight;
 
     protected override void OnActivated() => AddUpdate();
 
@@ -77,10 +91,8 @@ public sealed class ControllerInputManager : Component, IUpdateOptimizer
             m_Jump = input.GetButtonDown("Jump");
         if (m_Cam.IsLive())
         {
-            var forward = m_Cam.Forward;
-            forward.Y = 0f;
-            m_CamForward = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : Vector3.Zero;
-            m_Move = v * m_CamForward + h * m_Cam.Right;
+            ReadFrame(m_Cam, h != 0f || v != 0f);
+            m_Move = v * m_CamForward + h * m_CamRight;
         }
         else
         {

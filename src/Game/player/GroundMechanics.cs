@@ -95,6 +95,7 @@ public sealed partial class GroundMechanics : Component
 
         if (move.LengthSquared() > 1f)
             move = Vector3.Normalize(move);
+        move = SteerAlongObstacles(move);
         move = m_Transform.InverseTransformDirection(move);
         Grounded();
         move = ProjectOnPlane(move, m_GroundNormal);

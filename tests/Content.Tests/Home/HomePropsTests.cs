@@ -72,6 +72,24 @@ public sealed class HomePropsTests : IDisposable
         Assert.True(open.Y > shut.Y + 0.5f, $"the lid's front went from {shut} to {open}");
     }
 
+    [Fact]
+    public void Every_picture_fades_with_the_wall_it_hangs_on()
+    {
+        var hung = new List<WallHung>();
+        _home.Root.GetAllInChildren(hung, includeInactive: true);
+        Assert.True(hung.Count >= 6, $"{hung.Count} pictures in the home");
+        Assert.DoesNotContain(_game.Host.Log.Entries, e => e.Message.Contains("hangs on no wall", StringComparison.Ordinal));
+        foreach (var picture in hung)
+        {
+            var wall = picture.SceneObject.GetInAncestors<SeeThrough>();
+            Assert.NotNull(wall);
+            Assert.EndsWith("Wall", wall.Name, StringComparison.Ordinal);
+            var drawn = new List<MeshRenderer>();
+            picture.SceneObject.GetAllInChildren(drawn, includeInactive: true);
+            Assert.All(drawn, r => Assert.Same(wall, r.Group));
+        }
+    }
+
     private SceneObject Piece(string name) => (SceneObject)typeof(FamilyHome).GetProperty(name)!.GetValue(_home)!;
 
     private (Vector3 Min, Vector3 Max) Solids(string piece)

@@ -91,9 +91,9 @@ public sealed class ControllerInputManagerTests
         using var stage = new StageFixture(cameraRig: true);
         var brain = CameraManager.Instance!.CameraBrain!;
         stage.Host.Step();
-        stage.Host.SetAxis("Vertical", 1f);
-        stage.Host.Step();
+        // Turned just before the key goes down: the keys are read against the camera of that moment.
         brain.Transform.EulerAngles = new Vector3(80f, 30f, 0f);
+        stage.Host.SetAxis("Vertical", 1f);
         stage.Host.Step();
         var move = stage.Control.LastMove;
         Assert.Equal(0f, move.Y, 4);
@@ -101,4 +101,37 @@ public sealed class ControllerInputManagerTests
         // The camera looked 30 degrees to the right of world forward when the tick read it.
         Assert.True(Vector3.Dot(move, new Vector3(MathF.Sin(MathF.PI / 6f), 0f, MathF.Cos(MathF.PI / 6f))) > 0.999f, $"{move}");
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_held_key_walks_a_straight_line_while_the_camera_eases_round_behind_the_father(float side)
+    {
+        using var stage = new StageFixture(cameraRig: true);
+        var brain = CameraManager.Instance!.CameraBrain!;
+        stage.Host.Step(30);
+        stage.Host.SetAxis("Horizontal", side);
+        stage.Host.Step(45);
+        var view = Yaw(brain.Transform.Forward);
+        var pressedAs = 0f;
+        var turned = 0f;
+        for (var i = 0; i < 12; i++)
+        {
+            var before = stage.Position;
+            stage.Host.Step(10);
+            var walked = Yaw(stage.Position - before);
+            if (i == 0)
+                pressedAs = walked;
+            Assert.InRange(Angle(pressedAs, walked), -3f, 3f);
+            turned = MathF.Max(turned, MathF.Abs(Angle(view, Yaw(brain.Transform.Forward))));
+        }
+
+        // The camera did swing round behind him meanwhile, or the line proves nothing.
+        Assert.True(turned > 45f, $"the camera turned only {turned}°");
+        Assert.InRange(Angle(view, pressedAs), side * 90f - 3f, side * 90f + 3f);
+    }
+
+    private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    private static float Angle(float a, float b) => (b - a + 540f) % 360f - 180f;
 }

@@ -40,6 +40,21 @@ public sealed class NavScene : IDisposable
         return this;
     }
 
+    /// <summary>Blocks from a flat list of corners (min x, min z, max x, max z for each); returns their footprints for an exact reference walk.</summary>
+    public List<(Vector2 Min, Vector2 Max)> Blocks(float[] corners)
+    {
+        var footprints = new List<(Vector2, Vector2)>();
+        for (var i = 0; i < corners.Length; i += 4)
+        {
+            var min = new Vector2(corners[i], corners[i + 1]);
+            var max = new Vector2(corners[i + 2], corners[i + 3]);
+            Block(min, max);
+            footprints.Add((min, max));
+        }
+
+        return footprints;
+    }
+
     public CollisionBox Box(string name, Vector3 centre, Vector3 size, Quaternion? rotation = null, bool footprint = false)
     {
         var obj = Scene.CreateObject(name);

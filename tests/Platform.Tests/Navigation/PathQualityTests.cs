@@ -25,14 +25,7 @@ public sealed class PathQualityTests(ITestOutputHelper output)
     {
         using var s = new NavScene();
         s.Floor(size: 18f);
-        var footprints = new List<(Vector2, Vector2)>();
-        for (var i = 0; i < boxes.Length; i += 4)
-        {
-            var min = new Vector2(boxes[i], boxes[i + 1]);
-            var max = new Vector2(boxes[i + 2], boxes[i + 3]);
-            s.Block(min, max);
-            footprints.Add((min, max));
-        }
+        var footprints = s.Blocks(boxes);
 
         var mesh = s.Bake(Radius);
         var path = new NavigationPath();
@@ -64,14 +57,7 @@ public sealed class PathQualityTests(ITestOutputHelper output)
     {
         using var s = new NavScene();
         s.Floor(size: 20f);
-        var footprints = new List<(Vector2, Vector2)>();
-        for (var i = 0; i < Flat.Length; i += 4)
-        {
-            var min = new Vector2(Flat[i], Flat[i + 1]);
-            var max = new Vector2(Flat[i + 2], Flat[i + 3]);
-            s.Block(min, max);
-            footprints.Add((min, max));
-        }
+        var footprints = s.Blocks(Flat);
 
         var mesh = s.Bake(Radius);
         var path = new NavigationPath();
