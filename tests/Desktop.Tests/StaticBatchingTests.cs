@@ -27,6 +27,7 @@ public sealed class StaticBatchingTests : IDisposable
     [InlineData("body", false)]
     [InlineData("under body", false)]
     [InlineData("under rig", false)]
+    [InlineData("under unsettled mark", false)]
     [InlineData("see-through", false)]
     [InlineData("custom without mesh", false)]
     [InlineData("custom with mesh", true)]
@@ -41,6 +42,8 @@ public sealed class StaticBatchingTests : IDisposable
                 holder.Add<PhysicsBody>();
             if (kind == "under rig")
                 holder.Add<AnimationController>();
+            if (kind == "under unsettled mark")
+                holder.Add<Unsettled>();
             renderer = obj.Add<MeshRenderer>();
             if (kind == "see-through")
                 renderer.Material = new Material(new Rgba(1f, 1f, 1f, 0.5f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -67,9 +68,11 @@ public sealed class RoofHider : Component, IIndoorSpace
             _camera = RenderCamera.Main(Runtime);
         if (Player is null || Player.SceneObject.IsDestroyed)
             Player = Runtime.FindWithTag("Player")?.Transform;
-        // The player counts from chest height: standing on the door step is not being inside.
+        // The player counts from chest height: standing on the door step is not being inside. A shot of
+        // the whole house from outside shows its roof wherever he is.
+        var wholeShot = _camera?.Get<CameraBrain>()?.ActiveCamera is { ShowsWhole: true };
         var inside = (_camera is not null && Contains(_camera.Transform.Position))
-            || (Player is not null && Contains(Player.Position + new Vector3(0f, 1f, 0f)))
+            || (!wholeShot && Player is not null && Contains(Player.Position + new Vector3(0f, 1f, 0f)))
             || (_shown == false && _camera is not null && WithinHidden(_camera.Transform.Position));
         if (_shown == !inside)
             return;

@@ -4,6 +4,7 @@ using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Levels.LevelKit;
@@ -54,6 +55,8 @@ internal static partial class Bedtime
         {
             var plate = Marker(obj, $"Switch{i + 1}", Switches[i].Plate);
             plate.Transform.Rotation = Angles.LookRotation(Switches[i].Facing);
+            // Its toggle flips when the light goes off.
+            plate.Add<Unsettled>();
             StageProps.Block(plate, "Plate", new Vector3(0f, -0.06f, 0f), new Vector3(0.09f, 0.12f, 0.015f), Rgba.FromBytes(250, 248, 240));
             var toggle = StageProps.Block(plate, "Toggle", new Vector3(0f, 0f, 0.01f), new Vector3(0.03f, 0.04f, 0.02f), Rgba.FromBytes(220, 214, 200));
             toggle.Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
@@ -96,6 +99,8 @@ internal static partial class Bedtime
         var look = new Vector3(-1f, 2.4f, -7f);
         var camera = CutsceneKit.Camera(obj, "StreetCamera", from, look, 50f);
         camera.Priority = 30;
+        // The house whole, walls and roof, so its windows go dark as the street sees them.
+        camera.ShowsWhole = true;
         var cutscene = CutsceneKit.Make(obj, "GoodNight", 9, c => c
             .Camera(TimelineController.CameraStream, t => t.Shot(0, 9, camera))
             .Transform("StreetCameraMove", t => t.Look(0, from, look).Look(9, to, look))

@@ -1,5 +1,6 @@
 using FamilyDays.Content.Characters;
 using FamilyDays.Game.player;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Levels;
@@ -16,6 +17,9 @@ internal sealed class CarriedProp
     {
         Ik = ik;
         _carryPose = carryPose;
+        // Picked up and set down again: never merged with the still home, which would be rebuilt each time.
+        if (ik.SceneObject.Get<Unsettled>() is null)
+            ik.SceneObject.Add<Unsettled>();
     }
 
     public StateIK Ik { get; }

@@ -63,6 +63,8 @@ public sealed class OpenWindow : Component
     {
         const float width = WindowWidth, bottom = 0.95f, top = 2.05f;
         var window = parent.CreateChild(name);
+        // The pane swings shut and the puddle grows: drawn on their own from the start.
+        window.Add<Unsettled>();
         window.Transform.Position = centre;
         window.Transform.Rotation = Angles.LookRotation(inward);
         // The hinge on one side of the opening, just outside the wall: the pane swings out into the rain.

@@ -35,6 +35,8 @@ internal sealed class RoomLights
     public static RoomLights Build(SceneObject parent, string room, Vector3 lamp, Vector3 pool, float poolRadius, params (Vector3 Centre, Vector3 Outward)[] windows)
     {
         var obj = parent.CreateChild($"{room}Lights");
+        // Switched off during the level: the shade darkens and the windows go out.
+        obj.Add<Unsettled>();
         var shade = StageProps.Shape(obj, "Shade", MeshShape.Sphere, lamp, new Vector3(0.3f, 0.26f, 0.3f), Lit);
         shade.Material.Unlit = true;
         shade.CastsShadow = false;

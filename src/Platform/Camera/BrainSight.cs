@@ -31,7 +31,7 @@ internal static class BrainSight
     {
         var sight = brain.Sight;
         // A following orbit camera keeps its own target in sight; blends and other shots are seen to here.
-        if (sight is null || (!brain.IsBlending && shown is OrbitCamera { Sight: not null }))
+        if (sight is null || shown.ShowsWhole || (!brain.IsBlending && shown is OrbitCamera { Sight: not null }))
             return;
         if (shown.LookAt.IsLive())
             sight.SeeThrough(eye, shown.LookAt.Position);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Camera;
@@ -44,6 +45,8 @@ public sealed class OrbitCamera : VirtualCamera
 
     /// <summary>The world as the camera sees it; with one the camera follows by the player's standard (see the class summary).</summary>
     public ICameraSight? Sight;
+
+    private CameraBrain? _brain;
 
     /// <summary>World units kept between the camera and a wall it was pushed in front of.</summary>
     public float WallMargin = 0.2f;
@@ -113,7 +116,7 @@ public sealed class OrbitCamera : VirtualCamera
         }
 
         var aim = LookAt.IsLive() ? LookAt.Position : Follow.Position;
-        var position = Sight is null ? KeepOutOfWalls(aim, Wanted(XAxis.Value, CurrentRing)) : _follow.Place(this, aim, Runtime.Clock.DeltaTime);
+        var position = Sight is null ? KeepOutOfWalls(aim, Wanted(XAxis.Value, CurrentRing)) : _follow.Place(this, aim, Runtime.Clock.DeltaTime, !WholePlaceShown());
         var toAim = aim - position;
         var rotation = toAim.LengthSquared() > 1e-8f ? Angles.LookRotation(toAim) : Angles.FromEuler(0f, XAxis.Value, 0f);
         PlaceAt(position, rotation);
@@ -142,5 +145,14 @@ public sealed class OrbitCamera : VirtualCamera
     {
         var y = Math.Clamp(YAxis.Value, 0f, 1f);
         return y >= 0.5f ? OrbitRing.Mix(middle, top, (y - 0.5f) * 2f) : OrbitRing.Mix(bottom, middle, y * 2f);
+    }
+
+    // While a shot of a whole place is shown instead, this camera's view is unseen: fading the walls
+    // between it and the father would cut them out of that shot.
+    private bool WholePlaceShown()
+    {
+        if (_brain is null || _brain.IsDestroyed)
+            _brain = RenderCamera.Main(Runtime)?.Get<CameraBrain>();
+        return _brain?.ActiveCamera is { ShowsWhole: true } shown && shown != this;
     }
 }

@@ -89,7 +89,7 @@ internal sealed class OrbitFollow
     }
 
     /// <summary>Where the camera stands this frame; fades what hides the target from there.</summary>
-    public Vector3 Place(OrbitCamera camera, Vector3 aim, float deltaTime)
+    public Vector3 Place(OrbitCamera camera, Vector3 aim, float deltaTime, bool fade = true)
     {
         var sight = camera.Sight!;
         var feet = camera.Follow!.Position;
@@ -148,7 +148,8 @@ internal sealed class OrbitFollow
         }
 
         var position = aim + fit.Direction * _distance;
-        SightLines.Keep(sight, position, feet, camera.HeadHeight, camera.ChestHeight);
+        if (fade)
+            SightLines.Keep(sight, position, feet, camera.HeadHeight, camera.ChestHeight);
         return position;
     }
 

@@ -23,6 +23,12 @@ public class VirtualCamera : Component
     /// <summary>The transform the camera aims at; none keeps the object's rotation.</summary>
     public Transform? LookAt;
 
+    /// <summary>
+    /// A shot of a whole place from outside it (a house seen from the street): while it is shown nothing is
+    /// faded to keep the watched person in sight, since the place itself is what the shot is of.
+    /// </summary>
+    public bool ShowsWhole;
+
     /// <summary>The lens: vertical field of view in degrees.</summary>
     public float FieldOfView = 40f;
 

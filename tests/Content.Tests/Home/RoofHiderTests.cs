@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Stages;
+using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -46,6 +47,22 @@ public sealed class RoofHiderTests : IDisposable
         _camera.Position = new Vector3(cx, cy, cz);
         _player.Position = new Vector3(px, py, pz);
         _host.Step();
+        Assert.Equal(shown, _roof.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_shot_of_the_whole_house_keeps_the_roof_on_while_dad_is_inside(bool showsWhole, bool shown)
+    {
+        BuildHouse();
+        _camera.SceneObject.Add<CameraBrain>();
+        var shot = _camera.SceneObject.Scene.CreateObject("StreetShot");
+        shot.Transform.Position = new Vector3(0f, 3f, -12f);
+        shot.Add<VirtualCamera>().ShowsWhole = showsWhole;
+        _player.Position = new Vector3(3f, 0f, 7f);
+        _host.Step(2);
+        Assert.Equal(new Vector3(0f, 3f, -12f), _camera.Position);
         Assert.Equal(shown, _roof.ActiveSelf);
     }
 
