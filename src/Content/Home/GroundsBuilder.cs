@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Kit;
+using FamilyDays.Content.Kit.Shapes;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
@@ -78,6 +79,7 @@ internal static class GroundsBuilder
 
         Hedge(yard, "HedgeLeft", -BoundsHalfWidth, GateX - 1.1f);
         Hedge(yard, "HedgeRight", GateX + 1.1f, BoundsHalfWidth);
+        GardenGate.Build(yard);
 
         pieces["Car"] = CarProp.Build(yard, Car);
 
@@ -91,8 +93,7 @@ internal static class GroundsBuilder
 
     private static void Hedge(SceneObject parent, string name, float x0, float x1)
     {
-        var hedge = Block(parent, name, new((x0 + x1) / 2f, 0f, FrontHedgeZ), new(x1 - x0, 1.1f, 0.8f), HomePalette.Hedge);
-        hedge.CastsShadow = true;
+        HedgeShape.Build(parent, name, new((x0 + x1) / 2f, 0f, FrontHedgeZ), new(x1 - x0, 1.1f, 0.8f), HomePalette.Hedge);
     }
 
     /// <summary>How high a flower bed stands in the way: above the blooms, past any step.</summary>
@@ -139,10 +140,7 @@ internal static class GroundsBuilder
         var tree = yard.CreateChild("SwingTree");
         tree.Transform.LocalPosition = SwingTree;
         Tree(tree, "Tree", Vector3.Zero, 1.3f);
-        Block(tree, "Branch", new(1.3f, 2.6f, 0f), new(2.4f, 0.16f, 0.16f), Rgba.FromBytes(130, 92, 62));
-        Block(tree, "RopeLeft", new(1.6f, 0.5f, -0.25f), new(0.03f, 2.1f, 0.03f), HomePalette.Stone).SceneObject.Tag = SolidProps.DressingTag;
-        Block(tree, "RopeRight", new(1.6f, 0.5f, 0.25f), new(0.03f, 2.1f, 0.03f), HomePalette.Stone).SceneObject.Tag = SolidProps.DressingTag;
-        Block(tree, "Seat", new(1.6f, 0.45f, 0f), new(0.35f, 0.05f, 0.65f), HomePalette.Wood);
+        SwingShape.Build(tree);
         pieces["SwingTree"] = tree;
 
         pieces["GardenTable"] = YardProps.GardenTable(yard, GardenTable);

@@ -1,7 +1,7 @@
 using FamilyDays.Content.Kit;
+using FamilyDays.Content.Kit.Shapes;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
-using static FamilyDays.Content.Kit.StageProps;
 
 namespace FamilyDays.Content.Home;
 
@@ -15,6 +15,6 @@ internal static class HomeBounds
     {
         var bounds = home.CreateChild("Bounds");
         StageEdge.Enclose(bounds, "Edge", -BoundsHalfWidth, BoundsHalfWidth, BoundsSouth, BoundsNorth);
-        Block(bounds, "NeighboursHedge", new(0f, 0f, BoundsSouth - 1.2f), new(80f, 1.4f, 1f), HomePalette.Hedge);
+        HedgeShape.Build(bounds, "NeighboursHedge", new(0f, 0f, BoundsSouth - 1.2f), new(80f, 1.4f, 1f), HomePalette.Hedge);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Kit.Shapes;
 using FamilyDays.Game.frame;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
@@ -60,7 +61,7 @@ public static class StageEdge
         }
 
         var yaw = MathF.Atan2(to.X - from.X, to.Z - from.Z) * (180f / MathF.PI);
-        Block(edge, "Hedge" + name, (from + to) / 2f, new(0.9f, 1.3f, Vector3.Distance(from, to) + 0.9f), HedgeGreen, yaw).SceneObject.Add<CollisionBox>();
+        HedgeShape.Build(edge, "Hedge" + name, (from + to) / 2f, new(0.9f, 1.3f, Vector3.Distance(from, to) + 0.9f), HedgeGreen, yaw);
     }
 
     private static void Barrier(SceneObject parent, string name, Vector3 bottomCentre, Vector3 size)

@@ -80,8 +80,7 @@ internal static partial class Bedtime
         Wardrobe(obj);
         var folded = obj.CreateChild("Pyjamas");
         folded.Transform.Position = KidsWardrobe + new Vector3(-0.2f, 0.9f, 0f);
-        StageProps.Block(folded, "Top", Vector3.Zero, new Vector3(0.3f, 0.06f, 0.24f), Rgba.FromBytes(170, 200, 250));
-        StageProps.Block(folded, "Trousers", new Vector3(0f, 0.06f, 0f), new Vector3(0.28f, 0.05f, 0.22f), Rgba.FromBytes(250, 190, 220));
+        PyjamasShape.Draw(folded);
         var pyjamas = CarriedProp.OneHand(folded, new Vector3(0f, -0.05f, 0.05f));
         folded.SetActive(false);
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using FamilyDays.Content.Kit;
-using FamilyDays.Platform.Mathematics;
-using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Levels;
@@ -30,16 +27,9 @@ internal sealed class BirthdayPresent
         var box = parent.CreateChild("Present");
         box.Transform.Position = at;
         var plain = box.CreateChild("Plain");
-        StageProps.Block(plain, "Box", Vector3.Zero, new Vector3(0.42f, 0.3f, 0.34f), Rgba.FromBytes(200, 160, 110));
-        StageProps.Block(plain, "Tape", new Vector3(0f, 0.3f, 0f), new Vector3(0.43f, 0.005f, 0.06f), Rgba.FromBytes(226, 200, 150));
+        PresentShape.DrawPlain(plain);
         var wrapped = box.CreateChild("Wrapped");
-        StageProps.Block(wrapped, "Paper", Vector3.Zero, new Vector3(0.43f, 0.31f, 0.35f), Rgba.FromBytes(120, 200, 236));
-        // The ribbon round it both ways, and the bow on top: the accent that says it is done.
-        var red = Rgba.FromBytes(236, 70, 96);
-        StageProps.Block(wrapped, "RibbonAcross", new Vector3(0f, -0.003f, 0f), new Vector3(0.44f, 0.318f, 0.06f), red);
-        StageProps.Block(wrapped, "RibbonAlong", new Vector3(0f, -0.003f, 0f), new Vector3(0.06f, 0.318f, 0.36f), red);
-        StageProps.Shape(wrapped, "BowLeft", MeshShape.Sphere, new Vector3(-0.06f, 0.35f, 0f), new Vector3(0.11f, 0.07f, 0.07f), red);
-        StageProps.Shape(wrapped, "BowRight", MeshShape.Sphere, new Vector3(0.06f, 0.35f, 0f), new Vector3(0.11f, 0.07f, 0.07f), red);
+        PresentShape.DrawWrapped(wrapped);
         wrapped.SetActive(false);
         return new BirthdayPresent(CarriedProp.BothHands(box, 0.2f, 0.15f), plain, wrapped);
     }

@@ -113,8 +113,7 @@ internal sealed class BlanketFort
         cushion.Transform.Position = at;
         // Carried to the fort by Dad and the children.
         cushion.Add<Unsettled>();
-        StageProps.Block(cushion, "Pad", Vector3.Zero, new Vector3(0.55f, 0.16f, 0.45f), colour).SceneObject.Tag = SolidProps.DressingTag;
-        StageProps.Block(cushion, "Seam", new Vector3(0f, 0.075f, 0f), new Vector3(0.57f, 0.015f, 0.47f), Rgba.Lerp(colour, Rgba.White, 0.35f)).SceneObject.Tag = SolidProps.DressingTag;
+        CushionShape.Draw(cushion, colour);
         return cushion;
     }
 

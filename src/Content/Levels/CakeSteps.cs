@@ -141,21 +141,9 @@ internal sealed class CakeSteps
     {
         var cake = parent.CreateChild("Cake");
         cake.Transform.Position = OvenAt with { Y = 0.99f, Z = -0.6f };
-        StageProps.Shape(cake, "Plate", MeshShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(0.4f, 0.01f, 0.4f), Rgba.White);
-        StageProps.Shape(cake, "Sponge", MeshShape.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(0.3f, 0.08f, 0.3f), Rgba.FromBytes(214, 150, 96));
-        StageProps.Shape(cake, "Icing", MeshShape.Cylinder, new Vector3(0f, 0.175f, 0f), new Vector3(0.31f, 0.012f, 0.31f), Rgba.FromBytes(255, 236, 244));
+        CakeShape.Draw(cake);
         candles = cake.CreateChild("Candles");
-        var flames = candles.CreateChild("Flames");
-        for (var i = 0; i < 5; i++)
-        {
-            var angle = i * MathF.Tau / 5f;
-            var at = new Vector3(MathF.Cos(angle) * 0.09f, 0.19f, MathF.Sin(angle) * 0.09f);
-            StageProps.Block(candles, $"Candle{i}", at, new Vector3(0.015f, 0.07f, 0.015f), i % 2 == 0 ? Rgba.FromBytes(120, 190, 240) : Rgba.FromBytes(250, 170, 200));
-            var flame = StageProps.Shape(flames, $"Flame{i}", MeshShape.Sphere, at + new Vector3(0f, 0.085f, 0f), new Vector3(0.022f, 0.035f, 0.022f), Rgba.FromBytes(255, 210, 90));
-            flame.Material.Unlit = true;
-            flame.CastsShadow = false;
-        }
-
+        CakeShape.Candles(candles);
         candles.SetActive(false);
         return CarriedProp.BothHands(cake, 0.18f);
     }

@@ -8,7 +8,6 @@ using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
-using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.ActivityStart;
@@ -162,9 +161,7 @@ internal static class GoodMorning
     {
         var pan = parent.CreateChild("Pan");
         pan.Transform.Position = Pan with { Y = 0.99f, Z = -0.6f };
-        StageProps.Shape(pan, "PanBody", MeshShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.34f, 0.03f, 0.34f), Rgba.FromBytes(60, 60, 66));
-        StageProps.Block(pan, "Handle", new Vector3(0.3f, 0.03f, 0f), new Vector3(0.3f, 0.03f, 0.05f), Rgba.FromBytes(40, 36, 34));
-        StageProps.Shape(pan, "Egg", MeshShape.Sphere, new Vector3(0f, 0.07f, 0f), new Vector3(0.16f, 0.03f, 0.16f), Rgba.FromBytes(255, 250, 236));
+        PanShape.Draw(pan);
         return CarriedProp.BothHands(pan, 0.2f);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
-using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Levels.LevelKit;
@@ -77,11 +76,7 @@ internal static partial class RainyDay
     {
         var bucket = parent.CreateChild(name);
         bucket.Transform.Position = at;
-        var blue = Rgba.FromBytes(70, 150, 210);
-        StageProps.Shape(bucket, "Pail", MeshShape.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(0.32f, 0.15f, 0.32f), blue);
-        StageProps.Shape(bucket, "Rim", MeshShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.35f, 0.015f, 0.35f), Rgba.FromBytes(50, 120, 180));
-        StageProps.Shape(bucket, "Inside", MeshShape.Cylinder, new Vector3(0f, 0.31f, 0f), new Vector3(0.29f, 0.005f, 0.29f), Rgba.FromBytes(40, 70, 100));
-        StageProps.Block(bucket, "Handle", new Vector3(0f, 0.31f, 0f), new Vector3(0.3f, 0.12f, 0.015f), Rgba.FromBytes(190, 190, 200));
+        BucketShape.Draw(bucket);
         return CarriedProp.OneHand(bucket, new Vector3(0f, -0.42f, 0.02f));
     }
 }

@@ -118,11 +118,8 @@ internal static class SchoolRun
     {
         var bag = parent.CreateChild("SchoolBag");
         bag.Transform.Position = Shelf with { X = -9.45f, Y = 0.25f, Z = Shelf.Z + 0.45f };
-        var red = Rgba.FromBytes(226, 70, 70);
-        StageProps.Block(bag, "Pack", Vector3.Zero, new Vector3(0.34f, 0.4f, 0.16f), red);
-        StageProps.Block(bag, "Pocket", new Vector3(0f, 0.06f, -0.1f), new Vector3(0.26f, 0.18f, 0.05f), Rgba.FromBytes(250, 200, 80));
-        // The carry loop on top, which the hand holds: the bag hangs from it.
-        StageProps.Block(bag, "Loop", new Vector3(0f, 0.4f, 0f), new Vector3(0.1f, 0.05f, 0.025f), Rgba.FromBytes(160, 40, 40));
+        // The carry loop on top is what the hand holds: the bag hangs from it.
+        SchoolBagShape.Draw(bag);
         var grip = new Vector3(0f, 0.43f, 0f);
         Marker(bag, "Grip", bag.Transform.Position + grip);
         return CarriedProp.OneHand(bag, -grip);

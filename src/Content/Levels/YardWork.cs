@@ -95,8 +95,7 @@ internal static class YardWork
         var obj = activity.SceneObject;
         var bag = obj.CreateChild("TrashBag");
         bag.Transform.Position = FrontDoor + new Vector3(2f, 0.3f, -1.2f);
-        StageProps.Shape(bag, "Sack", MeshShape.Sphere, Vector3.Zero, new Vector3(0.5f, 0.6f, 0.45f), Rgba.FromBytes(50, 56, 66));
-        StageProps.Shape(bag, "Knot", MeshShape.Sphere, new Vector3(0f, 0.33f, 0f), new Vector3(0.14f, 0.12f, 0.14f), Rgba.FromBytes(70, 76, 86));
+        TrashBagShape.Draw(bag);
         var sack = CarriedProp.BothHands(bag, 0.24f);
 
         var task = Task(activity, "TrashBag", "Take out the trash", bag.Transform.Position with { Y = 0f, Z = bag.Transform.Position.Z - 0.5f });
@@ -284,18 +283,9 @@ internal static class YardWork
     // way the father faces; it hangs upright from his hand while he carries it.
     private static HangingInHand WateringCanBody(SceneObject can)
     {
-        var green = Rgba.FromBytes(96, 176, 120);
-        StageProps.Shape(can, "Body", MeshShape.Cylinder, new Vector3(0f, 0.14f, 0f), new Vector3(0.26f, 0.14f, 0.26f), green);
-        var foot = new Vector3(0f, 0.1f, 0.1f);
-        var tip = new Vector3(0f, 0.3f, 0.34f);
-        var spout = StageProps.Shape(can, "Spout", MeshShape.Cylinder, (foot + tip) / 2f, new Vector3(0.045f, Vector3.Distance(foot, tip) / 2f, 0.045f), green);
-        spout.Transform.LocalEulerAngles = new Vector3(MathF.Atan2(tip.Z - foot.Z, tip.Y - foot.Y) * (180f / MathF.PI), 0f, 0f);
-        StageProps.Shape(can, "Rose", MeshShape.Sphere, tip, new Vector3(0.07f, 0.07f, 0.07f), Rgba.FromBytes(80, 150, 104));
-        StageProps.Block(can, "HandleBar", new Vector3(0f, 0.38f, -0.02f), new Vector3(0.03f, 0.03f, 0.2f), green);
-        foreach (var z in (ReadOnlySpan<float>)[-0.11f, 0.07f])
-            StageProps.Block(can, "HandlePost", new Vector3(0f, 0.28f, z), new Vector3(0.03f, 0.11f, 0.03f), green);
         var hanging = can.Add<HangingInHand>();
         hanging.Handle = new Vector3(0f, 0.395f, -0.02f);
+        WateringCanShape.Draw(can, hanging.Handle);
         Marker(can, "Grip", can.Transform.Position + hanging.Handle);
         return hanging;
     }

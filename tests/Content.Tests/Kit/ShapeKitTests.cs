@@ -22,48 +22,14 @@ public sealed class ShapeKitTests
         ["pushed-out L outline"] = () => ExtrudeMesh.Create([new(0f, 0f), new(1f, 0f), new(1f, 0.3f), new(0.3f, 0.3f), new(0.3f, 1f), new(0f, 1f)], 0.4f),
         ["pushed-out outline listed clockwise"] = () => ExtrudeMesh.Create([new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)], 0.5f),
         ["bent tube"] = () => TubeMesh.Create([new(0f, 0f, 0f), new(0f, 1f, 0f), new(1f, 1f, 0f), new(1f, 0f, 0f)], 0.05f, 8, 0.2f, 4),
+        ["lump of leaves"] = () => Clump(new(0.3f, 1f, -0.2f), 0.5f, 0.3f),
+        ["hedge along X"] = () => HedgeShape.Create(new(6.3f, 1.1f, 0.8f)),
+        ["hedge along Z, shorter than it is deep"] = () => HedgeShape.Create(new(0.9f, 1.3f, 0.5f)),
     };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_edge_is_shared_by_two_triangles_so_no_hole_shows(string shape)
-    {
-        var mesh = Made[shape]();
-        var edges = new Dictionary<(Vector3, Vector3), int>();
-        var t = mesh.Triangles;
-        for (var i = 0; i < t.Length; i += 3)
-        {
-            for (var k = 0; k < 3; k++)
-            {
-                var (a, b) = (Snap(mesh.Vertices[t[i + k]]), Snap(mesh.Vertices[t[i + (k + 1) % 3]]));
-                var key = Compare(a, b) < 0 ? (a, b) : (b, a);
-                edges[key] = edges.GetValueOrDefault(key) + 1;
-            }
-        }
-
-        var open = edges.Where(e => e.Value % 2 != 0).Select(e => e.Key).ToList();
-        Assert.True(open.Count == 0, $"{open.Count} open edges, the first {(open.Count > 0 ? open[0] : default)}");
-    }
-
-    [Theory]
-    [MemberData(nameof(Shapes))]
-    public void Triangles_face_the_way_their_normals_point_and_enclose_a_positive_volume(string shape)
-    {
-        var mesh = Made[shape]();
-        var normals = mesh.Normals!;
-        var volume = 0f;
-        for (var i = 0; i < mesh.Triangles.Length; i += 3)
-        {
-            var (a, b, c) = (mesh.Triangles[i], mesh.Triangles[i + 1], mesh.Triangles[i + 2]);
-            var face = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
-            Assert.True(Vector3.Dot(face, normals[a] + normals[b] + normals[c]) > 0f, $"triangle {i / 3} faces against its normals");
-            // Clockwise from the front in left-handed axes: the outward cross products add up to the volume.
-            volume += Vector3.Dot(mesh.Vertices[a], Vector3.Cross(mesh.Vertices[b], mesh.Vertices[c])) / 6f;
-        }
-
-        Assert.True(volume > 0f, $"volume {volume}: the shape is inside out");
-        Assert.All(normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));
-    }
+    public void Every_shape_is_closed_and_faces_outward(string shape) => ClosedShape.AssertClosedAndOutward(Made[shape](), shape);
 
     [Theory]
     [InlineData(1.2f, 0.5f, 0.8f, 0.06f)]
@@ -169,10 +135,49 @@ public sealed class ShapeKitTests
         }
     }
 
-    private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+    [Theory]
+    [InlineData(11f, 1.1f, 0.8f)]  // the front hedge beside the gate
+    [InlineData(80f, 1.4f, 1f)]    // the neighbours' hedge across the road
+    [InlineData(0.9f, 1.3f, 12f)]  // a park's edge, running along Z
+    [InlineData(0.5f, 1f, 0.8f)]   // a stub shorter than it is deep
+    public void A_hedge_fills_the_box_it_stands_in_the_way_with_and_waves_along_its_top(float x, float y, float z)
+    {
+        var mesh = HedgeShape.Create(new(x, y, z));
+        var (min, max) = mesh.Bounds();
+        Assert.Equal(new Vector3(-x / 2f, 0f, -z / 2f), min, new Vector3EqualityComparer(1e-4f));
+        Assert.Equal(new Vector3(x / 2f, y, z / 2f), max, new Vector3EqualityComparer(1e-4f));
+        // Along the top the lumps rise to separate peaks, about one every lump's spacing, rather than one flat edge.
+        var length = MathF.Max(x, z);
+        var peaks = mesh.Vertices.Where(v => v.Y > y - 1e-4f).Select(ClosedShape.Snap).Distinct().Count();
+        Assert.True(peaks >= (int)(length / (2f * HedgeShape.LumpSpacing)) && peaks >= 1, $"{peaks} peaks along a {length} m hedge");
+        // Below the lumps the body stands square: nowhere does it narrow past its box.
+        Assert.True(mesh.Vertices.Count(v => v.Y < y * 0.5f && MathF.Abs(x >= z ? v.Z : v.X) > MathF.Min(x, z) / 2f - 1e-4f) >= 4, "the hedge's body does not fill its depth");
+    }
 
-    private static int Compare(Vector3 a, Vector3 b)
-        => a.X != b.X ? a.X.CompareTo(b.X) : a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.Z.CompareTo(b.Z);
+    [Fact]
+    public void A_lump_of_leaves_is_faceted_and_keeps_to_its_size()
+    {
+        var mesh = Clump(Vector3.Zero, 0.5f, 0.3f);
+        var (min, max) = mesh.Bounds();
+        Assert.Equal(-0.3f, min.Y, 4);
+        Assert.Equal(0.3f, max.Y, 4);
+        Assert.InRange(max.X, 0.4f, 0.5001f);
+        for (var i = 0; i < mesh.Triangles.Length; i += 3)
+        {
+            var n = mesh.Normals!;
+            var (a, b, c) = (mesh.Triangles[i], mesh.Triangles[i + 1], mesh.Triangles[i + 2]);
+            Assert.True(Vector3.Distance(n[a], n[b]) < 1e-5f && Vector3.Distance(n[a], n[c]) < 1e-5f, $"triangle {i / 3} of the lump bends its light");
+        }
+    }
+
+    private static Mesh Clump(Vector3 centre, float across, float up)
+    {
+        var builder = new ShapeBuilder();
+        Foliage.Clump(builder, centre, across, up, 7, 4, 0.5f);
+        return builder.ToMesh();
+    }
+
+    private static Vector3 Snap(Vector3 v) => ClosedShape.Snap(v);
 
     private sealed class Vector3EqualityComparer(float tolerance) : IEqualityComparer<Vector3>
     {
