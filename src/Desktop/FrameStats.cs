@@ -58,7 +58,9 @@ internal sealed class FrameStats
         {
             var length = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
             var loaded = _lastLoads >= 0 && loadsMade != _lastLoads;
-            if (_currentLoading || loaded)
+            // A load asked for in the frame (a button pressed, a level starting) began its building there:
+            // the frame is the load's first, not a steady one.
+            if (_currentLoading || loaded || loading)
             {
                 _loadingFrames.Add(length);
                 if (_current)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDays.Content.Kit.Shapes;
 using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Home;
@@ -34,6 +35,9 @@ internal static class YardProps
             // The lid turns about its hinge at the back; the level opens the first one.
             var lid = bins.CreateChild(x < 0f ? "Lid" : "LidOther");
             lid.Transform.LocalPosition = new Vector3(x, 1f, -0.37f);
+            // The first lid slams as the trash goes in: drawn on its own, so its swing does not rebuild the merged still home.
+            if (x < 0f)
+                lid.Add<Unsettled>();
             PropParts.Solid(lid, "LidSolid", new(0f, 0f, 0.37f), new(0.7f, 0.06f, 0.75f));
             var cover = new ShapeBuilder();
             BevelBox.Add(cover, new(0.72f, 0.06f, 0.76f), 0.025f, Place.At(new(0f, 0.03f, 0.37f)));

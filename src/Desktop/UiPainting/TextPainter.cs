@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using FamilyDays.Platform.Ui;
 using Raylib_cs;
 
@@ -12,23 +11,10 @@ namespace FamilyDays.Desktop.UiPainting;
 /// </summary>
 internal sealed unsafe class TextPainter(Font font)
 {
-    private sealed class Layout
-    {
-        public string Text = "";
-        public float Width = -1f;
-        public float Size = -1f;
-        public bool Wrap, Shrink;
+    private readonly Dictionary<TextLabel, TextLayout> _layouts = [];
 
-        /// <summary>The size the lines are drawn at: the label's, or less where it shrinks to fit.</summary>
-        public float Drawn;
-        public readonly List<string> Lines = [];
-
-        /// <summary>Each line as zero-terminated UTF-8, the form the window draws.</summary>
-        public readonly List<byte[]> Utf8 = [];
-        public readonly List<float> Widths = [];
-    }
-
-    private readonly Dictionary<TextLabel, Layout> _layouts = [];
+    // A wrapped line being tried a word longer, encoded for measuring.
+    private byte[] _candidate = new byte[64];
 
     public void Draw(TextLabel label, PixelRect rect, float scale, float alpha)
     {
@@ -37,16 +23,16 @@ internal sealed unsafe class TextPainter(Font font)
         var layout = LayoutOf(label, rect.Width, SizeOf(label, scale));
         var size = layout.Drawn;
         var lineHeight = size * LineSpacing;
-        var total = layout.Lines.Count * lineHeight;
+        var total = layout.Count * lineHeight;
         var column = (int)label.Alignment % 3;
         var row = (int)label.Alignment / 3;
         var y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - total) / 2f, _ => rect.Bottom - total };
         var colour = Shapes.ToColor(label.Colour, alpha);
-        for (var i = 0; i < layout.Utf8.Count; i++)
+        for (var i = 0; i < layout.Count; i++)
         {
             var width = layout.Widths[i];
             var x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2f, _ => rect.Right - width };
-            fixed (byte* text = layout.Utf8[i])
+            fixed (byte* text = layout.Utf8(i))
                 Raylib.DrawTextEx(font, (sbyte*)text, new Vector2(x, y), size, size / 10f, colour);
             y += lineHeight;
         }
@@ -61,12 +47,12 @@ internal sealed unsafe class TextPainter(Font font)
         if (string.IsNullOrEmpty(label.Text))
             return default;
         var layout = LayoutOf(label, rect.Width, SizeOf(label, scale));
-        return (Widest(layout), layout.Lines.Count * layout.Drawn * LineSpacing);
+        return (Widest(layout), layout.Count * layout.Drawn * LineSpacing);
     }
 
     private const float LineSpacing = 1.15f;
 
-    private static float Widest(Layout layout)
+    private static float Widest(TextLayout layout)
     {
         var widest = 0f;
         foreach (var width in layout.Widths)
@@ -86,10 +72,10 @@ internal sealed unsafe class TextPainter(Font font)
         }
     }
 
-    private Layout LayoutOf(TextLabel label, float width, float size)
+    private TextLayout LayoutOf(TextLabel label, float width, float size)
     {
         if (!_layouts.TryGetValue(label, out var layout))
-            _layouts[label] = layout = new Layout();
+            _layouts[label] = layout = new TextLayout();
         var shrink = label.ShrinkToFit && !label.Wrap;
         if (ReferenceEquals(layout.Text, label.Text) && layout.Width == width && layout.Size == size && layout.Wrap == label.Wrap && layout.Shrink == shrink)
             return layout;
@@ -99,42 +85,19 @@ internal sealed unsafe class TextPainter(Font font)
         layout.Drawn = size;
         layout.Wrap = label.Wrap;
         layout.Shrink = shrink;
-        layout.Lines.Clear();
-        foreach (var paragraph in label.Text.Split('\n'))
+        layout.Clear();
+        var text = label.Text.AsSpan();
+        while (true)
         {
-            if (!label.Wrap)
-            {
-                layout.Lines.Add(paragraph);
-                continue;
-            }
-
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, size / 10f).X > width)
-                {
-                    layout.Lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = candidate;
-                }
-            }
-
-            layout.Lines.Add(line);
-        }
-
-        layout.Utf8.Clear();
-        layout.Widths.Clear();
-        foreach (var line in layout.Lines)
-        {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-            Encoding.UTF8.GetBytes(line, bytes);
-            layout.Utf8.Add(bytes);
-            fixed (byte* text = bytes)
-                layout.Widths.Add(Raylib.MeasureTextEx(font, (sbyte*)text, size, size / 10f).X);
+            var end = text.IndexOf('\n');
+            var paragraph = end < 0 ? text : text[..end];
+            if (label.Wrap)
+                Wrapped(layout, paragraph, width, size);
+            else
+                AddLine(layout, paragraph, size);
+            if (end < 0)
+                break;
+            text = text[(end + 1)..];
         }
 
         // Glyph advances and the spacing both grow with the size, so the widths scale with it.
@@ -148,5 +111,52 @@ internal sealed unsafe class TextPainter(Font font)
         }
 
         return layout;
+    }
+
+    // Word by word: a line takes the next word while it still fits the width; a line never starts with the
+    // space it broke at, and a word too long for any line stands on a line of its own.
+    private void Wrapped(TextLayout layout, ReadOnlySpan<char> paragraph, float width, float size)
+    {
+        var (start, end) = (-1, 0);
+        var at = 0;
+        while (true)
+        {
+            var space = paragraph[at..].IndexOf(' ');
+            var wordEnd = space < 0 ? paragraph.Length : at + space;
+            if (start < 0)
+            {
+                if (wordEnd > at)
+                    (start, end) = (at, wordEnd);
+            }
+            else if (Measure(paragraph[start..wordEnd], size) > width)
+            {
+                AddLine(layout, paragraph[start..end], size);
+                (start, end) = wordEnd > at ? (at, wordEnd) : (-1, 0);
+            }
+            else
+            {
+                end = wordEnd;
+            }
+
+            if (space < 0)
+                break;
+            at = wordEnd + 1;
+        }
+
+        AddLine(layout, start < 0 ? [] : paragraph[start..end], size);
+    }
+
+    private void AddLine(TextLayout layout, ReadOnlySpan<char> line, float size)
+    {
+        var bytes = layout.Add(line);
+        fixed (byte* text = bytes)
+            layout.Widths[^1] = Raylib.MeasureTextEx(font, (sbyte*)text, size, size / 10f).X;
+    }
+
+    private float Measure(ReadOnlySpan<char> text, float size)
+    {
+        _candidate = TextLayout.Encode(_candidate, text);
+        fixed (byte* bytes = _candidate)
+            return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, size / 10f).X;
     }
 }

@@ -74,13 +74,19 @@ public sealed class GameRuntime : IDisposable
         => (parent?.SceneObject.Scene ?? Scenes.ActiveScene).CreateObject(name, parent);
 
     /// <summary>The first live component of type <typeparamref name="T"/> on an object active in its tree, over the loaded scenes in load order.</summary>
+    /// <remarks>
+    /// Managers are looked up through this every frame until they exist (the HUD waits so for the level's
+    /// game manager), so it walks by index: an enumerator over a read-only list would be boxed each time.
+    /// </remarks>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.Loaded)
+        var scenes = Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = root.GetInChildren<T>(includeInactive);
+                var found = roots[r].GetInChildren<T>(includeInactive);
                 if (found is not null)
                     return found;
             }
@@ -92,21 +98,25 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Appends every live component of type <typeparamref name="T"/> in the loaded scenes.</summary>
     public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.Loaded)
+        var scenes = Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
-                root.GetAllInChildren(into, includeInactive);
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
+                roots[r].GetAllInChildren(into, includeInactive);
         }
     }
 
     /// <summary>The first object active in its tree with the tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in Scenes.Loaded)
+        var scenes = Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = FindTag(root, tag);
+                var found = FindTag(roots[r], tag);
                 if (found is not null)
                     return found;
             }
@@ -121,9 +131,10 @@ public sealed class GameRuntime : IDisposable
             return null;
         if (obj.HasTag(tag))
             return obj;
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindTag(child.SceneObject, tag);
+            var found = FindTag(children[i].SceneObject, tag);
             if (found is not null)
                 return found;
         }

@@ -109,9 +109,11 @@ public sealed class SceneObject
         var own = Get<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        // By index: the walk runs in frames that must not allocate, and a read-only list's enumerator is boxed.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -125,8 +127,9 @@ public sealed class SceneObject
         if (IsDestroyed || (!includeInactive && !ActiveInTree))
             return;
         GetAll(into);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetAllInChildren(into, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.GetAllInChildren(into, includeInactive);
     }
 
     /// <summary>The first component of the type on this object or one of its ancestors, nearest first.</summary>
