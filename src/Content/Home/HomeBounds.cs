@@ -15,6 +15,7 @@ internal static class HomeBounds
     {
         var bounds = home.CreateChild("Bounds");
         StageEdge.Enclose(bounds, "Edge", -BoundsHalfWidth, BoundsHalfWidth, BoundsSouth, BoundsNorth);
-        HedgeShape.Build(bounds, "NeighboursHedge", new(0f, 0f, BoundsSouth - 1.2f), new(80f, 1.4f, 1f), HomePalette.Hedge);
+        // Across the road, only ever seen from afar: broader lumps are as leafy at that distance, for half the corners.
+        HedgeShape.Build(bounds, "NeighboursHedge", new(0f, 0f, BoundsSouth - 1.2f), new(80f, 1.4f, 1f), HomePalette.Hedge, lumpSpacing: 1.3f);
     }
 }

@@ -15,7 +15,7 @@ public static class FenceShape
     public static readonly Rgba Paint = Rgba.FromBytes(246, 240, 228);
 
     /// <summary>How far apart the pickets stand, middle to middle.</summary>
-    public const float PicketSpacing = 0.22f;
+    public const float PicketSpacing = 0.3f;
 
     /// <summary>
     /// Builds a fence from <paramref name="from"/> to <paramref name="to"/> (on the ground, in
@@ -37,13 +37,15 @@ public static class FenceShape
 
         // Drawn in the fence's own frame: Z along it from -length/2 to length/2, X across it.
         var wood = new ShapeBuilder();
-        BevelBox.Add(wood, new(0.05f, 0.09f, length), 0.012f, Place.At(new(0f, 0.35f, 0f)));
-        BevelBox.Add(wood, new(0.05f, 0.09f, length), 0.012f, Place.At(new(0f, 0.75f, 0f)));
+        BevelBox.Add(wood, new(0.05f, 0.09f, length), 0f, Place.At(new(0f, 0.35f, 0f)));
+        BevelBox.Add(wood, new(0.05f, 0.09f, length), 0f, Place.At(new(0f, 0.75f, 0f)));
         for (var i = 0; i < posts; i++)
         {
             var z = -length / 2f + length * i / (posts - 1);
-            BevelBox.Add(wood, new(0.13f, 1f, 0.13f), 0.02f, Place.At(new(0f, 0.5f, z)));
-            BevelBox.Add(wood, new(0.16f, 0.04f, 0.16f), 0.012f, Place.At(new(0f, 1.02f, z)));
+            // Plain boxes: a fence runs round the whole home, and bevels on its hundred-odd posts would
+            // cost more corners than the rest of the yard for an edge nobody sees at the camera's distance.
+            BevelBox.Add(wood, new(0.13f, 1f, 0.13f), 0f, Place.At(new(0f, 0.5f, z)));
+            BevelBox.Add(wood, new(0.17f, 0.04f, 0.17f), 0f, Place.At(new(0f, 1.02f, z)));
         }
 
         var pickets = (int)(length / PicketSpacing);

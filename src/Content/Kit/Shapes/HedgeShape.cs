@@ -11,30 +11,33 @@ namespace FamilyDays.Content.Kit.Shapes;
 /// </summary>
 public static class HedgeShape
 {
-    /// <summary>Lumps along the top, about one per this many metres.</summary>
+    /// <summary>Lumps along the top of a hedge near the family, about one per this many metres.</summary>
     public const float LumpSpacing = 0.65f;
 
     /// <summary>
     /// Builds a hedge of <paramref name="size"/> (its length along the longer of X and Z) standing on
     /// <paramref name="bottomCentre"/> under <paramref name="parent"/>, turned by <paramref name="yaw"/>
-    /// degrees, solid as the box it fills; returns the drawn hedge.
+    /// degrees, solid as the box it fills, its lumps <paramref name="lumpSpacing"/> apart (wider for a
+    /// hedge only ever seen from afar); returns the drawn hedge.
     /// </summary>
-    public static MeshRenderer Build(SceneObject parent, string name, Vector3 bottomCentre, Vector3 size, Rgba colour, float yaw = 0f)
+    public static MeshRenderer Build(SceneObject parent, string name, Vector3 bottomCentre, Vector3 size, Rgba colour, float yaw = 0f, float lumpSpacing = LumpSpacing)
     {
         var hedge = parent.CreateChild(name);
         hedge.Transform.LocalPosition = bottomCentre;
         hedge.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         PropParts.Solid(hedge, "Solid", Vector3.Zero, size);
-        var drawn = PropParts.Part(hedge, "Leaves", Create(size), Vector3.Zero, colour);
+        var drawn = PropParts.Part(hedge, "Leaves", Create(size, lumpSpacing), Vector3.Zero, colour);
         drawn.CastsShadow = true;
         return drawn;
     }
 
-    /// <summary>The hedge's shape, standing on its origin, filling <paramref name="size"/>.</summary>
-    public static Mesh Create(Vector3 size)
+    /// <summary>The hedge's shape, standing on its origin, filling <paramref name="size"/>, its lumps about <paramref name="lumpSpacing"/> apart.</summary>
+    public static Mesh Create(Vector3 size, float lumpSpacing = LumpSpacing)
     {
         if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
             throw new ArgumentOutOfRangeException(nameof(size), size, "a hedge needs a positive size on every side");
+        if (lumpSpacing <= 0f)
+            throw new ArgumentOutOfRangeException(nameof(lumpSpacing), lumpSpacing, "lumps need a positive spacing");
         var alongX = size.X >= size.Z;
         var (length, depth) = alongX ? (size.X, size.Z) : (size.Z, size.X);
         var height = size.Y;
@@ -46,7 +49,7 @@ public static class HedgeShape
         // Lumps as wide as the hedge is deep, their tops at its full height, none past its ends.
         var across = MathF.Min(depth, length) / 2f;
         var inner = length - 2f * across;
-        var count = (int)MathF.Round(inner / LumpSpacing) + 1;
+        var count = (int)MathF.Round(inner / lumpSpacing) + 1;
         for (var i = 0; i < count; i++)
         {
             var t = count == 1 ? 0f : -inner / 2f + inner * i / (count - 1);
