@@ -47,6 +47,10 @@ internal static partial class Bedtime
         var stand = Marker(obj, "BathStand", BathPad + new Vector3(0.05f, 0f, 0f), 270f);
         var running = FatherAction(obj, "RunningTheBath", FatherActions.Cook, stand.Transform);
         var happy = Member.Action(lily, "Splashing", FatherActions.Wave);
+        // Lily splashes in the tub, not on the floor by the door: held there (the tub is solid, and left to
+        // the physics she would be pushed out of it), facing Dad, then back where she came in.
+        var inTub = Marker(obj, "LilyInTub", tub with { Y = 0.12f, Z = tub.Z + 0.2f }, 90f);
+        var held = obj.Add<AsleepInBed>();
         var busy = false;
         Relay(task).OnButtonClick.Bind(() =>
         {
@@ -59,6 +63,9 @@ internal static partial class Bedtime
             }
 
             busy = true;
+            var cameFrom = lily.Transform.Position;
+            Member.Follow(lily, false);
+            (held.Bed, held.Sleeper) = (inTub.Transform, lily.Transform);
             running.SetAction();
             foam.SetActive(true);
             splashing.Emit(30);
@@ -67,6 +74,9 @@ internal static partial class Bedtime
             {
                 running.StopAction(false);
                 happy.StopAction(false);
+                (held.Bed, held.Sleeper) = (null, null);
+                lily.Transform.Position = cameFrom;
+                Member.Follow(lily, true);
                 Say(task, "Squeaky clean! Now her pyjamas, from the wardrobe in the children's room.", 6f);
                 task.TaskComplete();
             });
@@ -99,7 +109,7 @@ internal static partial class Bedtime
         var burst = sparkle.Add<ParticleEffect>();
         (burst.Preset, burst.PlayOnStart) = (ParticlePreset.SparkleTrail with { Speed = 1.2f, EmitRadius = 0.3f }, false);
         var sleep = Member.Action(lily, "Asleep", FatherActions.Sleep);
-        var inBed = Marker(obj, "LilyInBed", DaughtersBed + new Vector3(0f, 0f, 2.3f), 180f);
+        var inBed = Marker(obj, "LilyInBed", DaughtersBed + new Vector3(0f, MattressTop, 2.3f), 180f);
 
         var task = Task(activity, "Pyjamas", "Pyjamas", LilysBedPad, bath, "Lily's bath first!");
         Relay(task).ActionName = "Pyjamas on";
@@ -150,7 +160,7 @@ internal static partial class Bedtime
             .Then(Talks.Set(obj, "AgainTomorrow", sam, camAt, bed, "Can we have the next one tomorrow, Dad?"))
             .Then(Talks.Set(obj, "NightNight", lily, camAt, bed, "Night night, Daddy."));
         var samAsleep = Member.Action(sam, "Asleep", FatherActions.Sleep);
-        var samInBed = Marker(obj, "SamInBed", SonsBed + new Vector3(0f, 0f, 2.3f), 180f);
+        var samInBed = Marker(obj, "SamInBed", SonsBed + new Vector3(0f, MattressTop, 2.3f), 180f);
         var reading = false;
         Relay(task).OnButtonClick.Bind(() =>
         {
