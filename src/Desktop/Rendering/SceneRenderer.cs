@@ -200,7 +200,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
             for (var i = 0; i < batches.Count; i++)
             {
                 var b = batches[i];
-                if (b.CastsShadow && shadows.Covers(Handedness.ToRightHanded(b.Centre), b.Radius))
+                if (b.CastsShadow && b.Shown && shadows.Covers(Handedness.ToRightHanded(b.Centre), b.Radius))
                     shadows.Draw(b.Mesh, Matrix4x4.Identity);
             }
 
@@ -264,7 +264,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         {
             var b = batches[i];
             var distance = Vector3.Distance(b.Centre, eye);
-            if (distance - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius) || _occlusion.IsHidden(b.Lo, b.Hi))
+            if (!b.Shown || distance - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius) || _occlusion.IsHidden(b.Lo, b.Hi))
                 continue;
             // By the sphere's near side, so a big patch the camera stands on comes before a small prop beyond it.
             _order[count++] = (MathF.Max(0f, distance - b.Radius), i);

@@ -22,9 +22,10 @@ internal sealed class StaticPreparation
     private readonly List<StaticGroupKey> _keys;
     private int _uploaded;
 
-    private StaticPreparation(Scene staged, Dictionary<StaticGroupKey, MergeBuffer> groups)
+    private StaticPreparation(Scene staged, Dictionary<StaticGroupKey, MergeBuffer> groups, List<StaticMember> members)
     {
         For = staged;
+        Members = members;
         _groups = groups;
         _merged = new Dictionary<StaticGroupKey, (Vector3[], Color[])>(groups.Count);
         foreach (var (key, corners) in groups)
@@ -35,6 +36,12 @@ internal sealed class StaticPreparation
 
     /// <summary>Per group, its corners as merged from the staged scene (what the rebuild after activation must find again to keep the bake).</summary>
     public IReadOnlyDictionary<StaticGroupKey, (Vector3[] Positions, Color[] Colours)> Merged => _merged;
+
+    /// <summary>
+    /// The renderers merged, in the order the frame after activation walks them, each as it stood when
+    /// merged: the batches' tracker starts from these, so the activation frame merges nothing again.
+    /// </summary>
+    public IReadOnlyList<StaticMember> Members { get; }
 
     /// <summary>The staged scene prepared for.</summary>
     public Scene For { get; }
@@ -64,10 +71,10 @@ internal sealed class StaticPreparation
         foreach (var r in renderers)
         {
             if (StaticRule.IsStatic(r))
-                members.Add(new StaticMember(r) { Batched = StaticTracker.Batchable(camera, r) });
+                members.Add(new StaticMember(r, PieceOf(staged, r)) { Batched = StaticTracker.Batchable(camera, r) });
         }
 
-        return new StaticPreparation(staged, StaticGroups.Merge(members, meshes, r => PieceOf(staged, r)));
+        return new StaticPreparation(staged, StaticGroups.Merge(members, meshes), members);
     }
 
     // A see-through piece gathers every renderer under it as it wakes up, the innermost last: the one a
@@ -78,17 +85,18 @@ internal sealed class StaticPreparation
             return r.Group;
         for (var t = r.Transform; t is not null; t = t.Parent)
         {
-            if (t.SceneObject.Get<SeeThrough>() is { Enabled: true } piece && staged.WillBeActive(t.SceneObject))
+            if (t.SceneObject.Get<SeeThrough>() is { Enabled: true } piece && staged.WillBeShown(t.SceneObject))
                 return piece;
         }
 
         return null;
     }
 
-    // In the order the frame's render list walks the scenes, so the batches' rebuild merges the same corners.
+    // In the order the frame's render list walks the scenes, so the batches' rebuild merges the same
+    // corners; as the first picture after the start will show it (the level to play shown).
     private static void Visit(Scene scene, SceneObject obj, List<MeshRenderer> into, ref RenderCamera? camera)
     {
-        if (scene.IsStaging ? !obj.ActiveSelf || obj.IsDestroyed || scene.HidesWhenActivated?.Invoke(obj) == true : !obj.ActiveInTree)
+        if (scene.IsStaging ? !obj.ActiveSelf || obj.IsDestroyed || (scene.HidesWhenActivated?.Invoke(obj) == true && scene.ShowsWhenStarted?.Invoke(obj) != true) : !obj.ActiveInTree)
             return;
         foreach (var component in obj.Components)
         {
