@@ -57,6 +57,9 @@ public static class Program
         FileSizeSignal.Ignore();
         if (options.Bare)
             return BareWindow.Run(options, signals);
+        // A person watches the window's frames: the game's code is compiled ahead while the first screens show.
+        if (!options.Headless && !options.NoWarm)
+            CodeWarmer.Start([typeof(GameRuntime).Assembly, typeof(Game.activities.ActivityManager).Assembly, typeof(GameScenes).Assembly, typeof(Program).Assembly]);
         var prefsPath = options.PrefsPath ?? PreferencesStore.DefaultPath();
         using var saveLock = SaveLock.Take(prefsPath);
         if (saveLock.State == SaveLockState.InUse)

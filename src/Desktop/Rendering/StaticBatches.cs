@@ -34,6 +34,9 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     /// <summary>Counts the rebuilds, so a picture of the static world (the sun's shadows) knows when to redraw.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The camera of the scene being readied behind the loading screen, while one is (see <see cref="Prepare"/>).</summary>
+    public RenderCamera? PreparingFor => _prepared?.Camera;
+
     /// <summary>The batches to draw this frame, after <see cref="Update"/>.</summary>
     public IReadOnlyList<StaticBatch> Batches => _batches;
 

@@ -43,6 +43,9 @@ internal sealed class StaticPreparation
     /// </summary>
     public IReadOnlyList<StaticMember> Members { get; }
 
+    /// <summary>The camera the staged scene will be drawn through.</summary>
+    public RenderCamera? Camera { get; private init; }
+
     /// <summary>The staged scene prepared for.</summary>
     public Scene For { get; }
 
@@ -74,7 +77,7 @@ internal sealed class StaticPreparation
                 members.Add(new StaticMember(r, PieceOf(staged, r)) { Batched = StaticTracker.Batchable(camera, r) });
         }
 
-        return new StaticPreparation(staged, StaticGroups.Merge(members, meshes), members);
+        return new StaticPreparation(staged, StaticGroups.Merge(members, meshes), members) { Camera = camera };
     }
 
     // A see-through piece gathers every renderer under it as it wakes up, the innermost last: the one a
