@@ -4,6 +4,7 @@ using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using Raylib_cs;
+using GameMesh = FamilyDays.Platform.Rendering.Mesh;
 
 namespace FamilyDays.Desktop.Rendering;
 
@@ -21,6 +22,12 @@ internal sealed class StaticPreparation
     private readonly Task _bake;
     private readonly List<StaticGroupKey> _keys;
     private int _uploaded;
+
+    // The meshes drawn on their own (the family's bodies, what is carried), uploaded a few a frame too,
+    // so that the level's first frame does not stop to upload them.
+    private List<GameMesh> _alone = [];
+    private GpuMeshCache? _meshes;
+    private int _aloneUploaded;
 
     private StaticPreparation(Scene staged, Dictionary<StaticGroupKey, MergeBuffer> groups, List<StaticMember> members)
     {
@@ -71,13 +78,17 @@ internal sealed class StaticPreparation
         if (camera is null)
             return null;
         var members = new List<StaticMember>();
+        var alone = new List<GameMesh>();
+        var seen = new HashSet<GameMesh>();
         foreach (var r in renderers)
         {
             if (StaticRule.IsStatic(r))
                 members.Add(new StaticMember(r, PieceOf(staged, r)) { Batched = StaticTracker.Batchable(camera, r) });
+            else if (r.Shape == MeshShape.Custom && r.Mesh is { } mesh && seen.Add(mesh))
+                alone.Add(mesh);
         }
 
-        return new StaticPreparation(staged, StaticGroups.Merge(members, meshes), members) { Camera = camera };
+        return new StaticPreparation(staged, StaticGroups.Merge(members, meshes), members) { Camera = camera, _alone = alone, _meshes = meshes };
     }
 
     // A see-through piece gathers every renderer under it as it wakes up, the innermost last: the one a
@@ -124,13 +135,16 @@ internal sealed class StaticPreparation
             return IsDone = true;
         }
 
-        for (var n = 0; n < UploadsPerFrame && _uploaded < _keys.Count; n++, _uploaded++)
+        var n = 0;
+        for (; n < UploadsPerFrame && _uploaded < _keys.Count; n++, _uploaded++)
         {
             var key = _keys[_uploaded];
             Result[key] = (_merged[key], _groups[key], StaticBatches.Upload(key, _groups[key]));
         }
 
-        return IsDone = _uploaded == _keys.Count;
+        for (; n < UploadsPerFrame && _aloneUploaded < _alone.Count; n++, _aloneUploaded++)
+            _meshes?.Get(_alone[_aloneUploaded]);
+        return IsDone = _uploaded == _keys.Count && _aloneUploaded == _alone.Count;
     }
 
     /// <summary>Gives the uploaded meshes back, for a preparation that is not used.</summary>
