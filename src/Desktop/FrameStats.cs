@@ -197,9 +197,11 @@ internal sealed class FrameStats
         static string Frame(LoadFrame f) => string.Create(CultureInfo.InvariantCulture,
             $"#{f.Number} {f.Length:0.0} ms (step {f.Step:0.0}, draw {f.Draw:0.0}, present {f.Present:0.0})");
         var loading = _loadDetail.Where(f => f.After == 0).OrderByDescending(f => f.Length).Take(4).Select(Frame);
-        var after = _loadDetail.Where(f => f.After > 0).Select(f => $"+{f.After} " + Frame(f));
+        // Each load's last frame (+0: the one that ends it, where a staged scene wakes up), then the next ones.
+        var after = _loadDetail.Where((f, i) => f.After > 0 || (i + 1 < _loadDetail.Count && _loadDetail[i + 1].After == 1))
+            .Select(f => $"+{f.After} " + Frame(f));
         return "stats: longest loading frames " + string.Join(", ", loading) + Environment.NewLine
-            + "stats: the frames after each load " + string.Join(", ", after);
+            + "stats: each load's last frame and the frames after it " + string.Join(", ", after);
     }
 
     // Which frames were slowest (counted from the first measured one) says whether the 99th percentile
