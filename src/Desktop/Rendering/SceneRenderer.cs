@@ -228,7 +228,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
             // once held a frame some 25 ms (the level's first frame, a walk of 4 m, a window shut).
             shadows.BeginStatic();
             var batches = _statics.Batches;
-            for (var i = part == ShadowMap.Whole ? 0 : part; i < batches.Count; i += part == ShadowMap.Whole ? 1 : ShadowMap.Parts)
+            for (var i = part; i < batches.Count; i += ShadowMap.Parts)
             {
                 var b = batches[i];
                 if (b.CastsShadow && b.Shown && shadows.CoversStatic(Handedness.ToRightHanded(b.Centre), b.Radius))

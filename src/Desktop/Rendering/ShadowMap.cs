@@ -72,6 +72,16 @@ internal sealed class ShadowMap : IDisposable
         }
 
         _drawer = new MeshDrawer(_shader);
+        // Nothing in the sun's way until the first picture is whole: every texel as far as it goes.
+        foreach (var target in new[] { _static, _next, _frame })
+        {
+            Rlgl.EnableFramebuffer(target.Framebuffer);
+            Rlgl.Viewport(0, 0, target.Size, target.Size);
+            Rlgl.ClearScreenBuffers();
+        }
+
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Available = true;
     }
 
@@ -95,12 +105,10 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>
     /// The static picture drawn anew is drawn in this many parts, one a frame, into a picture of its own
-    /// while the last one is still read; it takes over once whole. Only the first picture is drawn at once.
+    /// while the last one is still read; it takes over once whole. Until the first one is whole (a level's
+    /// first frames, under the loading panel as it starts to fade) the sun casts no shadow.
     /// </summary>
     public const int Parts = 3;
-
-    /// <summary>What <see cref="Follow"/> returns when the static picture is drawn whole this frame.</summary>
-    public const int Whole = -2;
 
     /// <summary>What <see cref="Follow"/> returns when the static picture stands.</summary>
     public const int Standing = -1;
@@ -108,8 +116,8 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>
     /// Follows <paramref name="focus"/> (window axes) for a sun shining along <paramref name="sunDirection"/>
     /// (window axes). Returns which part of the static casters to draw this frame (0 to <see cref="Parts"/>
-    /// − 1: those whose index in the caller's list leaves that remainder), <see cref="Whole"/> for all of
-    /// them, or <see cref="Standing"/> when the static picture stands; draw them between
+    /// − 1: those whose index in the caller's list leaves that remainder), or <see cref="Standing"/> when
+    /// the static picture stands; draw them between
     /// <see cref="BeginStatic"/> and <see cref="EndStatic"/>, tested with <see cref="CoversStatic"/>.
     /// A change while a picture is being drawn starts that picture over.
     /// </summary>
@@ -130,14 +138,14 @@ internal sealed class ShadowMap : IDisposable
         _aimCentre = right * x + sunUp * y + sunDirection * Vector3.Dot(focus, sunDirection);
         _nextView = Raymath.MatrixLookAt(_aimCentre - sunDirection * (Depth * 0.5f), _aimCentre, sunUp);
         _nextProjection = Raymath.MatrixOrtho(-Reach, Reach, -Reach, Reach, 0.1, Depth);
-        return _part = StaticDraws == 0 ? Whole : 0;
+        return _part = 0;
     }
 
     /// <summary>Whether a static caster's sphere (window axes) can throw a shadow into the static picture being drawn.</summary>
     public bool CoversStatic(Vector3 centre, float radius) => Covers(centre, radius, _aimCentre);
 
     /// <summary>Starts drawing this frame's part of the static picture (see <see cref="Follow"/>). Pair with <see cref="EndStatic"/>.</summary>
-    public void BeginStatic() => Begin(_next, _nextView, _nextProjection, clear: _part is 0 or Whole);
+    public void BeginStatic() => Begin(_next, _nextView, _nextProjection, clear: _part == 0);
 
     /// <summary>
     /// Finishes this frame's part of the static picture, restoring the screen as <see cref="End"/> does; once
@@ -146,7 +154,7 @@ internal sealed class ShadowMap : IDisposable
     public void EndStatic(int width, int height)
     {
         End(width, height);
-        if (_part != Whole && ++_part < Parts)
+        if (++_part < Parts)
             return;
         (_static, _next) = (_next, _static);
         (_view, _projection, Centre) = (_nextView, _nextProjection, _aimCentre);
