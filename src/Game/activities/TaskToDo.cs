@@ -35,11 +35,6 @@ public sealed class TaskToDo : TriggerEvents
     private ParticleEffect? TriggerParticle;
 
     private Action? _alert;
-    private Action? _rearm;
-
-    // How many of the player's colliders stand inside now, so a requirement met while he stands here
-    // arms the button at once rather than when he next walks in.
-    private int _inside;
 
     /// <summary>This task's row in the HUD list, once listed.</summary>
     public SceneObject? ListEntry => CurrentTsk;
@@ -52,24 +47,12 @@ public sealed class TaskToDo : TriggerEvents
         UIManager = UIManager.InstanceFor(this);
         Activity = SceneObject.GetInAncestors<Activity>();
         TriggerParticle = SceneObject.GetInChildren<ParticleEffect>(includeInactive: true);
-        if (TaskDetails.RequiredTask is { } required && !required.IsDestroyed)
-            required.TaskDetails.OnComplete.AddListener(_rearm ??= RequirementDone);
-    }
-
-    // The required task was done while the player stood here (he walked into the pool beside Sam, and
-    // the water ticked the jump a step after he reached Sam): the button armed with "do that first" now
-    // does this task.
-    private void RequirementDone()
-    {
-        if (_inside > 0 && SceneObject.ActiveInTree && !TaskDetails.Complete)
-            Checker();
     }
 
     protected override void OnEntering(Collider other) => eventsAssign = Get<ButtonEventsAssign>();
 
     protected override void OnEntered(Collider other, int matches)
     {
-        _inside += matches;
         for (var n = matches; n > 0; n--)
         {
             Checker();
@@ -80,7 +63,6 @@ public sealed class TaskToDo : TriggerEvents
 
     protected override void OnExited(Collider other, int matches)
     {
-        _inside = Math.Max(0, _inside - matches);
         for (var n = matches; n > 0; n--)
         {
             if (eventsAssign.IsLive())
