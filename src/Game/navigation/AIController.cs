@@ -51,6 +51,13 @@ public sealed class AIController : Component
 
     private float speed = 0f;
 
+    // A patroller pressed against someone in a narrow place (Dad at the kitchen table) would walk on the
+    // spot for ever and block him in turn: after this long without headway it gives way and turns to its next waypoint.
+    private const float GiveWayAfter = 1.5f;
+    private const float Headway = 0.3f;
+    private Vector3 m_HeadwayFrom;
+    private float m_WithoutHeadway;
+
     // Set while a cutscene poses this character: its track moves him, and the steering must not fight it.
     private bool m_Directed;
     private AnimationController? m_Animator;
@@ -145,7 +152,27 @@ public sealed class AIController : Component
         if (!agent.PathPending && (ReachDistination() || !agent.HasPath) && agent.Velocity.Length() == 0f && UseWayPoints)
             ChangeWayPoint();
         var move = ReachDistination() ? Vector3.Zero : agent.DesiredVelocity;
+        if (UseWayPoints)
+            GiveWayWhenBlocked(move, step);
         character?.Move(move, false);
+    }
+
+    private void GiveWayWhenBlocked(Vector3 move, float step)
+    {
+        var here = Transform.Position;
+        if (move.LengthSquared() < 0.01f || Vector3.Distance(here, m_HeadwayFrom) > Headway)
+        {
+            m_HeadwayFrom = here;
+            m_WithoutHeadway = 0f;
+            return;
+        }
+
+        m_WithoutHeadway += step;
+        if (m_WithoutHeadway < GiveWayAfter)
+            return;
+        m_HeadwayFrom = here;
+        m_WithoutHeadway = 0f;
+        ChangeWayPoint();
     }
 
     /// <summary>Stops the agent on its path.</summary>
