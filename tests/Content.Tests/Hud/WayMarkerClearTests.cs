@@ -7,7 +7,7 @@ using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Tests.Hud;
 
-/// <summary>The way marker keeps off the HUD's panels and buttons wherever the view turns, and still points the way.</summary>
+/// <summary>The way marker keeps off the HUD's panels and buttons and inside the window wherever the view turns, and still points the way.</summary>
 public sealed class WayMarkerClearTests
 {
     /// <summary>Every level (its task list is as tall as its tasks), by keys at the window's usual size; Pool Day also by touch, where the joystick fills the bottom left under the task list.</summary>
@@ -77,6 +77,7 @@ public sealed class WayMarkerClearTests
                 var drawn = marker.Marker!.ScreenRect;
                 foreach (var (name, panel) in covered)
                     Assert.False(Overlap(drawn, panel), $"looking {yaw}° round, {pitch}° up, the marker at {marker.ScreenPosition} ({drawn}) covers {name} at {panel}");
+                Assert.True(drawn.X >= 0 && drawn.Y >= 0 && drawn.Right <= screen.X && drawn.Bottom <= screen.Y, $"looking {yaw}° round, {pitch}° up, the marker at {drawn} is cut by the window's edge");
                 movedOff += marker.MovedClear ? 1 : 0;
 
                 // Off screen, it waits on the side to turn to (read from the view the marker was drawn for: the

@@ -145,6 +145,28 @@ public sealed class AIControllerTests
         Assert.True(w.Son.Transform.Position.X < -2f, $"the son is still at the crate: {w.Son.Transform.Position}");
     }
 
+    [Fact]
+    public void A_patroller_meeting_the_father_waits_short_of_him_without_shoving_him_then_turns_to_her_next_waypoint()
+    {
+        using var w = Patrol(2);
+        Assert.True(w.Stage.Host.StepUntil(() => w.Son.currentPoint == 1 && w.Son.Speed > 0.9f, 60 * 30), "the son never set off for his second waypoint");
+        var heading = Vector3.Normalize(w.Son.WayPoints[1].Position - w.Son.Transform.Position) with { Y = 0f };
+        var standing = w.Son.Transform.Position + heading * 2.5f;
+        w.Stage.Father.Transform.Position = standing;
+        var closest = float.MaxValue;
+        var turned = false;
+        for (var frame = 0; frame < 60 * 5 && !turned; frame++)
+        {
+            w.Stage.Host.Step();
+            closest = MathF.Min(closest, w.Gap);
+            turned = w.Son.currentPoint != 1;
+        }
+
+        Assert.True(turned, $"the son still heads on at {w.Son.Transform.Position}");
+        Assert.True(Vector3.Distance(standing, w.Stage.Father.Transform.Position) < 0.1f, $"the father was shoved to {w.Stage.Father.Transform.Position}");
+        Assert.True(closest > 0.75f, $"the son came within {closest:0.00} m of the father");
+    }
+
     private static WalkerFixture Patrol(int count) => new(new Vector3(0f, 0f, 4f), (scene, son) =>
     {
         var container = scene.CreateObject("Patrol");
