@@ -35,6 +35,7 @@ public static class FamilyDay
         PoolDay.Level,
         BirthdayMorning.Level,
         RainyDay.Level,
+        GardenParty.Level,
         Bedtime.Level,
     ];
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using FamilyDays.Content.Characters;
+using FamilyDays.Content.Characters.Bodies;
+using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Levels.LevelKit;
+
+namespace FamilyDays.Content.Levels;
+
+internal static partial class GardenParty
+{
+    /// <summary>
+    /// Where each guest stands at the party, by the order of <see cref="NeighbourLooks.Guests"/>, with the
+    /// middle of the group they talk with: a group on the lawn by the house, one down the lawn, one by the
+    /// garden table. None stands between the chairs, the barbecue and the plates, where Dad walks.
+    /// </summary>
+    public static readonly (Vector3 Place, Vector3 Group)[] GuestPlaces =
+    [
+        (new(-3.4f, 0f, 11.4f), LawnGroup),
+        (new(-2.2f, 0f, 12.2f), LawnGroup),
+        (new(-2.4f, 0f, 21.6f), FarGroup),
+        (new(-1.1f, 0f, 22.6f), FarGroup),
+        (new(6.6f, 0f, 10.6f), PatioGroup),
+        (new(7.8f, 0f, 11.2f), PatioGroup),
+        (new(-3.7f, 0f, 12.8f), LawnGroup),
+        (new(-3.0f, 0f, 23.0f), FarGroup),
+    ];
+
+    private static readonly Vector3 LawnGroup = new(-2.9f, 0f, 12.2f);
+    private static readonly Vector3 FarGroup = new(-2.1f, 0f, 22.5f);
+    private static readonly Vector3 PatioGroup = new(7.3f, 0f, 11.8f);
+
+    /// <summary>Seconds after the start each guest sets off: the couples together, a few seconds between them.</summary>
+    private static readonly float[] SetOff = [0f, 0.4f, 3f, 3.5f, 8f, 8.5f, 12f, 12.6f];
+
+    private static GuestArrival[] Neighbours(Game.activities.Activity activity, LevelContext level)
+    {
+        var obj = activity.SceneObject;
+        var guests = new GuestArrival[NeighbourLooks.Guests.Count];
+        for (var i = 0; i < guests.Length; i++)
+        {
+            var (name, look) = NeighbourLooks.Guests[i];
+            // The couples come along the pavement from either end of the street, in step beside each other.
+            var fromEast = i / 2 % 2 == 0;
+            var side = i % 2 == 0 ? 0f : 0.7f;
+            var start = new Vector3(fromEast ? 14.2f - side * 0.3f : -14.2f + side * 0.3f, 0f, -19.2f - side);
+            var guest = Member.Walker(obj, name, look, level.Asset, start, fromEast ? 270f : 90f);
+            var ai = guest.SceneObject.Get<Game.navigation.AIController>()!;
+            ai.MovementSpeed = 1.3f + i % 3 * 0.1f;
+            var way = Waypoints(obj, $"{name}Comes", new Vector3(GateX + (fromEast ? 0.4f : -0.4f), 0f, FrontHedgeZ - 1.3f), new Vector3(GateX, 0f, FrontHedgeZ + 1.6f), GuestPlaces[i].Place);
+            var arrival = guest.SceneObject.Add<GuestArrival>();
+            arrival.Guest = guest;
+            arrival.Delay = SetOff[i];
+            arrival.Way = [.. way.Transform.Children];
+            arrival.FaceToward = GuestPlaces[i].Group;
+            arrival.Chat = Member.Action(guest, "Chatting", FatherActions.Talk);
+            arrival.Phase = i * 1.7f;
+            guests[i] = arrival;
+        }
+
+        return guests;
+    }
+
+    // The party's lights: strings from hooks under the back eaves to two poles at the end of the lawn, and one between the poles.
+    private static void Lights(Platform.Scene.SceneObject obj)
+    {
+        var poles = new[] { new Vector3(-7f, 0f, 25f), new Vector3(3f, 0f, 24.5f) };
+        var top = new Vector3(0f, 3.05f, 0f);
+        Vector3 Hook(float x) => new(x, WallHeight - 0.1f, HouseBack + 0.15f);
+        StringLights.Build(obj,
+        [
+            (Hook(-8f), poles[0] + top),
+            (Hook(-3f), poles[0] + top),
+            (Hook(-3f), poles[1] + top),
+            (Hook(2.5f), poles[1] + top),
+            (poles[0] + top, poles[1] + top),
+        ], poles);
+    }
+}
