@@ -3,6 +3,7 @@ using FamilyDays.Content.Characters;
 using FamilyDays.Content.Hud;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 
@@ -40,7 +41,7 @@ internal static partial class GardenParty
         var flash = Flash(level);
         var cutscene = CutsceneKit.Make(obj, "GroupPhoto", PhotoLength, c =>
         {
-            c.Camera(TimelineController.CameraStream, t => t.Shot(0, PhotoLength, camera))
+            c.Camera(TimelineController.CameraStream, t => t.Shot(0, PhotoLength, camera, BlendDefinition.Cut))
                 .Transform("PhotoCameraMove", t => t.Look(0, PhotoCamera + new Vector3(0f, 0.2f, -0.8f), look).Look(PhotoLength, PhotoCamera, look))
                 .Activation("Cheese", t => t.Span(1.2, 3.6))
                 .Activation("Flash", t => t.Span(3.8, 4.05));

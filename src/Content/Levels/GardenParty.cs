@@ -1,9 +1,12 @@
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
+using FamilyDays.Platform.Scene;
 using FamilyDays.Content.Home;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
+using FamilyDays.Game.story;
+using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.ActivityStart;
@@ -49,8 +52,11 @@ internal static partial class GardenParty
         Lights(obj);
 
         var help = Help(activity, "The neighbours are coming for our garden party! Bring the chairs out of the shed to the tables, light the barbecue, and see that everyone gets a plate.");
-        activity.OnInitDelayTimer = 0.3f;
-        activity.OnInit.Bind(() => level.Manager.HelpSentence(help));
+        // The first guests come along the pavement and through the gate; then the help, out back.
+        var arriving = ArrivalShot(obj);
+        arriving.Span.OnTimelineEnd.Bind(() => level.Manager.HelpSentence(help));
+        activity.OnInitDelayTimer = 0.2f;
+        activity.OnInit.Bind(arriving.Controller.PlayTimeLine);
 
         var tables = new TableSetting(activity);
         var barbecue = LightBarbecue(activity);
@@ -64,6 +70,21 @@ internal static partial class GardenParty
         activity.OnComplete.Bind(level.Manager.NexActivityUnlock);
         return activity;
     }
+
+    // From the front path, looking down to the gate as the Greens come along the pavement and in.
+    private static (TimelineController Controller, TimelineEvents Span) ArrivalShot(SceneObject obj)
+    {
+        var (from, to, look) = (new Vector3(-5.2f, 1.8f, -12.6f), new Vector3(-4.6f, 1.6f, -13.6f), new Vector3(-1.2f, 0.9f, -19f));
+        var camera = CutsceneKit.Camera(obj, "ArrivalCamera", from, look, 50f);
+        camera.Priority = 30;
+        var cutscene = CutsceneKit.Make(obj, "GuestsArrive", ArrivalLength, c => c
+            .Camera(TimelineController.CameraStream, t => t.Shot(0, ArrivalLength, camera, BlendDefinition.Cut))
+            .Transform("ArrivalCameraMove", t => t.Look(0, from, look).Look(ArrivalLength, to, look + new Vector3(-1.2f, 0f, 1.5f))));
+        cutscene.Controller.playAbleDirector!.Bind("ArrivalCameraMove", camera.SceneObject);
+        return cutscene;
+    }
+
+    private const double ArrivalLength = 7;
 
     private static List<BotStep> Route(TableSetting tables, TaskToDo barbecue, GuestServing serving, GuestArrival[] guests)
     {

@@ -15,7 +15,7 @@ namespace FamilyDays.Content.Levels;
 internal sealed class GuestServing
 {
     /// <summary>The little table of plates beside the barbecue, and where Dad stands to take one.</summary>
-    public static readonly Vector3 PlateTable = new(4.9f, 0f, 11.4f);
+    public static readonly Vector3 PlateTable = new(0.6f, 0f, 11.6f);
 
     public static readonly Vector3 PlatePad = PlateTable + new Vector3(0f, 0f, -0.9f);
 

@@ -30,7 +30,7 @@ internal static class StringLights
                 points[i] = Along(from, to, i / (float)steps);
             TubeMesh.Add(wire, points, 0.008f, Matrix4x4.Identity, 4);
             for (var i = 1; i < steps; i++)
-                BevelBox.Add(bulbs, new Vector3(0.085f, 0.11f, 0.085f), 0.035f, Place.At(points[i] - new Vector3(0f, 0.07f, 0f)));
+                BevelBox.Add(bulbs, new Vector3(0.065f, 0.085f, 0.065f), 0.028f, Place.At(points[i] - new Vector3(0f, 0.07f, 0f)));
         }
 
         foreach (var pole in poles)

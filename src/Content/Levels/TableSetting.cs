@@ -50,6 +50,8 @@ internal sealed class TableSetting
             var pile = i < 3 ? 1 : 0;
             var seat = new Vector3(-11.3f + pile * 0.62f, PartyProps.SeatHeight + (2 - i % 3) * 0.09f, 21.5f);
             _chairs[i] = CarriedProp.BothHands(PartyProps.Chair(obj, $"Chair{i + 1}", seat, 0f), 0.24f);
+            // Held out in front by the seat's sides, its back away from Dad's chest.
+            (_chairs[i].Ik.pickPosition, _chairs[i].Ik.pickRotation) = (new Vector3(0f, -0.08f, 0.22f), new Vector3(0f, 180f, 0f));
             var (place, facing, _) = Places[i];
             _places[i] = Marker(obj, $"ChairPlace{i + 1}", place with { Y = PartyProps.SeatHeight }, facing).Transform;
         }
