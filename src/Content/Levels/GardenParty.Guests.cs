@@ -8,6 +8,11 @@ namespace FamilyDays.Content.Levels;
 
 internal static partial class GardenParty
 {
+    // Declared before the places that use them. Each group stands in an arc open toward the plates, so the way to any guest passes no other.
+    private static readonly Vector3 LawnGroup = new(-3.6f, 0f, 12.1f);
+    private static readonly Vector3 FarGroup = new(-2.1f, 0f, 23.4f);
+    private static readonly Vector3 PatioGroup = new(7.5f, 0f, 13.4f);
+
     /// <summary>
     /// Where each guest stands at the party, by the order of <see cref="NeighbourLooks.Guests"/>, with the
     /// middle of the group they talk with: a group on the lawn by the house, one down the lawn, one by the
@@ -15,19 +20,15 @@ internal static partial class GardenParty
     /// </summary>
     public static readonly (Vector3 Place, Vector3 Group)[] GuestPlaces =
     [
-        (new(-3.4f, 0f, 11.4f), LawnGroup),
-        (new(-2.2f, 0f, 12.2f), LawnGroup),
-        (new(-2.4f, 0f, 21.6f), FarGroup),
-        (new(-1.1f, 0f, 22.6f), FarGroup),
-        (new(6.6f, 0f, 10.6f), PatioGroup),
-        (new(7.8f, 0f, 11.2f), PatioGroup),
-        (new(-3.7f, 0f, 12.8f), LawnGroup),
-        (new(-3.0f, 0f, 23.0f), FarGroup),
+        (new(-3.0f, 0f, 10.9f), LawnGroup),
+        (new(-2.3f, 0f, 12.1f), LawnGroup),
+        (new(-3.5f, 0f, 22.4f), FarGroup),
+        (new(-2.1f, 0f, 22.6f), FarGroup),
+        (new(6.8f, 0f, 13.2f), PatioGroup),
+        (new(7.9f, 0f, 12.5f), PatioGroup),
+        (new(-3.0f, 0f, 13.3f), LawnGroup),
+        (new(-0.7f, 0f, 22.4f), FarGroup),
     ];
-
-    private static readonly Vector3 LawnGroup = new(-2.9f, 0f, 12.2f);
-    private static readonly Vector3 FarGroup = new(-2.1f, 0f, 22.5f);
-    private static readonly Vector3 PatioGroup = new(7.3f, 0f, 11.8f);
 
     /// <summary>Seconds after the start each guest sets off: the couples together, a few seconds between them.</summary>
     private static readonly float[] SetOff = [0f, 0.4f, 3f, 3.5f, 8f, 8.5f, 12f, 12.6f];

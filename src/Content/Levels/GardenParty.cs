@@ -35,10 +35,13 @@ internal static partial class GardenParty
     /// <summary>Where Dad starts: out in the back yard, by the house's corner, looking down the lawn.</summary>
     public static readonly Vector3 Start = new(-8f, 0f, 9.5f);
 
-    /// <summary>The barbecue on the patio, and where Dad stands to light it.</summary>
-    public static readonly Vector3 BarbecueAt = new(3.6f, 0f, 11.6f);
+    /// <summary>
+    /// The barbecue on the patio, its grill toward the lawn, and where Dad stands to light it: on the lawn's
+    /// side, the way he comes from the tables, so nothing stands between.
+    /// </summary>
+    public static readonly Vector3 BarbecueAt = new(3.6f, 0f, 11.2f);
 
-    public static readonly Vector3 BarbecuePad = BarbecueAt + new Vector3(0f, 0f, -0.9f);
+    public static readonly Vector3 BarbecuePad = BarbecueAt + new Vector3(0f, 0f, 0.9f);
 
     /// <summary>The back yard, where the whole party gathers: from the house's back wall to the far fence.</summary>
     public static bool InBackYard(Vector3 at) => at.Z > HouseBack + 0.3f && at.Z < BoundsNorth && MathF.Abs(at.X) < BoundsHalfWidth;
@@ -79,6 +82,8 @@ internal static partial class GardenParty
         camera.Priority = 30;
         var cutscene = CutsceneKit.Make(obj, "GuestsArrive", ArrivalLength, c => c
             .Camera(TimelineController.CameraStream, t => t.Shot(0, ArrivalLength, camera, BlendDefinition.Cut))
+            // Dad waits out back where he starts while the shot is on the gate.
+            .Transform(TimelineController.PlayerStream, t => t.Key(0, Start, 15f).Key(ArrivalLength, Start, 15f))
             .Transform("ArrivalCameraMove", t => t.Look(0, from, look).Look(ArrivalLength, to, look + new Vector3(-1.2f, 0f, 1.5f))));
         cutscene.Controller.playAbleDirector!.Bind("ArrivalCameraMove", camera.SceneObject);
         return cutscene;
@@ -138,10 +143,10 @@ internal static partial class GardenParty
     private static TaskToDo LightBarbecue(Activity activity)
     {
         var obj = activity.SceneObject;
-        var (_, fire) = PartyProps.Barbecue(obj, BarbecueAt);
+        var (_, fire) = PartyProps.Barbecue(obj, BarbecueAt, 180f);
         var task = Task(activity, "Barbecue", "Light the barbecue", BarbecuePad);
         Relay(task).ActionName = "Light the barbecue";
-        var stand = Marker(task.SceneObject, "Stand", BarbecuePad + new Vector3(0f, 0f, 0.1f), 0f);
+        var stand = Marker(task.SceneObject, "Stand", BarbecuePad + new Vector3(0f, 0f, -0.1f), 180f);
         var lighting = FatherAction(task.SceneObject, "Lighting", FatherActions.Cook, stand.Transform);
         var busy = false;
         Relay(task).OnButtonClick.Bind(() =>

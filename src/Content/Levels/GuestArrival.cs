@@ -39,6 +39,8 @@ public sealed class GuestArrival : Component
     public float Phase;
 
     private AIController? _ai;
+    private GroundMechanics? _legs;
+    private bool _held;
     private int _next = -1;
     private float _clock;
     private bool _chatting;
@@ -46,27 +48,37 @@ public sealed class GuestArrival : Component
     /// <summary>Whether the guest stands at their place.</summary>
     public bool Arrived => _next >= Way.Length && Way.Length > 0;
 
-    /// <summary>Holds the guest still (for a photo): they stop chatting and walking, wherever they are.</summary>
+    /// <summary>Holds the guest still (for a photo): they stop chatting and walking, wherever they are, and stay.</summary>
     public void Hold()
     {
         if (_ai is not null)
             _ai.FollowPlayer = false;
-        Guest?.SceneObject.Get<GroundMechanics>()?.Move(Vector3.Zero, false);
         if (_chatting)
             Chat?.StopAction(false);
         _chatting = false;
-        Enabled = false;
+        _held = true;
     }
 
-    protected override void OnStarted() => _ai = Guest?.SceneObject.Get<AIController>();
+    protected override void OnStarted()
+    {
+        _ai = Guest?.SceneObject.Get<AIController>();
+        _legs = Guest?.SceneObject.Get<GroundMechanics>();
+    }
 
     protected override void OnFrame()
     {
         if (Guest is null || _ai is null || Way.Length == 0)
             return;
         _clock += Runtime.Clock.DeltaTime;
+        if (_held)
+        {
+            StandStill();
+            return;
+        }
+
         if (_next < 0)
         {
+            StandStill();
             if (_clock < Delay)
                 return;
             _next = 0;
@@ -86,12 +98,16 @@ public sealed class GuestArrival : Component
             }
 
             _ai.FollowPlayer = false;
-            Guest.SceneObject.Get<GroundMechanics>()?.Move(Vector3.Zero, false);
             _clock = Phase;
         }
 
+        StandStill();
         Mingle();
     }
+
+    // The legs are told "no step" every frame, as a player's are: their damped pace would otherwise linger,
+    // and the guest would stroll off the moment a chat ends.
+    private void StandStill() => _legs?.Move(Vector3.Zero, false);
 
     private void WalkTo(Transform point)
     {

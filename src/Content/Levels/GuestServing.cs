@@ -15,9 +15,9 @@ namespace FamilyDays.Content.Levels;
 internal sealed class GuestServing
 {
     /// <summary>The little table of plates beside the barbecue, and where Dad stands to take one.</summary>
-    public static readonly Vector3 PlateTable = new(0.6f, 0f, 11.6f);
+    public static readonly Vector3 PlateTable = new(0.4f, 0f, 11.2f);
 
-    public static readonly Vector3 PlatePad = PlateTable + new Vector3(0f, 0f, -0.9f);
+    public static readonly Vector3 PlatePad = PlateTable + new Vector3(0f, 0f, 0.9f);
 
     private readonly GuestArrival[] _guests;
     private readonly CarriedProp[] _plates;
@@ -46,7 +46,7 @@ internal sealed class GuestServing
             _held[i] = hands.Transform;
         }
 
-        Task = LevelKit.Task(activity, "Serve", "Serve the guests", PlatePad, barbecue, "Light the barbecue first: the guests are hungry!", 1.8f);
+        Task = LevelKit.Task(activity, "Serve", "Serve the guests", PlatePad, barbecue, "Light the barbecue first: the guests are hungry!");
         Relay(Task).ActionName = "Take a plate";
         _follow = Task.SceneObject.Add<StandsWith>();
         Relay(Task).OnButtonClick.Bind(Press);

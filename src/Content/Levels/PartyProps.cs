@@ -91,11 +91,16 @@ internal static class PartyProps
         return plate;
     }
 
-    /// <summary>The brick barbecue: the grill on its base, coals that glow and smoke once lit (off until then).</summary>
-    public static (SceneObject Barbecue, SceneObject Fire) Barbecue(SceneObject parent, Vector3 at)
+    /// <summary>
+    /// The brick barbecue, its cook's side turned to <paramref name="facing"/> degrees (the chimney at the
+    /// back): the grill on its base, coals that glow and smoke once lit (off until then).
+    /// </summary>
+    public static (SceneObject Barbecue, SceneObject Fire) Barbecue(SceneObject parent, Vector3 at, float facing)
     {
         var barbecue = parent.CreateChild("Barbecue");
         barbecue.Transform.Position = at;
+        // Built with the cook's side toward -z.
+        barbecue.Transform.EulerAngles = new Vector3(0f, facing, 0f);
         var brick = Surfaces.Make(Rgba.FromBytes(176, 96, 70), SurfaceKind.Tiles);
         PropParts.Part(barbecue, "Base", BevelBox.Create(new Vector3(1.2f, 0.8f, 0.7f), 0.03f), new Vector3(0f, 0.4f, 0f), brick);
         PropParts.Part(barbecue, "Chimney", BevelBox.Create(new Vector3(0.3f, 0.8f, 0.3f), 0.03f), new Vector3(0.45f, 1.2f, 0.22f), brick);

@@ -48,7 +48,14 @@ public sealed class GardenPartyTests
                 var inYard = walkers.Append(run.Host.Runtime.FindWithTag("Player")!).Where(o => GardenParty.InBackYard(o.Transform.Position)).Select(o => o.Name).ToList();
                 Assert.True(inYard.Count == 12, $"in the back yard: {string.Join(", ", inYard)}");
             })
-            .Step("nobody walked into the pool or out of the yard", () => Assert.All(walkers, o => Assert.InRange(o.Transform.Position.Y, -0.1f, 0.3f)));
+            .Step("nobody walked into the pool or out of the yard", () => Assert.All(walkers, o => Assert.InRange(o.Transform.Position.Y, -0.1f, 0.3f)))
+            // Chatting and listening by turns, a guest keeps to their place: a chat's end is no step.
+            .Step("the guests mingle where they stand for a while", () => run.PlayFor(20f))
+            .Step("each still stands at their place", () => Assert.All(guests.Select((g, i) => (g, i)), p =>
+            {
+                var apart = p.g.Transform.Position - GardenParty.GuestPlaces[p.i].Place;
+                Assert.True(MathF.Sqrt(apart.X * apart.X + apart.Z * apart.Z) < 0.8f, $"{p.g.Guest!.CharacterName} wandered to {p.g.Transform.Position}");
+            }));
     }
 
     [Fact]
@@ -84,7 +91,7 @@ public sealed class GardenPartyTests
 
                 return run.Bot.Outcome != BotOutcome.Playing;
             }, 240 * 60)
-            .Step("the level is won", () => Assert.Equal(BotOutcome.Won, run.Bot.Outcome))
+            .Step("the level is won", () => Assert.True(run.Bot.Outcome == BotOutcome.Won, $"{run.Describe()}\nthe serving button says '{relay.ActionName}', served so far: {string.Join(", ", served)}"))
             .Step("every guest was served once", () => Assert.Equal(NeighbourLooks.Guests.Select(g => g.Name).Order(), served.Order()));
     }
 }
