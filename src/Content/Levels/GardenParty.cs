@@ -1,13 +1,13 @@
 using System.Numerics;
 using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters;
-using FamilyDays.Platform.Scene;
 using FamilyDays.Content.Home;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 using static FamilyDays.Content.Kit.ActivityStart;
 using static FamilyDays.Content.Levels.LevelKit;
