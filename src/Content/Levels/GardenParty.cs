@@ -30,7 +30,7 @@ internal static partial class GardenParty
         Rgba.FromBytes(244, 160, 140), Rgba.FromBytes(64, 62, 140), Rgba.FromBytes(255, 170, 160, 200));
 
     /// <summary>The level as the weekend lists it, with its page's line and picture.</summary>
-    public static Level Level { get; } = new(Name, LevelDay.Weekend, Build, "The neighbours are coming! Chairs out, the barbecue lit, a plate for every guest.", Paint, Rgba.FromBytes(236, 150, 120), Dusk);
+    public static Level Level { get; } = new(Name, LevelDay.Weekend, Build, "The neighbours are coming: chairs out, barbecue on, a plate each!", Paint, Rgba.FromBytes(236, 150, 120), Dusk);
 
     /// <summary>Where Dad starts: out in the back yard, by the house's corner, looking down the lawn.</summary>
     public static readonly Vector3 Start = new(-8f, 0f, 9.5f);
