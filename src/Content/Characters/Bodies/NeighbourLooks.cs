@@ -17,7 +17,7 @@ public static class NeighbourLooks
     [
         ("Mr Green", new("Mr Green", 1.92f, 0.140f, 0.540f, 0.250f, HairStyle.Short,
             Rgba.FromBytes(226, 182, 150), Rgba.FromBytes(60, 44, 34), Rgba.FromBytes(96, 150, 104),
-            Rgba.FromBytes(200, 186, 150), Rgba.FromBytes(90, 60, 40), EyeBrown)),
+            Rgba.FromBytes(112, 104, 84), Rgba.FromBytes(90, 60, 40), EyeBrown)),
         ("Mrs Green", new("Mrs Green", 1.70f, 0.150f, 0.530f, 0.225f, HairStyle.Ponytail,
             Rgba.FromBytes(236, 196, 168), Rgba.FromBytes(220, 180, 110), Rgba.FromBytes(250, 220, 110),
             Rgba.FromBytes(70, 110, 150), Rgba.FromBytes(240, 240, 240), EyeBlue)),
