@@ -81,7 +81,7 @@ internal static partial class GardenParty
         [
             (Hook(-8f), poles[0] + top),
             (Hook(-3f), poles[0] + top),
-            (Hook(-3f), poles[1] + top),
+            (Hook(-5f), poles[1] + top),
             (Hook(2.5f), poles[1] + top),
             (poles[0] + top, poles[1] + top),
         ], poles);

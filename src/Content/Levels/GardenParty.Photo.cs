@@ -17,7 +17,7 @@ internal static partial class GardenParty
     public static readonly Vector3 PhotoSpot = new(-1.5f, 0f, 17.5f);
 
     /// <summary>Where the photo is taken from: on the lawn toward the house, at eye height.</summary>
-    public static readonly Vector3 PhotoCamera = PhotoSpot + new Vector3(0f, 1.75f, -7.2f);
+    public static readonly Vector3 PhotoCamera = PhotoSpot + new Vector3(0f, 1.6f, -6.6f);
 
     /// <summary>
     /// The group photo: everyone in two rows on the lawn (the tall at the back, the front row between
@@ -26,7 +26,7 @@ internal static partial class GardenParty
     private static (TimelineController Controller, TimelineEvents Span) GroupPhoto(SceneObject obj, LevelContext level, HumanoidBehavior[] family, GuestArrival[] guests)
     {
         var look = PhotoSpot + new Vector3(0f, 1.15f, 0f);
-        var camera = CutsceneKit.Camera(obj, "PhotoCamera", PhotoCamera + new Vector3(0f, 0.2f, -0.8f), look, 44f);
+        var camera = CutsceneKit.Camera(obj, "PhotoCamera", PhotoCamera + new Vector3(0f, 0.15f, -0.6f), look, 44f);
         camera.Priority = 30;
         var (mom, sam, lily) = (family[0], family[1], family[2]);
         // Back row, tallest in the middle; the front row stands in the gaps a step nearer.
@@ -42,7 +42,7 @@ internal static partial class GardenParty
         var cutscene = CutsceneKit.Make(obj, "GroupPhoto", PhotoLength, c =>
         {
             c.Camera(TimelineController.CameraStream, t => t.Shot(0, PhotoLength, camera, BlendDefinition.Cut))
-                .Transform("PhotoCameraMove", t => t.Look(0, PhotoCamera + new Vector3(0f, 0.2f, -0.8f), look).Look(PhotoLength, PhotoCamera, look))
+                .Transform("PhotoCameraMove", t => t.Look(0, PhotoCamera + new Vector3(0f, 0.15f, -0.6f), look).Look(PhotoLength, PhotoCamera, look))
                 .Activation("Cheese", t => t.Span(1.2, 3.6))
                 .Activation("Flash", t => t.Span(3.8, 4.05));
             for (var i = 0; i < places.Length; i++)
@@ -89,7 +89,7 @@ internal static partial class GardenParty
     private static SceneObject Flash(LevelContext level)
     {
         var canvas = level.CountdownLabel!.SceneObject.Transform.Parent!.SceneObject;
-        var flash = HudWidgets.Panel(canvas, "PhotoFlash", new Vector2(0.5f, 0.5f), new Vector2(8000f, 8000f), Rgba.White.WithAlpha(0.85f), Vector2.Zero, 0f);
+        var flash = HudWidgets.Panel(canvas, "PhotoFlash", new Vector2(0.5f, 0.5f), new Vector2(2400f, 1400f), Rgba.White.WithAlpha(0.85f), Vector2.Zero, 0f);
         flash.Shadow = false;
         flash.CatchesPointer = false;
         flash.SceneObject.SetActive(false);
