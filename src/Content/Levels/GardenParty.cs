@@ -74,17 +74,18 @@ internal static partial class GardenParty
         return activity;
     }
 
-    // From the front path, looking down to the gate as the Greens come along the pavement and in.
+    // From the front yard beside the path, looking down to the gate as the Greens come along the pavement
+    // and in; from there they go off round the house, away from the camera.
     private static (TimelineController Controller, TimelineEvents Span) ArrivalShot(SceneObject obj)
     {
-        var (from, to, look) = (new Vector3(-5.2f, 1.8f, -12.6f), new Vector3(-4.6f, 1.6f, -13.6f), new Vector3(-1.2f, 0.9f, -19f));
+        var (from, to, look) = (new Vector3(0.4f, 1.8f, -12.8f), new Vector3(0.2f, 1.6f, -13.6f), new Vector3(-2.4f, 0.9f, -18.6f));
         var camera = CutsceneKit.Camera(obj, "ArrivalCamera", from, look, 50f);
         camera.Priority = 30;
         var cutscene = CutsceneKit.Make(obj, "GuestsArrive", ArrivalLength, c => c
             .Camera(TimelineController.CameraStream, t => t.Shot(0, ArrivalLength, camera, BlendDefinition.Cut))
             // Dad waits out back where he starts while the shot is on the gate.
             .Transform(TimelineController.PlayerStream, t => t.Key(0, Start, 15f).Key(ArrivalLength, Start, 15f))
-            .Transform("ArrivalCameraMove", t => t.Look(0, from, look).Look(ArrivalLength, to, look + new Vector3(-1.2f, 0f, 1.5f))));
+            .Transform("ArrivalCameraMove", t => t.Look(0, from, look).Look(ArrivalLength, to, look + new Vector3(-2.2f, 0f, 2.2f))));
         cutscene.Controller.playAbleDirector!.Bind("ArrivalCameraMove", camera.SceneObject);
         return cutscene;
     }

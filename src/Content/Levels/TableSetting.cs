@@ -17,8 +17,12 @@ internal sealed class TableSetting
     /// <summary>The two party tables on the lawn, the one nearer the shed first.</summary>
     public static readonly Vector3[] Tables = [new(-7.5f, 0f, 21.5f), new(-7.5f, 0f, 17f)];
 
-    /// <summary>Where Dad stands to take a chair from the stack by the shed.</summary>
-    public static readonly Vector3 StackPad = new(-11f, 0f, 20.5f);
+    /// <summary>
+    /// Where Dad stands to take a chair from the stack by the shed: clear of the nearest place's pad by more
+    /// than his width, so that the pad moving on never comes up under him (a pad that arrives under him
+    /// shows no button until he steps off and on again).
+    /// </summary>
+    public static readonly Vector3 StackPad = new(-11.8f, 0f, 19.8f);
 
     /// <summary>
     /// The chairs' places (the middle of the seat on the ground, and the way a sitter faces) and where Dad

@@ -94,4 +94,20 @@ public sealed class GardenPartyTests
             .Step("the level is won", () => Assert.True(run.Bot.Outcome == BotOutcome.Won, $"{run.Describe()}\nthe serving button says '{relay.ActionName}', served so far: {string.Join(", ", served)}"))
             .Step("every guest was served once", () => Assert.Equal(NeighbourLooks.Guests.Select(g => g.Name).Order(), served.Order()));
     }
+
+    /// <summary>Each chair's place, by number.</summary>
+    public static TheoryData<int> ChairPlaces => [.. Enumerable.Range(0, TableSetting.ChairCount)];
+
+    [Theory]
+    [MemberData(nameof(ChairPlaces))]
+    public void A_chairs_pad_never_comes_up_under_Dad_standing_anywhere_on_the_piles_pad(int place)
+    {
+        // A pad that moves on under Dad shows no button until he steps off and on again: the pile's pad and
+        // each place's stand further apart than he is wide, edge to edge.
+        const float padHalf = 0.8f;
+        const float dadWidth = 0.6f;
+        var (a, b) = (TableSetting.StackPad, TableSetting.Places[place].Pad);
+        var gap = MathF.Max(MathF.Abs(a.X - b.X), MathF.Abs(a.Z - b.Z)) - 2f * padHalf;
+        Assert.True(gap > dadWidth, $"the pad of chair {place + 1} at {b} is {gap:0.00} m from the pile's pad at {a}");
+    }
 }
