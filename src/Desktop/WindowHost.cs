@@ -20,8 +20,9 @@ namespace FamilyDays.Desktop;
 /// real frame time, or exactly 1/60 s with --fixed-delta), then draw the frame's final state: the 3D
 /// scene, then the HUD's widgets and the immediate-mode labels. The frame rate follows the runtime's target frame rate.
 /// Closing the window, the game asking to quit, or SIGTERM/SIGINT ends the loop, all the same orderly way.
+/// <c>afterFirstFrame</c> runs once the first frame is on screen.
 /// </summary>
-internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, ExitSignals? signals = null)
+internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, ExitSignals? signals = null, Action? afterFirstFrame = null)
 {
     private const float FixedStep = 1f / 60f;
     private readonly FullScreenSwitch _fullScreen = new();
@@ -118,6 +119,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
                 stats?.FrameShown();
+                if (frame == 1)
+                    afterFirstFrame?.Invoke();
                 _libraryShots.AfterPresent(Raylib.IsKeyPressed(KeyboardKey.F12));
                 if (last)
                     break;

@@ -64,6 +64,9 @@ public sealed class FaceShot : VirtualCamera
             return;
         }
 
+        // Someone else's close-up: Dad, the one watched, may stand behind them.
+        KeepsWatchedInSight = speaker == Father();
+
         // The rig's own sight, so the shot keeps out of the same walls the follow camera does.
         Sight ??= CameraManager.InstanceFor(this)?.MainCamera?.Sight;
         var head = speaker.SceneObject.Get<AnimationController>()?.GetBone(HumanBone.Head) ?? speaker;
