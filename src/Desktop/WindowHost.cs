@@ -60,7 +60,10 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         var applier = new DisplayApplier(_fullScreen, options.Shadows);
         var audio = RaylibAudioOutput.TryOpen(runtime.Log);
         AudioMixer.Of(runtime).Output = audio;
-        var devices = new DeviceReader(options.Touch);
+        using var quickClicks = QuickClickWatch.TryOpen(out var noQuickClicks);
+        if (quickClicks is null)
+            runtime.Log.Info($"clicks quicker than a frame may be missed: {noQuickClicks}");
+        var devices = new DeviceReader(options.Touch) { QuickClicks = quickClicks };
         var stats = options.Stats ? new FrameStats() : null;
         string? why = null;
         using (var renderer = new SceneRenderer(runtime, !options.NoShadows, !options.NoCulling))

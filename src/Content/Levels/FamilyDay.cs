@@ -36,6 +36,7 @@ public static class FamilyDay
         PoolDay.Level,
         BirthdayMorning.Level,
         RainyDay.Level,
+        GardenParty.Level,
         Bedtime.Level,
     ];
 
