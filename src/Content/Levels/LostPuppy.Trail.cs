@@ -1,0 +1,74 @@
+using System.Numerics;
+using FamilyDays.Content.Kit.Shapes;
+using FamilyDays.Platform.Mathematics;
+using FamilyDays.Platform.Scene;
+using static FamilyDays.Content.Home.HomeLayout;
+using static FamilyDays.Content.Home.ParkLayout;
+
+namespace FamilyDays.Content.Levels;
+
+internal static partial class LostPuppy
+{
+    /// <summary>
+    /// Biscuit's way out, as his muddy paw prints show it: from his basket down the hall, through the kitchen
+    /// and the living room, out of the front door and the garden gate, along the pavement to the crossing,
+    /// over the road and in at the park's gate, along the paths to the pond.
+    /// </summary>
+    public static readonly Vector3[] Trail =
+    [
+        new(1.2f, 0f, 5.2f), new(1.5f, 0f, 3f), new(1.5f, 0f, 0f), new(1.2f, 0f, -2.2f), new(0f, 0f, -3.5f),
+        new(-2.6f, 0f, -5.3f), FrontDoor + new Vector3(0f, 0f, 0.5f), FrontDoor + new Vector3(0f, 0f, -1.2f),
+        new(-3.3f, 0f, -12f), new(GateX, 0f, FrontHedgeZ + 0.6f), new(GateX, 0f, -19.5f), new(CrossingX - 1f, 0f, -19.9f),
+        CrossingNear, new(CrossingX, 0f, North + 0.4f), GateInside, new(CrossingX, 0f, CrossPathZ + 1f),
+        new(1f, 0f, CrossPathZ), new(-3f, 0f, CrossPathZ), PrintsEnd,
+    ];
+
+    /// <summary>Where the prints give out, on the path by the pond.</summary>
+    public static readonly Vector3 PrintsEnd = new(-3f, 0f, -38.6f);
+
+    private static readonly Rgba Mud = Rgba.FromBytes(96, 66, 46);
+
+    // The prints, every third of a metre, left and right of the way, merged into one mesh drawn on the ground.
+    private static void Prints(SceneObject parent)
+    {
+        var prints = new ShapeBuilder();
+        var pad = LatheMesh.BevelledCylinder(0.034f, 0.006f, 0.002f);
+        var toe = LatheMesh.BevelledCylinder(0.013f, 0.006f, 0.002f);
+        var left = true;
+        for (var i = 1; i < Trail.Length; i++)
+        {
+            var from = Trail[i - 1];
+            var to = Trail[i];
+            var along = to - from;
+            var length = along.Length();
+            var yaw = MathF.Atan2(along.X, along.Z);
+            var across = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+            for (var d = 0.2f; d < length; d += 0.33f)
+            {
+                var at = from + along * (d / length) + across * (left ? -0.06f : 0.06f);
+                at.Y = GroundUnder(at) + 0.004f;
+                var turn = Matrix4x4.CreateRotationY(yaw);
+                LatheMesh.Add(prints, pad, 10, Matrix4x4.CreateScale(1f, 1f, 1.25f) * turn * Matrix4x4.CreateTranslation(at));
+                for (var k = 0; k < 4; k++)
+                {
+                    var spot = new Vector3((k - 1.5f) * 0.022f, 0f, 0.05f - MathF.Abs(k - 1.5f) * 0.012f);
+                    LatheMesh.Add(prints, toe, 8, Matrix4x4.CreateTranslation(spot) * turn * Matrix4x4.CreateTranslation(at));
+                }
+
+                left = !left;
+            }
+        }
+
+        var mesh = PropParts.Part(parent, "PawPrints", prints.ToMesh(), Vector3.Zero, Mud);
+        mesh.CastsShadow = false;
+        mesh.SceneObject.Tag = Kit.SolidProps.DressingTag;
+    }
+
+    // The top of what the prints lie on: the house's floors and the path stones, or the raised pavement.
+    private static float GroundUnder(Vector3 at)
+    {
+        if (at.Z is <= -18f and >= -21f)
+            return 0.1f;
+        return 0.025f;
+    }
+}
