@@ -38,7 +38,7 @@ internal static partial class LostPuppy
 
     public static Activity Build(LevelContext level)
     {
-        var activity = NewActivity(level.Container, Name, DogBasket + new Vector3(1.4f, 0f, -0.9f), 290f);
+        var activity = NewActivity(level.Container, Name, DogBasket + new Vector3(1.2f, 0f, -2.1f), 330f);
         var obj = activity.SceneObject;
         obj.Add<GateOpenWhilePlayed>().Gate = level.Home.ParkGate;
         var mom = level.MomAbout(activity, Kitchen + new Vector3(2.2f, 0f, -2.4f), Kitchen + new Vector3(-0.5f, 0f, -2.8f));
