@@ -62,10 +62,11 @@ internal sealed class CakeSteps
 
         _cake = Cake(obj, out _candles);
         _cake.Object.SetActive(false);
-        _onTable = Marker(obj, "CakeOnTable", KitchenTable + new Vector3(0f, 0.8f, 0.1f)).Transform;
+        // Near Dad's edge of the table: he decorates from a step back, clear of the chairs on either side.
+        _onTable = Marker(obj, "CakeOnTable", KitchenTable + new Vector3(0f, 0.8f, -0.15f)).Transform;
 
         _mixing = FatherAction(obj, "Mixing", FatherActions.Cook, Marker(obj, "MixStand", MixAt + new Vector3(0f, 0f, 0.1f), 0f).Transform);
-        _decorating = FatherAction(obj, "Decorating", FatherActions.Cook, Marker(obj, "DecorateStand", DecorateAt + new Vector3(0f, 0f, 0.15f), 0f).Transform);
+        _decorating = FatherAction(obj, "Decorating", FatherActions.Cook, Marker(obj, "DecorateStand", DecorateAt + new Vector3(0f, 0f, -0.1f), 0f).Transform);
         _oven = obj.CreateChild("OvenTimer").Add<DelayTriggerEvent>();
         _oven.TimerText = level.CountdownLabel;
         _oven.Events.Bind(() =>

@@ -51,6 +51,17 @@ public sealed class AIController : Component
 
     private float speed = 0f;
 
+    // A patroller pressed against someone in a narrow place (Dad at the kitchen table) would walk on the
+    // spot for ever and block him in turn: after this long without headway it gives way and turns to its next waypoint.
+    private const float GiveWayAfter = 1.5f;
+    private const float Headway = 0.3f;
+    // Family members are heavier than Dad: a patroller walking into him would shove him along (into the
+    // chairs at the kitchen table once). She waits this far short of him instead, then gives way.
+    private const float WaitShortOfFather = 1f;
+    private Transform? m_Father;
+    private Vector3 m_HeadwayFrom;
+    private float m_WithoutHeadway;
+
     // Set while a cutscene poses this character: its track moves him, and the steering must not fight it.
     private bool m_Directed;
     private AnimationController? m_Animator;
@@ -102,7 +113,11 @@ public sealed class AIController : Component
             if (manager.IsLive())
             {
                 if (manager.Player.IsLive())
+                {
                     target = manager.Player.Transform;
+                    m_Father = manager.Player.Transform;
+                }
+
                 if (agent is not null)
                     agent.Enabled = true;
                 yield break;
@@ -145,7 +160,44 @@ public sealed class AIController : Component
         if (!agent.PathPending && (ReachDistination() || !agent.HasPath) && agent.Velocity.Length() == 0f && UseWayPoints)
             ChangeWayPoint();
         var move = ReachDistination() ? Vector3.Zero : agent.DesiredVelocity;
+        if (UseWayPoints)
+        {
+            GiveWayWhenBlocked(move, step);
+            if (FatherInTheWay(move))
+                move = Vector3.Zero;
+        }
+
         character?.Move(move, false);
+    }
+
+    private bool FatherInTheWay(Vector3 move)
+    {
+        if (!m_Father.IsLive() || move.LengthSquared() < 0.01f)
+            return false;
+        var toFather = (m_Father.Position - Transform.Position) with { Y = 0f };
+        var gap = toFather.Length();
+        if (gap > WaitShortOfFather || gap < 0.001f)
+            return false;
+        var heading = Vector3.Normalize(move with { Y = 0f });
+        return Vector3.Dot(toFather / gap, heading) > 0.35f;
+    }
+
+    private void GiveWayWhenBlocked(Vector3 move, float step)
+    {
+        var here = Transform.Position;
+        if (move.LengthSquared() < 0.01f || Vector3.Distance(here, m_HeadwayFrom) > Headway)
+        {
+            m_HeadwayFrom = here;
+            m_WithoutHeadway = 0f;
+            return;
+        }
+
+        m_WithoutHeadway += step;
+        if (m_WithoutHeadway < GiveWayAfter)
+            return;
+        m_HeadwayFrom = here;
+        m_WithoutHeadway = 0f;
+        ChangeWayPoint();
     }
 
     /// <summary>Stops the agent on its path.</summary>

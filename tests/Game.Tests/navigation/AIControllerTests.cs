@@ -119,6 +119,54 @@ public sealed class AIControllerTests
         Assert.InRange(w.Gap, 1.5f, 2.4f);
     }
 
+    [Fact]
+    public void A_patroller_whose_way_is_blocked_in_a_narrow_pass_gives_way_and_turns_to_its_next_waypoint_instead_of_walking_on_the_spot()
+    {
+        // A pass 1.4 m wide between two walls, the waypoints at either end, and a crate put in it after the
+        // navigation mesh was baked (as Dad stands in the way at the kitchen table): the planned way runs into it.
+        using var w = new WalkerFixture(new Vector3(-5f, 0f, 6f), (scene, son) =>
+        {
+            StageFixture.Block(scene, "Near", new Vector3(0f, 1f, 4.8f), new Vector3(4f, 2f, 1f));
+            StageFixture.Block(scene, "Far", new Vector3(0f, 1f, 7.2f), new Vector3(4f, 2f, 1f));
+            var container = scene.CreateObject("Patrol");
+            container.CreateChild("West").Transform.Position = new Vector3(-5f, 0f, 6f);
+            container.CreateChild("East").Transform.Position = new Vector3(5f, 0f, 6f);
+            son.UseWayPoints = true;
+            son.WayPointsContainer = container;
+            son.StoppingDistance = 0.6f;
+        });
+        StageFixture.Block(w.Stage.Father.Scene, "Crate", new Vector3(0f, 0.5f, 6f), new Vector3(0.8f, 1f, 1.4f));
+        w.Stage.Father.Transform.Position = new Vector3(-6.5f, 0f, 4f);
+        Assert.True(w.Stage.Host.StepUntil(() => w.Son.currentPoint == 1 && w.Son.Speed > 0.9f, 60 * 30), "the son never set off for the far end");
+        Assert.True(w.Stage.Host.StepUntil(() => w.Son.Transform.Position.X > -1.4f, 60 * 15), $"the son never reached the crate in the pass: {w.Son.Transform.Position}");
+
+        Assert.True(w.Stage.Host.StepUntil(() => w.Son.currentPoint != 1, 60 * 3), $"the son still presses on at {w.Son.Transform.Position}");
+        w.Seconds(3f);
+        Assert.True(w.Son.Transform.Position.X < -2f, $"the son is still at the crate: {w.Son.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_patroller_meeting_the_father_waits_short_of_him_without_shoving_him_then_turns_to_her_next_waypoint()
+    {
+        using var w = Patrol(2);
+        Assert.True(w.Stage.Host.StepUntil(() => w.Son.currentPoint == 1 && w.Son.Speed > 0.9f, 60 * 30), "the son never set off for his second waypoint");
+        var heading = Vector3.Normalize(w.Son.WayPoints[1].Position - w.Son.Transform.Position) with { Y = 0f };
+        var standing = w.Son.Transform.Position + heading * 2.5f;
+        w.Stage.Father.Transform.Position = standing;
+        var closest = float.MaxValue;
+        var turned = false;
+        for (var frame = 0; frame < 60 * 5 && !turned; frame++)
+        {
+            w.Stage.Host.Step();
+            closest = MathF.Min(closest, w.Gap);
+            turned = w.Son.currentPoint != 1;
+        }
+
+        Assert.True(turned, $"the son still heads on at {w.Son.Transform.Position}");
+        Assert.True(Vector3.Distance(standing, w.Stage.Father.Transform.Position) < 0.1f, $"the father was shoved to {w.Stage.Father.Transform.Position}");
+        Assert.True(closest > 0.75f, $"the son came within {closest:0.00} m of the father");
+    }
+
     private static WalkerFixture Patrol(int count) => new(new Vector3(0f, 0f, 4f), (scene, son) =>
     {
         var container = scene.CreateObject("Patrol");
