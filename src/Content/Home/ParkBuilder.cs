@@ -72,14 +72,15 @@ internal static class ParkBuilder
     {
         var west = CrossingX - GateHalfWidth;
         var east = CrossingX + GateHalfWidth;
-        StageEdge.Divide(park, "RoadWest", new(-HomeLayout.BoundsHalfWidth, 0f, North), new(west - 0.1f, 0f, North));
-        StageEdge.Divide(park, "RoadEast", new(east + 0.1f, 0f, North), new(HomeLayout.BoundsHalfWidth, 0f, North));
+        // Stout brick gateposts: the fence's unseen wall runs into each, so they stand in the way as one.
+        StageEdge.Divide(park, "RoadWest", new(-HomeLayout.BoundsHalfWidth, 0f, North), new(west - 0.22f, 0f, North));
+        StageEdge.Divide(park, "RoadEast", new(east + 0.22f, 0f, North), new(HomeLayout.BoundsHalfWidth, 0f, North));
         var gateObj = park.CreateChild("ParkGate");
-        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("WestPost", west), ("EastPost", east)])
+        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("WestPost", west - 0.22f), ("EastPost", east + 0.22f)])
         {
-            PropParts.Solid(gateObj, name, new(x, 0f, North), new(0.2f, 1.2f, 0.2f));
-            PropParts.Bevelled(gateObj, name + "Wood", new(x, 0f, North), new(0.2f, 1.2f, 0.2f), 0.03f, HomePalette.Trim);
-            Shape(gateObj, name + "Cap", Platform.Rendering.MeshShape.Sphere, new(x, 1.26f, North), new(0.2f, 0.14f, 0.2f), HomePalette.Trim).SceneObject.Tag = SolidProps.DressingTag;
+            PropParts.Solid(gateObj, name, new(x, 0f, North), new(0.44f, 1.3f, 0.44f));
+            PropParts.Bevelled(gateObj, name + "Brick", new(x, 0f, North), new(0.44f, 1.3f, 0.44f), 0.03f, Rgba.FromBytes(196, 110, 84));
+            PropParts.Bevelled(gateObj, name + "Cap", new(x, 1.3f, North), new(0.52f, 0.08f, 0.52f), 0.02f, HomePalette.Stone);
         }
 
         var leaf = gateObj.CreateChild("Leaf");

@@ -15,8 +15,8 @@ public static class ParkLayout
     /// <summary>The park's far fence: the south edge of everything the family walks on.</summary>
     public const float South = -45f;
 
-    /// <summary>Where the crossing runs over the road and the gate opens, beside the bus stop.</summary>
-    public const float CrossingX = 5f;
+    /// <summary>Where the crossing runs over the road and the park's gate opens: straight out of the home's garden gate, along from the bus stop.</summary>
+    public const float CrossingX = HomeLayout.GateX;
 
     /// <summary>Half the width of the gate's opening, in metres.</summary>
     public const float GateHalfWidth = 1.1f;
@@ -47,6 +47,6 @@ public static class ParkLayout
     /// <summary>The park's trees (with the size of each).</summary>
     public static readonly (Vector3 At, float Size)[] Trees =
     [
-        (new(-13f, 0f, -37.5f), 1.2f), (new(13f, 0f, -38.5f), 1.1f), (new(6.5f, 0f, -40.5f), 0.95f), (new(-1.5f, 0f, -31.5f), 0.85f),
+        (new(-13f, 0f, -37.5f), 1.2f), (new(13f, 0f, -38.5f), 1.1f), (new(6.5f, 0f, -40.5f), 0.95f), (new(1.8f, 0f, -31.6f), 0.85f),
     ];
 }

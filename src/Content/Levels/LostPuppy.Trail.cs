@@ -9,22 +9,20 @@ namespace FamilyDays.Content.Levels;
 
 internal static partial class LostPuppy
 {
+    /// <summary>Where the prints give out, on the path by the pond (set before the trail, which ends there).</summary>
+    public static readonly Vector3 PrintsEnd = new(-3f, 0f, -38.6f);
+
     /// <summary>
     /// Biscuit's way out, as his muddy paw prints show it: from his basket down the hall, through the kitchen
-    /// and the living room, out of the front door and the garden gate, along the pavement to the crossing,
-    /// over the road and in at the park's gate, along the paths to the pond.
+    /// and the living room, out of the front door and the garden gate, over the crossing outside it, in at
+    /// the park's gate and down the path to the pond.
     /// </summary>
     public static readonly Vector3[] Trail =
     [
         new(1.2f, 0f, 5.2f), new(1.5f, 0f, 3f), new(1.5f, 0f, 0f), new(1.2f, 0f, -2.2f), new(0f, 0f, -3.5f),
         new(-2.6f, 0f, -5.3f), FrontDoor + new Vector3(0f, 0f, 0.5f), FrontDoor + new Vector3(0f, 0f, -1.2f),
-        new(-3.3f, 0f, -12f), new(GateX, 0f, FrontHedgeZ + 0.6f), new(GateX, 0f, -19.5f), new(CrossingX - 1f, 0f, -19.9f),
-        CrossingNear, new(CrossingX, 0f, North + 0.4f), GateInside, new(CrossingX, 0f, CrossPathZ + 1f),
-        new(1f, 0f, CrossPathZ), new(-3f, 0f, CrossPathZ), PrintsEnd,
+        new(-3.3f, 0f, -12f), new(GateX, 0f, FrontHedgeZ + 0.6f), new(GateX, 0f, -19.5f), CrossingNear, new(CrossingX, 0f, North + 0.4f), GateInside, new(CrossingX, 0f, CrossPathZ), PrintsEnd,
     ];
-
-    /// <summary>Where the prints give out, on the path by the pond.</summary>
-    public static readonly Vector3 PrintsEnd = new(-3f, 0f, -38.6f);
 
     private static readonly Rgba Mud = Rgba.FromBytes(96, 66, 46);
 

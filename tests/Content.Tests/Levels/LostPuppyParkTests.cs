@@ -38,7 +38,7 @@ public sealed class LostPuppyParkTests
             .Step("beside the gate the fence stops Dad on every level", () =>
             {
                 var world = PhysicsWorld.Of(run.Host.Runtime);
-                foreach (var x in new[] { -10f, 0f, ParkLayout.CrossingX + 3f, 12f })
+                foreach (var x in new[] { -12f, ParkLayout.CrossingX - 3f, ParkLayout.CrossingX + 3f, 12f })
                     Assert.True(world.RayCast(new Vector3(x, 1.2f, ParkLayout.North + 1.5f), -Vector3.UnitZ, 3f, FamilyMember.WorldMask, out _), $"the fence lets Dad through at x = {x}");
             });
     }
