@@ -55,6 +55,12 @@ public static class HomeLayout
     public static readonly Vector3 SonsBed = new(-5.6f, 0f, 3.4f);
     public static readonly Vector3 DaughtersBed = new(-9f, 0f, 3.4f);
     public static readonly Vector3 ParentsBed = new(7f, 0f, 2.6f);
+
+    /// <summary>
+    /// How high a sleeper's feet-end stands on a bed's mattress: a child put to bed is held there, since
+    /// held at the floor the sleeping pose lies inside the bed and nobody sees her.
+    /// </summary>
+    public const float MattressTop = 0.52f;
     public static readonly Vector3 Couch = new(-6f, 0f, -3.4f);
     public static readonly Vector3 BehindCouch = new(-6f, 0f, -1.3f);
     public static readonly Vector3 Shelf = new(-9f, 0f, -1.6f);

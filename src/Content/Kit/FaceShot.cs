@@ -62,7 +62,7 @@ public sealed class FaceShot : VirtualCamera
         var head = speaker.SceneObject.Get<AnimationController>()?.GetBone(HumanBone.Head) ?? speaker;
         LookAt = head;
         var face = head.Position + new Vector3(0f, 0.06f, 0f);
-        if (_side is not { } side || !Free(face + side, speaker))
+        if (_side is not { } side || !Free(face, face + side, speaker))
             _side = side = Choose(face, head.Forward, speaker);
         var position = face + side;
         var look = face - position;
@@ -108,7 +108,7 @@ public sealed class FaceShot : VirtualCamera
             foreach (var turn in Turns)
             {
                 var side = Direction(front, turn * first, forward.Y) * reach;
-                if (Sight is not null && Sight.Occupied(face + side, 0.3f))
+                if (!Open(face, face + side))
                     continue;
                 var room = Clearance(face + side, speaker);
                 if (room >= ListenerClearance)
@@ -140,8 +140,13 @@ public sealed class FaceShot : VirtualCamera
         return _father;
     }
 
-    private bool Free(Vector3 at, Transform speaker)
-        => (Sight is null || !Sight.Occupied(at, 0.3f)) && Clearance(at, speaker) >= ListenerClearance;
+    private bool Free(Vector3 face, Vector3 at, Transform speaker) => Open(face, at) && Clearance(at, speaker) >= ListenerClearance;
+
+    // A place for the camera: nothing solid there, and on the same side of the house's walls as the face.
+    // Beside a child in a bed against the outer wall the first side lies out in the garden: the wall
+    // between would fade, and the talk would seem shot from behind it.
+    private bool Open(Vector3 face, Vector3 at)
+        => Sight is null || (!Sight.Occupied(at, 0.3f) && Sight.Indoors(at) == Sight.Indoors(face));
 
     // How far the place is from the listener's head (as good as any when the speaker talks to himself).
     private float Clearance(Vector3 at, Transform speaker)

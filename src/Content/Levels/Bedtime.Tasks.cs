@@ -100,7 +100,7 @@ internal static partial class Bedtime
         var burst = sparkle.Add<ParticleEffect>();
         (burst.Preset, burst.PlayOnStart) = (ParticlePreset.SparkleTrail with { Speed = 1.2f, EmitRadius = 0.3f }, false);
         var sleep = Member.Action(lily, "Asleep", FatherActions.Sleep);
-        var inBed = Marker(obj, "LilyInBed", DaughtersBed + new Vector3(0f, 0f, 2.3f), 180f);
+        var inBed = Marker(obj, "LilyInBed", DaughtersBed + new Vector3(0f, MattressTop, 2.3f), 180f);
 
         var task = Task(activity, "Pyjamas", "Pyjamas", LilysBedPad, bath, "Lily's bath first!");
         Relay(task).ActionName = "Pyjamas on";
@@ -151,7 +151,7 @@ internal static partial class Bedtime
             .Then(Talks.Set(obj, "AgainTomorrow", sam, camAt, bed, "Can we have the next one tomorrow, Dad?"))
             .Then(Talks.Set(obj, "NightNight", lily, camAt, bed, "Night night, Daddy."));
         var samAsleep = Member.Action(sam, "Asleep", FatherActions.Sleep);
-        var samInBed = Marker(obj, "SamInBed", SonsBed + new Vector3(0f, 0f, 2.3f), 180f);
+        var samInBed = Marker(obj, "SamInBed", SonsBed + new Vector3(0f, MattressTop, 2.3f), 180f);
         var reading = false;
         Relay(task).OnButtonClick.Bind(() =>
         {

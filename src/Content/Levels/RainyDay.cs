@@ -116,7 +116,16 @@ internal static partial class RainyDay
         // One task that moves on to the next open window each time one is shut.
         var task = Task(activity, "Windows", "Close the windows", Windows[0].Pad);
         Relay(task).ActionName = "Close the window";
-        var reach = FatherAction(task.SceneObject, "Reaching", FatherActions.Wave);
+        // Dad turns to the window he shuts, so his reach goes to it, not out into the room.
+        var stand = task.SceneObject.CreateChild("ReachStand").Transform;
+        var reach = FatherAction(task.SceneObject, "Reaching", FatherActions.Wave, stand);
+        void FaceWindow(int i)
+        {
+            var towards = -Windows[i].Inward;
+            stand.EulerAngles = new Vector3(0f, MathF.Atan2(towards.X, towards.Z) * 180f / MathF.PI, 0f);
+        }
+
+        FaceWindow(0);
         var count = 0;
         var busy = false;
         Relay(task).OnButtonClick.Bind(() =>
@@ -124,6 +133,7 @@ internal static partial class RainyDay
             if (busy)
                 return;
             busy = true;
+            FaceWindow(count);
             reach.SetAction();
             open[count].Close();
             activity.CallLater(0.8f, () =>

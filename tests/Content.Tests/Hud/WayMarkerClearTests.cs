@@ -6,7 +6,7 @@ using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Tests.Hud;
 
-/// <summary>The way marker keeps off the HUD's panels and buttons wherever the view turns, and still points the way.</summary>
+/// <summary>The way marker keeps off the HUD's panels and buttons and inside the window wherever the view turns, and still points the way.</summary>
 public sealed class WayMarkerClearTests
 {
     [Theory]
@@ -50,6 +50,7 @@ public sealed class WayMarkerClearTests
                 var drawn = marker.Marker!.ScreenRect;
                 foreach (var panel in covered)
                     Assert.False(Overlap(drawn, panel), $"looking {yaw}° round, {pitch}° up, the marker at {marker.ScreenPosition} covers the HUD at {panel}");
+                Assert.True(drawn.X >= 0 && drawn.Y >= 0 && drawn.Right <= screen.X && drawn.Bottom <= screen.Y, $"looking {yaw}° round, {pitch}° up, the marker at {drawn} is cut by the window's edge");
                 movedOff += marker.MovedClear ? 1 : 0;
 
                 // Off screen, it waits on the side to turn to.
