@@ -6,7 +6,7 @@ using FamilyDays.Platform.Scene;
 namespace FamilyDays.Content.Home;
 
 /// <summary>
-/// Biscuit's basket in the hall, against the bathroom wall: an oval wicker basket, low at the front where he
+/// Biscuit's basket in the hall, against the bedroom wall: an oval wicker basket, low at the front where he
 /// steps in, with a tartan cushion and his chewed rope toy. It stands in the way like any furniture.
 /// </summary>
 internal static class DogBasketProp

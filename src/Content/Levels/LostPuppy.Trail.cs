@@ -19,7 +19,7 @@ internal static partial class LostPuppy
     /// </summary>
     public static readonly Vector3[] Trail =
     [
-        new(1.2f, 0f, 5.2f), new(1.5f, 0f, 3f), new(1.5f, 0f, 0f), new(1.2f, 0f, -2.2f), new(0f, 0f, -3.5f),
+        DogBasket + new Vector3(-0.8f, 0f, -0.3f), new(1.5f, 0f, 3f), new(1.5f, 0f, 0f), new(1.2f, 0f, -2.2f), new(0f, 0f, -3.5f),
         new(-2.6f, 0f, -5.3f), FrontDoor + new Vector3(0f, 0f, 0.5f), FrontDoor + new Vector3(0f, 0f, -1.2f),
         new(-3.3f, 0f, -12f), new(GateX, 0f, FrontHedgeZ + 0.6f), new(GateX, 0f, -19.5f), CrossingNear, new(CrossingX, 0f, North + 0.4f), GateInside, new(CrossingX, 0f, CrossPathZ), PrintsEnd,
     ];

@@ -31,14 +31,14 @@ internal static partial class LostPuppy
     public static readonly Vector3 TreatPad = new(3.9f, 0f, -1.35f);
 
     /// <summary>Where Dad stands by Biscuit's basket.</summary>
-    public static readonly Vector3 BasketPad = DogBasket + new Vector3(1.25f, 0f, -0.2f);
+    public static readonly Vector3 BasketPad = DogBasket + new Vector3(-1.25f, 0f, -0.2f);
 
     /// <summary>How near Dad must come for Biscuit to count as seen, in metres.</summary>
     public const float SeenDistance = 9f;
 
     public static Activity Build(LevelContext level)
     {
-        var activity = NewActivity(level.Container, Name, DogBasket + new Vector3(1.2f, 0f, -2.1f), 330f);
+        var activity = NewActivity(level.Container, Name, DogBasket + new Vector3(-1.2f, 0f, -2.1f), 30f);
         var obj = activity.SceneObject;
         obj.Add<GateOpenWhilePlayed>().Gate = level.Home.ParkGate;
         var mom = level.MomAbout(activity, Kitchen + new Vector3(2.2f, 0f, -2.4f), Kitchen + new Vector3(-0.5f, 0f, -2.8f));
