@@ -1,6 +1,6 @@
 using System.Numerics;
-using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Navigation;
+using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Game.navigation;
 
