@@ -39,9 +39,12 @@ internal static partial class LostPuppy
         (shot.VirtualCameraFocus, shot.FocusTimer, shot.DisableAtEnd) = (camera, 2.5f, false);
         seen.OnSeen.Bind(() =>
         {
-            // From just behind Dad's shoulder, looking over at the dog.
+            // From just behind Dad's shoulder, looking over him at the dog.
             var dad = Game.frame.GameManager.InstanceFor(seen)?.Player?.Transform.Position ?? PrintsEnd;
-            camera.Transform.Position = Vector3.Lerp(dad, biscuit.Transform.Position, 0.25f) + new Vector3(0f, 1.7f, 0f);
+            var back = dad - biscuit.Transform.Position;
+            back.Y = 0f;
+            var at = dad + (back.LengthSquared() > 1e-4f ? Vector3.Normalize(back) : Vector3.UnitZ) * 1.6f + new Vector3(0.5f, 2f, 0f);
+            camera.Transform.SetPositionAndRotation(at, Angles.LookRotation(look.Transform.Position - at));
             shot.Focus();
             Say(task, "There he is! But he won't come to me... A treat from the kitchen will do it.", 7f);
             task.TaskComplete();

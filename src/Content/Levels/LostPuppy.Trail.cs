@@ -26,40 +26,41 @@ internal static partial class LostPuppy
 
     private static readonly Rgba Mud = Rgba.FromBytes(96, 66, 46);
 
-    // The prints, every third of a metre, left and right of the way, merged into one mesh drawn on the ground.
+    // The prints, every third of a metre, left and right of the way: flat pads and toes in few corners, one
+    // mesh for each stretch of the trail, so the stretches out of view are left out of the picture.
     private static void Prints(SceneObject parent)
     {
-        var prints = new ShapeBuilder();
-        var pad = LatheMesh.BevelledCylinder(0.034f, 0.006f, 0.002f);
-        var toe = LatheMesh.BevelledCylinder(0.013f, 0.006f, 0.002f);
+        ReadOnlySpan<Vector2> pad = [new(0f, 0f), new(0.034f, 0f), new(0.034f, 0.005f), new(0f, 0.005f)];
+        ReadOnlySpan<Vector2> toe = [new(0f, 0f), new(0.013f, 0f), new(0f, 0.005f)];
         var left = true;
         for (var i = 1; i < Trail.Length; i++)
         {
+            var prints = new ShapeBuilder();
             var from = Trail[i - 1];
             var to = Trail[i];
             var along = to - from;
             var length = along.Length();
             var yaw = MathF.Atan2(along.X, along.Z);
             var across = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+            var turn = Matrix4x4.CreateRotationY(yaw);
             for (var d = 0.2f; d < length; d += 0.33f)
             {
                 var at = from + along * (d / length) + across * (left ? -0.06f : 0.06f);
                 at.Y = GroundUnder(at) + 0.004f;
-                var turn = Matrix4x4.CreateRotationY(yaw);
-                LatheMesh.Add(prints, pad, 10, Matrix4x4.CreateScale(1f, 1f, 1.25f) * turn * Matrix4x4.CreateTranslation(at));
+                LatheMesh.Add(prints, pad, 8, Matrix4x4.CreateScale(1f, 1f, 1.25f) * turn * Matrix4x4.CreateTranslation(at));
                 for (var k = 0; k < 4; k++)
                 {
                     var spot = new Vector3((k - 1.5f) * 0.022f, 0f, 0.05f - MathF.Abs(k - 1.5f) * 0.012f);
-                    LatheMesh.Add(prints, toe, 8, Matrix4x4.CreateTranslation(spot) * turn * Matrix4x4.CreateTranslation(at));
+                    LatheMesh.Add(prints, toe, 5, Matrix4x4.CreateTranslation(spot) * turn * Matrix4x4.CreateTranslation(at));
                 }
 
                 left = !left;
             }
-        }
 
-        var mesh = PropParts.Part(parent, "PawPrints", prints.ToMesh(), Vector3.Zero, Mud);
-        mesh.CastsShadow = false;
-        mesh.SceneObject.Tag = Kit.SolidProps.DressingTag;
+            var mesh = PropParts.Part(parent, $"PawPrints{i}", prints.ToMesh(), Vector3.Zero, Mud);
+            mesh.CastsShadow = false;
+            mesh.SceneObject.Tag = Kit.SolidProps.DressingTag;
+        }
     }
 
     // The top of what the prints lie on: the house's floors and the path stones, or the raised pavement.
