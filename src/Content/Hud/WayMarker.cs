@@ -25,6 +25,7 @@ public sealed partial class WayMarker : Component
     // clear of the top bar's buttons.
     private const float EdgeMargin = 70f;
     private const float TopMargin = 210f;
+    private const float WindowGap = 12f;
     private const float TopBarHeight = 130f;
 
     /// <summary>The marker's rectangle (a child of the HUD's canvas, anchored at its bottom left).</summary>
@@ -93,13 +94,18 @@ public sealed partial class WayMarker : Component
         OnScreen = inFront && at.X >= 0f && at.X <= screen.X && at.Y >= barBottom && at.Y <= screen.Y;
         GatherKeepOff();
         var half = (Marker.IsLive() ? Marker!.SizeDelta : Vector2.Zero) * (scale * 0.5f);
+        // Never cut by the window's edge: the whole marker, its distance pill included, stays inside.
+        var inside = half + new Vector2(WindowGap * scale);
         if (OnScreen)
         {
-            ScreenPosition = KeepClear(at, half, new Vector2(0f, barBottom), screen, onEdge: false, scale);
+            var (min, max) = (Vector2.Max(new Vector2(0f, barBottom), inside), Vector2.Max(screen - inside, inside));
+            ScreenPosition = KeepClear(Vector2.Clamp(at, min, Vector2.Max(min, max)), half, min, Vector2.Max(min, max), onEdge: false, scale);
         }
         else
         {
             var (min, max) = EdgeBounds(screen, EdgeMargin * scale, TopMargin * scale);
+            (min, max) = (Vector2.Max(min, inside), Vector2.Min(max, screen - inside));
+            max = Vector2.Max(min, max);
             ScreenPosition = KeepClear(Edge(at, inFront, min, max, screen), half, min, max, onEdge: true, scale);
         }
 

@@ -38,7 +38,14 @@ public sealed class FaceShot : VirtualCamera
 
     public float ListenerClearance = 1.8f;
 
-    private static readonly float[] Turns = [25f, -25f, 50f, -50f, 0f, 80f, -80f, 120f, -120f, 180f];
+    // The listener's body as the sight line must miss it: a grown man's height and shoulders.
+    private const float BodyHeight = 1.85f;
+    private const float BodyRadius = 0.32f;
+
+    // Sides before the face first, at every reach, and only then round behind the head: a camera behind
+    // a child who stands close in front of Dad looked past her head into his face.
+    private static readonly float[] FrontTurns = [25f, -25f, 50f, -50f, 0f, 80f, -80f];
+    private static readonly float[] BackTurns = [120f, -120f, 180f];
     private Vector3? _side;
     private Transform? _father;
 
@@ -56,6 +63,9 @@ public sealed class FaceShot : VirtualCamera
             base.Place();
             return;
         }
+
+        // Someone else's close-up: Dad, the one watched, may stand behind them.
+        KeepsWatchedInSight = speaker == Father();
 
         // The rig's own sight, so the shot keeps out of the same walls the follow camera does.
         Sight ??= CameraManager.InstanceFor(this)?.MainCamera?.Sight;
@@ -102,23 +112,29 @@ public sealed class FaceShot : VirtualCamera
         var fallback = Direction(front, 25f * first, forward.Y) * Distance;
         var roomiest = float.NegativeInfinity;
         // On the stack: a shot whose side stays taken chooses again every frame.
-        Span<float> reaches = [Distance, Distance * 0.8f, Distance * 1.4f];
-        foreach (var reach in reaches)
+        Span<float> reaches = [Distance, Distance * 0.8f, Distance * 1.4f, Distance * 0.6f];
+        for (var round = 0; round < 2; round++)
         {
-            foreach (var turn in Turns)
-            {
-                var side = Direction(front, turn * first, forward.Y) * reach;
-                if (!Open(face, face + side))
-                    continue;
-                var room = Clearance(face + side, speaker);
-                if (room >= ListenerClearance)
-                    return side;
-                if (room > roomiest)
+            var turns = round == 0 ? FrontTurns : BackTurns;
+            foreach (var reach in reaches)
+                foreach (var turn in turns)
                 {
-                    roomiest = room;
-                    fallback = side;
+                    var side = Direction(front, turn * first, forward.Y) * reach;
+                    if (!Open(face, face + side) || ListenerInTheWay(face + side, face, speaker))
+                        continue;
+                    var room = Clearance(face + side, speaker);
+                    if (room >= ListenerClearance)
+                        return side;
+                    if (room > roomiest)
+                    {
+                        roomiest = room;
+                        fallback = side;
+                    }
                 }
-            }
+
+            // Close to the listener's head but before the face beats any side behind the head.
+            if (roomiest >= ListenerClearance * 0.6f)
+                return fallback;
         }
 
         return fallback;
@@ -140,7 +156,26 @@ public sealed class FaceShot : VirtualCamera
         return _father;
     }
 
-    private bool Free(Vector3 face, Vector3 at, Transform speaker) => Open(face, at) && Clearance(at, speaker) >= ListenerClearance;
+    private bool Free(Vector3 face, Vector3 at, Transform speaker) => Open(face, at) && Clearance(at, speaker) >= ListenerClearance && !ListenerInTheWay(at, face, speaker);
+
+    // A child talking up to Dad faces him: a camera in front of her, however far from his head, would
+    // look at his back. The sight from the camera to the face must pass clear of the listener's body.
+    private bool ListenerInTheWay(Vector3 at, Vector3 face, Transform speaker)
+    {
+        var listener = Listener.IsLive() ? Listener : Father();
+        if (listener is null || listener == speaker)
+            return false;
+        var foot = listener.Position;
+        for (var t = 0.05f; t < 1f; t += 0.05f)
+        {
+            var p = Vector3.Lerp(at, face, t);
+            var flat = new Vector2(p.X - foot.X, p.Z - foot.Z);
+            if (p.Y > foot.Y && p.Y < foot.Y + BodyHeight && flat.LengthSquared() < BodyRadius * BodyRadius)
+                return true;
+        }
+
+        return false;
+    }
 
     // A place for the camera: nothing solid there, and on the same side of the house's walls as the face.
     // Beside a child in a bed against the outer wall the first side lies out in the garden: the wall

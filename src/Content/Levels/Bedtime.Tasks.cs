@@ -47,6 +47,10 @@ internal static partial class Bedtime
         var stand = Marker(obj, "BathStand", BathPad + new Vector3(0.05f, 0f, 0f), 270f);
         var running = FatherAction(obj, "RunningTheBath", FatherActions.Cook, stand.Transform);
         var happy = Member.Action(lily, "Splashing", FatherActions.Wave);
+        // Lily splashes in the tub, not on the floor by the door: held there (the tub is solid, and left to
+        // the physics she would be pushed out of it), facing Dad, then back where she came in.
+        var inTub = Marker(obj, "LilyInTub", tub with { Y = 0.12f, Z = tub.Z + 0.2f }, 90f);
+        var held = obj.Add<AsleepInBed>();
         var busy = false;
         Relay(task).OnButtonClick.Bind(() =>
         {
@@ -59,6 +63,9 @@ internal static partial class Bedtime
             }
 
             busy = true;
+            var cameFrom = lily.Transform.Position;
+            Member.Follow(lily, false);
+            (held.Bed, held.Sleeper) = (inTub.Transform, lily.Transform);
             running.SetAction();
             foam.SetActive(true);
             splashing.Emit(30);
@@ -67,6 +74,9 @@ internal static partial class Bedtime
             {
                 running.StopAction(false);
                 happy.StopAction(false);
+                (held.Bed, held.Sleeper) = (null, null);
+                lily.Transform.Position = cameFrom;
+                Member.Follow(lily, true);
                 Say(task, "Squeaky clean! Now her pyjamas, from the wardrobe in the children's room.", 6f);
                 task.TaskComplete();
             });

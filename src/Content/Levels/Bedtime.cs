@@ -47,7 +47,8 @@ internal static partial class Bedtime
         var activity = NewActivity(level.Container, Name, LivingRoom + new Vector3(2f, 0f, 1.5f), 270f);
         var obj = activity.SceneObject;
         level.MomAbout(activity, Kitchen + new Vector3(2.6f, 0f, -2.8f), Kitchen + new Vector3(-1.5f, 0f, -1.8f));
-        var lily = level.Cast(activity, "Lily", LivingRoom + new Vector3(0.5f, 0f, 1.2f), 90f);
+        // Beside the floor lamp, not in it, and facing Dad for their talk.
+        var lily = level.Cast(activity, "Lily", LivingRoom + new Vector3(0.7f, 0f, 2.1f), 115f);
         var sam = level.Cast(activity, "Sam", SonsBed + new Vector3(0.7f, 0f, -1.3f), 270f);
         Sky(obj);
         var rooms = Lamps(obj);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Content.Authoring;
 using FamilyDays.Content.Characters;
 using FamilyDays.Content.Home;
 using FamilyDays.Content.Hud;
@@ -96,7 +97,13 @@ public static class FamilyDay
     {
         var canvas = scene.CreateObject("LevelCanvas");
         canvas.Add<Canvas>().SortOrder = 5;
-        var label = HudWidgets.Text(canvas, "Countdown", "3", new Vector2(0.5f, 0.5f), new Vector2(300f, 220f), 180f, Rgba.White, new Vector2(0f, 200f));
+        // On a dark disc: bare white digits were lost against the kitchen's light floor.
+        var disc = HudWidgets.Panel(canvas, "Countdown", new WidgetSpot(new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(220f, 220f), new Vector2(0.5f, 0.5f)), HudWidgets.Ink.WithAlpha(0.72f), 110f);
+        disc.CatchesPointer = false;
+        var label = disc.SceneObject.Add<TextLabel>();
+        label.Text = "3";
+        label.FontSize = 160f;
+        label.Colour = Rgba.White;
         label.SceneObject.SetActive(false);
         return label;
     }

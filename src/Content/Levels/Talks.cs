@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Camera;
 using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Scene;
 
@@ -42,6 +43,9 @@ internal static class Talks
     public static DialogueTrigger Then(this DialogueTrigger first, DialogueTrigger next)
     {
         first.dialogues.DialogueEndEvent.Bind(next.TriggerDialogue);
+        // From speaker to speaker the view cuts, as a film does: a blend swung up over the room and
+        // looked at the wrong face for most of the next line.
+        next.dialogues.BlendModeStart = BlendDefinition.Cut;
         return next;
     }
 }

@@ -34,9 +34,19 @@ internal static class BrainSight
         if (sight is null || shown.ShowsWhole || (!brain.IsBlending && shown is OrbitCamera { Sight: not null }))
             return;
         if (shown.LookAt.IsLive())
-            sight.SeeThrough(eye, shown.LookAt.Position);
+            sight.SeeThrough(eye, ShortOf(eye, shown.LookAt.Position));
         var watched = brain.Watched;
-        if (watched.IsLive() && watched.SceneObject.ActiveInTree)
+        if (shown.KeepsWatchedInSight && watched.IsLive() && watched.SceneObject.ActiveInTree)
             SightLines.Keep(sight, eye, watched.Position, brain.WatchedHeadHeight, brain.WatchedChestHeight);
+    }
+
+    // The subject's own body stands round the point looked at: the fading stops short of it.
+    private const float SubjectGap = 0.4f;
+
+    private static Vector3 ShortOf(Vector3 eye, Vector3 subject)
+    {
+        var way = subject - eye;
+        var length = way.Length();
+        return length <= SubjectGap * 2f ? eye + way * 0.5f : subject - way / length * SubjectGap;
     }
 }

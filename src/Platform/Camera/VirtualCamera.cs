@@ -29,6 +29,13 @@ public class VirtualCamera : Component
     /// </summary>
     public bool ShowsWhole;
 
+    /// <summary>
+    /// Whether, while this camera is shown, what stands between it and the brain's watched person fades
+    /// (on by default). A shot of someone else talking turns it off: the speaker often stands between the
+    /// camera and the person spoken to, and would fade out of her own close-up.
+    /// </summary>
+    public bool KeepsWatchedInSight = true;
+
     /// <summary>The lens: vertical field of view in degrees.</summary>
     public float FieldOfView = 40f;
 

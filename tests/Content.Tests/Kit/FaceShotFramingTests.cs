@@ -45,4 +45,40 @@ public sealed class FaceShotFramingTests : IDisposable
         var gaze = Vector3.Dot(shot.Speaker!.Forward, view.Right);
         Assert.True(MathF.Sign(gaze) == -MathF.Sign(across), $"the face at {across:0.00} across looks {gaze:0.00} to the right");
     }
+
+    [Theory]
+    [InlineData(1.4f, 0f)]
+    [InlineData(1.4f, 25f)]
+    [InlineData(1.4f, -25f)]
+    [InlineData(1.2f, 50f)]
+    [InlineData(1.2f, -50f)]
+    [InlineData(1.8f, 25f)]
+    [InlineData(1.8f, -25f)]
+    public void A_child_talking_up_to_dad_is_shot_past_him_not_through_his_back(float apart, float offAxis)
+    {
+        FaceShot shot = null!;
+        Vector3 father = default;
+        var face = new Vector3(0f, 1.0f, 0f);
+        _host.Build(scene =>
+        {
+            var child = scene.CreateObject("Child");
+            child.Transform.Position = face - new Vector3(0f, 0.06f, 0f);
+            var dad = scene.CreateObject("Dad");
+            dad.Transform.Position = father = Vector3.Transform(new Vector3(0f, 0f, apart), Angles.FromEuler(0f, offAxis, 0f));
+            shot = scene.CreateObject("Shot").Add<FaceShot>();
+            shot.Speaker = child.Transform;
+            shot.Listener = dad.Transform;
+            // The designer's side: over Dad's shoulder, as the rainy-day and bedtime talks are set.
+            shot.Hint = father + new Vector3(0.4f, 1.4f, 0.6f);
+        });
+        shot.Place();
+
+        var from = shot.Transform.Position;
+        for (var t = 0.05f; t < 1f; t += 0.05f)
+        {
+            var p = Vector3.Lerp(from, face, t);
+            var flat = new Vector2(p.X - father.X, p.Z - father.Z).Length();
+            Assert.False(p.Y < 1.85f && flat < 0.32f, $"the shot from {from} looks at the child through Dad at {father}");
+        }
+    }
 }
