@@ -71,6 +71,7 @@ internal static class CommandOptions
         }),
         CommandOption.Flag("--no-shadows", "draw without the sun's shadows (to compare frame times)", o => o with { NoShadows = true }),
         CommandOption.Flag("--bare", "open a window that only clears and presents (600 frames unless --frames says\notherwise): with --stats, the yardstick for the game's frame times", o => o with { Bare = true }),
+        CommandOption.Flag("--no-warm", "compile the game's code as it first runs, not ahead on a worker while the first\nscreens show (to compare the loading frames)", o => o with { NoWarm = true }),
         CommandOption.Flag("--no-culling", "draw the rooms and yards hidden behind walls too (to compare frame times and\nshaded pixels)", o => o with { NoCulling = true }),
         CommandOption.Flag(
             "--antialias",

@@ -39,6 +39,9 @@ internal sealed record DesktopOptions
     /// <summary>Opens a window that only clears and presents (<c>--bare</c>), the yardstick for frame times.</summary>
     public bool Bare { get; init; }
 
+    /// <summary>Leaves the game's code to be compiled as it first runs (<c>--no-warm</c>), to compare the loading frames.</summary>
+    public bool NoWarm { get; init; }
+
     /// <summary>Draws what walls hide too (<c>--no-culling</c>), to compare against the culled drawing.</summary>
     public bool NoCulling { get; init; }
 

@@ -36,6 +36,16 @@ internal sealed class FrameStats
     private double _firstFrameAfterStart = -1;
     private (long Draws, long Corners, long ShadowDraws, long ShadowCorners) _drawnAtLast;
     private bool _shadingReset;
+    // The frames of a load and the few after it, each with its parts (step, draw, present), so that the
+    // report can say which frame behind or just after the loading screen was long, and why.
+    private readonly List<LoadFrame> _loadDetail = new(256);
+    private double _stepNow, _drawNow;
+    private int _afterLoad = int.MaxValue;
+
+    /// <summary>How many frames after each load are reported one by one with their parts.</summary>
+    public const int FramesAfterLoad = 3;
+
+    private readonly record struct LoadFrame(long Number, double Length, double Step, double Draw, double Present, int After);
 
     private bool Measuring => _current;
 
@@ -58,6 +68,13 @@ internal sealed class FrameStats
         {
             var length = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
             var loaded = _lastLoads >= 0 && loadsMade != _lastLoads;
+            var present = Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds;
+            if (_currentLoading || loaded)
+                _afterLoad = 0;
+            else
+                _afterLoad = Math.Min(_afterLoad, int.MaxValue - 1) + 1;
+            if (_afterLoad <= FramesAfterLoad)
+                _loadDetail.Add(new LoadFrame(_frames, length, _stepNow, _drawNow, present, _afterLoad));
             if (_currentLoading || loaded)
             {
                 _loadingFrames.Add(length);
@@ -67,7 +84,7 @@ internal sealed class FrameStats
             }
             else if (_current)
             {
-                _present.Add(Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds);
+                _present.Add(present);
                 _milliseconds.Add(length);
                 _seconds += length / 1000.0;
                 _allocated += bytes - _allocatedAtLast;
@@ -126,16 +143,16 @@ internal sealed class FrameStats
     }
 
     /// <summary>The runtime's step is over; the drawing starts.</summary>
-    public void StepDone() => Section(_step);
+    public void StepDone() => _stepNow = Section(_step);
 
     /// <summary>The game's drawing is issued; the present (swap and frame-rate wait) starts.</summary>
-    public void DrawDone() => Section(_draw);
+    public void DrawDone() => _drawNow = Section(_draw);
 
     public string Report()
     {
         var leftOut = LeftOutLine();
         if (_milliseconds.Count == 0)
-            return $"stats: too few steady frames ({_frames} in all) to measure; at least {WarmUpFrames + 2} after the last load are needed" + Environment.NewLine + leftOut;
+            return $"stats: too few steady frames ({_frames} in all) to measure; at least {WarmUpFrames + 2} after the last load are needed" + Environment.NewLine + leftOut + Environment.NewLine + LoadFramesLine();
         var sorted = _milliseconds.Order().ToArray();
         var bytes = _allocated / (double)_milliseconds.Count;
         return string.Create(CultureInfo.InvariantCulture,
@@ -146,6 +163,7 @@ internal sealed class FrameStats
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
             $"stats: per frame {Per(_drawn.Draws):0} meshes of {Per(_drawn.Corners):0} corners in the view, {Per(_drawn.ShadowDraws):0} of {Per(_drawn.ShadowCorners):0} in the sun's pictures")
             + Environment.NewLine + SlowestLine()
+            + Environment.NewLine + LoadFramesLine()
             + Environment.NewLine + ShadingLine()
             + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
             $"stats: first frame on screen {_firstFrameAfterStart:0} ms after the process started");
@@ -160,12 +178,30 @@ internal sealed class FrameStats
         return $"stats: left out: {loading} and {_warmUpLeftOut} warm-up frames (the first {WarmUpFrames} after the start and after each load)";
     }
 
-    private void Section(List<double> into)
+    private double Section(List<double> into)
     {
         var now = Stopwatch.GetTimestamp();
+        var length = Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds;
         if (Measuring)
-            into.Add(Stopwatch.GetElapsedTime(_sectionStart, now).TotalMilliseconds);
+            into.Add(length);
         _sectionStart = now;
+        return length;
+    }
+
+    // The longest frames of the loads, and each load's first frames after it (where the level wakes up
+    // and starts), with their parts: the loading screen's own budget is read here.
+    private string LoadFramesLine()
+    {
+        if (_loadDetail.Count == 0)
+            return "stats: no loads";
+        static string Frame(LoadFrame f) => string.Create(CultureInfo.InvariantCulture,
+            $"#{f.Number} {f.Length:0.0} ms (step {f.Step:0.0}, draw {f.Draw:0.0}, present {f.Present:0.0})");
+        var loading = _loadDetail.Where(f => f.After == 0).OrderByDescending(f => f.Length).Take(4).Select(Frame);
+        // Each load's last frame (+0: the one that ends it, where a staged scene wakes up), then the next ones.
+        var after = _loadDetail.Where((f, i) => f.After > 0 || (i + 1 < _loadDetail.Count && _loadDetail[i + 1].After == 1))
+            .Select(f => $"+{f.After} " + Frame(f));
+        return "stats: longest loading frames " + string.Join(", ", loading) + Environment.NewLine
+            + "stats: each load's last frame and the frames after it " + string.Join(", ", after);
     }
 
     // Which frames were slowest (counted from the first measured one) says whether the 99th percentile

@@ -101,7 +101,11 @@ public static class Program
             return headless;
         }
 
-        var code = new WindowHost(host.Runtime, options, signals).Run();
+        // A person watches the window's frames: once the first is on screen (started sooner, it held that
+        // frame back), the game's code is compiled ahead on a worker while the splash and the menus show.
+        Action? afterFirstFrame = options.NoWarm ? null
+            : () => CodeWarmer.Start([typeof(GameRuntime).Assembly, typeof(Game.activities.ActivityManager).Assembly, typeof(GameScenes).Assembly, typeof(Program).Assembly]);
+        var code = new WindowHost(host.Runtime, options, signals, afterFirstFrame).Run();
         Report(probe);
         CloseAnalytics(analytics, signals);
         if (demo is null)

@@ -20,8 +20,9 @@ namespace FamilyDays.Desktop;
 /// real frame time, or exactly 1/60 s with --fixed-delta), then draw the frame's final state: the 3D
 /// scene, then the HUD's widgets and the immediate-mode labels. The frame rate follows the runtime's target frame rate.
 /// Closing the window, the game asking to quit, or SIGTERM/SIGINT ends the loop, all the same orderly way.
+/// <c>afterFirstFrame</c> runs once the first frame is on screen.
 /// </summary>
-internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, ExitSignals? signals = null)
+internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, ExitSignals? signals = null, Action? afterFirstFrame = null)
 {
     private const float FixedStep = 1f / 60f;
     private readonly FullScreenSwitch _fullScreen = new();
@@ -59,7 +60,10 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
         var applier = new DisplayApplier(_fullScreen, options.Shadows);
         var audio = RaylibAudioOutput.TryOpen(runtime.Log);
         AudioMixer.Of(runtime).Output = audio;
-        var devices = new DeviceReader(options.Touch);
+        using var quickClicks = QuickClickWatch.TryOpen(out var noQuickClicks);
+        if (quickClicks is null)
+            runtime.Log.Info($"clicks quicker than a frame may be missed: {noQuickClicks}");
+        var devices = new DeviceReader(options.Touch) { QuickClicks = quickClicks };
         var stats = options.Stats ? new FrameStats() : null;
         string? why = null;
         using (var renderer = new SceneRenderer(runtime, !options.NoShadows, !options.NoCulling))
@@ -118,6 +122,8 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
                 _libraryShots.BeforePresent();
                 Raylib.EndDrawing();
                 stats?.FrameShown();
+                if (frame == 1)
+                    afterFirstFrame?.Invoke();
                 _libraryShots.AfterPresent(Raylib.IsKeyPressed(KeyboardKey.F12));
                 if (last)
                     break;

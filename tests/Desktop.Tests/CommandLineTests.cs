@@ -75,8 +75,8 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.Parse(Split("--no-shadows --stats")).Options!.NoShadows);
         Assert.True(CommandLine.Parse(Split("--antialias")).Options!.Antialias);
         Assert.False(o.Antialias);
-        Assert.Equal((false, false), (o.Bare, o.NoCulling));
-        Assert.Equal((true, true), (CommandLine.Parse(Split("--bare --no-culling")).Options! is var b ? (b.Bare, b.NoCulling) : default));
+        Assert.Equal((false, false, false), (o.Bare, o.NoCulling, o.NoWarm));
+        Assert.Equal((true, true, true), (CommandLine.Parse(Split("--bare --no-culling --no-warm")).Options! is var b ? (b.Bare, b.NoCulling, b.NoWarm) : default));
     }
 
     [Theory]

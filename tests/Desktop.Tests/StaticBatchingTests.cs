@@ -17,6 +17,7 @@ public sealed class StaticBatchingTests : IDisposable
     private RenderCamera _camera = null!;
     private MeshRenderer _fence = null!;
     private MeshRenderer _shed = null!;
+    private MeshRenderer _tiles = null!;
 
     public StaticBatchingTests() => Load();
 
@@ -90,6 +91,29 @@ public sealed class StaticBatchingTests : IDisposable
         Assert.False(_tracker.IsBatched(_fence));
     }
 
+    // The roof hidden while someone is inside: its batch waits undrawn and shows again as it was, where
+    // leaving and joining would bake its patch twice (and draw it on its own ever after). A tile hidden on
+    // its own, or moved while the roof is hidden, still leaves.
+    [Theory]
+    [InlineData("hidden and shown", false, false, true)]
+    [InlineData("moved while hidden", false, true, false)]
+    [InlineData("one tile hidden on its own", true, false, false)]
+    public void A_see_through_piece_hidden_whole_waits_in_the_batches(string change, bool rebuiltOnHiding, bool rebuiltOnShowing, bool batchedAfter)
+    {
+        Frame();
+        var roof = _tiles.Group!.SceneObject;
+        (change == "one tile hidden on its own" ? _tiles.SceneObject : roof).SetActive(false);
+        Assert.Equal(rebuiltOnHiding, Frame());
+        if (change == "moved while hidden")
+            _tiles.Transform.Position += Vector3.UnitZ;
+        roof.SetActive(true);
+        _tiles.SceneObject.SetActive(true);
+        Assert.Equal(rebuiltOnShowing, Frame());
+        Assert.Equal(batchedAfter, _tracker.IsBatched(_tiles));
+        Assert.True(_tracker.IsBatched(_fence));
+        Assert.False(Frame());
+    }
+
     [Fact]
     public void A_prop_on_a_layer_cut_off_by_distance_is_drawn_on_its_own_so_it_still_disappears()
     {
@@ -119,7 +143,7 @@ public sealed class StaticBatchingTests : IDisposable
         Assert.True(Frame());
         Assert.False(_tracker.IsBatched(oldFence));
         Assert.True(_tracker.IsBatched(_fence));
-        Assert.Equal(2, _tracker.Members.Count);
+        Assert.Equal(3, _tracker.Members.Count);
     }
 
     private void Load()
@@ -132,6 +156,10 @@ public sealed class StaticBatchingTests : IDisposable
             shed.Layer = 3;
             _shed = shed.Add<MeshRenderer>();
             _shed.Shape = MeshShape.Cylinder;
+            var roof = scene.CreateObject("roof");
+            roof.Add<SeeThrough>();
+            _tiles = roof.CreateChild("tiles").Add<MeshRenderer>();
+            _tiles.Transform.Position = new Vector3(0f, 4f, 0f);
         });
         _host.Step();
     }
@@ -141,7 +169,7 @@ public sealed class StaticBatchingTests : IDisposable
     {
         _host.Step();
         _drawn.Clear();
-        foreach (var r in new[] { _fence, _shed })
+        foreach (var r in new[] { _fence, _shed, _tiles })
         {
             if (r.Enabled && r.SceneObject.ActiveInTree)
                 _drawn.Add(r);

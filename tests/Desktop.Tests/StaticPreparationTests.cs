@@ -87,6 +87,70 @@ public sealed class StaticPreparationTests
         Assert.Equal(2, after.Keys.Count(k => k.Piece is not null));
     }
 
+    // The level to play hides itself as it is made and its manager shows it at the start: the batches
+    // readied behind the loading screen count it as shown, so neither the activation frame nor the start
+    // builds them again. Had the builder's word been wrong (the part never shows), its corners leave once
+    // the start is over.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Batches_readied_for_the_level_to_play_are_kept_through_its_start(bool shownAtStart)
+    {
+        using var host = new GameHost();
+        using var meshes = new GpuMeshCache();
+        host.Catalog.Add("Hall", _ => { }).AddStaged("Day", scene => Day(scene, shownAtStart));
+        host.Load("Hall");
+        var load = host.Runtime.Scenes.LoadInBackground("Day", SceneLoadMode.Additive);
+        load.AllowActivation = false;
+        var prepared = StaticPreparation.Start(host.Runtime, Staged(host, load), meshes)!;
+        Assert.Contains(prepared.Members, m => m.Renderer.Name == "Swing");
+        load.AllowActivation = true;
+        host.StepUntil(() => load.IsDone, 10);
+
+        var tracker = new StaticTracker();
+        tracker.Adopt(host.Runtime.Scenes.Loaded, prepared.Members);
+        var list = new RenderList();
+        list.Collect(host.Runtime);
+        Assert.DoesNotContain(list.Meshes, r => r.Name == "Swing");
+        Assert.False(tracker.Update(host.Runtime.Scenes.Loaded, list.Meshes, list.Camera!));
+        host.Step();
+        list.Collect(host.Runtime);
+        Assert.Equal(shownAtStart, list.Meshes.Any(r => r.Name == "Swing"));
+        Assert.False(tracker.Update(host.Runtime.Scenes.Loaded, list.Meshes, list.Camera!));
+        host.Step();
+        list.Collect(host.Runtime);
+        Assert.Equal(!shownAtStart, tracker.Update(host.Runtime.Scenes.Loaded, list.Meshes, list.Camera!));
+
+        var after = StaticGroups.Merge(tracker.Members, meshes);
+        Assert.Equal(shownAtStart, after.Keys.Select(k => k.ToString()).Order().SequenceEqual(prepared.Merged.Keys.Select(k => k.ToString()).Order()));
+        Assert.Equal(shownAtStart, tracker.Members.Any(m => m.Renderer.Name == "Swing"));
+    }
+
+    private sealed class ShowsAtStart : Component
+    {
+        public SceneObject? Part;
+
+        protected override void OnStarted() => Part?.SetActive(true);
+    }
+
+    // A lawn and a shed, and a level part (a swing, a patch away) that hides itself as it wakes up; the
+    // builder says the start shows it, and the manager does so only when <paramref name="shown"/>.
+    private static IEnumerable<float> Day(Scene scene, bool shown)
+    {
+        scene.HidesWhenActivated = static obj => obj.Get<HidesWhenMade>() is not null;
+        scene.ShowsWhenStarted = static obj => obj.Name == "Level";
+        scene.CreateObject("Camera").Add<RenderCamera>();
+        var yard = scene.CreateObject("Yard");
+        Prop(yard, "Lawn", new Vector3(1f, 0f, 1f), Rgba.FromBytes(80, 160, 70));
+        Prop(yard, "Shed", new Vector3(6f, 1f, 2f), Rgba.FromBytes(90, 120, 90));
+        var level = scene.CreateObject("Level");
+        level.Add<HidesWhenMade>();
+        Prop(level, "Swing", new Vector3(-5f, 1f, 1f), Rgba.FromBytes(200, 60, 60));
+        if (shown)
+            scene.CreateObject("Manager").Add<ShowsAtStart>().Part = level;
+        yield return 1f;
+    }
+
     // The scene the background load builds, found by its name among those the loader will load.
     private static Scene Staged(GameHost host, LoadOperation load)
     {

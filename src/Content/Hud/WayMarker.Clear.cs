@@ -50,6 +50,10 @@ public sealed partial class WayMarker
     {
         MovedClear = false;
         var gap = ClearGap * scale;
+        // Put on the edge by arithmetic, the marker can stand a rounding outside the bounds it slides in,
+        // and then every spot along that edge would be refused.
+        if (onEdge)
+            at = Vector2.Clamp(at, min, max);
         if (IsClear(at, half, gap))
             return at;
         // At the left or right edge it slides up and down it; at the top or bottom, along it. Where that
@@ -58,13 +62,17 @@ public sealed partial class WayMarker
         var across = !onEdge || !upDown;
         var step = SlideStep * scale;
         var reach = MathF.Max(max.X - min.X, max.Y - min.Y);
+        // At the edge the marker's side of the screen is the side to turn to: sliding off a panel it never
+        // crosses the middle, or it would send the player the wrong way round.
+        var middle = (min.X + max.X) * 0.5f;
+        var side = onEdge ? MathF.Sign(at.X - middle) : 0f;
         for (var pass = 0; pass < 2; pass++, (upDown, across) = (true, true))
         {
             for (var d = step; d <= reach; d += step)
             {
-                for (var side = -1; side <= 1; side += 2)
+                for (var way = -1; way <= 1; way += 2)
                 {
-                    if (upDown && Free(at + new Vector2(0f, side * d), out var found) || across && Free(at + new Vector2(side * d, 0f), out found))
+                    if (upDown && Free(at + new Vector2(0f, way * d), out var found) || across && Free(at + new Vector2(way * d, 0f), out found))
                     {
                         MovedClear = true;
                         return found;
@@ -78,7 +86,7 @@ public sealed partial class WayMarker
         bool Free(Vector2 spot, out Vector2 clear)
         {
             clear = spot;
-            return spot.X >= min.X && spot.X <= max.X && spot.Y >= min.Y && spot.Y <= max.Y && IsClear(spot, half, gap);
+            return spot.X >= min.X && spot.X <= max.X && spot.Y >= min.Y && spot.Y <= max.Y && (spot.X - middle) * side >= 0f && IsClear(spot, half, gap);
         }
     }
 

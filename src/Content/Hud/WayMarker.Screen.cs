@@ -12,9 +12,10 @@ public sealed partial class WayMarker
         var clip = Vector4.Transform(new Vector4(world, 1f), _camera!.ViewProjection());
         if (clip.W <= 1e-4f)
         {
-            // Behind the camera: the direction is mirrored, which is the way to turn.
+            // Behind the camera the perspective divide would mirror the place; divided by the depth's size
+            // instead, it keeps the side it lies on, which is the way to turn.
             var back = clip.W < -1e-4f ? new Vector2(clip.X, clip.Y) / -clip.W : new Vector2(clip.X, clip.Y);
-            return (ToPixels(-back, screen), false);
+            return (ToPixels(back, screen), false);
         }
 
         return (ToPixels(new Vector2(clip.X, clip.Y) / clip.W, screen), true);

@@ -22,6 +22,8 @@ public static class GuidanceLine
         manager.hasFollowTrail = true;
         manager.pathMaterial = new Material(Rgba.FromBytes(255, 210, 80)) { Unlit = true };
         var marker = scene.CreateObject("FollowMarker");
+        // It runs along the line from the moment it shows: never merged with the still home.
+        marker.Add<Unsettled>();
         var ball = marker.Add<MeshRenderer>();
         ball.Shape = MeshShape.Sphere;
         ball.Material = new Material(Rgba.FromBytes(255, 248, 210)) { Unlit = true };

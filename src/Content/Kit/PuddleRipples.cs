@@ -58,6 +58,8 @@ public sealed class PuddleRipples : Component
     {
         var puddle = parent.CreateChild(name);
         puddle.Transform.Position = at;
+        // Its rings spread and move every frame: never merged with the still home.
+        puddle.Add<Unsettled>();
         var water = StageProps.Shape(puddle, "Water", MeshShape.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(radius * 2f, 0.004f, radius * 1.6f), Rgba.FromBytes(120, 140, 160, 190));
         water.CastsShadow = false;
         water.SceneObject.Tag = SolidProps.DressingTag;

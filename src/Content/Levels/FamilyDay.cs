@@ -55,7 +55,7 @@ public static class FamilyDay
     /// </summary>
     public static IEnumerable<float> BuildInPieces(Scene scene)
     {
-        // An activity hides itself as it is made; the one to play shows only once the level has started.
+        // An activity hides itself as it is made; the manager shows the one to play at the start.
         scene.HidesWhenActivated = static obj => obj.Get<Activity>() is not null;
         var camera = GameplayRig.Build(scene).Camera;
         var sun = scene.CreateObject("Sun").Add<LightSource>();
@@ -76,6 +76,9 @@ public static class FamilyDay
         var container = scene.CreateObject(ContainerName);
         var manager = scene.CreateObject("ActivityManager").Add<ActivityManager>();
         manager.Activities = container;
+        // The one to play shows again once the level has started: what is readied behind the loading bar
+        // for the first picture (the static batches and their shade) counts it as shown.
+        scene.ShowsWhenStarted = obj => obj == manager.ActivityToStart();
         var level = new LevelContext(container, manager, home, FatherController.Build()) { CountdownLabel = CountdownLabel(scene) };
         for (var i = 0; i < Levels.Count; i++)
         {

@@ -137,6 +137,7 @@ internal static class PoolDay
         toSam.SetParent(sam.Transform, keepWorldPose: false);
         toSam.LocalPosition = Vector3.Zero;
         Relay(task).ActionName = "Help Sam";
+        ArmOnceInTheWater(task, jump);
         var swimmer = Member.Swimmer(sam, help);
         swimmer.onComplete.Bind(task.TaskComplete);
         swimmer.onComplete.Bind(() => Member.Follow(sam, false));
@@ -151,6 +152,22 @@ internal static class PoolDay
         // Helping him, the way leads to the steps he swims to; while he waits, back to him.
         WayWhile(activity, "ToTheSteps", task, () => rule.IsHelping && !rule.IsWaiting, () => PoolSteps, toSam.SceneObject);
         return task;
+    }
+
+    // The water round Sam reaches out over the pool's edge, so a Dad who walks in beside him is at Sam a
+    // step before the water ticks the jump; the task volume tests its requirement only as he walks in, and
+    // would go on saying "Jump into the pool first!" until he swam off and back. Once the jump is ticked,
+    // a Dad already beside Sam is armed to help him.
+    private static void ArmOnceInTheWater(TaskToDo help, TaskToDo jump)
+    {
+        var inside = 0;
+        help.OnTriggerEnterEvent.Bind(() => inside++);
+        help.OnTriggerExitEvent.Bind(() => inside = Math.Max(0, inside - 1));
+        jump.TaskDetails.OnComplete.Bind(() =>
+        {
+            if (inside > 0 && help.SceneObject.ActiveInTree && !help.TaskDetails.Complete)
+                help.Checker();
+        });
     }
 
     private static TaskToDo Dinner(Activity activity, LevelContext level, TaskToDo swim)

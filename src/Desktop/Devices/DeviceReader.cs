@@ -25,6 +25,10 @@ internal sealed class DeviceReader(bool touch)
     private readonly bool[] _held = new bool[KeyMap.GameKeySlots], _taps = new bool[KeyMap.GameKeySlots];
     private bool _hadFocus = true;
     private bool _leftWasDown;
+    private bool _quickClickWaits;
+
+    /// <summary>Left presses heard from the display itself, which a click between two polls leaves out of the window library's state.</summary>
+    public QuickClickWatch? QuickClicks { get; init; }
 
     /// <summary>
     /// Whether the key went down since the last poll, even if it is up again already: the window's
@@ -59,19 +63,25 @@ internal sealed class DeviceReader(bool touch)
 
         var pointer = Raylib.GetMousePosition();
         input.SetMousePosition(pointer);
+        // Pressed on the window, as the display heard it (outside the window, or in another one, it is not ours).
+        var heard = QuickClicks?.TakeLeftPresses() > 0 && focused && Raylib.IsCursorOnScreen();
         if (touch)
         {
             // On a phone there is no mouse button: the finger alone presses. A click quicker than a frame
             // still puts the finger down for one frame, so the tap reaches the button.
-            _touch.Feed(input, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left), pointer);
+            _touch.Feed(input, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left) || heard, pointer);
         }
         else
         {
             var left = Raylib.IsMouseButtonDown(MouseButton.Left);
+            var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
             input.SetMouseButton(0, left);
-            // Down since the last frame and already up again: hand it on as a click within the frame.
-            if (!left && !_leftWasDown && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            // Down since the last frame and already up again: hand it on as a click within the frame. A
+            // press only the display heard waits a frame: the window library may yet show it held, and
+            // that press must not click twice.
+            if (!left && !_leftWasDown && (pressed || _quickClickWaits))
                 input.TapMouseButton(0);
+            _quickClickWaits = heard && !left && !pressed;
             _leftWasDown = left;
             input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
             input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));

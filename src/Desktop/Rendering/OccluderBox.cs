@@ -9,8 +9,8 @@ namespace FamilyDays.Desktop.Rendering;
 /// </summary>
 internal readonly record struct OccluderBox(Matrix4x4 LocalToWorld, Vector3 Centre, float Radius, MeshRenderer Renderer)
 {
-    /// <summary>Whether it stands solid this frame: a wall faded for the camera lets the rooms behind it show.</summary>
-    public bool Solid => Renderer.DrawnOpacity >= 0.999f;
+    /// <summary>Whether it stands solid this frame: a wall faded for the camera lets the rooms behind it show, a hidden roof hides nothing.</summary>
+    public bool Solid => Renderer.DrawnOpacity >= 0.999f && Renderer.SceneObject.ActiveInTree;
 
     /// <summary>Boxes with a face smaller than this (in square metres) hide too little to be worth drawing into the occlusion picture.</summary>
     public const float LeastFace = 1f;

@@ -118,7 +118,10 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
             if (into is { } blank)
                 Raylib.BeginTextureMode(blank);
             Raylib.ClearBackground(GpuMeshCache.ToColor(DefaultSky));
-            _runtime.Log.Once("renderer.nocamera", LogLevel.Warning, "renderer: no active RenderCamera in the loaded scenes; only the sky is drawn");
+            if (_statics.PreparingFor is { } staged)
+                WarmBehindLoading(staged);
+            else
+                _runtime.Log.Once("renderer.nocamera", LogLevel.Warning, "renderer: no active RenderCamera in the loaded scenes; only the sky is drawn");
             return;
         }
 
@@ -182,6 +185,31 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         Raylib.EndMode3D();
     }
 
+    // The loading screen shows no 3D view while a level is readied behind it: the lit programs are drawn
+    // with there, a point each (nothing shows), through the staged level's camera, so that the level's first
+    // frames do not stop for the software renderer to build each one's machine code (a few ms apiece).
+    private void WarmBehindLoading(RenderCamera staged)
+    {
+        if (_shader.Warmed)
+            return;
+        var box = _meshes.Get(_meshes.Shape(MeshShape.Box)).Mesh;
+        var t = staged.Transform;
+        var eye = t.Position;
+        Raylib.BeginMode3D(new Camera3D(Handedness.ToRightHanded(eye), Handedness.ToRightHanded(eye + t.Forward), Handedness.ToRightHanded(t.Up), staged.FieldOfView, CameraProjection.Perspective));
+        _shader.SetFrame(null, staged, eye);
+        _drawer.Begin();
+        _shader.SetShadow(ActiveShadows, Shadows);
+        _shader.Warm(_drawer, box, last: false);
+        _drawer.End();
+        // One program a frame, in the solid and then the see-through pass's state.
+        Rlgl.DisableDepthMask();
+        _drawer.Begin();
+        _shader.Warm(_drawer, box, last: true);
+        _drawer.End();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
     /// <summary>
     /// Brings the sun's depth picture around <paramref name="focus"/> (game axes) up to date: the static
     /// batches only when the picture moved on or they changed, then every moving solid renderer near
@@ -193,18 +221,21 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         var shadows = _shadows!;
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
-        if (shadows.Follow(Handedness.ToRightHanded(focus with { Y = 0f }), Handedness.ToRightHanded(sun), _statics.Version))
+        var part = shadows.Follow(Handedness.ToRightHanded(focus with { Y = 0f }), Handedness.ToRightHanded(sun), _statics.Version);
+        if (part != ShadowMap.Standing)
         {
+            // A third of the casters a frame while the last picture is still read: drawing them all at
+            // once held a frame some 25 ms (the level's first frame, a walk of 4 m, a window shut).
             shadows.BeginStatic();
             var batches = _statics.Batches;
-            for (var i = 0; i < batches.Count; i++)
+            for (var i = part; i < batches.Count; i += ShadowMap.Parts)
             {
                 var b = batches[i];
-                if (b.CastsShadow && shadows.Covers(Handedness.ToRightHanded(b.Centre), b.Radius))
+                if (b.CastsShadow && b.Shown && shadows.CoversStatic(Handedness.ToRightHanded(b.Centre), b.Radius))
                     shadows.Draw(b.Mesh, Matrix4x4.Identity);
             }
 
-            shadows.End(width, height);
+            shadows.EndStatic(width, height);
         }
 
         shadows.BeginMoving();
@@ -264,7 +295,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         {
             var b = batches[i];
             var distance = Vector3.Distance(b.Centre, eye);
-            if (distance - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius) || _occlusion.IsHidden(b.Lo, b.Hi))
+            if (!b.Shown || distance - b.Radius > camera.CullDistance(b.Layer) || !RenderCamera.IsInside(_planes, b.Centre, b.Radius) || _occlusion.IsHidden(b.Lo, b.Hi))
                 continue;
             // By the sphere's near side, so a big patch the camera stands on comes before a small prop beyond it.
             _order[count++] = (MathF.Max(0f, distance - b.Radius), i);

@@ -8,7 +8,8 @@ namespace FamilyDays.Desktop.Rendering;
 /// <summary>
 /// The sun's depth pictures of the square of world around the camera's focus, read by the lit shader to
 /// darken what the sun cannot see. The static world is drawn into a picture of its own only when the
-/// square moves on (in steps of <see cref="Step"/> metres), the sun turns or the static props change.
+/// square moves on (in steps of <see cref="Step"/> metres), the sun turns or the static props change, and
+/// then over <see cref="Parts"/> frames into a spare picture that takes over once whole.
 /// The shader reads one picture, <see cref="Texture"/>: a copy of the static one into which what moves
 /// (the family, carried and pushed props) is drawn each frame. Only the footprint the movers cover now
 /// or covered last frame is copied back from the static picture and drawn, so a frame costs little more
@@ -34,7 +35,12 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>How far behind the focus the sun's camera stands, and the depth it covers.</summary>
     private const float Depth = 80f;
 
-    private readonly DepthTarget _static, _frame;
+    private readonly DepthTarget _frame;
+    // The static picture read now, and the one being drawn to take over from it.
+    private DepthTarget _static, _next;
+    private Matrix4x4 _nextView, _nextProjection;
+    private Vector3 _aimCentre;
+    private int _part = Standing;
     private readonly List<(WindowMesh Mesh, Matrix4x4 Transform, int Indices)> _movers = [];
     private readonly Shader _shader;
     private readonly MeshDrawer? _drawer;
@@ -57,14 +63,25 @@ internal sealed class ShadowMap : IDisposable
         }
 
         _static = DepthTarget.Create(Size);
+        _next = DepthTarget.Create(Size);
         _frame = DepthTarget.Create(Size);
-        if (!_static.Usable || !_frame.Usable || !DepthCopy.Available())
+        if (!_static.Usable || !_next.Usable || !_frame.Usable || !DepthCopy.Available())
         {
             log.Warning("renderer: this driver gives no usable depth texture with comparison; sun shadows are off");
             return;
         }
 
         _drawer = new MeshDrawer(_shader);
+        // Nothing in the sun's way until the first picture is whole: every texel as far as it goes.
+        foreach (var target in new[] { _static, _next, _frame })
+        {
+            Rlgl.EnableFramebuffer(target.Framebuffer);
+            Rlgl.Viewport(0, 0, target.Size, target.Size);
+            Rlgl.ClearScreenBuffers();
+        }
+
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Available = true;
     }
 
@@ -87,14 +104,28 @@ internal sealed class ShadowMap : IDisposable
     public int StaticDraws { get; private set; }
 
     /// <summary>
-    /// Follows <paramref name="focus"/> (window axes) for a sun shining along <paramref name="sunDirection"/>
-    /// (window axes); true when the static picture must be drawn again (see <see cref="BeginStatic"/>).
+    /// The static picture drawn anew is drawn in this many parts, one a frame, into a picture of its own
+    /// while the last one is still read; it takes over once whole. Until the first one is whole (a level's
+    /// first frames, under the loading panel as it starts to fade) the sun casts no shadow.
     /// </summary>
-    public bool Follow(Vector3 focus, Vector3 sunDirection, int staticVersion)
+    public const int Parts = 3;
+
+    /// <summary>What <see cref="Follow"/> returns when the static picture stands.</summary>
+    public const int Standing = -1;
+
+    /// <summary>
+    /// Follows <paramref name="focus"/> (window axes) for a sun shining along <paramref name="sunDirection"/>
+    /// (window axes). Returns which part of the static casters to draw this frame (0 to <see cref="Parts"/>
+    /// − 1: those whose index in the caller's list leaves that remainder), or <see cref="Standing"/> when
+    /// the static picture stands; draw them between
+    /// <see cref="BeginStatic"/> and <see cref="EndStatic"/>, tested with <see cref="CoversStatic"/>.
+    /// A change while a picture is being drawn starts that picture over.
+    /// </summary>
+    public int Follow(Vector3 focus, Vector3 sunDirection, int staticVersion)
     {
-        var moved = Vector3.DistanceSquared(focus, Centre) > Step * Step || Vector3.Dot(sunDirection, _sun) < 0.99999f || staticVersion != _staticVersion;
+        var moved = Vector3.DistanceSquared(focus, _aimCentre) > Step * Step || Vector3.Dot(sunDirection, _sun) < 0.99999f || staticVersion != _staticVersion;
         if (!moved)
-            return false;
+            return _part;
         _sun = sunDirection;
         _staticVersion = staticVersion;
         var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -104,19 +135,33 @@ internal sealed class ShadowMap : IDisposable
         var texel = 2f * Reach / Size;
         var x = MathF.Round(Vector3.Dot(focus, right) / texel) * texel;
         var y = MathF.Round(Vector3.Dot(focus, sunUp) / texel) * texel;
-        Centre = right * x + sunUp * y + sunDirection * Vector3.Dot(focus, sunDirection);
-        _view = Raymath.MatrixLookAt(Centre - sunDirection * (Depth * 0.5f), Centre, sunUp);
-        _projection = Raymath.MatrixOrtho(-Reach, Reach, -Reach, Reach, 0.1, Depth);
-        LightViewProjection = Raymath.MatrixMultiply(_view, _projection);
-        return true;
+        _aimCentre = right * x + sunUp * y + sunDirection * Vector3.Dot(focus, sunDirection);
+        _nextView = Raymath.MatrixLookAt(_aimCentre - sunDirection * (Depth * 0.5f), _aimCentre, sunUp);
+        _nextProjection = Raymath.MatrixOrtho(-Reach, Reach, -Reach, Reach, 0.1, Depth);
+        return _part = 0;
     }
 
-    /// <summary>Starts drawing the static world into its own picture. Pair with <see cref="End"/>.</summary>
-    public void BeginStatic()
+    /// <summary>Whether a static caster's sphere (window axes) can throw a shadow into the static picture being drawn.</summary>
+    public bool CoversStatic(Vector3 centre, float radius) => Covers(centre, radius, _aimCentre);
+
+    /// <summary>Starts drawing this frame's part of the static picture (see <see cref="Follow"/>). Pair with <see cref="EndStatic"/>.</summary>
+    public void BeginStatic() => Begin(_next, _nextView, _nextProjection, clear: _part == 0);
+
+    /// <summary>
+    /// Finishes this frame's part of the static picture, restoring the screen as <see cref="End"/> does; once
+    /// the picture is whole it takes over (the frame picture is copied from it whole next).
+    /// </summary>
+    public void EndStatic(int width, int height)
     {
+        End(width, height);
+        if (++_part < Parts)
+            return;
+        (_static, _next) = (_next, _static);
+        (_view, _projection, Centre) = (_nextView, _nextProjection, _aimCentre);
+        LightViewProjection = Raymath.MatrixMultiply(_view, _projection);
         StaticDraws++;
         _restoreAll = true;
-        Begin(_static);
+        _part = Standing;
     }
 
     /// <summary>Starts listing this frame's movers (see <see cref="AddMover"/>); <see cref="DrawMovers"/> draws them.</summary>
@@ -171,13 +216,13 @@ internal sealed class ShadowMap : IDisposable
 
         if (_movers.Count == 0)
             return;
-        Begin(_frame, clear: false);
+        Begin(_frame, _view, _projection, clear: false);
         for (var i = 0; i < _movers.Count; i++)
             Draw(_movers[i].Mesh, _movers[i].Transform, _movers[i].Indices);
         End(width, height);
     }
 
-    private void Begin(DepthTarget target, bool clear = true)
+    private void Begin(DepthTarget target, Matrix4x4 view, Matrix4x4 projection, bool clear)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target.Framebuffer);
@@ -186,10 +231,10 @@ internal sealed class ShadowMap : IDisposable
             Rlgl.ClearScreenBuffers();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(_projection);
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixModelView(_view);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         Rlgl.ColorMask(false, false, false, false);
         _drawer!.Begin();
@@ -199,9 +244,11 @@ internal sealed class ShadowMap : IDisposable
     public void Draw(WindowMesh mesh, Matrix4x4 windowTransform, int indices = 0) => _drawer!.Draw(mesh, windowTransform, indices);
 
     /// <summary>Whether a caster's sphere (window axes) can throw a shadow into the covered square.</summary>
-    public bool Covers(Vector3 centre, float radius)
+    public bool Covers(Vector3 centre, float radius) => Covers(centre, radius, Centre);
+
+    private static bool Covers(Vector3 centre, float radius, Vector3 square)
     {
-        var d = centre - Centre;
+        var d = centre - square;
         return MathF.Abs(d.X) < Reach * 1.5f + radius && MathF.Abs(d.Z) < Reach * 1.5f + radius;
     }
 
@@ -225,6 +272,7 @@ internal sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _next.Dispose();
         _frame.Dispose();
         if (Available)
             Raylib.UnloadShader(_shader);

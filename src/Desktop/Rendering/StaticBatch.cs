@@ -11,4 +11,7 @@ internal readonly record struct StaticBatch(WindowMesh Mesh, bool Unlit, FamilyD
 {
     /// <summary>The opacity drawn now: its see-through piece's, else solid.</summary>
     public float Opacity => Piece is { IsDestroyed: false } p ? p.Opacity : 1f;
+
+    /// <summary>Whether it is drawn: false while its see-through piece is hidden whole (the roof while someone is inside).</summary>
+    public bool Shown => Piece is null || (!Piece.IsDestroyed && Piece.SceneObject.ActiveInTree);
 }

@@ -34,6 +34,9 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     /// <summary>Counts the rebuilds, so a picture of the static world (the sun's shadows) knows when to redraw.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The camera of the scene being readied behind the loading screen, while one is (see <see cref="Prepare"/>).</summary>
+    public RenderCamera? PreparingFor => _prepared?.Camera;
+
     /// <summary>The batches to draw this frame, after <see cref="Update"/>.</summary>
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
@@ -43,14 +46,37 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     /// <summary>Whether the batches draw <paramref name="renderer"/>, so it must not be drawn on its own.</summary>
     public bool IsBatched(MeshRenderer renderer) => _tracker.IsBatched(renderer);
 
-    /// <summary>Brings the batches up to date with this frame's renderers; call once per frame before drawing.</summary>
+    /// <summary>
+    /// Brings the batches up to date with this frame's renderers; call once per frame before drawing. A
+    /// batch whose see-through piece is hidden whole (see <see cref="StaticBatch.Shown"/>) is left undrawn,
+    /// not rebuilt; hiding or showing one still counts as a change for the sun's picture.
+    /// </summary>
     public void Update(IReadOnlyList<Scene> loaded, List<MeshRenderer> renderers, RenderCamera camera)
     {
         var adopted = Adopt(loaded);
-        if (!_tracker.Update(loaded, renderers, camera) && !adopted)
+        if (_tracker.Update(loaded, renderers, camera))
+            Rebuild();
+        else if (!adopted && !ShownChanged())
             return;
-        Rebuild();
+        _shown = ShownNow();
         Version++;
+    }
+
+    // Which batches show, as one number: a piece hidden or shown again changes it.
+    private ulong _shown;
+
+    private bool ShownChanged() => ShownNow() != _shown;
+
+    private ulong ShownNow()
+    {
+        var hash = 14695981039346656037UL;
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            if (!_batches[i].Shown)
+                hash = (hash ^ (ulong)(i + 1)) * 1099511628211UL;
+        }
+
+        return hash;
     }
 
     /// <summary>
@@ -83,6 +109,14 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
 
         _batches.Clear();
         _kept = prepared.Result;
+        foreach (var (_, _, batch) in _kept.Values)
+        {
+            if (batch is { } b)
+                _batches.Add(b);
+        }
+
+        _tracker.Adopt(loaded, prepared.Members);
+        FindOccluders();
         _prepared = null;
         return true;
     }
@@ -123,6 +157,11 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         }
 
         _kept = kept;
+        FindOccluders();
+    }
+
+    private void FindOccluders()
+    {
         _occluders.Clear();
         foreach (var member in _tracker.Members)
         {

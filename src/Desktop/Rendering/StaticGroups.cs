@@ -10,11 +10,10 @@ namespace FamilyDays.Desktop.Rendering;
 internal static class StaticGroups
 {
     /// <summary>
-    /// Merges the batched <paramref name="members"/> into their groups, marking those that cannot be merged
-    /// (a zero scale) as not batched. <paramref name="pieceOf"/> gives the see-through piece a renderer
-    /// belongs to when it is not yet its own (a scene still staged); null takes the renderer's.
+    /// Merges the batched <paramref name="members"/> into their groups (each under its
+    /// <see cref="StaticMember.Piece"/>), marking those that cannot be merged (a zero scale) as not batched.
     /// </summary>
-    public static Dictionary<StaticGroupKey, MergeBuffer> Merge(IReadOnlyList<StaticMember> members, GpuMeshCache meshes, Func<MeshRenderer, SeeThrough?>? pieceOf = null)
+    public static Dictionary<StaticGroupKey, MergeBuffer> Merge(IReadOnlyList<StaticMember> members, GpuMeshCache meshes)
     {
         var groups = new Dictionary<StaticGroupKey, MergeBuffer>();
         foreach (var member in members)
@@ -23,7 +22,7 @@ internal static class StaticGroups
                 continue;
             var r = member.Renderer;
             var t = r.Transform;
-            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / StaticBatches.CellSize), (int)MathF.Floor(t.Position.Z / StaticBatches.CellSize), pieceOf is null ? r.Group : pieceOf(r));
+            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / StaticBatches.CellSize), (int)MathF.Floor(t.Position.Z / StaticBatches.CellSize), member.Piece);
             if (!groups.TryGetValue(key, out var corners))
                 groups[key] = corners = new MergeBuffer();
             var mesh = r.Shape == MeshShape.Custom ? r.Mesh! : meshes.Shape(r.Shape);

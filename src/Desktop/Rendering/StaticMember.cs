@@ -7,9 +7,16 @@ namespace FamilyDays.Desktop.Rendering;
 /// <summary>
 /// A renderer baked into the static batches, with what it looked like when it was baked: any change of
 /// pose, layer, shape, mesh, surface or see-through piece means the batch no longer shows it as it is.
+/// <paramref name="piece"/> is the see-through piece it is merged under: its own (the default), or, for a
+/// scene still staged, the one it will belong to once it wakes up.
 /// </summary>
-internal sealed class StaticMember(MeshRenderer renderer)
+internal sealed class StaticMember(MeshRenderer renderer, SeeThrough? piece)
 {
+    public StaticMember(MeshRenderer renderer)
+        : this(renderer, renderer.Group)
+    {
+    }
+
     private readonly int _version = renderer.Transform.Version;
     private readonly int _layer = renderer.SceneObject.Layer;
     private readonly MeshShape _shape = renderer.Shape;
@@ -18,9 +25,19 @@ internal sealed class StaticMember(MeshRenderer renderer)
     private readonly Material _material = renderer.Material;
     private readonly Rgba _colour = renderer.Material.Colour;
     private readonly bool _unlit = renderer.Material.Unlit;
-    private readonly SeeThrough? _piece = renderer.Group;
+    private readonly SeeThrough? _piece = piece;
 
     public MeshRenderer Renderer { get; } = renderer;
+
+    /// <summary>The see-through piece its batch belongs to.</summary>
+    public SeeThrough? Piece => _piece;
+
+    /// <summary>
+    /// Whether it is out of sight only because its whole see-through piece is hidden (the roof while
+    /// someone is inside): its batch waits, undrawn, to show again as it was, instead of being rebuilt twice.
+    /// </summary>
+    public bool Parked => _piece is { IsDestroyed: false } p && ReferenceEquals(Renderer.Group, p) && !p.SceneObject.ActiveInTree
+        && Renderer.Enabled && !Renderer.IsDestroyed && Unchanged();
 
     /// <summary>Whether the batches draw it (false: its layer is cut off by distance, so it is drawn on its own).</summary>
     public bool Batched { get; set; }

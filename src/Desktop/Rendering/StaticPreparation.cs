@@ -4,6 +4,7 @@ using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 using Raylib_cs;
+using GameMesh = FamilyDays.Platform.Rendering.Mesh;
 
 namespace FamilyDays.Desktop.Rendering;
 
@@ -22,9 +23,16 @@ internal sealed class StaticPreparation
     private readonly List<StaticGroupKey> _keys;
     private int _uploaded;
 
-    private StaticPreparation(Scene staged, Dictionary<StaticGroupKey, MergeBuffer> groups)
+    // The meshes drawn on their own (the family's bodies, what is carried), uploaded a few a frame too,
+    // so that the level's first frame does not stop to upload them.
+    private List<GameMesh> _alone = [];
+    private GpuMeshCache? _meshes;
+    private int _aloneUploaded;
+
+    private StaticPreparation(Scene staged, Dictionary<StaticGroupKey, MergeBuffer> groups, List<StaticMember> members)
     {
         For = staged;
+        Members = members;
         _groups = groups;
         _merged = new Dictionary<StaticGroupKey, (Vector3[], Color[])>(groups.Count);
         foreach (var (key, corners) in groups)
@@ -35,6 +43,15 @@ internal sealed class StaticPreparation
 
     /// <summary>Per group, its corners as merged from the staged scene (what the rebuild after activation must find again to keep the bake).</summary>
     public IReadOnlyDictionary<StaticGroupKey, (Vector3[] Positions, Color[] Colours)> Merged => _merged;
+
+    /// <summary>
+    /// The renderers merged, in the order the frame after activation walks them, each as it stood when
+    /// merged: the batches' tracker starts from these, so the activation frame merges nothing again.
+    /// </summary>
+    public IReadOnlyList<StaticMember> Members { get; }
+
+    /// <summary>The camera the staged scene will be drawn through.</summary>
+    public RenderCamera? Camera { get; private init; }
 
     /// <summary>The staged scene prepared for.</summary>
     public Scene For { get; }
@@ -61,13 +78,17 @@ internal sealed class StaticPreparation
         if (camera is null)
             return null;
         var members = new List<StaticMember>();
+        var alone = new List<GameMesh>();
+        var seen = new HashSet<GameMesh>();
         foreach (var r in renderers)
         {
             if (StaticRule.IsStatic(r))
-                members.Add(new StaticMember(r) { Batched = StaticTracker.Batchable(camera, r) });
+                members.Add(new StaticMember(r, PieceOf(staged, r)) { Batched = StaticTracker.Batchable(camera, r) });
+            else if (r.Shape == MeshShape.Custom && r.Mesh is { } mesh && seen.Add(mesh))
+                alone.Add(mesh);
         }
 
-        return new StaticPreparation(staged, StaticGroups.Merge(members, meshes, r => PieceOf(staged, r)));
+        return new StaticPreparation(staged, StaticGroups.Merge(members, meshes), members) { Camera = camera, _alone = alone, _meshes = meshes };
     }
 
     // A see-through piece gathers every renderer under it as it wakes up, the innermost last: the one a
@@ -78,17 +99,18 @@ internal sealed class StaticPreparation
             return r.Group;
         for (var t = r.Transform; t is not null; t = t.Parent)
         {
-            if (t.SceneObject.Get<SeeThrough>() is { Enabled: true } piece && staged.WillBeActive(t.SceneObject))
+            if (t.SceneObject.Get<SeeThrough>() is { Enabled: true } piece && staged.WillBeShown(t.SceneObject))
                 return piece;
         }
 
         return null;
     }
 
-    // In the order the frame's render list walks the scenes, so the batches' rebuild merges the same corners.
+    // In the order the frame's render list walks the scenes, so the batches' rebuild merges the same
+    // corners; as the first picture after the start will show it (the level to play shown).
     private static void Visit(Scene scene, SceneObject obj, List<MeshRenderer> into, ref RenderCamera? camera)
     {
-        if (scene.IsStaging ? !obj.ActiveSelf || obj.IsDestroyed || scene.HidesWhenActivated?.Invoke(obj) == true : !obj.ActiveInTree)
+        if (scene.IsStaging ? !obj.ActiveSelf || obj.IsDestroyed || (scene.HidesWhenActivated?.Invoke(obj) == true && scene.ShowsWhenStarted?.Invoke(obj) != true) : !obj.ActiveInTree)
             return;
         foreach (var component in obj.Components)
         {
@@ -113,13 +135,16 @@ internal sealed class StaticPreparation
             return IsDone = true;
         }
 
-        for (var n = 0; n < UploadsPerFrame && _uploaded < _keys.Count; n++, _uploaded++)
+        var n = 0;
+        for (; n < UploadsPerFrame && _uploaded < _keys.Count; n++, _uploaded++)
         {
             var key = _keys[_uploaded];
             Result[key] = (_merged[key], _groups[key], StaticBatches.Upload(key, _groups[key]));
         }
 
-        return IsDone = _uploaded == _keys.Count;
+        for (; n < UploadsPerFrame && _aloneUploaded < _alone.Count; n++, _aloneUploaded++)
+            _meshes?.Get(_alone[_aloneUploaded]);
+        return IsDone = _uploaded == _keys.Count && _aloneUploaded == _alone.Count;
     }
 
     /// <summary>Gives the uploaded meshes back, for a preparation that is not used.</summary>

@@ -7,8 +7,11 @@ namespace FamilyDays.Desktop.Rendering;
 /// Keeps the set of renderers baked into the static batches true to the scene, frame by frame. A static
 /// renderer (see <see cref="StaticRule"/>) joins when it first appears; one that moves, changes its look,
 /// is deactivated, disabled or destroyed leaves for good and is drawn on its own from then on; loading or
-/// unloading a scene starts over. A member whose layer the camera cuts off by distance is kept out of the
-/// batches, so it still disappears at its cull distance. A steady frame allocates nothing.
+/// unloading a scene starts over (or takes up the members readied for it behind the loading screen, see
+/// <see cref="Adopt"/>). A member out of sight only because its whole see-through piece is hidden (the roof
+/// while someone is inside) stays, undrawn (see <see cref="StaticMember.Parked"/>). A member whose layer
+/// the camera cuts off by distance is kept out of the batches, so it still disappears at its cull
+/// distance. A steady frame allocates nothing.
 /// </summary>
 internal sealed class StaticTracker
 {
@@ -17,12 +20,29 @@ internal sealed class StaticTracker
     private readonly HashSet<MeshRenderer> _drawnAlone = [];
     private readonly List<Scene> _scenes = [];
     private long _frame;
+    private long _waitUntil = -1;
 
     /// <summary>The renderers the batches are built from; only those with <see cref="StaticMember.Batched"/> go in.</summary>
     public IReadOnlyList<StaticMember> Members => _members;
 
     /// <summary>Whether <paramref name="renderer"/> is drawn by the batches (so not on its own) this frame.</summary>
     public bool IsBatched(MeshRenderer renderer) => _byRenderer.TryGetValue(renderer, out var m) && m.Batched;
+
+    /// <summary>
+    /// Starts from <paramref name="members"/>, merged for <paramref name="loaded"/> before it was activated,
+    /// instead of over. The scene's start may show some of them only in the frame after its activation
+    /// (the level to play): until the end of that frame a member not yet drawn waits instead of leaving.
+    /// </summary>
+    public void Adopt(IReadOnlyList<Scene> loaded, IReadOnlyList<StaticMember> members)
+    {
+        SameScenes(loaded);
+        _byRenderer.Clear();
+        _members.Clear();
+        _drawnAlone.Clear();
+        foreach (var member in members)
+            Add(member);
+        _waitUntil = _frame + 2;
+    }
 
     /// <summary>
     /// Takes this frame's renderers to draw (<paramref name="meshes"/>, all enabled and active) and returns
@@ -63,7 +83,7 @@ internal sealed class StaticTracker
         }
 
         for (var i = 0; i < _members.Count && !rebuild; i++)
-            rebuild = _members[i].SeenFrame != _frame;
+            rebuild = _members[i].SeenFrame != _frame && !Waits(_members[i]);
         if (rebuild)
             Settle(camera);
         return rebuild;
@@ -82,7 +102,7 @@ internal sealed class StaticTracker
         for (var i = _members.Count - 1; i >= 0; i--)
         {
             var m = _members[i];
-            if (m.SeenFrame == _frame && m.Unchanged())
+            if (m.SeenFrame == _frame ? m.Unchanged() : Waits(m))
             {
                 m.Batched = Batchable(camera, m.Renderer);
                 continue;
@@ -94,6 +114,10 @@ internal sealed class StaticTracker
                 _drawnAlone.Add(m.Renderer);
         }
     }
+
+    // Not drawn this frame, yet still a member: its piece is hidden whole, or the scene it was readied for
+    // has not shown it yet.
+    private bool Waits(StaticMember m) => m.Parked || (_frame <= _waitUntil && !m.Renderer.IsDestroyed);
 
     /// <summary>Whether the batches may draw <paramref name="r"/>: its layer is not cut off by distance before the far clip.</summary>
     public static bool Batchable(RenderCamera camera, MeshRenderer r) => camera.CullDistance(r.SceneObject.Layer) >= camera.FarClip;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Scene;
 
@@ -13,8 +14,20 @@ public sealed partial class ActivityManager
     private const int MaxCachedSeconds = 3600;
     private string?[] _countdownTexts = [];
     private int _shownSeconds = -1;
+    private bool _awaitingControl;
 
-    /// <summary>Shows and starts (true) or hides and stops (false) the countdown; the remaining time is kept, so it resumes.</summary>
+    /// <summary>
+    /// Whether the countdown shows but holds its time until the player is given control: a level switches its
+    /// countdown on as it opens, while its help text or opening shot still has the controls, and a new player
+    /// reading that text must not lose the seconds it takes.
+    /// </summary>
+    public bool CountdownHeld => Timeout && _awaitingControl;
+
+    /// <summary>
+    /// Shows and starts (true) or hides and stops (false) the countdown; the remaining time is kept, so it resumes.
+    /// Switched on while the player has no control, it shows its time and holds it until he first has control
+    /// again (see <see cref="CountdownHeld"/>); from then on it runs.
+    /// </summary>
     public void TImerOn(bool status)
     {
         var ui = UIManager.InstanceFor(this);
@@ -23,6 +36,7 @@ public sealed partial class ActivityManager
         else
             Runtime.Log.Once("ActivityManager.NoTimerDisplay", Platform.Diagnostics.LogLevel.Warning, "the HUD has no countdown display; the countdown runs unseen");
         Timeout = status;
+        _awaitingControl = status;
         if (status)
             PrepareCountdownTexts();
     }
@@ -35,14 +49,21 @@ public sealed partial class ActivityManager
 
     /// <summary>
     /// One countdown step: shows minutes and seconds as they stand at the start of the frame, then counts
-    /// the frame off. Less than one second left (or a time that is not a number) runs the countdown out: it
-    /// stops and fails the current activity.
+    /// the frame off, unless it still holds for the player's control. Less than one second left (or a time
+    /// that is not a number) runs the countdown out: it stops and fails the current activity.
     /// </summary>
     public void Timer()
     {
         var left = currTimer;
         var seconds = left >= 1f && float.IsFinite(left) ? (int)MathF.Min(MathF.Floor(left), int.MaxValue - 1) : 0;
         ShowCountdown(seconds);
+        if (_awaitingControl)
+        {
+            if (!PlayerInControl())
+                return;
+            _awaitingControl = false;
+        }
+
         if (seconds == 0)
         {
             TImerOn(false);
@@ -56,6 +77,9 @@ public sealed partial class ActivityManager
 
         currTimer -= Runtime.Clock.DeltaTime;
     }
+
+    // Without a player to steer there is nobody to wait for: the countdown runs.
+    private bool PlayerInControl() => GameManager.InstanceFor(this)?.PlayerController is not { CanControl: false };
 
     private void ShowCountdown(int seconds)
     {

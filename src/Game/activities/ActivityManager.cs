@@ -88,7 +88,7 @@ public sealed partial class ActivityManager : SingletonComponent<ActivityManager
         }
 
         var saved = Runtime.Preferences.GetInt(ActivityKey);
-        var index = Math.Clamp(saved, 0, Activity.Length - 1);
+        var index = SavedIndex(Activity.Length);
         if (index != saved)
             Runtime.Log.Warning($"saved \"{ActivityKey}\" = {saved} is outside the {Activity.Length} activities; starting activity {index} ('{Activity[index].Name}') and leaving the saved value as it is");
         var chosen = Activity[index];
@@ -103,6 +103,21 @@ public sealed partial class ActivityManager : SingletonComponent<ActivityManager
             Runtime.Log.Error($"'{chosen.Name}' has no Activity component; it is shown but cannot be won or lost");
         chosen.SetActive(true);
     }
+
+    /// <summary>
+    /// The activity among the children of <see cref="Activities"/> that the start will show: the saved one,
+    /// or the nearest to it when the saved number lies outside the list; null without activities. Work done
+    /// on the scene before it runs (the loading screen's preparations) reads it to count that one as shown.
+    /// </summary>
+    public SceneObject? ActivityToStart()
+    {
+        if (!Activities.IsLive() || Activities.Transform.Children.Count == 0)
+            return null;
+        var children = Activities.Transform.Children;
+        return children[SavedIndex(children.Count)].SceneObject;
+    }
+
+    private int SavedIndex(int count) => Math.Clamp(Runtime.Preferences.GetInt(ActivityKey), 0, count - 1);
 
     /// <summary>Completes the current activity at once (the HUD's skip button) and reports the skip.</summary>
     public void CurrentActivityComplete()

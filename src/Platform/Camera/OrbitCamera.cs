@@ -78,6 +78,19 @@ public sealed class OrbitCamera : VirtualCamera
     /// <summary>Headings further than this off the camera's (walking toward it, or across) are left alone.</summary>
     public float RecentreMaxAngle = 100f;
 
+    /// <summary>
+    /// Indoors (as far as indoor framing has blended in) the ease back waits this long instead of
+    /// <see cref="RecentreDelay"/>: rooms are a few steps across, and a player who turns to a wall or a
+    /// cupboard for a moment has not chosen a new way to look.
+    /// </summary>
+    public float InsideRecentreDelay = 2.2f;
+
+    /// <summary>Indoors the ease back turns at most this fast, degrees per second, instead of <see cref="RecentreSpeed"/>.</summary>
+    public float InsideRecentreSpeed = 35f;
+
+    /// <summary>Indoors headings further than this off the camera's are left alone, instead of <see cref="RecentreMaxAngle"/>: walking across the room turns no view.</summary>
+    public float InsideRecentreMaxAngle = 60f;
+
     /// <summary>How fast, in degrees per second, the camera swings toward open space when it is shut in.</summary>
     public float SwingSpeed = 110f;
 

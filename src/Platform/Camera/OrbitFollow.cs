@@ -73,18 +73,20 @@ internal sealed class OrbitFollow
 
         var off = Angles.Wrap180(MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI) - camera.XAxis.Value);
         var size = MathF.Abs(off);
+        var inside = Ease(Inside);
         // Nearly behind him already, or walking toward the camera or across it: leave the view be.
-        if (size < 10f || size > camera.RecentreMaxAngle)
+        if (size < 10f || size > float.Lerp(camera.RecentreMaxAngle, camera.InsideRecentreMaxAngle, inside))
         {
             _offHeading = 0f;
             return;
         }
 
         _offHeading += deltaTime;
-        if (_offHeading < camera.RecentreDelay)
+        if (_offHeading < float.Lerp(camera.RecentreDelay, MathF.Max(camera.RecentreDelay, camera.InsideRecentreDelay), inside))
             return;
         // Quick while far off, gentle as it comes in behind him.
-        var turn = MathF.Min(size, MathF.Min(camera.RecentreSpeed, size * 1.2f) * deltaTime);
+        var speed = float.Lerp(camera.RecentreSpeed, camera.InsideRecentreSpeed, inside);
+        var turn = MathF.Min(size, MathF.Min(speed, size * 1.2f) * deltaTime);
         camera.XAxis.Value = camera.XAxis.Keep(camera.XAxis.Value + MathF.Sign(off) * turn);
     }
 

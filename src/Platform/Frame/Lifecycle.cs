@@ -10,6 +10,9 @@ public sealed class Lifecycle
 {
     private readonly GameRuntime _runtime;
     private readonly List<Component> _pendingCreation = [];
+    // The same components, to tell at once whether one is already waiting: a level wakes up a few
+    // thousand in one batch, and searching the list for each took some 50 ms.
+    private readonly HashSet<Component> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _startWalk = [];
     private readonly List<object> _destroyQueue = [];
@@ -38,6 +41,7 @@ public sealed class Lifecycle
             return;
         var batch = _pendingCreation.ToArray();
         _pendingCreation.Clear();
+        _pending.Clear();
         foreach (var component in batch)
             Create(component);
         foreach (var component in batch)
@@ -54,7 +58,7 @@ public sealed class Lifecycle
         {
             if (InBatch)
             {
-                if (!_pendingCreation.Contains(component))
+                if (_pending.Add(component))
                     _pendingCreation.Add(component);
                 return;
             }

@@ -33,6 +33,10 @@ public sealed partial class NavigationAgent
             return;
         }
 
+        // The step's searches are spent (a crowd arriving at once): this one waits for the next step,
+        // walking on along the path it has meanwhile.
+        if (!system.TakeSearch())
+            return;
         PathPending = false;
         _sincePlan = 0f;
         _plannedFor = _destination;

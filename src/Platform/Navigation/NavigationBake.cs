@@ -69,7 +69,7 @@ public sealed class NavigationBake
     public bool Matches(PhysicsWorld world)
     {
         var now = new List<(Collider, Vector3, Vector3)>(_used.Count);
-        NavigationBaker.Gather(world.Colliders, Settings, staged: false, now);
+        NavigationBaker.Used(world.Colliders, Settings, staged: false, now);
         return now.SequenceEqual(_used);
     }
 

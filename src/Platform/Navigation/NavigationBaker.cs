@@ -33,7 +33,7 @@ public static class NavigationBaker
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsTrigger || (settings.LayerMask & (1 << c.SceneObject.Layer)) == 0 || IsMoved(c, staged))
+            if (!Counts(c, settings, staged))
                 continue;
             c.RefreshShape();
             AddShape(c.Shape, triangles);
@@ -50,6 +50,25 @@ public static class NavigationBaker
 
         return (triangles, walkable);
     }
+
+    /// <summary>
+    /// The colliders <see cref="Gather"/> would bake among <paramref name="colliders"/>, each with its bounds,
+    /// into <paramref name="used"/>, without their triangles: enough to tell whether a bake still stands.
+    /// </summary>
+    internal static void Used(IReadOnlyList<Collider> colliders, NavigationBakeSettings settings, bool staged, List<(Collider, Vector3, Vector3)> used)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Counts(c, settings, staged))
+                continue;
+            c.RefreshShape();
+            used.Add((c, c.Shape.Min, c.Shape.Max));
+        }
+    }
+
+    private static bool Counts(Collider c, NavigationBakeSettings settings, bool staged)
+        => !c.IsTrigger && (settings.LayerMask & (1 << c.SceneObject.Layer)) != 0 && !IsMoved(c, staged);
 
     /// <summary>Bakes a triangle soup (three points per triangle, one floor flag per triangle).</summary>
     internal static NavigationMesh? Bake(List<Vector3> triangles, List<bool> walkable, NavigationBakeSettings settings, out string? problem)

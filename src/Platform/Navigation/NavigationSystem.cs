@@ -138,6 +138,32 @@ public sealed class NavigationSystem : IFrameSystem
 
     internal void NoMesh() => _runtime.Log.Once("navigation:no-mesh", LogLevel.Warning, "no navigation mesh is baked in this scene: path queries fail");
 
+    /// <summary>
+    /// The most path searches planned in one step: a search costs a hundred times an agent's step, so a
+    /// crowd whose members arrive and set out again in the same step spreads its searches over the next
+    /// few (the agents wait with their path pending), and the family's few agents are never held up.
+    /// </summary>
+    public const int SearchesPerStep = 16;
+
+    private int _searchesLeft = SearchesPerStep;
+    private int _planning;
+    private int _firstKeptWaiting = -1;
+
+    // Takes one of the step's searches for the agent being planned; false (and the agent is the first of
+    // next step's turn, if none is yet) once they are spent.
+    internal bool TakeSearch()
+    {
+        if (_searchesLeft > 0)
+        {
+            _searchesLeft--;
+            return true;
+        }
+
+        if (_firstKeptWaiting < 0)
+            _firstKeptWaiting = _planning;
+        return false;
+    }
+
     /// <summary>Runs one fixed step of every agent.</summary>
     public void Run(GameRuntime runtime)
     {
@@ -146,8 +172,19 @@ public sealed class NavigationSystem : IFrameSystem
             return;
         for (var i = 0; i < _obstacles.Count; i++)
             _obstacles[i].Sample(step);
-        for (var i = 0; i < _agents.Count; i++)
-            _agents[i].Plan(this);
+        // In turn from the first agent kept waiting last step, so none waits for long.
+        _searchesLeft = SearchesPerStep;
+        var from = _firstKeptWaiting;
+        _firstKeptWaiting = -1;
+        var count = _agents.Count;
+        for (var k = 0; k < count; k++)
+        {
+            _planning = (from < 0 || from >= count ? 0 : from) + k;
+            if (_planning >= count)
+                _planning -= count;
+            _agents[_planning].Plan(this);
+        }
+
         _neighbours.Build(_agents, _obstacles);
         for (var i = 0; i < _agents.Count; i++)
             _agents[i].Steer(this, _avoidance, i, step);

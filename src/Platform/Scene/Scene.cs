@@ -37,6 +37,33 @@ public sealed class Scene
     public Func<SceneObject, bool>? HidesWhenActivated { get; set; }
 
     /// <summary>
+    /// The builder's word on which of the parts that hide themselves as they wake up are shown again by
+    /// the scene's start (the level to play), for work that readies the scene's first picture: see
+    /// <see cref="WillBeShown"/>.
+    /// </summary>
+    public Func<SceneObject, bool>? ShowsWhenStarted { get; set; }
+
+    /// <summary>
+    /// Whether <paramref name="obj"/>, of this scene being built in the background, will be active in its
+    /// tree once the scene has started: as <see cref="WillBeActive"/>, except that a part that hides itself
+    /// as it wakes up counts as shown when <see cref="ShowsWhenStarted"/> says the start shows it again.
+    /// For a scene already running it is whether the object is active in its tree.
+    /// </summary>
+    public bool WillBeShown(SceneObject obj)
+    {
+        if (!IsStaging)
+            return obj.ActiveInTree;
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (!o.ActiveSelf || o.IsDestroyed || (HidesWhenActivated?.Invoke(o) == true && ShowsWhenStarted?.Invoke(o) != true))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// Whether <paramref name="obj"/>, of this scene being built in the background, will be active in its
     /// tree once the scene is activated: it and its ancestors are active and not destroyed, and none of
     /// them hides itself as it wakes up. For a scene already running it is whether the object is active in its tree.

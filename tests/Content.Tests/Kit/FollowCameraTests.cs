@@ -158,6 +158,44 @@ public sealed class FollowCameraTests
             Assert.Equal(0f, turned, 1);
     }
 
+    [Theory]
+    [InlineData(false, 30f, 0.8f, 3f, 15f)] // outdoors, to the right and ahead: behind him within a second or two
+    [InlineData(true, 30f, 2f, 4f, 10f)] // indoors, the same: later, and gently
+    [InlineData(true, 90f, 5f, 5f, 0f)] // indoors, straight across the room: the view stays
+    public void Indoors_it_eases_behind_him_later_and_more_gently_and_never_for_a_walk_across_the_room(bool indoors, float offView, float stillFor, float after, float least)
+    {
+        using var game = Rig(scene =>
+        {
+            // A hall big enough to walk a few seconds in; the follow camera reads it as indoors.
+            var hall = scene.Place("Hall").At(0f, 0f, 0f).Object;
+            if (indoors)
+                HomeLook.HideRoofInside(hall, hall.CreateChild("Roof"), new(0f, 1.3f, 0f), new(40f, 1.5f, 40f));
+        });
+        game.Host.StepSeconds(1f);
+        var orbit = Orbit(game);
+        Assert.Equal(indoors, orbit.Indoors > 0.99f);
+        var start = orbit.XAxis.Value;
+        var turnedBy = new List<(float Seconds, float Degrees)>();
+        // Walking off the view at a steady angle, as a player does who holds the stick there.
+        var lean = new Vector2(MathF.Sin(offView * MathF.PI / 180f), MathF.Cos(offView * MathF.PI / 180f));
+        for (var t = 0f; t < after; t += 1f / 60f)
+        {
+            game.Host.SetAxis("Horizontal", lean.X);
+            game.Host.SetAxis("Vertical", lean.Y);
+            game.Host.Step();
+            turnedBy.Add((t, MathF.Abs(Angles.Wrap180(orbit.XAxis.Value - start))));
+        }
+
+        var beforeLate = turnedBy.Where(f => f.Seconds < stillFor).Max(f => f.Degrees);
+        Assert.True(beforeLate < 1f, $"walking {offView}° off the view the camera turned {beforeLate:0.0}° within {stillFor} s");
+        var end = turnedBy[^1].Degrees;
+        if (least > 0f)
+            Assert.True(end > least, $"walking {offView}° off the view for {after} s turned the view only {end:0.0}°");
+        // Indoors it never swings fast: at most its gentle rate, however far off he walks.
+        var fastest = turnedBy.Zip(turnedBy.Skip(1), (a, b) => (b.Degrees - a.Degrees) * 60f).Max();
+        Assert.True(fastest <= (indoors ? orbit.InsideRecentreSpeed : orbit.RecentreSpeed) + 0.5f, $"the view turned at {fastest:0}°/s");
+    }
+
     [Fact]
     public void Indoors_the_camera_frames_the_room_from_higher_and_steeper()
     {

@@ -1,4 +1,5 @@
 using FamilyDays.Content.Autoplay;
+using FamilyDays.Game.activities;
 using FamilyDays.Platform.Ui;
 
 namespace FamilyDays.Content.Tests.Levels;
@@ -12,9 +13,30 @@ public sealed class LevelCountdownTests
     {
         using var run = new Playthrough(level, standStill: true);
         var started = 0f;
+        var held = 0;
+        var heldInControl = 0;
         run.Host
-            .Until("the countdown starts", () => run.Activities.Timeout, 40 * 60)
-            .Step("it starts from the level's time", () => Assert.InRange(started = run.Activities.currTimer, seconds - 1f, seconds))
+            .Until("the countdown shows", () => run.Activities.Timeout, 40 * 60)
+            .Until("the opening text or shot gives the player control", () =>
+            {
+                if (run.Activities.CountdownHeld)
+                {
+                    // The display is written at the start of the frame after the one that switched it on.
+                    Assert.Equal(seconds, run.Activities.currTimer);
+                    if (held++ > 0)
+                        Assert.Equal(ActivityManager.FormatCountdown((int)seconds), run.Ui.timer!.Text);
+                    if (run.Control.CanControl)
+                        heldInControl++;
+                    return false;
+                }
+
+                Assert.True(run.Control.CanControl);
+                return true;
+            }, 60 * 60)
+            // The clock reads the controls once a frame: it may hold for the one frame in which a shot
+            // hands them back, and never longer.
+            .Step("the clock held only while the player had no control", () => Assert.InRange(heldInControl, 0, 1))
+            .Step("it starts from the level's full time", () => Assert.InRange(started = run.Activities.currTimer, seconds - 0.05f, seconds))
             .Step("it runs a second of game time", () =>
             {
                 run.PlayFor(1f);

@@ -2,6 +2,8 @@ using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Hud;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
+using FamilyDays.Game.frame;
+using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
@@ -42,6 +44,8 @@ internal sealed class Playthrough : IDisposable
     public ActivityManager Activities => ActivityManager.InstanceIn(_host.Runtime)!;
 
     public UIManager Ui => UIManager.InstanceIn(_host.Runtime)!;
+
+    public ControllerInputManager Control => GameManager.InstanceIn(_host.Runtime)!.PlayerController!;
 
     public IEnumerable<string> Errors => _host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 

@@ -3,6 +3,7 @@ using FamilyDays.Content.Hud;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.navigation;
+using FamilyDays.Game.player;
 using FamilyDays.Platform.Input;
 using static FamilyDays.Content.Home.HomeLayout;
 
@@ -33,6 +34,41 @@ public sealed class PoolDayTests
         Assert.Equal(PoolDay.StayBesideSam, level.Hint.Text);
         Assert.Empty(level.Errors);
     }
+
+    [Fact]
+    public void Walking_in_over_the_edge_beside_Sam_ticks_the_jump_and_the_button_then_says_Help_Sam()
+    {
+        using var level = new LevelSession(4);
+        level.ReadTheHelp();
+        var sam = level.InLevel(PoolDay.Name, "Sam");
+        // On the deck past the pool's far side, level with Sam: the water round him reaches out over the
+        // edge, so Dad is beside Sam a step before he is in the water.
+        level.PutFather(new Vector3(PoolMax.X + 1.6f, 0f, sam.Transform.Position.Z), settle: 0.6f);
+        var jump = ActivityManager.Instance!.CurrentActivity!.Tasks[0]!;
+        var control = level.Father.Get<ControllerInputManager>()!;
+        // Just inside the pool's wall, beside Sam, whichever way the view looks; there he stops.
+        var beside = new Vector3(PoolMax.X - 0.3f, 0f, sam.Transform.Position.Z);
+        Assert.True(level.Host.StepUntil(() =>
+        {
+            var to = beside - level.Father.Transform.Position with { Y = 0f };
+            var way = Flat(to) > 0.2f ? Vector3.Normalize(to) : Vector3.Zero;
+            level.Host.SetAxis("Horizontal", Vector3.Dot(way, control.MoveRight));
+            level.Host.SetAxis("Vertical", Vector3.Dot(way, control.MoveForward));
+            return jump.TaskDetails.Complete;
+        }, 10 * 60), "walking in over the edge never counted as getting into the pool");
+        level.Host.SetAxis("Horizontal", 0f);
+        level.Host.SetAxis("Vertical", 0f);
+        level.PlayFor(0.5f);
+
+        Assert.True(Flat(level.Father.Transform.Position - sam.Transform.Position) < 1.8f, $"Dad at {level.Father.Transform.Position} is not beside Sam");
+        Assert.True(level.Ui.ActionButton!.SceneObject.ActiveInTree, "beside Sam in the water, no action button");
+        Assert.Equal("Help Sam", level.Ui.ActionName);
+        level.Press(Key.E);
+        Assert.False(level.Ui.AlertPanel!.ActiveSelf, level.Ui.AlertMsg!.Text);
+        Assert.True(sam.Get<AIController>()!.FollowPlayer, "Sam does not swim with Dad");
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     [Fact]
     public void Sam_stops_when_Dad_swims_off_says_why_and_goes_on_when_Dad_is_back()

@@ -24,8 +24,11 @@ public sealed class ActivityManagerTests
         using var f = ThreeActivities();
         if (saved is { } value)
             f.Host.Runtime.Preferences.SetInt(ActivityManager.ActivityKey, value);
+        // Asked before the start (as the loading screen does), the manager names the one it then starts.
+        var foretold = f.Manager.ActivityToStart();
         f.Start();
 
+        Assert.Same(f.Manager.Activity[started], foretold);
         var active = f.Manager.Activity.Select(a => a.ActiveSelf).ToArray();
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == started), active);
         Assert.Same(f.Manager.Activity[started].Get<Activity>(), f.Manager.CurrentActivity);

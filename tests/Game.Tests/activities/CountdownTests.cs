@@ -77,6 +77,28 @@ public sealed class CountdownTests
         Assert.True(f.Manager.currTimer < kept);
     }
 
+    [Fact]
+    public void A_countdown_switched_on_while_a_help_text_has_the_controls_shows_its_full_time_and_starts_when_the_player_gets_them()
+    {
+        using var f = Level(90f);
+        f.Ui.Focus(true);
+        f.Manager.TImerOn(true);
+        f.Host.StepSeconds(15f);
+        Assert.Equal(90f, f.Manager.currTimer);
+        Assert.Equal("1:30", f.Ui.timer!.Text);
+        Assert.True(f.Manager.CountdownHeld);
+
+        f.Ui.Focus(false);
+        f.Host.StepSeconds(2f);
+        Assert.False(f.Manager.CountdownHeld);
+        Assert.InRange(f.Manager.currTimer, 87.9f, 88.1f);
+
+        // Once started it is the level's clock: a later talk or shot that takes the controls does not stop it.
+        f.Ui.Focus(true);
+        f.Host.StepSeconds(2f);
+        Assert.InRange(f.Manager.currTimer, 85.9f, 86.1f);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(-3f)]
@@ -96,6 +118,8 @@ public sealed class CountdownTests
     {
         using var f = Level(1.5f);
         f.Manager.TImerOn(true);
+        f.Host.Step();
+        Assert.False(f.Manager.CountdownHeld);
         f.Manager.CurrentActivityComplete();
         f.Host.StepSeconds(2f);
         Assert.False(f.Manager.Timeout);

@@ -54,6 +54,31 @@ public sealed class AgentTests : IDisposable
         Assert.True(Vector3.Distance(agent.Position, goal) < 0.3f, $"the walker stopped at {agent.Position} on the way to {goal}");
     }
 
+    // Forty agents set out across the floor in the same step: the searches are spread over the next steps,
+    // no more than the step's share each, every agent in turn (none is passed over), and all still arrive.
+    [Fact]
+    public void A_crowd_setting_out_at_once_plans_a_few_a_step_in_turn_and_everyone_arrives()
+    {
+        _s.Floor();
+        _s.Bake();
+        var agents = Enumerable.Range(0, 40).Select(i => _s.Agent($"Walker{i}", new(-8.5f + (i % 4) * 1.2f, 0f, -6f + (i / 4) * 1.2f))).ToList();
+        foreach (var a in agents)
+            a.SetDestination(a.Position + new Vector3(11f, 0f, 0f));
+        var steps = (agents.Count + NavigationSystem.SearchesPerStep - 1) / NavigationSystem.SearchesPerStep;
+        var pending = agents.Count;
+        for (var i = 0; i < steps; i++)
+        {
+            _s.Host.Step();
+            var now = agents.Count(a => a.PathPending);
+            Assert.InRange(pending - now, 1, NavigationSystem.SearchesPerStep);
+            pending = now;
+        }
+
+        Assert.All(agents, a => Assert.True(a.HasPath, $"{a.Name} still waits after {steps} steps"));
+        _s.Seconds(20f);
+        Assert.All(agents, a => Assert.True(a.RemainingDistance < 0.6f, $"{a.Name} is {a.RemainingDistance:0.00} m short"));
+    }
+
     [Fact]
     public void An_unreachable_goal_is_walked_to_as_near_as_the_mesh_allows_and_reports_no_full_path()
     {
