@@ -85,6 +85,8 @@ internal static class ParkBuilder
 
         var leaf = gateObj.CreateChild("Leaf");
         leaf.Transform.LocalPosition = new Vector3(west + 0.1f, 0f, North);
+        // Swung open as a level starts: never merged with the still home, which would be built again for it.
+        leaf.Add<Platform.Rendering.Unsettled>();
         var bars = new ShapeBuilder();
         var width = east - west - 0.2f;
         foreach (var y in (ReadOnlySpan<float>)[0.25f, 0.85f])

@@ -22,6 +22,8 @@ public static class DogFigure
     /// <summary>Builds the figure under <paramref name="dog"/>, scaled by <paramref name="size"/>, and returns the gait that moves it.</summary>
     public static DogGait Build(SceneObject dog, float size = 1.2f)
     {
+        // His parts move every frame: never merged with the still home, which would be built again for it.
+        dog.Add<Unsettled>();
         var figure = dog.CreateChild("Figure");
         figure.Transform.LocalScale = new Vector3(size);
         var torso = Joint(figure, "Torso", new(0f, 0.36f, 0f));
