@@ -6,8 +6,9 @@ namespace FamilyDays.Content.Levels;
 
 /// <summary>
 /// Leads the way along a trail a stretch at a time: <see cref="Way"/> stands at the next of the
-/// <see cref="Points"/> and moves on as Dad comes near it (or near any later one), so the guidance line
-/// follows the trail round corners instead of cutting across to its end.
+/// <see cref="Points"/> and moves on to the one after as Dad comes near it, so the guidance line follows the
+/// trail round corners instead of cutting across to its end; one wandered off the trail is led back to
+/// where he left it.
 /// </summary>
 internal sealed class TrailWay : Component
 {
@@ -27,14 +28,12 @@ internal sealed class TrailWay : Component
         if (!dad.IsLive() || !Way.IsLive() || Points.Length == 0)
             return;
         var at = dad!.Transform.Position;
-        for (var i = Points.Length - 2; i >= Next; i--)
+        while (Next < Points.Length - 1)
         {
-            var apart = Points[i] - at;
-            if (apart.X * apart.X + apart.Z * apart.Z < Reach * Reach)
-            {
-                Next = i + 1;
+            var apart = Points[Next] - at;
+            if (apart.X * apart.X + apart.Z * apart.Z >= Reach * Reach)
                 break;
-            }
+            Next++;
         }
 
         Way!.Position = Points[Next];
