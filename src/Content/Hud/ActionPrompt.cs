@@ -15,10 +15,17 @@ public sealed class ActionPrompt : Component
     /// <summary>The narrowest the button gets, in canvas units: a short name still makes a big target.</summary>
     public const float MinimumWidth = 230f;
 
-    // Canvas units per character of the caption at its size: the text font's average advance, rounded up.
-    private const float CharacterWidth = 25f;
+    // Canvas units per character of the caption at its size: the text font's average advance, rounded up
+    // (wide letters such as W and m run past 25, so a short name like "Wake Sam" needs the 28).
+    private const float CharacterWidth = 28f;
     private const float Padding = 70f;
     private const float BadgeRoom = 80f;
+
+    /// <summary>The badge's inset from the button's right end and its size, in canvas units, as built.</summary>
+    public const float BadgeInset = 22f, BadgeSize = 64f;
+
+    /// <summary>Clear canvas units kept between the caption's box and the key badge, so the name never runs into the key.</summary>
+    public const float BadgeGap = 16f;
 
     public Button? Button;
 
@@ -53,11 +60,14 @@ public sealed class ActionPrompt : Component
         _badge = badge;
         if (KeyBadge.IsLive())
             KeyBadge!.SetActive(badge);
-        var room = badge ? BadgeRoom : 0f;
-        var width = MathF.Max(MinimumWidth, Caption.Text.Length * CharacterWidth + Padding + room);
+        var width = MathF.Max(MinimumWidth, Caption.Text.Length * CharacterWidth + Padding + (badge ? BadgeRoom : 0f));
         Button!.Layout.SizeDelta = Button.Layout.SizeDelta with { X = width };
+        // The caption's box spans the button from its left margin to just short of the badge (or of the
+        // right margin by touch); a name wider than that is drawn smaller rather than under the key.
+        const float margin = 10f;
+        var right = badge ? BadgeInset + BadgeSize + BadgeGap : margin;
         var caption = Caption.Layout;
-        caption.SizeDelta = caption.SizeDelta with { X = width - room - 20f };
-        caption.AnchoredPosition = caption.AnchoredPosition with { X = -room / 2f };
+        caption.SizeDelta = caption.SizeDelta with { X = width - margin - right };
+        caption.AnchoredPosition = caption.AnchoredPosition with { X = (margin - right) / 2f };
     }
 }

@@ -40,7 +40,7 @@ internal static class HudControls
         // The button grows to the left as its name gets longer; its right end stays above the jump button.
         var spot = Anchor.BottomRight.Inset(185f, 330f).Sized(ActionPrompt.MinimumWidth, 110f) with { Pivot = new(1f, 0.5f) };
         var action = Button(controls, "ActionButton", spot, Green, null, UIManager.DefaultActionName);
-        var badge = Panel(action.SceneObject, "KeyBadge", Anchor.Right.Inset(22f, 0f).Sized(64f, 64f), Cream, 16f);
+        var badge = Panel(action.SceneObject, "KeyBadge", Anchor.Right.Inset(ActionPrompt.BadgeInset, 0f).Sized(ActionPrompt.BadgeSize, ActionPrompt.BadgeSize), Cream, 16f);
         badge.CatchesPointer = false;
         badge.Shadow = false;
         var keyName = Text(badge.SceneObject, "Key", ActionPrompt.KeyName, Anchor.Centre.Sized(64f, 64f), 40f, Ink);

@@ -32,7 +32,9 @@ public static class HudLayout
         var (dialogue, timelines) = HudStory.Build(hud, ui);
         HudResults.Build(hud, ui, audio);
         HudTopBar.BuildSkipConfirm(hud, ui);
-        HudHints.Build(hud);
+        var finish = hud.Add<FinishHint>();
+        (finish.Hint, finish.Hud) = (HudHints.Build(hud), ui);
+        finish.Touch = ui.ControlsGroup.IsLive() ? ui.ControlsGroup!.SceneObject.Get<TouchControls>() : null;
         HudWay.Build(hud, ui);
         HudOverlays.BuildPause(hud, ui);
         var settings = SettingsCardLayout.Build(hud);

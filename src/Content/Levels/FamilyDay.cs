@@ -37,6 +37,7 @@ public static class FamilyDay
         BirthdayMorning.Level,
         RainyDay.Level,
         LostPuppy.Level,
+        GardenParty.Level,
         Bedtime.Level,
     ];
 

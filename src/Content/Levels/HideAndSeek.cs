@@ -5,6 +5,7 @@ using FamilyDays.Content.Home;
 using FamilyDays.Content.Kit;
 using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
+using FamilyDays.Game.navigation;
 using FamilyDays.Game.player;
 using FamilyDays.Platform.Mathematics;
 using static FamilyDays.Content.Home.HomeLayout;
@@ -88,11 +89,19 @@ internal static class HideAndSeek
         return task;
     }
 
+    private const float LingerAtHidingPlace = 4f;
+
     private static TaskToDo FindLily(Activity activity, LevelContext level, HumanoidBehavior lily, TaskToDo hide)
     {
         var obj = activity.SceneObject;
         var hidingPlaces = LevelKit.Waypoints(obj, "LilyHides", [Shed + new Vector3(2.2f, 0f, -0.6f), SwingTree + new Vector3(1.6f, 0f, 2.4f), GardenTable + new Vector3(-2.5f, 0f, 3f)]);
-        hide.TaskDetails.OnComplete.Bind(() => Member.Patrol(lily, hidingPlaces));
+        // She stays a few seconds at each hiding place, so a player who spots her there can reach her.
+        hide.TaskDetails.OnComplete.Bind(() =>
+        {
+            Member.Patrol(lily, hidingPlaces);
+            if (lily.SceneObject.Get<AIController>() is { } ai)
+                ai.WaitAtWayPoints = LingerAtHidingPlace;
+        });
         hide.TaskDetails.OnComplete.Bind(() => Say(lily, "Lily is hiding out back and keeps moving: catch up with her."));
 
         // The task's volume travels with Lily: wherever she is, that is where she is found.

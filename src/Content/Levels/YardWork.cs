@@ -36,7 +36,7 @@ internal static class YardWork
         var activity = NewActivity(level.Container, Name, FrontDoor + new Vector3(0.6f, 0f, -3.6f), 180f);
         level.MomAbout(activity, Kitchen + new Vector3(2f, 0f, 1.6f), LivingRoom + new Vector3(2f, 0f, 1f));
         var obj = activity.SceneObject;
-        var help = Help(activity, "Saturday chores! Trash to the bin by the gate, mow the back lawn, then water the flower beds.");
+        var help = Help(activity, "Yard chores after school! Trash to the bin by the gate, mow the back lawn, then water the flower beds.");
         activity.OnInitDelayTimer = 0.3f;
         // Each visit to the yard counts its own trash: the count starts afresh with the level.
         activity.OnInit.Bind(() => Counter.CountIn(activity.Runtime) = 0);

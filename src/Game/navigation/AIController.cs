@@ -41,6 +41,11 @@ public sealed class AIController : Component
     /// <summary>Patrol the waypoints once a destination has been reached.</summary>
     public bool UseWayPoints = false;
 
+    /// <summary>Seconds a patroller stays at each waypoint before setting off for the next (0: at once).</summary>
+    public float WaitAtWayPoints = 0f;
+
+    private float m_Waited;
+
     /// <summary>Parent whose children, in order, are the waypoints.</summary>
     public SceneObject? WayPointsContainer;
 
@@ -158,7 +163,14 @@ public sealed class AIController : Component
         agent.Speed = speed;
         agent.SetDestination(target.Position);
         if (!agent.PathPending && (ReachDistination() || !agent.HasPath) && agent.Velocity.Length() == 0f && UseWayPoints)
-            ChangeWayPoint();
+        {
+            m_Waited += step;
+            if (m_Waited >= WaitAtWayPoints)
+            {
+                m_Waited = 0f;
+                ChangeWayPoint();
+            }
+        }
         var move = ReachDistination() ? Vector3.Zero : agent.DesiredVelocity;
         if (UseWayPoints)
         {

@@ -167,6 +167,37 @@ public sealed class AIControllerTests
         Assert.True(closest > 0.75f, $"the son came within {closest:0.00} m of the father");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void A_patroller_stays_at_each_waypoint_for_its_wait_before_setting_off_for_the_next(float wait)
+    {
+        using var w = Patrol(2);
+        w.Son.WaitAtWayPoints = wait;
+        var standing = 0;
+        var stays = new List<int>();
+        var last = w.Son.target;
+        for (var frame = 0; frame < 60 * 40 && stays.Count < 2; frame++)
+        {
+            w.Stage.Host.Step();
+            if (w.Son.target != last)
+            {
+                if (last != w.Stage.Father.Transform)
+                    stays.Add(standing);
+                last = w.Son.target;
+                standing = 0;
+            }
+            else if (w.Son.agent!.Velocity.Length() == 0f)
+            {
+                standing++;
+            }
+        }
+
+        Assert.Equal(2, stays.Count);
+        // Frames standing still at a waypoint before turning to the next: none at all without a wait.
+        Assert.All(stays, s => Assert.InRange(s, wait * 60f - 2f, wait * 60f + 10f));
+    }
+
     private static WalkerFixture Patrol(int count) => new(new Vector3(0f, 0f, 4f), (scene, son) =>
     {
         var container = scene.CreateObject("Patrol");
