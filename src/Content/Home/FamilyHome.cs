@@ -1,11 +1,13 @@
 using FamilyDays.Content.Kit;
+using FamilyDays.Game.navigation;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Home;
 
 /// <summary>
 /// The family home of the story, built into a scene: the house with its six rooms and furniture, the
-/// front yard, the street with the bus stop, the back yard with the pool, and the fenced bounds. Every
+/// front yard, the street with the bus stop, the back yard with the pool, the park across the street, and
+/// the fenced bounds. Every
 /// level stands in it; the pieces that levels act on are reachable by typed properties rather than by
 /// looking names up.
 /// </summary>
@@ -13,11 +15,13 @@ public sealed class FamilyHome
 {
     private readonly Dictionary<string, SceneObject> _pieces;
 
-    private FamilyHome(SceneObject root, SceneObject roof, Dictionary<string, SceneObject> pieces)
+    private FamilyHome(SceneObject root, SceneObject roof, Dictionary<string, SceneObject> pieces, ParkGate parkGate, DogCover[] parkCovers)
     {
         Root = root;
         Roof = roof;
         _pieces = pieces;
+        ParkGate = parkGate;
+        ParkCovers = parkCovers;
     }
 
     /// <summary>The object everything of the home hangs under.</summary>
@@ -50,6 +54,13 @@ public sealed class FamilyHome
     public SceneObject GardenTable => _pieces["GardenTable"];
     public SceneObject Pool => _pieces["Pool"];
     public SceneObject PoolWater => _pieces["PoolWater"];
+    public SceneObject DogBasket => _pieces["DogBasket"];
+
+    /// <summary>The park's gate at the crossing, shut but on the level that opens it.</summary>
+    public ParkGate ParkGate { get; }
+
+    /// <summary>What a dog can hide behind in the park: its bushes, benches and tree trunks.</summary>
+    public IReadOnlyList<DogCover> ParkCovers { get; }
 
     /// <summary>Builds the home at the scene's origin, solid where it looks solid.</summary>
     public static FamilyHome Build(Scene scene)
@@ -58,6 +69,8 @@ public sealed class FamilyHome
         var (house, roof) = HouseBuilder.Build(root);
         var pieces = FurnitureBuilder.Build(house);
         GroundsBuilder.Build(root, pieces);
+        pieces["DogBasket"] = DogBasketProp.Build(house, HomeLayout.DogBasket);
+        var (gate, covers) = ParkBuilder.Build(root);
         HomeBounds.Build(root);
         SolidProps.AddColliders(root);
         // Walls and the roof fade whole; furniture and yard props piece by piece.
@@ -69,7 +82,7 @@ public sealed class FamilyHome
         SightFades.Mark(root);
         HomeLook.Dress(root);
         HomeLook.HideRoofInside(house, roof, new(0f, HomeLayout.WallHeight * 0.5f, (HomeLayout.HouseFront + HomeLayout.HouseBack) * 0.5f), new(HomeLayout.HouseHalfWidth, HomeLayout.WallHeight * 0.5f + 0.2f, (HomeLayout.HouseBack - HomeLayout.HouseFront) * 0.5f));
-        return new FamilyHome(root, roof, pieces);
+        return new FamilyHome(root, roof, pieces, gate, covers);
     }
 
     private static IEnumerable<SceneObject> Walls(SceneObject house)

@@ -45,7 +45,7 @@ internal static class GroundsBuilder
         => Block(parent, name, new((x0 + x1) / 2f, -0.2f, (z0 + z1) / 2f), new(x1 - x0, 0.2f, z1 - z0), colour);
 
     /// <summary>A flat patch drawn on the ground (a path, the lawn) that adds nothing solid.</summary>
-    private static MeshRenderer Patch(SceneObject parent, string name, Vector3 centre, Vector2 size, Rgba colour, float lift = 0.01f, float yaw = 0f)
+    internal static MeshRenderer Patch(SceneObject parent, string name, Vector3 centre, Vector2 size, Rgba colour, float lift = 0.01f, float yaw = 0f)
     {
         var patch = Block(parent, name, centre with { Y = lift - 0.005f }, new(size.X, 0.01f, size.Y), colour, yaw);
         patch.CastsShadow = false;
@@ -58,7 +58,12 @@ internal static class GroundsBuilder
         var street = grounds.CreateChild("Street");
         Patch(street, "Road", new(0f, 0f, -25f), new(80f, 8f), HomePalette.Asphalt);
         for (var i = -6; i <= 6; i++)
-            Patch(street, $"RoadMark{i + 6}", new(i * 6f, 0f, -25f), new(2.4f, 0.18f), HomePalette.White, 0.015f);
+        {
+            // The crossing's stripes take the middle line's place where it runs over the road.
+            if (MathF.Abs(i * 6f - ParkLayout.CrossingX) > 3f)
+                Patch(street, $"RoadMark{i + 6}", new(i * 6f, 0f, -25f), new(2.4f, 0.18f), HomePalette.White, 0.015f);
+        }
+
         Block(street, "Pavement", new(0f, 0f, -19.5f), new(80f, 0.1f, 3f), HomePalette.Pavement);
         Block(street, "Kerb", new(0f, 0f, -21.05f), new(80f, 0.12f, 0.12f), HomePalette.Steel);
 

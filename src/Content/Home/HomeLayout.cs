@@ -74,6 +74,12 @@ public static class HomeLayout
     public static readonly Vector3 SwingTree = new(-11f, 0f, 12.5f);
     public static readonly Vector3 GardenTable = new(10.5f, 0f, 10.8f);
 
+    /// <summary>
+    /// Biscuit's basket in the hall, against the bedroom wall between its door and the back door, its open front
+    /// toward the hall.
+    /// </summary>
+    public static readonly Vector3 DogBasket = new(2.5f, 0f, 5.6f);
+
     /// <summary>The lawn that is mown in the yard-work level: x from -8 to 2, z from 10 to 26, in strips along z.</summary>
     public static readonly Vector3 LawnMin = new(-8f, 0f, 10f);
     public static readonly Vector3 LawnMax = new(2f, 0f, 26f);

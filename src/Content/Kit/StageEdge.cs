@@ -18,6 +18,12 @@ public static class StageEdge
     /// <summary>Height of the unseen walls behind the edge, in metres: well above the father's best jump.</summary>
     public const float BarrierHeight = 4f;
 
+    /// <summary>
+    /// The layer of a way a level opens (the park's gate): shut, it stops the family like any wall, but the
+    /// family's navigation mesh is baked through it, so the level that opens it needs no new bake.
+    /// </summary>
+    public const int ClosedWayLayer = 9;
+
     private static readonly Rgba HedgeGreen = Rgba.FromBytes(108, 166, 90);
 
     /// <summary>
@@ -42,6 +48,21 @@ public static class StageEdge
         Barrier(edge, "BarrierWest", new(west - Gap, 0f, midZ), new(0.2f, BarrierHeight, depth));
         Barrier(edge, "BarrierEast", new(east + Gap, 0f, midZ), new(0.2f, BarrierHeight, depth));
         return edge;
+    }
+
+    /// <summary>
+    /// A picket fence from <paramref name="from"/> to <paramref name="to"/> across the walkable ground, with an
+    /// unseen wall along it that no jump clears: it parts two places inside the edge (the street and the park).
+    /// </summary>
+    public static void Divide(SceneObject parent, string name, Vector3 from, Vector3 to)
+    {
+        Fence(parent, "Fence" + name, from, to);
+        var along = to - from;
+        var yaw = MathF.Atan2(along.X, along.Z) * (180f / MathF.PI);
+        var wall = parent.CreateChild("Barrier" + name);
+        wall.Transform.LocalPosition = (from + to) / 2f + new Vector3(0f, BarrierHeight / 2f, 0f);
+        wall.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        wall.Add<CollisionBox>().Size = new Vector3(0.2f, BarrierHeight, along.Length());
     }
 
     /// <summary>Adds the scene's kill plane <paramref name="depth"/> metres below the ground, watching the player.</summary>

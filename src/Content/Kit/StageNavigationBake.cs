@@ -34,6 +34,8 @@ public sealed class StageNavigationBake : Component
         MaxSlope = 40f,
         CellSize = CellSize,
         Bounds = Area,
+        // A shut way (the park's gate) is walked through on the mesh, for the level that opens it.
+        LayerMask = ~(1 << StageEdge.ClosedWayLayer),
     };
 
     /// <summary>

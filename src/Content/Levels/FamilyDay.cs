@@ -36,6 +36,7 @@ public static class FamilyDay
         PoolDay.Level,
         BirthdayMorning.Level,
         RainyDay.Level,
+        LostPuppy.Level,
         GardenParty.Level,
         Bedtime.Level,
     ];
@@ -64,8 +65,8 @@ public static class FamilyDay
         var home = FamilyHome.Build(scene);
         yield return 0.4f;
         var walkable = scene.CreateObject("Navigation").Add<StageNavigationBake>();
-        // The home inside its fences, down to the pool's floor.
-        walkable.Area = (new Vector3(-HomeLayout.BoundsHalfWidth, -1.5f, HomeLayout.BoundsSouth), new Vector3(HomeLayout.BoundsHalfWidth, 3f, HomeLayout.BoundsNorth));
+        // The home and the park across the street inside their fences, down to the pool's floor.
+        walkable.Area = (new Vector3(-HomeLayout.BoundsHalfWidth, -1.5f, ParkLayout.South), new Vector3(HomeLayout.BoundsHalfWidth, 3f, HomeLayout.BoundsNorth));
         // Fine enough that the family's paths come within a few per cent of the shortest (each cell is kept
         // wholly clear of the radius, so coarser cells push every walk out from the furniture).
         walkable.CellSize = 0.08f;

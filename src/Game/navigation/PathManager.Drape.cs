@@ -12,6 +12,9 @@ public sealed partial class PathManager
 
     private List<Vector3>? _draped;
 
+    // Where the stretch being draped begins among the draped points: its first corner is kept whatever follows.
+    private int _legStart;
+
     /// <summary>
     /// Lays the corners' straight lines on the ground they cross. The path bends only where it turns, so a
     /// way up out of a pool or down a stair would run straight from the floor below to the ground above,
@@ -36,6 +39,7 @@ public sealed partial class PathManager
             }
 
             var y = a.Y;
+            _legStart = _draped.Count - 1;
             for (var s = 1; s <= samples; s++)
             {
                 var at = Vector3.Lerp(a, b, s / (float)samples);
@@ -52,11 +56,12 @@ public sealed partial class PathManager
         points.AddRange(_draped);
     }
 
-    // Along one stretch of flat floor one point is enough: a point level with the two before it moves the last.
+    // Along one stretch of flat floor one point is enough: a point level with the two before it moves the last,
+    // as long as that last one lies along this stretch; the corner the stretch turns at stays where it is.
     private void AddAlong(Vector3 point)
     {
         var n = _draped!.Count;
-        if (n >= 2 && MathF.Abs(_draped[n - 1].Y - point.Y) <= DrapeTolerance && MathF.Abs(_draped[n - 2].Y - point.Y) <= DrapeTolerance)
+        if (n >= 2 && n - 2 >= _legStart && MathF.Abs(_draped[n - 1].Y - point.Y) <= DrapeTolerance && MathF.Abs(_draped[n - 2].Y - point.Y) <= DrapeTolerance)
             _draped[n - 1] = point;
         else
             _draped.Add(point);

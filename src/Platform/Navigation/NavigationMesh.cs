@@ -150,7 +150,8 @@ public sealed partial class NavigationMesh
 
     /// <summary>
     /// Where a walker on <paramref name="polygon"/> ends up stepping to <paramref name="to"/>: on the floor
-    /// under it when that is mesh, else held inside its own polygon (sliding along the edge). Updates
+    /// under it when that is mesh, else held inside its own polygon or a neighbour of it, whichever keeps
+    /// more of the step (sliding along the edge, and round a corner onto the next floor). Updates
     /// <paramref name="polygon"/>; the nearest-point search runs only for a walker not yet on the mesh.
     /// </summary>
     internal Vector3 Step(ref int polygon, Vector3 to)
@@ -163,9 +164,33 @@ public sealed partial class NavigationMesh
         }
 
         if (polygon >= 0 && polygon < _polygons.Length)
-            return _polygons[polygon].Clamp(to);
+            return SlideFrom(ref polygon, to);
         return FindNearest(to, out var onMesh, out polygon) ? onMesh : to;
     }
+
+    // A walker on the corner of its polygon, stepping along an edge of the floor that its polygon does not
+    // run along (a taut corner lies on the clearance line, a hair off the cells), would be held at the corner
+    // for good: the neighbour that keeps it nearest the step takes it on.
+    private Vector3 SlideFrom(ref int polygon, Vector3 to)
+    {
+        ref readonly var own = ref _polygons[polygon];
+        var best = own.Clamp(to);
+        var bestMiss = FlatMiss(best, to);
+        var bestPolygon = polygon;
+        for (var l = own.LinkStart; l < own.LinkStart + own.LinkCount; l++)
+        {
+            var n = _links[l].Neighbour;
+            var held = _polygons[n].Clamp(to);
+            var miss = FlatMiss(held, to);
+            if (miss < bestMiss - 1e-6f && MathF.Abs(held.Y - best.Y) <= Settings.MaxStep + 0.05f)
+                (best, bestMiss, bestPolygon) = (held, miss, n);
+        }
+
+        polygon = bestPolygon;
+        return best;
+    }
+
+    private static float FlatMiss(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z);
 
     /// <summary>Floor height of the mesh under a point that stands on it, or null.</summary>
     public float? HeightAt(Vector3 point)

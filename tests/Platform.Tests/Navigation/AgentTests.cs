@@ -37,6 +37,23 @@ public sealed class AgentTests : IDisposable
         Assert.True(agent.RemainingDistance <= 0.5f);
     }
 
+    [Theory]
+    [InlineData(-0.6f, 0.5f, 0f, -7.5f)]
+    [InlineData(0.6f, 0.5f, 0.2f, -7.6f)]
+    [InlineData(-3f, -6f, 3f, -6.2f)]
+    public void An_agent_that_turns_a_corner_onto_the_clearance_line_walks_on_along_it_to_the_far_side(float fromX, float fromZ, float toX, float toZ)
+    {
+        // The way behind a block runs round its corner and along its side at the agent's clearance: the
+        // walker must not be held at the corner where its path turns.
+        _s.Floor().Block(new(-0.7f, -6.7f), new(0.7f, -5.3f));
+        _s.Bake();
+        var agent = _s.Agent("Walker", new(fromX, 0f, fromZ), speed: 2.4f);
+        var goal = new Vector3(toX, 0f, toZ);
+        agent.SetDestination(goal);
+        _s.Seconds(8f);
+        Assert.True(Vector3.Distance(agent.Position, goal) < 0.3f, $"the walker stopped at {agent.Position} on the way to {goal}");
+    }
+
     // Forty agents set out across the floor in the same step: the searches are spread over the next steps,
     // no more than the step's share each, every agent in turn (none is passed over), and all still arrive.
     [Fact]
