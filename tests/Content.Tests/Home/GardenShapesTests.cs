@@ -27,11 +27,12 @@ public sealed class GardenShapesTests : IDisposable
     [Theory]
     [InlineData("HedgeLeft", -15f, -4.1f, -18.4f, -17.6f, 1.1f, 400)]
     [InlineData("HedgeRight", -1.9f, 15f, -18.4f, -17.6f, 1.1f, 600)]
-    [InlineData("NeighboursHedge", -40f, 40f, -30.7f, -29.7f, 1.4f, 1200)]
+    [InlineData("NeighboursHedgeWest", -40f, -15.6f, -30.7f, -29.7f, 1.4f, 350)]
+    [InlineData("NeighboursHedgeEast", 15.6f, 40f, -30.7f, -29.7f, 1.4f, 350)]
     [InlineData("FrontTree", 10.8075f, 11.1925f, -14.1925f, -13.8075f, 2.42f, 500)]
     [InlineData("SwingTree", -11.2275f, -8.5f, 12.1725f, 12.8275f, 2.86f, 500)]
-    [InlineData("FenceSouth", -15.07f, 15.07f, -29.07f, -28.93f, 1f, 1000)]
-    [InlineData("FenceEast", 14.93f, 15.07f, -29.07f, 28.07f, 1f, 1800)]
+    [InlineData("FenceSouth", -15.07f, 15.07f, -45.07f, -44.93f, 1f, 1000)]
+    [InlineData("FenceEast", 14.93f, 15.07f, -45.07f, 28.07f, 1f, 1800)]
     public void A_garden_piece_stands_in_the_way_where_its_blocks_stood_and_is_drawn_in_shapes(string piece, float x0, float x1, float z0, float z1, float top, int fewestTriangles)
     {
         var obj = Find(_home.Root.Transform, piece) ?? throw new InvalidOperationException($"the home has no {piece}");
