@@ -13,12 +13,13 @@ internal sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = [];
     private readonly Task<string> _stdout;
+    private readonly Task _stderr;
 
     private GameProcess(ProcessStartInfo start)
     {
         _process = Process.Start(start)!;
         _stdout = _process.StandardOutput.ReadToEndAsync();
-        _ = Task.Run(() =>
+        _stderr = Task.Run(() =>
         {
             while (_process.StandardError.ReadLine() is { } line)
             {
@@ -87,8 +88,17 @@ internal sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
-    /// <summary>Whether the game ended within <paramref name="time"/>.</summary>
-    public bool EndsWithin(TimeSpan time) => _process.WaitForExit(time);
+    /// <summary>
+    /// Whether the game ended within <paramref name="time"/>; when it did, its error stream has been read to
+    /// the end too (the process can be gone a moment before its last lines are read).
+    /// </summary>
+    public bool EndsWithin(TimeSpan time)
+    {
+        if (!_process.WaitForExit(time))
+            return false;
+        _stderr.Wait(Patience);
+        return true;
+    }
 
     public void Dispose()
     {
