@@ -39,20 +39,20 @@ internal static partial class GardenParty
         var guests = new GuestArrival[NeighbourLooks.Guests.Count];
         for (var i = 0; i < guests.Length; i++)
         {
-            var (name, look) = NeighbourLooks.Guests[i];
+            var look = NeighbourLooks.Guests[i];
             // The couples come along the pavement from either end of the street, in step beside each other.
             var fromEast = i / 2 % 2 == 0;
             var side = i % 2 == 0 ? 0f : 0.7f;
             // The Greens come first, already near the gate, so the opening shot sees them turn in.
             var far = i < 2 ? 6.5f : 14.2f;
             var start = new Vector3(fromEast ? far - side * 0.3f : -far + side * 0.3f, 0f, -19.2f - side);
-            var guest = Member.Walker(obj, name, look, level.Asset, start, fromEast ? 270f : 90f);
+            var guest = Member.Walker(obj, look.Name, look, level.Asset, start, fromEast ? 270f : 90f);
             var ai = guest.SceneObject.Get<Game.navigation.AIController>()!;
             ai.MovementSpeed = 1.3f + i % 3 * 0.1f;
             // Guests go round the house by the side nearer their place, never in at the front door and out at the back.
             var (place, _) = GuestPlaces[i];
             var sideX = place.X > 3f ? HouseHalfWidth + 2.5f : -HouseHalfWidth - 2.5f;
-            var way = Waypoints(obj, $"{name}Comes",
+            var way = Waypoints(obj, $"{look.Name}Comes",
                 new Vector3(GateX + (fromEast ? 0.4f : -0.4f), 0f, FrontHedgeZ - 1.3f),
                 new Vector3(GateX, 0f, FrontHedgeZ + 1.6f),
                 new Vector3(sideX, 0f, HouseFront + 1.5f),

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
-using FamilyDays.Game.player;
 using FamilyDays.Platform.Input;
 
 namespace FamilyDays.Content.Tests.Levels;
@@ -12,17 +11,15 @@ public sealed class BathTimeTests
     [Fact]
     public void Lily_splashes_in_the_tub_and_comes_out_where_she_came_in()
     {
-        using var level = new LevelSession(FamilyDay.Levels.ToList().IndexOf(Bedtime.Level));
+        using var level = new LevelSession(LevelHost.IndexOf(Bedtime.Level));
         level.ReadTheTalk();
         level.ReadTheHelp();
-        var members = new List<HumanoidBehavior>();
-        level.Host.Runtime.FindAll(members);
-        var lily = members.First(m => m.Name == "Lily").Transform;
+        var lily = level.InLevel(Bedtime.Name, "Lily").Transform;
         level.PutFather(Bedtime.BathPad);
         var cameIn = Bedtime.BathPad + new Vector3(0.8f, 0f, 0f);
         lily.Position = cameIn;
         level.PlayFor(0.5f);
-        var tub = FindTub(level);
+        var tub = level.Scene.Roots.Select(r => r.Transform.FindDeep("Bathtub")).First(t => t is not null)!;
 
         level.Press(Key.E);
         level.PlayFor(1f);
@@ -32,31 +29,5 @@ public sealed class BathTimeTests
         level.PlayFor(2.5f);
         Assert.True(level.InLevel(Bedtime.Name, "Bath").Get<TaskToDo>()!.TaskDetails.Complete, "the bath is not ticked off");
         Assert.True(Vector3.Distance(lily.Position with { Y = 0f }, cameIn with { Y = 0f }) < 0.6f, $"after her bath Lily is at {lily.Position}, not back out of the tub");
-    }
-
-    private static Platform.Scene.Transform FindTub(LevelSession level)
-    {
-        foreach (var root in level.Scene.Roots)
-        {
-            var found = Search(root.Transform);
-            if (found is not null)
-                return found;
-        }
-
-        throw new InvalidOperationException("the home has no bathtub");
-    }
-
-    private static Platform.Scene.Transform? Search(Platform.Scene.Transform at)
-    {
-        if (at.SceneObject.Name == "Bathtub")
-            return at;
-        foreach (var child in at.Children)
-        {
-            var found = Search(child);
-            if (found is not null)
-                return found;
-        }
-
-        return null;
     }
 }

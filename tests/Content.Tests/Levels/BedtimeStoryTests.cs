@@ -15,7 +15,7 @@ public sealed class BedtimeStoryTests
     [Fact]
     public void Lily_lies_on_her_bed_through_the_story_and_each_line_is_seen_from_inside_the_room_then_Sam_is_on_his()
     {
-        using var run = new Playthrough(FamilyDay.Levels.Select((l, i) => (l, i)).Single(p => p.l.Name == Bedtime.Name).i, standStill: false);
+        using var run = new Playthrough(LevelHost.IndexOf(Bedtime.Level), standStill: false);
         var runtime = run.Host.Runtime;
         run.Host.Step(2);
         var story = run.Activities.CurrentActivity!.Tasks[2]!;

@@ -1,3 +1,4 @@
+using FamilyDays.Content.Levels;
 using FamilyDays.Game.activities;
 using FamilyDays.Platform.Diagnostics;
 using FamilyDays.Platform.Frame;
@@ -10,6 +11,18 @@ namespace FamilyDays.Content.Tests.Levels;
 internal static class LevelHost
 {
     public static GameHost At(int level) => At(level, out _);
+
+    /// <summary>Where <paramref name="level"/> stands in the play order: its saved activity number.</summary>
+    public static int IndexOf(Level level)
+    {
+        for (var i = 0; i < FamilyDay.Levels.Count; i++)
+        {
+            if (FamilyDay.Levels[i] == level)
+                return i;
+        }
+
+        throw new ArgumentException($"'{level.Name}' is not in the family's days", nameof(level));
+    }
 
     public static GameHost At(int level, out DebugLog log, bool loadOnWorkers = false)
     {

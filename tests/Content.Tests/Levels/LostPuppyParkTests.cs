@@ -14,7 +14,7 @@ namespace FamilyDays.Content.Tests.Levels;
 /// </summary>
 public sealed class LostPuppyParkTests
 {
-    private static int Puppy => FamilyDay.Levels.ToList().FindIndex(l => l.Name == LostPuppy.Name);
+    private static int Puppy => LevelHost.IndexOf(LostPuppy.Level);
 
     /// <summary>The first level, the one before the puppy's, the puppy's own and the last.</summary>
     public static TheoryData<int> Levels => [.. new[] { 0, Puppy - 1, Puppy, FamilyDay.Levels.Count - 1 }.Distinct()];

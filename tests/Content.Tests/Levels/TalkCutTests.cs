@@ -1,6 +1,5 @@
 using System.Numerics;
 using FamilyDays.Content.Levels;
-using FamilyDays.Game.player;
 using FamilyDays.Game.story;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Input;
@@ -14,12 +13,10 @@ public sealed class TalkCutTests
     [Fact]
     public void When_lily_answers_dad_at_bedtime_the_view_is_on_her_face_from_her_first_word_and_she_does_not_fade()
     {
-        using var level = new LevelSession(FamilyDay.Levels.ToList().IndexOf(Bedtime.Level));
+        using var level = new LevelSession(LevelHost.IndexOf(Bedtime.Level));
         Assert.True(level.Host.StepUntil(() => DialogueManager.Instance!.isDialoging, 60 * 10), "Dad never calls Lily to her bath");
         level.PlayFor(2.5f);
-        var members = new List<HumanoidBehavior>();
-        level.Host.Runtime.FindAll(members);
-        var lily = members.First(m => m.Name == "Lily").SceneObject;
+        var lily = level.InLevel(Bedtime.Name, "Lily");
         var head = lily.Get<AnimationController>()!.GetBone(HumanBone.Head)!;
         var camera = RenderCamera.Main(level.Host.Runtime)!.Transform;
 

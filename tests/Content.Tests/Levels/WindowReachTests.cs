@@ -10,7 +10,7 @@ public sealed class WindowReachTests
     [Fact]
     public void Dad_faces_each_window_as_he_shuts_it()
     {
-        using var level = new LevelSession(FamilyDay.Levels.ToList().IndexOf(RainyDay.Level));
+        using var level = new LevelSession(LevelHost.IndexOf(RainyDay.Level));
         level.ReadTheHelp();
         foreach (var (_, inward, pad) in RainyDay.Windows)
         {
