@@ -66,6 +66,21 @@ public sealed class NavScene : IDisposable
         return box;
     }
 
+    /// <summary>
+    /// An 18 m floor with <paramref name="boxes"/> on it baked for <paramref name="radius"/>, the planned way
+    /// from <paramref name="from"/> to <paramref name="to"/> (asserted complete) and the exact shortest length.
+    /// </summary>
+    public (NavigationPath Path, float Exact) PathAgainstExact(string map, float[] boxes, Vector2 from, Vector2 to, float radius)
+    {
+        Floor(size: 18f);
+        var footprints = Blocks(boxes);
+        var mesh = Bake(radius);
+        var path = new NavigationPath();
+        Assert.True(mesh.CalculatePath(new(from.X, 0f, from.Y), new(to.X, 0f, to.Y), path), map);
+        Assert.Equal(NavigationPathStatus.Complete, path.Status);
+        return (path, ExactShortestPath.Length(from, to, footprints, radius));
+    }
+
     public NavigationMesh Bake(float radius = 0.3f, float height = 1.8f, float cell = 0.1f)
         => Navigation.Bake(new NavigationBakeSettings { AgentRadius = radius, AgentHeight = height, CellSize = cell }) ?? throw new InvalidOperationException("bake failed");
 

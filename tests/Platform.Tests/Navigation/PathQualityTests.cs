@@ -24,15 +24,7 @@ public sealed class PathQualityTests(ITestOutputHelper output)
     public void Baked_path_is_within_five_percent_of_the_exact_one_and_no_corner_is_inside_an_obstacle(string map, float[] boxes, Vector2 from, Vector2 to)
     {
         using var s = new NavScene();
-        s.Floor(size: 18f);
-        var footprints = s.Blocks(boxes);
-
-        var mesh = s.Bake(Radius);
-        var path = new NavigationPath();
-        Assert.True(mesh.CalculatePath(new(from.X, 0f, from.Y), new(to.X, 0f, to.Y), path), map);
-        Assert.Equal(NavigationPathStatus.Complete, path.Status);
-
-        var exact = ExactShortestPath.Length(from, to, footprints, Radius);
+        var (path, exact) = s.PathAgainstExact(map, boxes, from, to, Radius);
         Assert.True(path.Length >= exact * 0.98f && path.Length <= exact * 1.05f, $"{map}: {path.Length} vs {exact}: {string.Join(" ", path.Corners)}");
         foreach (var corner in path.Corners)
             Assert.True(s.Clearance(corner) >= Radius * 0.85f, $"{map}: corner {corner} is {s.Clearance(corner):0.00} from an obstacle");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FamilyDays.Platform.Navigation;
 
 namespace FamilyDays.Platform.Tests.Navigation;
 
@@ -24,14 +23,7 @@ public sealed class TautPathTests
     public void A_walk_round_corners_between_grid_lines_is_taut_and_keeps_the_radius(string map, float[] boxes, Vector2 from, Vector2 to)
     {
         using var s = new NavScene();
-        s.Floor(size: 18f);
-        var footprints = s.Blocks(boxes);
-
-        var mesh = s.Bake(Radius);
-        var path = new NavigationPath();
-        Assert.True(mesh.CalculatePath(new(from.X, 0f, from.Y), new(to.X, 0f, to.Y), path), map);
-        Assert.Equal(NavigationPathStatus.Complete, path.Status);
-        var exact = ExactShortestPath.Length(from, to, footprints, Radius);
+        var (path, exact) = s.PathAgainstExact(map, boxes, from, to, Radius);
         var corners = string.Join(" ", path.Corners);
         Assert.True(path.Length <= exact * 1.01f, $"{map}: {path.Length:0.000} against {exact:0.000}: {corners}");
         for (var i = 1; i < path.Corners.Count; i++)
