@@ -162,8 +162,7 @@ public sealed class FaceShot : VirtualCamera
     // look at his back. The sight from the camera to the face must pass clear of the listener's body.
     private bool ListenerInTheWay(Vector3 at, Vector3 face, Transform speaker)
     {
-        var listener = Listener.IsLive() ? Listener : Father();
-        if (listener is null || listener == speaker)
+        if (ListenerOf(speaker) is not { } listener)
             return false;
         var foot = listener.Position;
         for (var t = 0.05f; t < 1f; t += 0.05f)
@@ -183,12 +182,17 @@ public sealed class FaceShot : VirtualCamera
     private bool Open(Vector3 face, Vector3 at)
         => Sight is null || (!Sight.Occupied(at, 0.3f) && Sight.Indoors(at) == Sight.Indoors(face));
 
+    // Who is spoken to (the father when none is set); none when the speaker talks to himself.
+    private Transform? ListenerOf(Transform speaker)
+    {
+        var listener = Listener.IsLive() ? Listener : Father();
+        return listener == speaker ? null : listener;
+    }
+
     // How far the place is from the listener's head (as good as any when the speaker talks to himself).
     private float Clearance(Vector3 at, Transform speaker)
     {
-        var listener = Listener.IsLive() ? Listener : Father();
-        if (listener is null || listener == speaker)
-            return float.PositiveInfinity;
-        return Vector3.Distance(at, listener.Position + new Vector3(0f, 1.62f, 0f));
+        var listener = ListenerOf(speaker);
+        return listener is null ? float.PositiveInfinity : Vector3.Distance(at, listener.Position + new Vector3(0f, 1.62f, 0f));
     }
 }

@@ -166,10 +166,7 @@ public sealed class AIController : Component
         {
             m_Waited += step;
             if (m_Waited >= WaitAtWayPoints)
-            {
-                m_Waited = 0f;
                 ChangeWayPoint();
-            }
         }
         var move = ReachDistination() ? Vector3.Zero : agent.DesiredVelocity;
         if (UseWayPoints)
@@ -250,6 +247,8 @@ public sealed class AIController : Component
         }
 
         currentPoint = currentPoint >= wayPoints.Length - 1 ? 0 : currentPoint + 1;
+        // A wait begun at the old point, or cut short by giving way, does not carry over to the new one.
+        m_Waited = 0f;
         SetPointTarget();
     }
 
