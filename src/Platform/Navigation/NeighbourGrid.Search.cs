@@ -35,37 +35,60 @@ internal sealed partial class NeighbourGrid
                     return;
             }
 
-            for (var row = cz - ring; row <= cz + ring; row++)
-            {
-                if (row < 0 || row >= _depth)
-                    continue;
-                var gapZ = Gap(z, _minZ + row * _cell);
-                if (row == cz - ring || row == cz + ring)
-                {
-                    if (gapZ * gapZ > MathF.Min(reachSquared, into.Worst))
-                        continue;
-                    var c = row * _width;
-                    Scan(self, x, z, reachSquared, into, _cellStart[c + Math.Max(0, cx - ring)], _cellStart[c + Math.Min(_width - 1, cx + ring) + 1]);
-                    continue;
-                }
-
-                ScanCell(self, x, z, reachSquared, into, cx - ring, row, gapZ);
-                ScanCell(self, x, z, reachSquared, into, cx + ring, row, gapZ);
-            }
+            EdgeRow(self, x, z, reachSquared, into, cx, cz - ring, ring);
+            if (ring == 0)
+                continue;
+            SideCells(self, x, z, reachSquared, into, cx, cz, ring);
+            EdgeRow(self, x, z, reachSquared, into, cx, cz + ring, ring);
         }
     }
 
-    // One cell at the side of a ring, unless it lies outside the table or too far off.
-    private void ScanCell(int self, float x, float z, float reachSquared, NearestNeighbours into, int column, int row, float gapZ)
+    // The top or bottom row of a ring, over just its columns near enough: one stretch of slots.
+    private void EdgeRow(int self, float x, float z, float reachSquared, NearestNeighbours into, int cx, int row, int ring)
     {
-        if (column < 0 || column >= _width)
+        if (row < 0 || row >= _depth)
             return;
-        var gapX = Gap(x, _minX + column * _cell);
-        if (gapX * gapX + gapZ * gapZ > MathF.Min(reachSquared, into.Worst))
+        var gapZ = Gap(z, _minZ + row * _cell);
+        var room = MathF.Min(reachSquared, into.Worst) - gapZ * gapZ;
+        if (room < 0f)
             return;
-        var c = column + row * _width;
-        Scan(self, x, z, reachSquared, into, _cellStart[c], _cellStart[c + 1]);
+        var half = MathF.Sqrt(room) + Slack;
+        var x0 = Math.Max(Math.Max(0, cx - ring), Column(x - half));
+        var x1 = Math.Min(Math.Min(_width - 1, cx + ring), Column(x + half));
+        if (x0 > x1)
+            return;
+        var c = row * _width;
+        Scan(self, x, z, reachSquared, into, _cellStart[c + x0], _cellStart[c + x1 + 1]);
     }
+
+    // The cells at either side of a ring between its top and bottom rows, row by row, over just the rows
+    // near enough to hold one that counts.
+    private void SideCells(int self, float x, float z, float reachSquared, NearestNeighbours into, int cx, int cz, int ring)
+    {
+        var left = cx - ring;
+        var right = cx + ring;
+        var leftGap = left >= 0 ? Gap(x, _minX + left * _cell) : float.PositiveInfinity;
+        var rightGap = right < _width ? Gap(x, _minX + right * _cell) : float.PositiveInfinity;
+        var room = MathF.Min(reachSquared, into.Worst) - MathF.Min(leftGap * leftGap, rightGap * rightGap);
+        if (!(room >= 0f))
+            return;
+        var half = MathF.Sqrt(room) + Slack;
+        var z0 = Math.Max(Math.Max(0, cz - ring + 1), Row(z - half));
+        var z1 = Math.Min(Math.Min(_depth - 1, cz + ring - 1), Row(z + half));
+        for (var row = z0; row <= z1; row++)
+        {
+            var gapZ = Gap(z, _minZ + row * _cell);
+            var limit = MathF.Min(reachSquared, into.Worst) - gapZ * gapZ;
+            if (leftGap * leftGap <= limit)
+                Scan(self, x, z, reachSquared, into, _cellStart[left + row * _width], _cellStart[left + row * _width + 1]);
+            if (rightGap * rightGap <= MathF.Min(reachSquared, into.Worst) - gapZ * gapZ)
+                Scan(self, x, z, reachSquared, into, _cellStart[right + row * _width], _cellStart[right + row * _width + 1]);
+        }
+    }
+
+    private int Column(float x) => float.IsFinite(x) ? Math.Clamp((int)((x - _minX) / _cell), 0, _width - 1) : (x > 0f ? _width - 1 : 0);
+
+    private int Row(float z) => float.IsFinite(z) ? Math.Clamp((int)((z - _minZ) / _cell), 0, _depth - 1) : (z > 0f ? _depth - 1 : 0);
 
     private void Scan(int self, float x, float z, float reachSquared, NearestNeighbours into, int start, int end)
     {
