@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Rendering;
@@ -19,6 +20,7 @@ public sealed class SkinnedBody : Component
     private BoneWeights[] _weights = [];
     private Mesh? _bindPose;
     private Mesh? _output;
+    private bool _posed;
 
     /// <summary>The body as it was bound (never changed by skinning); null until <see cref="Bind"/>.</summary>
     public Mesh? BindPose => _bindPose;
@@ -97,6 +99,7 @@ public sealed class SkinnedBody : Component
         _bones = (Transform[])bones.Clone();
         _inverseBind = inverseBind;
         _skin = new Matrix4x4[bones.Length];
+        _posed = false;
         _output = new Mesh((Vector3[])bindPose.Vertices.Clone(), bindPose.Triangles, (Vector3[])normals.Clone(), bindPose.Colours) { Deforming = true, ShadowTriangles = bindPose.ShadowTriangles };
         var renderer = Get<MeshRenderer>() ?? SceneObject.Add<MeshRenderer>();
         renderer.Shape = MeshShape.Custom;
@@ -104,49 +107,82 @@ public sealed class SkinnedBody : Component
     }
 
     /// <summary>
-    /// Poses <see cref="Output"/> from the bones as they stand now and bumps its version. Returns false
-    /// (and leaves the last pose) when the body is not bound, a bone has been destroyed, or this object's
-    /// pose cannot be inverted.
+    /// Poses <see cref="Output"/> from the bones as they stand now and bumps its version when the pose
+    /// changed (bones that stand as they stood at the last skin, relative to this object, leave the
+    /// output and its version as they are, so the window uploads nothing). Returns false (and leaves the
+    /// last pose) when the body is not bound, a bone has been destroyed, or this object's pose cannot be
+    /// inverted.
     /// </summary>
     public bool Skin()
     {
         if (_output is null || _bindPose is null || !Matrix4x4.Invert(Transform.LocalToWorld, out var worldToBody))
             return false;
+        var changed = !_posed;
         for (var i = 0; i < _bones.Length; i++)
         {
             var bone = _bones[i];
             if (bone.SceneObject.IsDestroyed)
+            {
+                // Some matrices may be newer than the output now: the next good skin must blend anew.
+                _posed = false;
                 return false;
-            _skin[i] = _inverseBind[i] * bone.LocalToWorld * worldToBody;
+            }
+
+            var m = _inverseBind[i] * bone.LocalToWorld * worldToBody;
+            if (!changed && Still(m, _skin[i]))
+                continue;
+            changed = true;
+            _skin[i] = m;
         }
 
-        var from = _bindPose.Vertices;
-        var fromNormals = _bindPose.Normals!;
-        var to = _output.Vertices;
-        var toNormals = _output.Normals!;
+        SkinCount++;
+        if (!changed)
+            return true;
+        _posed = true;
+        Blend(_bindPose.Vertices, _bindPose.Normals!, _output.Vertices, _output.Normals!);
+        _output.MarkChanged();
+        return true;
+    }
+
+    // A hundredth of a millimetre on a body a couple of metres tall: below what the window can show, but
+    // above the rounding a walk through the world leaves in bones that did not move inside the body.
+    private const float Stillness = 1e-5f;
+
+    private static bool Still(in Matrix4x4 now, in Matrix4x4 then)
+    {
+        var d = Vector4.Max(
+            Vector4.Max(Vector4.Abs(now.X - then.X), Vector4.Abs(now.Y - then.Y)),
+            Vector4.Max(Vector4.Abs(now.Z - then.Z), Vector4.Abs(now.W - then.W)));
+        return Vector128.LessThanOrEqualAll(d.AsVector128(), Vector128.Create(Stillness));
+    }
+
+    private void Blend(Vector3[] from, Vector3[] fromNormals, Vector3[] to, Vector3[] toNormals)
+    {
         var weights = _weights;
         var skin = _skin;
         for (var v = 0; v < from.Length; v++)
         {
             var w = weights[v];
-            ref readonly var a = ref skin[w.First];
-            var p = Vector3.Transform(from[v], a);
-            var n = Vector3.TransformNormal(fromNormals[v], a);
+            Vector3 p, n;
             if (w.SecondWeight > 0f && w.Second != w.First)
             {
-                ref readonly var b = ref skin[w.Second];
-                p = Vector3.Lerp(p, Vector3.Transform(from[v], b), w.SecondWeight);
-                n = Vector3.Lerp(n, Vector3.TransformNormal(fromNormals[v], b), w.SecondWeight);
+                // The linear blend of the two bones' placements is the placement by the blend of their
+                // matrices: one transform instead of two.
+                var m = skin[w.First] * (1f - w.SecondWeight) + skin[w.Second] * w.SecondWeight;
+                p = Vector3.Transform(from[v], m);
+                n = Vector3.TransformNormal(fromNormals[v], m);
+            }
+            else
+            {
+                ref readonly var a = ref skin[w.First];
+                p = Vector3.Transform(from[v], a);
+                n = Vector3.TransformNormal(fromNormals[v], a);
             }
 
             to[v] = p;
             var length = n.LengthSquared();
             toNormals[v] = length > 1e-12f ? n / MathF.Sqrt(length) : fromNormals[v];
         }
-
-        _output.MarkChanged();
-        SkinCount++;
-        return true;
     }
 
     protected internal override void OnActivated() => SkinningSystem.Of(Runtime).Register(this);

@@ -71,6 +71,27 @@ public sealed class SkinnedBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_pose_that_did_not_change_is_not_uploaded_again_and_one_bone_moved_is()
+    {
+        Assert.True(_body.Skin());
+        var output = _body.Output!;
+        var first = output.Vertices[2];
+
+        // The whole character walks and turns, but its bones stand as they stood inside it.
+        _root.Transform.Position = new Vector3(-7f, 2f, 11f);
+        _root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        Assert.True(_body.Skin());
+        Assert.Equal((1, 2), (output.Version, _body.SkinCount));
+
+        _lower.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+        Assert.True(_body.Skin());
+        Assert.Equal(2, output.Version);
+        var expected = _body.Transform.InverseTransformPoint(_lower.TransformPoint(new Vector3(0.1f, -0.3f, 0f)));
+        AssertNear(expected, output.Vertices[2]);
+        Assert.NotEqual(first, output.Vertices[2]);
+    }
+
+    [Fact]
     public void The_frame_skins_after_the_late_pose_and_only_active_bodies()
     {
         var bender = _root.Add<LateBender>();
