@@ -18,6 +18,7 @@ public sealed class SkinnedBody : Component
     private Matrix4x4[] _inverseBind = [];
     private Matrix4x4[] _skin = [];
     private BoneWeights[] _weights = [];
+    private SkinRun[] _runs = [];
     private Mesh? _bindPose;
     private Mesh? _output;
     private bool _posed;
@@ -96,6 +97,7 @@ public sealed class SkinnedBody : Component
 
         _bindPose = bindPose;
         _weights = (BoneWeights[])weights.Clone();
+        _runs = SkinRun.Of(_weights);
         _bones = (Transform[])bones.Clone();
         _inverseBind = inverseBind;
         _skin = new Matrix4x4[bones.Length];
@@ -158,30 +160,24 @@ public sealed class SkinnedBody : Component
 
     private void Blend(Vector3[] from, Vector3[] fromNormals, Vector3[] to, Vector3[] toNormals)
     {
-        var weights = _weights;
         var skin = _skin;
-        for (var v = 0; v < from.Length; v++)
+        foreach (var run in _runs)
         {
-            var w = weights[v];
-            Vector3 p, n;
-            if (w.SecondWeight > 0f && w.Second != w.First)
+            var w = run.Weights;
+            // The linear blend of the two bones' placements is the placement by the blend of their
+            // matrices: one matrix for the run and one transform per vertex instead of two.
+            var m = run.Blended ? skin[w.First] * (1f - w.SecondWeight) + skin[w.Second] * w.SecondWeight : skin[w.First];
+            var source = from.AsSpan(run.Start, run.Count);
+            var sourceNormals = fromNormals.AsSpan(run.Start, run.Count);
+            var target = to.AsSpan(run.Start, run.Count);
+            var targetNormals = toNormals.AsSpan(run.Start, run.Count);
+            for (var v = 0; v < source.Length; v++)
             {
-                // The linear blend of the two bones' placements is the placement by the blend of their
-                // matrices: one transform instead of two.
-                var m = skin[w.First] * (1f - w.SecondWeight) + skin[w.Second] * w.SecondWeight;
-                p = Vector3.Transform(from[v], m);
-                n = Vector3.TransformNormal(fromNormals[v], m);
+                target[v] = Vector3.Transform(source[v], m);
+                var n = Vector3.TransformNormal(sourceNormals[v], m);
+                var length = n.LengthSquared();
+                targetNormals[v] = length > 1e-12f ? n / MathF.Sqrt(length) : sourceNormals[v];
             }
-            else
-            {
-                ref readonly var a = ref skin[w.First];
-                p = Vector3.Transform(from[v], a);
-                n = Vector3.TransformNormal(fromNormals[v], a);
-            }
-
-            to[v] = p;
-            var length = n.LengthSquared();
-            toNormals[v] = length > 1e-12f ? n / MathF.Sqrt(length) : fromNormals[v];
         }
     }
 

@@ -71,6 +71,35 @@ public sealed class SkinnedBodyTests : IDisposable
     }
 
     [Fact]
+    public void Neighbours_that_share_bones_and_those_that_do_not_each_follow_their_own_blend()
+    {
+        // Runs of equal weights, a weight that changes inside a blend, and bones named twice or weighed 0.
+        BoneWeights[] weights =
+        [
+            BoneWeights.Rigid(0), BoneWeights.Rigid(0), new(0, 1, 0.5f), new(0, 1, 0.5f), new(0, 1, 0.25f),
+            new(1, 1, 0.7f), new(1, 0, 0f), BoneWeights.Rigid(1), new(1, 0, 0.5f), BoneWeights.Rigid(0),
+        ];
+        var bind = new Vector3[weights.Length];
+        for (var i = 0; i < bind.Length; i++)
+            bind[i] = new Vector3(0.1f + 0.02f * i, 0.95f - 0.08f * i, 0.03f * i);
+        var triangles = new int[] { 0, 1, 2 };
+        var body = _root.CreateChild("Ring").Add<SkinnedBody>();
+        body.Bind(new Mesh(bind, triangles, [.. bind.Select(_ => Vector3.UnitX)]), weights, [_upper, _lower]);
+        _lower.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.1f);
+        _upper.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.4f);
+        Assert.True(body.Skin());
+
+        var toBody = body.Transform;
+        Transform[] bones = [_upper, _lower];
+        Vector3 Placed(int bone, Vector3 at) => toBody.InverseTransformPoint(bones[bone].TransformPoint(at - BindOrigin(bones[bone])));
+        for (var i = 0; i < bind.Length; i++)
+        {
+            var w = weights[i];
+            AssertNear(Vector3.Lerp(Placed(w.First, bind[i]), Placed(w.Second, bind[i]), w.SecondWeight), body.Output!.Vertices[i]);
+        }
+    }
+
+    [Fact]
     public void A_pose_that_did_not_change_is_not_uploaded_again_and_one_bone_moved_is()
     {
         Assert.True(_body.Skin());
