@@ -2,12 +2,13 @@ namespace FamilyDays.Platform.Rendering;
 
 /// <summary>
 /// Neighbouring vertices of a <see cref="SkinnedBody"/> that share their bones and weights (a ring of a
-/// limb, a rigid part): skinning blends their matrix once for the whole run.
+/// limb, a rigid part): skinning blends their matrix once for the whole run. <see cref="UnitNormals"/>
+/// says every bind normal of the run is of unit length, so a bone that only turns keeps them so.
 /// </summary>
-internal readonly record struct SkinRun(int Start, int Count, BoneWeights Weights)
+internal readonly record struct SkinRun(int Start, int Count, BoneWeights Weights, bool UnitNormals)
 {
     /// <summary>Splits <paramref name="weights"/> into runs of equal neighbours, in vertex order.</summary>
-    public static SkinRun[] Of(ReadOnlySpan<BoneWeights> weights)
+    public static SkinRun[] Of(ReadOnlySpan<BoneWeights> weights, ReadOnlySpan<System.Numerics.Vector3> normals)
     {
         var runs = new List<SkinRun>();
         var start = 0;
@@ -15,7 +16,10 @@ internal readonly record struct SkinRun(int Start, int Count, BoneWeights Weight
         {
             if (v < weights.Length && Same(weights[v], weights[start]))
                 continue;
-            runs.Add(new SkinRun(start, v - start, weights[start]));
+            var unit = true;
+            foreach (var n in normals[start..v])
+                unit &= MathF.Abs(n.LengthSquared() - 1f) <= 1e-6f;
+            runs.Add(new SkinRun(start, v - start, weights[start], unit));
             start = v;
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Rendering;
@@ -97,7 +96,7 @@ public sealed class SkinnedBody : Component
 
         _bindPose = bindPose;
         _weights = (BoneWeights[])weights.Clone();
-        _runs = SkinRun.Of(_weights);
+        _runs = SkinRun.Of(_weights, normals);
         _bones = (Transform[])bones.Clone();
         _inverseBind = inverseBind;
         _skin = new Matrix4x4[bones.Length];
@@ -131,7 +130,7 @@ public sealed class SkinnedBody : Component
             }
 
             var m = _inverseBind[i] * bone.LocalToWorld * worldToBody;
-            if (!changed && Still(m, _skin[i]))
+            if (!changed && SkinBlend.Still(m, _skin[i]))
                 continue;
             changed = true;
             _skin[i] = m;
@@ -141,44 +140,9 @@ public sealed class SkinnedBody : Component
         if (!changed)
             return true;
         _posed = true;
-        Blend(_bindPose.Vertices, _bindPose.Normals!, _output.Vertices, _output.Normals!);
+        SkinBlend.Pose(_runs, _skin, _bindPose.Vertices, _bindPose.Normals!, _output.Vertices, _output.Normals!);
         _output.MarkChanged();
         return true;
-    }
-
-    // A hundredth of a millimetre on a body a couple of metres tall: below what the window can show, but
-    // above the rounding a walk through the world leaves in bones that did not move inside the body.
-    private const float Stillness = 1e-5f;
-
-    private static bool Still(in Matrix4x4 now, in Matrix4x4 then)
-    {
-        var d = Vector4.Max(
-            Vector4.Max(Vector4.Abs(now.X - then.X), Vector4.Abs(now.Y - then.Y)),
-            Vector4.Max(Vector4.Abs(now.Z - then.Z), Vector4.Abs(now.W - then.W)));
-        return Vector128.LessThanOrEqualAll(d.AsVector128(), Vector128.Create(Stillness));
-    }
-
-    private void Blend(Vector3[] from, Vector3[] fromNormals, Vector3[] to, Vector3[] toNormals)
-    {
-        var skin = _skin;
-        foreach (var run in _runs)
-        {
-            var w = run.Weights;
-            // The linear blend of the two bones' placements is the placement by the blend of their
-            // matrices: one matrix for the run and one transform per vertex instead of two.
-            var m = run.Blended ? skin[w.First] * (1f - w.SecondWeight) + skin[w.Second] * w.SecondWeight : skin[w.First];
-            var source = from.AsSpan(run.Start, run.Count);
-            var sourceNormals = fromNormals.AsSpan(run.Start, run.Count);
-            var target = to.AsSpan(run.Start, run.Count);
-            var targetNormals = toNormals.AsSpan(run.Start, run.Count);
-            for (var v = 0; v < source.Length; v++)
-            {
-                target[v] = Vector3.Transform(source[v], m);
-                var n = Vector3.TransformNormal(sourceNormals[v], m);
-                var length = n.LengthSquared();
-                targetNormals[v] = length > 1e-12f ? n / MathF.Sqrt(length) : sourceNormals[v];
-            }
-        }
     }
 
     protected internal override void OnActivated() => SkinningSystem.Of(Runtime).Register(this);

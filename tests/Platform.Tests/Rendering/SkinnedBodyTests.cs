@@ -99,6 +99,29 @@ public sealed class SkinnedBodyTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1f, 1f)] // a bone that only turns
+    [InlineData(2.5f, 1f)] // a bone grown larger than it was bound
+    [InlineData(1f, 3f)] // a bind normal that was never of unit length
+    public void Normals_come_out_of_unit_length_whatever_the_bone_does(float scale, float normalLength)
+    {
+        var body = _root.CreateChild("Hand").Add<SkinnedBody>();
+        Vector3[] bind = [new(0.1f, 0.2f, 0f), new(0.1f, 0.3f, 0f), new(0f, 0.2f, 0.1f)];
+        var n = Vector3.Normalize(new Vector3(1f, 1f, 0f)) * normalLength;
+        body.Bind(new Mesh(bind, [0, 1, 2], [n, n, n]), [BoneWeights.Rigid(1), BoneWeights.Rigid(1), BoneWeights.Rigid(1)], [_upper, _lower]);
+        _lower.LocalScale = new Vector3(scale, 1f, 1f);
+        _lower.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f);
+        Assert.True(body.Skin());
+
+        // The bone stood unturned and unscaled at bind time: the normal is scaled and turned as its bone.
+        var expected = Vector3.Normalize(Vector3.TransformNormal(n, Matrix4x4.CreateScale(scale, 1f, 1f) * Matrix4x4.CreateFromQuaternion(_lower.LocalRotation)));
+        foreach (var normal in body.Output!.Normals!)
+        {
+            Assert.Equal(1f, normal.Length(), 4);
+            AssertNear(expected, normal);
+        }
+    }
+
     [Fact]
     public void A_pose_that_did_not_change_is_not_uploaded_again_and_one_bone_moved_is()
     {
