@@ -96,6 +96,7 @@ internal sealed class OrbitFollow
         var sight = camera.Sight!;
         var feet = camera.Follow!.Position;
         var indoors = sight.Indoors(feet + new Vector3(0f, camera.ChestHeight, 0f)) ? 1f : 0f;
+        camera.TargetOutdoors = indoors == 0f;
         Inside = _insideKnown ? Smoothing.MoveTowards(Inside, indoors, deltaTime / InsideTime) : indoors;
         _insideKnown = true;
 

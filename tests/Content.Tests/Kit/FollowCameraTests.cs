@@ -92,6 +92,18 @@ public sealed class FollowCameraTests
         Assert.True(wall.DrawnOpacity < CameraSight.HidingOpacity, $"the wall between is drawn at {wall.DrawnOpacity:0.00}");
     }
 
+    [Theory]
+    [InlineData(-1f, 1f)] // a kitchen counter behind him hides his legs
+    [InlineData(-0.6f, 0.6f)] // a low hedge just behind him hides his feet
+    public void What_hides_only_his_legs_or_feet_fades_too(float z, float height)
+    {
+        MeshRenderer low = null!;
+        using var game = Rig(scene => low = Wall(scene, "Low", new(0f, height / 2f, z), new(4f, height, 0.3f), seeThrough: true));
+
+        Assert.True(Eye(game).Y - 1.45f > 0.5f, $"the camera at {Eye(game)} looks down on him");
+        Assert.True(low.DrawnOpacity < CameraSight.HidingOpacity, $"the piece hiding his legs is drawn at {low.DrawnOpacity:0.00}");
+    }
+
     [Fact]
     public void A_wall_it_cannot_see_through_pulls_the_camera_in_front_of_it_but_never_nearer_than_the_limit()
     {
@@ -108,6 +120,26 @@ public sealed class FollowCameraTests
         Assert.True(Vector3.Distance(Eye(game), Head(game)) >= 1.5f);
         Assert.True(Eye(game).Z > -2.1f - orbit.CameraRadius, $"the camera at {Eye(game)} is in front of the wall");
         Assert.False(new CameraSight(game.Host.Runtime).Occupied(Eye(game), 0.12f));
+    }
+
+    [Fact]
+    public void Outdoors_beside_a_house_the_camera_stays_outside_it_rather_than_look_through_its_wall()
+    {
+        using var game = Rig(scene =>
+        {
+            // A house right behind him: its front wall fades, but the ring's place lies in its room.
+            var house = scene.Place("House").At(0f, 0f, -6f).Object;
+            HomeLook.HideRoofInside(house, house.CreateChild("Roof"), new(0f, 1.5f, 0f), new(4f, 1.5f, 3.4f));
+            Wall(scene, "FrontWall", new(0f, 1.4f, -2.5f), new(8f, 2.8f, 0.2f), seeThrough: true);
+        });
+        var sight = new CameraSight(game.Host.Runtime);
+        for (var i = 0; i < 30; i++)
+        {
+            game.Host.Step();
+            Assert.False(sight.Indoors(Eye(game)), $"frame {i}: with Dad outdoors the camera at {Eye(game)} stands inside the house");
+            Assert.False(sight.Occupied(Eye(game), 0.12f), $"frame {i}: the camera at {Eye(game)} is inside the wall");
+            Assert.True(Vector3.Distance(Eye(game), Head(game)) >= 1.5f, $"frame {i}: the camera at {Eye(game)} is in his face");
+        }
     }
 
     [Fact]
