@@ -229,6 +229,45 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void Indoors_weaving_through_doors_one_way_then_another_turns_no_view_until_he_keeps_to_one_way()
+    {
+        using var game = Rig(scene =>
+        {
+            var hall = scene.Place("Hall").At(0f, 0f, 0f).Object;
+            HomeLook.HideRoofInside(hall, hall.CreateChild("Roof"), new(0f, 1.3f, 0f), new(40f, 1.5f, 40f));
+        });
+        game.Host.StepSeconds(1f);
+        var orbit = Orbit(game);
+        Assert.True(orbit.Indoors > 0.99f);
+        var start = orbit.XAxis.Value;
+        // Through a door, across a room and out by the next: each way held for a second and a half, all off to the right.
+        float[] ways = [40f, 15f, 50f, 20f];
+        var turned = 0f;
+        foreach (var way in ways)
+        {
+            for (var t = 0f; t < 1.5f; t += 1f / 60f)
+            {
+                game.Host.SetAxis("Horizontal", MathF.Sin(way * MathF.PI / 180f));
+                game.Host.SetAxis("Vertical", MathF.Cos(way * MathF.PI / 180f));
+                game.Host.Step();
+                turned = MathF.Max(turned, MathF.Abs(Angles.Wrap180(orbit.XAxis.Value - start)));
+            }
+        }
+
+        Assert.True(turned < 1f, $"weaving for {ways.Length * 1.5f} s turned the view {turned:0.0}°");
+
+        // Kept to one way, the view comes round behind him after its wait.
+        for (var t = 0f; t < 4f; t += 1f / 60f)
+        {
+            game.Host.SetAxis("Horizontal", MathF.Sin(40f * MathF.PI / 180f));
+            game.Host.SetAxis("Vertical", MathF.Cos(40f * MathF.PI / 180f));
+            game.Host.Step();
+        }
+
+        Assert.True(MathF.Abs(Angles.Wrap180(orbit.XAxis.Value - start)) > 10f, "held to one way, the view never eased behind him");
+    }
+
+    [Fact]
     public void Indoors_the_camera_frames_the_room_from_higher_and_steeper()
     {
         using var game = Rig(scene =>
