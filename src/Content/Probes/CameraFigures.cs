@@ -32,6 +32,9 @@ public sealed class CameraFigures
 
     public float IndoorTurn { get; internal set; }
 
+    /// <summary>Cuts to another heading indoors (a level facing the view toward its task), left out of <see cref="IndoorTurn"/>.</summary>
+    public int IndoorCuts { get; internal set; }
+
     /// <summary>Degrees per minute the view turned on its own indoors.</summary>
     public float IndoorTurnPerMinute => IndoorSeconds <= 0f ? 0f : IndoorTurn / (IndoorSeconds / 60f);
 
@@ -63,6 +66,7 @@ public sealed class CameraFigures
         LegsHiddenFrames += other.LegsHiddenFrames;
         IndoorSeconds += other.IndoorSeconds;
         IndoorTurn += other.IndoorTurn;
+        IndoorCuts += other.IndoorCuts;
         Nearest = MathF.Min(Nearest, other.Nearest);
         foreach (var (name, frames) in other._hiders)
             _hiders[name] = _hiders.GetValueOrDefault(name) + frames;
@@ -72,7 +76,7 @@ public sealed class CameraFigures
     {
         var c = CultureInfo.InvariantCulture;
         var culprits = string.Join(", ", Culprits.Select(p => $"{p.Name} {p.Frames}"));
-        return string.Create(c, $"{Frames} frames ({ControlFrames} under control): inside geometry {InsideFrames}, head or chest hidden {HiddenFrames} ({HiddenShare * 100f:0.00} %), only legs or feet hidden {LegsHiddenFrames} ({LegsHiddenShare * 100f:0.00} %), nearer than {CameraProbe.NearLimit:0.0} m to his head {NearFrames} (nearest {Nearest:0.00} m), turned on its own indoors {IndoorTurnPerMinute:0} °/min")
+        return string.Create(c, $"{Frames} frames ({ControlFrames} under control): inside geometry {InsideFrames}, head or chest hidden {HiddenFrames} ({HiddenShare * 100f:0.00} %), only legs or feet hidden {LegsHiddenFrames} ({LegsHiddenShare * 100f:0.00} %), nearer than {CameraProbe.NearLimit:0.0} m to his head {NearFrames} (nearest {Nearest:0.00} m), turned on its own indoors {IndoorTurnPerMinute:0} °/min (and {IndoorCuts} cuts)")
             + (culprits.Length > 0 ? $"; in the way: {culprits}" : "");
     }
 }

@@ -30,6 +30,9 @@ public sealed class CameraProbe : Component
     /// <summary>Heights of his hips and of the point his feet are seen by, metres.</summary>
     public const float HipHeight = 0.8f, FootHeight = 0.15f;
 
+    /// <summary>Degrees in one frame beyond which a turn is a cut, not a swing.</summary>
+    private const float CutTurn = 30f;
+
     /// <summary>Feet this far below the ground (metres) stand in the sunk pool.</summary>
     private const float InPoolBelow = -0.2f;
 
@@ -100,7 +103,12 @@ public sealed class CameraProbe : Component
         if (indoors && orbit is not null && _heading is { } before && !orbit.XAxis.TurnedByInput)
         {
             Figures.IndoorSeconds += Runtime.Clock.DeltaTime;
-            Figures.IndoorTurn += MathF.Abs(Angles.Wrap180(heading!.Value - before));
+            var turn = MathF.Abs(Angles.Wrap180(heading!.Value - before));
+            // A turn of this much in one frame is a cut the level asked for (facing the way its task lies), not the camera swinging.
+            if (turn >= CutTurn)
+                Figures.IndoorCuts++;
+            else
+                Figures.IndoorTurn += turn;
         }
 
         _heading = heading;
