@@ -105,6 +105,31 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void Faded_walls_are_see_through_only_round_dad_while_the_follow_camera_is_shown_and_whole_for_another_shot()
+    {
+        VirtualCamera shot = null!;
+        using var game = Rig(scene =>
+        {
+            shot = scene.Place("Shot").At(3f, 1.6f, 3f).Object.Add<VirtualCamera>();
+            shot.Priority = 0;
+        });
+        var view = RenderCamera.Main(game.Host.Runtime)!;
+
+        Assert.True(view.FadeWindow is { } window && Vector3.Distance(window.Feet, game.Father.Transform.Position) < 0.01f && window.Head.Y > window.Feet.Y + 1.5f,
+            $"the follow camera's window is {view.FadeWindow}, Dad stands at {game.Father.Transform.Position}");
+
+        // A shot of someone else, and the blend to it: its faded walls keep that person in sight too.
+        shot.Priority = 100;
+        game.Host.Step();
+        Assert.Null(view.FadeWindow);
+        game.Host.StepSeconds(4f);
+        Assert.Null(view.FadeWindow);
+        shot.Priority = 0;
+        game.Host.StepSeconds(4f);
+        Assert.NotNull(view.FadeWindow);
+    }
+
+    [Fact]
     public void A_wall_it_cannot_see_through_pulls_the_camera_in_front_of_it_but_never_nearer_than_the_limit()
     {
         using var game = Rig(scene =>
