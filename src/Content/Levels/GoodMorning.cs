@@ -162,7 +162,10 @@ internal static class GoodMorning
         var pan = parent.CreateChild("Pan");
         pan.Transform.Position = Pan with { Y = 0.99f, Z = -0.6f };
         PanShape.Draw(pan);
-        return CarriedProp.BothHands(pan, 0.2f);
+        // One hand on the handle, the other on the far side of the rim; the pan rides off his middle toward
+        // his left so the two hands come either side of his chest.
+        var shift = new Vector3(-(PanShape.HandleGrip.X + PanShape.FarRim.X) / 2f, 0f, 0f);
+        return CarriedProp.BothHands(pan, PanShape.FarRim, PanShape.HandleGrip, shift);
     }
 
     private static TaskToDo WakeSam(Activity activity, LevelContext level, HumanoidBehavior sam, HumanoidBehavior mom, TaskToDo breakfast)

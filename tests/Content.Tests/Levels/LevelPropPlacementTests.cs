@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Levels;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Rendering;
 
@@ -7,7 +8,7 @@ namespace FamilyDays.Content.Tests.Levels;
 
 /// <summary>
 /// What the family holds and lies on, where a player sees it: Sam asleep on his mattress, hands at the
-/// mouth and over the pan, the can hanging from Dad's hand. Each is read in the level as the demo player
+/// mouth and over the pan, the can and a bucket hanging from Dad's hand. Each is read in the level as the demo player
 /// plays it.
 /// </summary>
 public sealed class LevelPropPlacementTests
@@ -100,6 +101,35 @@ public sealed class LevelPropPlacementTests
                 var pan = LevelObjects.Active(run, "Pan").Transform.Position;
                 Assert.True(Vector3.Distance(pan, hand.Position) < 0.3f, $"hand {hand.Position}, pan {pan}");
                 Assert.True(hand.Position.Y > pan.Y, "the hand stirs from above");
+            });
+    }
+
+    [Fact]
+    public void A_bucket_hangs_upright_by_its_handle_at_dads_side_clear_of_his_leg()
+    {
+        using var run = new Playthrough(6, standStill: false);
+        var father = run.Host.Runtime.FindWithTag("Player")!;
+        var hand = father.Get<AnimationController>()!.GetBone(HumanBone.RightHand)!;
+        var bucket = LevelObjects.Active(run, "Bucket1").Transform;
+        run.Host
+            .Until("Dad carries the first bucket", () => run.Bot.CurrentStep == "to leak 1", 200 * 60)
+            .Step("the pail hangs level below his hand, beside his right leg and not before his chest, all the way to the drip", () =>
+            {
+                var frames = 0;
+                for (; frames < 60 * 60; frames++)
+                {
+                    run.Host.Step();
+                    if (run.Bot.CurrentStep != "to leak 1")
+                        break;
+                    var beside = father.Transform.InverseTransformPoint(bucket.Position);
+                    Assert.True(Vector3.Dot(bucket.Up, Vector3.UnitY) > 0.98f, $"up {bucket.Up}");
+                    var top = bucket.Position.Y + BucketShape.HandleTop;
+                    Assert.True(top < hand.Position.Y + 0.05f && top < 1.1f && bucket.Position.Y > 0.1f, $"bucket at {bucket.Position}, hand at {hand.Position}");
+                    // Beside the leg, swinging a little with the arm, never out before him.
+                    Assert.True(beside.X > 0.2f && MathF.Abs(beside.Z) < 0.4f, $"bucket {beside} in Dad's axes");
+                }
+
+                Assert.True(frames > 20, $"carried for only {frames} frames");
             });
     }
 
