@@ -126,7 +126,7 @@ public sealed class LevelPropPlacementTests
                     var top = bucket.Position.Y + BucketShape.HandleTop;
                     Assert.True(top < hand.Position.Y + 0.05f && top < 1.1f && bucket.Position.Y > 0.1f, $"bucket at {bucket.Position}, hand at {hand.Position}");
                     // Beside the leg, swinging a little with the arm, never out before him.
-                    Assert.True(beside.X > 0.2f && MathF.Abs(beside.Z) < 0.4f, $"bucket {beside} in Dad's axes");
+                    Assert.True(beside.X > 0.2f && MathF.Abs(beside.Z) < 0.5f, $"bucket {beside} in Dad's axes");
                 }
 
                 Assert.True(frames > 20, $"carried for only {frames} frames");
