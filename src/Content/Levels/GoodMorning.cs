@@ -168,6 +168,9 @@ internal static class GoodMorning
         return CarriedProp.BothHands(pan, PanShape.FarRim, PanShape.HandleGrip, shift);
     }
 
+    // Longer than the fade from sleeping to standing (a quarter second) and the frame that starts it.
+    private const float SitUpSeconds = 0.35f;
+
     private static TaskToDo WakeSam(Activity activity, LevelContext level, HumanoidBehavior sam, HumanoidBehavior mom, TaskToDo breakfast)
     {
         // Sam sleeps until Dad wakes him.
@@ -191,10 +194,15 @@ internal static class GoodMorning
             // Awake for good: sleeping is no longer what he falls back to, and he climbs out of bed.
             sam.DefaultAction = null;
             sleep.StopAction(false);
-            sam.Transform.SetPositionAndRotation(besideBed.Transform.Position, besideBed.Transform.Rotation);
-            Member.Follow(sam, true);
-            Say(sam, SamFollows);
             bedSpot.SceneObject.SetActive(false);
+            // He sits up in bed first: stepped out beside it at once, he would lie on the floor for as long
+            // as his pose takes to leave sleeping.
+            activity.CallLater(SitUpSeconds, () =>
+            {
+                sam.Transform.SetPositionAndRotation(besideBed.Transform.Position, besideBed.Transform.Rotation);
+                Member.Follow(sam, true);
+                Say(sam, SamFollows);
+            });
         });
 
         var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);

@@ -62,8 +62,25 @@ public sealed class LevelPropPlacementTests
 
                 Assert.Equal(60, shut);
             })
-            .Until("Sam is up and walks with Dad", () => run.Bot.CurrentStep == "to the kitchen table", 60 * 60)
-            .Step("he has climbed out of bed", 60)
+            .Step("woken, he never lies on the floor beside the bed: once off the mattress his head is up", () =>
+            {
+                var head = bones.GetBone(HumanBone.Head)!;
+                var frames = 0;
+                for (; frames < 60 * 60 && run.Bot.CurrentStep != "to the kitchen table"; frames++)
+                {
+                    run.Host.Step();
+                    var at = head.Position;
+                    var onBed = at.X > min.X && at.X < max.X && at.Z > min.Z && at.Z < max.Z;
+                    Assert.True(onBed || at.Y > 0.7f, $"Sam's head at {at}, frame {frames} of the waking");
+                }
+
+                for (var i = 0; i < 30; i++)
+                {
+                    run.Host.Step();
+                    Assert.True(head.Position.Y > 0.7f, $"Sam's head at {head.Position}, {i} frames after he follows");
+                }
+            })
+            .Step("he has climbed out of bed", 30)
             .Step("his eyes are open but for blinks", () =>
             {
                 shut = 0;
