@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
@@ -36,6 +37,13 @@ public sealed class TaskToDo : TriggerEvents
 
     private Action? _alert;
 
+    // Where the volume stood when it last armed the button, so that one moved under a player who stands in
+    // it (the next chair's place beside the last, a pad walking with a guest) arms it again where it arrives.
+    private Vector3 _armedAt;
+
+    /// <summary>How far, in metres, a volume must move under a player inside it to count as arriving anew.</summary>
+    public const float ArriveStep = 0.25f;
+
     /// <summary>This task's row in the HUD list, once listed.</summary>
     public SceneObject? ListEntry => CurrentTsk;
 
@@ -61,6 +69,24 @@ public sealed class TaskToDo : TriggerEvents
         }
     }
 
+    /// <summary>
+    /// A volume moved under a player who stands in it arrives as if he had walked onto it: its button comes
+    /// up at once, unless another volume's button is up. One that stays put waits for him to step off and on.
+    /// </summary>
+    protected override void OnVolumeStay(Collider other)
+    {
+        if (Vector3.DistanceSquared(Transform.Position, _armedAt) < ArriveStep * ArriveStep || MatchingEntries(other) == 0)
+            return;
+        eventsAssign = eventsAssign.IsLive() ? eventsAssign : Get<ButtonEventsAssign>();
+        if (eventsAssign is { Button: { } button } && button.IsLive() && button.SceneObject.ActiveSelf)
+        {
+            _armedAt = Transform.Position;
+            return;
+        }
+
+        Checker();
+    }
+
     protected override void OnExited(Collider other, int matches)
     {
         for (var n = matches; n > 0; n--)
@@ -81,6 +107,7 @@ public sealed class TaskToDo : TriggerEvents
             return;
         }
 
+        _armedAt = Transform.Position;
         if (RequirementMet())
             eventsAssign.AssignEvents();
         else
