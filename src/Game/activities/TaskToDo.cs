@@ -37,11 +37,14 @@ public sealed class TaskToDo : TriggerEvents
 
     private Action? _alert;
 
-    // Where the volume stood when it last armed the button, so that one moved under a player who stands in
-    // it (the next chair's place beside the last, a pad walking with a guest) arms it again where it arrives.
-    private Vector3 _armedAt;
+    // Where the volume stood at the last physics step, so that one the level moves under a player who
+    // stands in it (the next chair's place beside the last) arms the button again where it lands.
+    private Vector3 _lastAt;
 
-    /// <summary>How far, in metres, a volume must move under a player inside it to count as arriving anew.</summary>
+    /// <summary>
+    /// How far, in metres, a volume must jump in one physics step under a player inside it to count as
+    /// arriving anew. A volume that travels with someone (Lily, a guest) moves less than this each step.
+    /// </summary>
     public const float ArriveStep = 0.25f;
 
     /// <summary>This task's row in the HUD list, once listed.</summary>
@@ -57,7 +60,11 @@ public sealed class TaskToDo : TriggerEvents
         TriggerParticle = SceneObject.GetInChildren<ParticleEffect>(includeInactive: true);
     }
 
-    protected override void OnEntering(Collider other) => eventsAssign = Get<ButtonEventsAssign>();
+    protected override void OnEntering(Collider other)
+    {
+        eventsAssign = Get<ButtonEventsAssign>();
+        _lastAt = Transform.Position;
+    }
 
     protected override void OnEntered(Collider other, int matches)
     {
@@ -70,20 +77,20 @@ public sealed class TaskToDo : TriggerEvents
     }
 
     /// <summary>
-    /// A volume moved under a player who stands in it arrives as if he had walked onto it: its button comes
-    /// up at once, unless another volume's button is up. One that stays put waits for him to step off and on.
+    /// A volume the level moves in one jump to where a player inside it stands arrives as if he had walked
+    /// onto it: its button comes up at once, unless another volume's button is up. One that stays put, or
+    /// travels along with someone, waits for him to step off and on.
     /// </summary>
     protected override void OnVolumeStay(Collider other)
     {
-        if (Vector3.DistanceSquared(Transform.Position, _armedAt) < ArriveStep * ArriveStep || MatchingEntries(other) == 0)
+        var at = Transform.Position;
+        var jumped = Vector3.DistanceSquared(at, _lastAt) >= ArriveStep * ArriveStep;
+        _lastAt = at;
+        if (!jumped || MatchingEntries(other) == 0)
             return;
         eventsAssign = eventsAssign.IsLive() ? eventsAssign : Get<ButtonEventsAssign>();
         if (eventsAssign is { Button: { } button } && button.IsLive() && button.SceneObject.ActiveSelf)
-        {
-            _armedAt = Transform.Position;
             return;
-        }
-
         Checker();
     }
 
@@ -107,7 +114,6 @@ public sealed class TaskToDo : TriggerEvents
             return;
         }
 
-        _armedAt = Transform.Position;
         if (RequirementMet())
             eventsAssign.AssignEvents();
         else
