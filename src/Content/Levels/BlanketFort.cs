@@ -63,7 +63,7 @@ internal sealed class BlanketFort
         var atTheWayIn = Marker(obj, "AtTheWayIn", CrawlPad + new Vector3(0.3f, 0f, 0f), 270f).Transform;
         cutscene.Span.OnTimelineEnd.Bind(() => GameManager.InstanceFor(Task)?.Player?.Transform.SetPositionAndRotation(atTheWayIn.Position, atTheWayIn.Rotation));
         cutscene.Span.OnTimelineEnd.Bind(Task.TaskComplete);
-        var watcher = obj.CreateChild("FortWatch").Add<FortWatch>();
+        var watcher = obj.CreateChild("FortWatch").Add<OnceReady>();
         watcher.Ready = () => _dadsDown && _helpers[0].Done && _helpers[1].Done;
         watcher.OnReady = () =>
         {

@@ -54,6 +54,20 @@ internal static class PoolDay
         Water(obj, level, jump);
         var swim = HelpSamSwim(activity, level, jump);
         var dinner = Dinner(activity, level, swim);
+        // The table waits for Sam to be out of the water: a dinner offered with him still in the pool
+        // would sit down without him.
+        dinner.SceneObject.SetActive(false);
+        var samOut = obj.CreateChild("SamOutOfThePool").Add<OnceReady>();
+        var samInPool = obj.Transform.Find("Sam")!;
+        samOut.Ready = () => swim.TaskDetails.Complete && samInPool.Position.Y > PoolWaterLevel;
+        // Meanwhile the way leads up the steps onto the deck, where Sam climbs out after Dad.
+        var deck = PoolMin with { Y = 0f, X = PoolMin.X - 1.2f, Z = PoolSteps.Z };
+        WayWhile(activity, "OutOfThePool", dinner, () => swim.TaskDetails.Complete && !samOut.Fired, () => deck, null);
+        samOut.OnReady = () =>
+        {
+            dinner.SceneObject.SetActive(true);
+            Say(dinner, "Sam is out of the pool: come to the garden table for dinner.", 5f);
+        };
         activity.Tasks = [jump, swim, dinner];
 
         obj.Add<LevelRoute>().Walked(
@@ -144,7 +158,8 @@ internal static class PoolDay
         var reach = steps.Add<ReachZone>();
         reach.Who = sam.SceneObject;
         swimmer.onComplete.Bind(task.TaskComplete);
-        swimmer.onComplete.Bind(() => Member.Follow(sam, false));
+        // Safe at the steps, he climbs out after Dad and comes along to dinner.
+        swimmer.onComplete.Bind(() => Member.Follow(sam, true));
         Relay(task).OnButtonClick.Bind(swimmer.OnStart);
         var rule = obj.CreateChild("StayBesideSam").Add<StayBeside>();
         rule.Who = sam;

@@ -50,5 +50,27 @@ public sealed class PoolSwimFinishTests
         Assert.True(at.X > PoolMin.X + 0.2f && at.X < PoolMax.X - 0.2f && at.Z > PoolMin.Z + 0.2f && at.Z < PoolMax.Z - 0.2f, $"Sam ended at {at}, in the pool's wall");
     }
 
+    [Fact]
+    public void The_dinner_pad_comes_up_once_Sam_is_out_of_the_pool_not_while_he_is_still_in_the_water()
+    {
+        using var level = new LevelSession(LevelHost.IndexOf(PoolDay.Level));
+        level.ReadTheHelp();
+        var sam = level.InLevel(PoolDay.Name, "Sam");
+        level.PutFather(sam.Transform.Position + new Vector3(-1.3f, 0.2f, 0f), settle: 0.6f);
+        level.Press(Key.E);
+        for (var x = 8.2f; x >= 4.8f; x -= 0.6f)
+            level.PutFather(new Vector3(x, PoolMin.Y, PoolSteps.Z - 0.8f), settle: 0.8f);
+        var tasks = ActivityManager.Instance!.CurrentActivity!.Tasks;
+        Assert.True(level.Host.StepUntil(() => tasks[1]!.TaskDetails.Complete, 30 * 60), $"Sam never reached the steps; he is at {sam.Transform.Position}");
+        Assert.True(sam.Transform.Position.Y < PoolWaterLevel, "Sam is out of the water the moment he reaches the steps, so the test shows nothing");
+        Assert.False(tasks[2]!.SceneObject.ActiveInTree, $"the dinner pad is up with Sam still in the pool at {sam.Transform.Position}");
+
+        // Dad climbs out on the deck by the steps and waits; Sam comes up after him.
+        level.PutFather(PoolMin with { Y = 0f, X = PoolMin.X - 1.2f, Z = PoolSteps.Z }, settle: 0.5f);
+        Assert.True(level.Host.StepUntil(() => tasks[2]!.SceneObject.ActiveInTree, 20 * 60), $"the dinner pad never came up; Sam is at {sam.Transform.Position}");
+        Assert.True(sam.Transform.Position.Y > PoolWaterLevel, $"the dinner pad came up with Sam at {sam.Transform.Position}");
+        Assert.Empty(level.Errors);
+    }
+
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }
