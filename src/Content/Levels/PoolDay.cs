@@ -60,9 +60,10 @@ internal static class PoolDay
         var samOut = obj.CreateChild("SamOutOfThePool").Add<OnceReady>();
         var samInPool = obj.Transform.Find("Sam")!;
         samOut.Ready = () => swim.TaskDetails.Complete && samInPool.Position.Y > PoolWaterLevel;
-        // Meanwhile the way leads up the steps onto the deck, where Sam climbs out after Dad.
-        var deck = PoolMin with { Y = 0f, X = PoolMin.X - 1.2f, Z = PoolSteps.Z };
-        WayWhile(activity, "OutOfThePool", dinner, () => swim.TaskDetails.Complete && !samOut.Fired, () => deck, null);
+        // Meanwhile the way leads on to the table all the same, out of the pool by its steps: Sam climbs
+        // out after Dad, and the pad comes up as they go.
+        var table = dinner.Transform.Position;
+        WayWhile(activity, "ToDinnerWithSam", dinner, () => swim.TaskDetails.Complete && !samOut.Fired, () => table, null);
         samOut.OnReady = () =>
         {
             dinner.SceneObject.SetActive(true);

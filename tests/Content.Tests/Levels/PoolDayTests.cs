@@ -107,7 +107,7 @@ public sealed class PoolDayTests
     }
 
     [Fact]
-    public void Led_to_the_steps_Sam_gets_there_and_the_way_leads_out_of_the_pool_and_on_to_dinner_with_no_stale_help_button()
+    public void Led_to_the_steps_Sam_gets_there_and_the_way_moves_on_to_dinner_with_no_stale_help_button()
     {
         using var level = new LevelSession(4);
         level.ReadTheHelp();
@@ -126,11 +126,7 @@ public sealed class PoolDayTests
         level.PlayFor(0.5f);
 
         Assert.False(level.Ui.ActionButton!.SceneObject.ActiveInTree && level.Ui.ActionName == "Help Sam", "the help button stays after Sam is safe");
-        // First up the steps onto the deck, where Sam climbs out after Dad; then on to the garden table.
-        var place = guide.Place;
-        Assert.True(place.Y >= 0f && place.X < PoolMin.X && Flat(place - PoolSteps) < 2.5f, $"after the swim the way leads to {place}, not out of the pool by the steps");
-        level.PutFather(place, settle: 0.5f);
-        Assert.True(level.Host.StepUntil(() => Vector3.Distance(guide.Place, GardenTable) < 3f, 20 * 60), $"with Dad on the deck the way leads to {guide.Place}, not to the garden table; Sam is at {sam.Transform.Position}");
+        Assert.True(Vector3.Distance(guide.Place, GardenTable) < 3f, $"after the swim the way leads to {guide.Place}, not to the garden table");
         Assert.Empty(level.Errors);
     }
 }
