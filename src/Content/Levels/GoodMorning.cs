@@ -186,7 +186,7 @@ internal static class GoodMorning
         drowsy.dialogues.AtEndDefaultState = false;
         var last = talk
             .Then(drowsy)
-            .Then(Talks.Set(bedSpot.SceneObject, "RaceYou", null, camAt, bed, "Pancakes won't wait. Come on, race you to the kitchen!"));
+            .Then(Talks.Set(bedSpot.SceneObject, "RaceYou", null, camAt, bed, "The eggs won't wait. Come on, race you to the kitchen!"));
         bedSpot.OnButtonClick.Bind(talk.TriggerDialogue);
         var besideBed = Marker(activity.SceneObject, "BesideSamsBed", SonsBed + new Vector3(0.9f, 0f, -0.4f), 150f);
         last.dialogues.DialogueEndEvent.Bind(() =>
