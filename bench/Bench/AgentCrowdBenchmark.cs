@@ -8,10 +8,10 @@ namespace FamilyDays.Bench;
 
 /// <summary>
 /// One fixed step of the navigation with a crowd of agents walking about the family home (planning,
-/// steering along their corners, making way for each other, moving on the mesh) at several sizes, against
-/// the same step with only the level's own family as the baseline: the growth with the crowd's size shows
-/// in the ratios. Each agent that arrives is sent on to the next of a fixed list of spots, so the crowd
-/// keeps walking and re-planning.
+/// steering along their corners, making way for each other, moving on the mesh) at 50, 200 and 1,000
+/// agents, the smallest crowd the baseline: a cost that grows with the crowd's size shows ratios of
+/// about 4 and 20, one that grows with its square 16 and 400. Each agent that arrives is sent on to the
+/// next of a fixed list of spots, so the crowd keeps walking and re-planning.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -24,59 +24,75 @@ public class AgentCrowdBenchmark
         new(-12f, 0f, -6f), new(12f, 0f, -6f), new(-2f, 0f, 24f), new(10f, 0f, 25f), new(-8f, 0f, -24f),
     ];
 
-    private GameHost _crowd = null!;
-    private GameHost _family = null!;
-    private NavigationSystem _crowdNav = null!;
-    private NavigationSystem _familyNav = null!;
-    private readonly List<NavigationAgent> _walkers = [];
-    private int _next;
-
-    [Params(50, 200, 1000)]
-    public int Agents { get; set; }
+    private readonly Crowd _fifty = new(50);
+    private readonly Crowd _twoHundred = new(200);
+    private readonly Crowd _thousand = new(1000);
 
     [GlobalSetup]
     public void Setup()
     {
-        _family = HomeLevel.Host(2, seconds: 1f);
-        _familyNav = NavigationSystem.Of(_family.Runtime);
-        _crowd = HomeLevel.Host(2, seconds: 1f);
-        _crowdNav = NavigationSystem.Of(_crowd.Runtime);
-        var scene = _crowd.Runtime.Scenes.ActiveScene;
-        var random = new Random(7);
-        for (var i = 0; i < Agents; i++)
-        {
-            var obj = scene.CreateObject($"Walker{i}");
-            var spot = Spots[i % Spots.Length] + new Vector3((float)random.NextDouble() * 3f - 1.5f, 0f, (float)random.NextDouble() * 3f - 1.5f);
-            _crowdNav.FindNearest(spot, out var at);
-            obj.Transform.Position = at;
-            var agent = obj.Add<NavigationAgent>();
-            agent.Speed = 1.4f;
-            agent.SetDestination(Spots[(i * 7 + 3) % Spots.Length]);
-            _walkers.Add(agent);
-        }
-
-        _crowd.Step(120);
+        _fifty.Start();
+        _twoHundred.Start();
+        _thousand.Start();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _crowd.Dispose();
-        _family.Dispose();
+        _fifty.Dispose();
+        _twoHundred.Dispose();
+        _thousand.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void FamilyOnly() => _familyNav.Run(_family.Runtime);
+    public void Agents50() => _fifty.Step();
 
     [Benchmark]
-    public void Crowd()
+    public void Agents200() => _twoHundred.Step();
+
+    [Benchmark]
+    public void Agents1000() => _thousand.Step();
+
+    /// <summary>The home of one level with <c>size</c> extra walkers spread over the spots, stepped past their first plans.</summary>
+    private sealed class Crowd(int size) : IDisposable
     {
-        _crowdNav.Run(_crowd.Runtime);
-        for (var i = 0; i < _walkers.Count; i++)
+        private readonly List<NavigationAgent> _walkers = [];
+        private GameHost _host = null!;
+        private NavigationSystem _navigation = null!;
+        private int _next;
+
+        public void Start()
         {
-            var agent = _walkers[i];
-            if (!agent.PathPending && agent.RemainingDistance < 0.3f)
-                agent.SetDestination(Spots[_next++ % Spots.Length]);
+            _host = HomeLevel.Host(2, seconds: 1f);
+            _navigation = NavigationSystem.Of(_host.Runtime);
+            var scene = _host.Runtime.Scenes.ActiveScene;
+            var random = new Random(7);
+            for (var i = 0; i < size; i++)
+            {
+                var obj = scene.CreateObject($"Walker{i}");
+                var spot = Spots[i % Spots.Length] + new Vector3((float)random.NextDouble() * 3f - 1.5f, 0f, (float)random.NextDouble() * 3f - 1.5f);
+                _navigation.FindNearest(spot, out var at);
+                obj.Transform.Position = at;
+                var agent = obj.Add<NavigationAgent>();
+                agent.Speed = 1.4f;
+                agent.SetDestination(Spots[(i * 7 + 3) % Spots.Length]);
+                _walkers.Add(agent);
+            }
+
+            _host.Step(120);
         }
+
+        public void Step()
+        {
+            _navigation.Run(_host.Runtime);
+            for (var i = 0; i < _walkers.Count; i++)
+            {
+                var agent = _walkers[i];
+                if (!agent.PathPending && agent.RemainingDistance < 0.3f)
+                    agent.SetDestination(Spots[_next++ % Spots.Length]);
+            }
+        }
+
+        public void Dispose() => _host?.Dispose();
     }
 }

@@ -114,6 +114,43 @@ public sealed class StaticBatchingTests : IDisposable
         Assert.False(Frame());
     }
 
+    // A balloon put up or a bowl set out in play: merging it would bake the whole home again for one prop
+    // (megabytes and a long frame each time), so it is drawn on its own; at a scene's start all join.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(StaticTracker.JoinFrames - 1, true)]
+    [InlineData(StaticTracker.JoinFrames, false)]
+    [InlineData(30, false)]
+    public void A_prop_that_first_shows_after_the_start_joins_only_in_the_first_frames(int framesBefore, bool joins)
+    {
+        _fence.SceneObject.SetActive(false);
+        for (var i = 0; i < framesBefore; i++)
+            Frame();
+        _fence.SceneObject.SetActive(true);
+        Assert.Equal(joins || framesBefore == 0, Frame());
+        Assert.Equal(joins, _tracker.IsBatched(_fence));
+        Assert.True(_tracker.IsBatched(_shed));
+        Assert.False(Frame());
+    }
+
+    // Only the patch of ground a prop leaves is merged again, not the whole home; a new scene merges all.
+    [Fact]
+    public void A_prop_leaving_marks_only_its_own_patch_changed()
+    {
+        _shed.Transform.Position = new Vector3(30f, 0f, -30f);
+        Frame();
+        Assert.Null(_tracker.ChangedCells);
+        _tracker.BatchesBuilt();
+        var fenceCell = StaticBatches.CellOf(_fence.Transform.Position);
+        Assert.NotEqual(fenceCell, StaticBatches.CellOf(_shed.Transform.Position));
+        _fence.Transform.Position += new Vector3(9f, 0f, 0f);
+        Assert.True(Frame());
+        Assert.Equal([fenceCell], _tracker.ChangedCells!);
+        Load();
+        Frame();
+        Assert.Null(_tracker.ChangedCells);
+    }
+
     [Fact]
     public void A_prop_on_a_layer_cut_off_by_distance_is_drawn_on_its_own_so_it_still_disappears()
     {

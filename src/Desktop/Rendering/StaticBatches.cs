@@ -19,6 +19,10 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
 {
     /// <summary>Side of a patch of ground whose props share a batch, in world units.</summary>
     public const float CellSize = 4f;
+
+    /// <summary>The patch of ground a position (game axes) falls in.</summary>
+    public static (int X, int Z) CellOf(System.Numerics.Vector3 position) =>
+        ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
     private readonly StaticTracker _tracker = new();
     private readonly List<StaticBatch> _batches = [];
     private readonly List<OccluderBox> _occluders = [];
@@ -113,6 +117,7 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
             _batches.AddRange(batches);
 
         _tracker.Adopt(loaded, prepared.Members);
+        _tracker.BatchesBuilt();
         FindOccluders();
         _prepared = null;
         return true;
@@ -120,12 +125,26 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
 
     private void Rebuild()
     {
-        var groups = StaticGroups.Merge(_tracker.Members, meshes);
-        var before = Corners(groups);
-        var started = Stopwatch.GetTimestamp();
+        // Only the patches where a member joined or left are merged again; the rest stand as they were baked.
+        var cells = _kept.Count == 0 ? null : _tracker.ChangedCells;
+        var groups = StaticGroups.Merge(_tracker.Members, meshes, cells);
         var merged = new Dictionary<StaticGroupKey, (Vector3[], Color[])>(groups.Count);
         foreach (var (key, corners) in groups)
             merged[key] = ([.. corners.Positions], [.. corners.Colours]);
+        if (cells is not null)
+        {
+            foreach (var (key, was) in _kept)
+            {
+                if (!cells.Contains((key.X, key.Z)))
+                {
+                    groups[key] = was.Baked;
+                    merged[key] = was.Merged;
+                }
+            }
+        }
+
+        var before = Corners(groups);
+        var started = Stopwatch.GetTimestamp();
         var changed = ChangedPatches(merged);
         foreach (var key in merged.Keys)
         {
@@ -155,6 +174,7 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         }
 
         _kept = kept;
+        _tracker.BatchesBuilt();
         FindOccluders();
     }
 

@@ -12,17 +12,18 @@ internal static class StaticGroups
     /// <summary>
     /// Merges the batched <paramref name="members"/> into their groups (each under its
     /// <see cref="StaticMember.Piece"/>), marking those that cannot be merged (a zero scale) as not batched.
+    /// With <paramref name="cells"/>, only the members of those patches of ground are merged.
     /// </summary>
-    public static Dictionary<StaticGroupKey, MergeBuffer> Merge(IReadOnlyList<StaticMember> members, GpuMeshCache meshes)
+    public static Dictionary<StaticGroupKey, MergeBuffer> Merge(IReadOnlyList<StaticMember> members, GpuMeshCache meshes, IReadOnlySet<(int X, int Z)>? cells = null)
     {
         var groups = new Dictionary<StaticGroupKey, MergeBuffer>();
         foreach (var member in members)
         {
-            if (!member.Batched)
+            if (!member.Batched || (cells is not null && !cells.Contains(member.Cell)))
                 continue;
             var r = member.Renderer;
             var t = r.Transform;
-            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, (int)MathF.Floor(t.Position.X / StaticBatches.CellSize), (int)MathF.Floor(t.Position.Z / StaticBatches.CellSize), member.Piece);
+            var key = new StaticGroupKey(r.Material.Unlit, r.Material.Surface, ShadowRule.Casts(r), r.SceneObject.Layer, member.Cell.X, member.Cell.Z, member.Piece);
             if (!groups.TryGetValue(key, out var corners))
                 groups[key] = corners = new MergeBuffer();
             var mesh = r.Shape == MeshShape.Custom ? r.Mesh! : meshes.Shape(r.Shape);

@@ -29,6 +29,9 @@ internal sealed class StaticMember(MeshRenderer renderer, SeeThrough? piece)
 
     public MeshRenderer Renderer { get; } = renderer;
 
+    /// <summary>The patch of ground its corners are merged into (where it stood when it joined).</summary>
+    public (int X, int Z) Cell { get; } = StaticBatches.CellOf(renderer.Transform.Position);
+
     /// <summary>The see-through piece its batch belongs to.</summary>
     public SeeThrough? Piece => _piece;
 

@@ -5,7 +5,8 @@ namespace FamilyDays.Desktop.Rendering;
 
 /// <summary>
 /// Keeps the set of renderers baked into the static batches true to the scene, frame by frame. A static
-/// renderer (see <see cref="StaticRule"/>) joins when it first appears; one that moves, changes its look,
+/// renderer (see <see cref="StaticRule"/>) joins when it appears in a scene's first frames (one that first
+/// shows later is drawn on its own, see <see cref="JoinFrames"/>); one that moves, changes its look,
 /// is deactivated, disabled or destroyed leaves for good and is drawn on its own from then on; loading or
 /// unloading a scene starts over (or takes up the members readied for it behind the loading screen, see
 /// <see cref="Adopt"/>). A member out of sight only because its whole see-through piece is hidden (the roof
@@ -21,9 +22,33 @@ internal sealed class StaticTracker
     private readonly List<Scene> _scenes = [];
     private long _frame;
     private long _waitUntil = -1;
+    private long _joinUntil = -1;
+
+    /// <summary>
+    /// How many frames after a scene starts (or a readied one is adopted) a newly seen static renderer still
+    /// joins the batches. Later arrivals (a balloon put up, a bowl taken out) are drawn on their own: joining
+    /// would merge the whole home again for one prop.
+    /// </summary>
+    public const int JoinFrames = 2;
 
     /// <summary>The renderers the batches are built from; only those with <see cref="StaticMember.Batched"/> go in.</summary>
     public IReadOnlyList<StaticMember> Members => _members;
+
+    private readonly HashSet<(int X, int Z)> _changedCells = [];
+    private bool _allChanged = true;
+
+    /// <summary>
+    /// The patches of ground where a member joined, left or changed whether it is batched since the batches
+    /// were last built (see <see cref="BatchesBuilt"/>); null when everything must be merged again (a new scene).
+    /// </summary>
+    public IReadOnlySet<(int X, int Z)>? ChangedCells => _allChanged ? null : _changedCells;
+
+    /// <summary>The batches now show <see cref="Members"/> as they are.</summary>
+    public void BatchesBuilt()
+    {
+        _changedCells.Clear();
+        _allChanged = false;
+    }
 
     /// <summary>Whether <paramref name="renderer"/> is drawn by the batches (so not on its own) this frame.</summary>
     public bool IsBatched(MeshRenderer renderer) => _byRenderer.TryGetValue(renderer, out var m) && m.Batched;
@@ -42,6 +67,7 @@ internal sealed class StaticTracker
         foreach (var member in members)
             Add(member);
         _waitUntil = _frame + 2;
+        _joinUntil = _frame + JoinFrames;
     }
 
     /// <summary>
@@ -58,6 +84,8 @@ internal sealed class StaticTracker
             _byRenderer.Clear();
             _members.Clear();
             _drawnAlone.Clear();
+            _joinUntil = _frame + JoinFrames - 1;
+            _allChanged = true;
         }
 
         for (var i = 0; i < meshes.Count; i++)
@@ -70,7 +98,7 @@ internal sealed class StaticTracker
             }
             else if (!_drawnAlone.Contains(r))
             {
-                if (StaticRule.IsStatic(r))
+                if (_frame <= _joinUntil && StaticRule.IsStatic(r))
                 {
                     Add(new StaticMember(r) { SeenFrame = _frame });
                     rebuild = true;
@@ -93,6 +121,7 @@ internal sealed class StaticTracker
     {
         _byRenderer.Add(member.Renderer, member);
         _members.Add(member);
+        _changedCells.Add(member.Cell);
     }
 
     /// <summary>Drops the members that changed or were not drawn this frame, and decides which go in the batches.</summary>
@@ -104,10 +133,14 @@ internal sealed class StaticTracker
             var m = _members[i];
             if (m.SeenFrame == _frame ? m.Unchanged() : Waits(m))
             {
-                m.Batched = Batchable(camera, m.Renderer);
+                var batched = Batchable(camera, m.Renderer);
+                if (batched != m.Batched)
+                    _changedCells.Add(m.Cell);
+                m.Batched = batched;
                 continue;
             }
 
+            _changedCells.Add(m.Cell);
             _members.RemoveAt(i);
             _byRenderer.Remove(m.Renderer);
             if (!m.Renderer.IsDestroyed)

@@ -6,9 +6,10 @@ namespace FamilyDays.Platform.Navigation;
 /// Where the agents and obstacles of one fixed step stand, sorted into square cells over the ground, so
 /// that each agent looks for its neighbours in the cells round its own, nearest rings first, instead of
 /// over the whole crowd. Rebuilt once a step by a counting sort into arrays kept between steps: a steady
-/// crowd allocates nothing.
+/// crowd allocates nothing. What the search reads (place, velocity, radius) is copied into cell order, so
+/// the members of a row of cells lie side by side and a search walks memory straight through.
 /// </summary>
-internal sealed class NeighbourGrid
+internal sealed partial class NeighbourGrid
 {
     /// <summary>Side of a cell in metres: about the space a walker keeps round itself.</summary>
     private const float PreferredCell = 0.75f;
@@ -19,10 +20,15 @@ internal sealed class NeighbourGrid
     private int[] _cellStart = new int[1];
     private int[] _members = [];
     private int[] _memberCell = [];
-    private int[] _cursor = [];
     private Vector2[] _at = [];
-    private Vector3[] _velocity = [];
+
+    // In cell order (slot), for the search.
+    private float[] _x = [];
+    private float[] _z = [];
+    private float[] _vx = [];
+    private float[] _vz = [];
     private float[] _radius = [];
+
     private float _cell = PreferredCell;
     private float _minX;
     private float _minZ;
@@ -32,37 +38,26 @@ internal sealed class NeighbourGrid
     /// <summary>Entries: agents first (0 .. agents - 1), then obstacles.</summary>
     public int Count { get; private set; }
 
+    /// <summary>How many of the entries are agents (they take half of a dodge; obstacles keep their course).</summary>
+    public int AgentCount { get; private set; }
+
     public float CellSize => _cell;
+
+    public int Width => _width;
+
+    public int Depth => _depth;
 
     public void Build(IReadOnlyList<NavigationAgent> agents, IReadOnlyList<NavigationObstacle> obstacles)
     {
+        AgentCount = agents.Count;
         Count = agents.Count + obstacles.Count;
-        if (_members.Length < Count)
-        {
-            _members = new int[Math.Max(Count, _members.Length * 2)];
-            _memberCell = new int[_members.Length];
-            _at = new Vector2[_members.Length];
-            _velocity = new Vector3[_members.Length];
-            _radius = new float[_members.Length];
-        }
-
+        Reserve(Count);
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         for (var i = 0; i < Count; i++)
         {
             var p = At(agents, obstacles, i);
             _at[i] = p;
-            if (i < agents.Count)
-            {
-                _velocity[i] = NavigationAgent.Flat(agents[i].Velocity);
-                _radius[i] = agents[i].Radius;
-            }
-            else
-            {
-                _velocity[i] = NavigationAgent.Flat(obstacles[i - agents.Count].Velocity);
-                _radius[i] = obstacles[i - agents.Count].Radius;
-            }
-
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
@@ -79,6 +74,26 @@ internal sealed class NeighbourGrid
         _minZ = min.Y;
         _width = Math.Min(MostCellsPerSide, (int)((max.X - min.X) / _cell) + 1);
         _depth = Math.Min(MostCellsPerSide, (int)((max.Y - min.Y) / _cell) + 1);
+        Sort(agents, obstacles);
+    }
+
+    private void Reserve(int count)
+    {
+        if (_members.Length >= count)
+            return;
+        var size = Math.Max(count, _members.Length * 2);
+        _members = new int[size];
+        _memberCell = new int[size];
+        _at = new Vector2[size];
+        _x = new float[size];
+        _z = new float[size];
+        _vx = new float[size];
+        _vz = new float[size];
+        _radius = new float[size];
+    }
+
+    private void Sort(IReadOnlyList<NavigationAgent> agents, IReadOnlyList<NavigationObstacle> obstacles)
+    {
         var cells = _width * _depth;
         if (_cellStart.Length < cells + 1)
             _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
@@ -92,12 +107,25 @@ internal sealed class NeighbourGrid
 
         for (var c = 0; c < cells; c++)
             _cellStart[c + 1] += _cellStart[c];
-        if (_cursor.Length < cells)
-            _cursor = new int[Math.Max(cells, _cursor.Length * 2)];
-        Array.Copy(_cellStart, _cursor, cells);
-        // Members in joining order within each cell, so the same crowd always sorts the same way.
+        // Members in joining order within each cell, so the same crowd always sorts the same way; each
+        // cell's start serves as its cursor while filling and is put back by the cell before's end after.
         for (var i = 0; i < Count; i++)
-            _members[_cursor[_memberCell[i]]++] = i;
+        {
+            var slot = _cellStart[_memberCell[i]]++;
+            _members[slot] = i;
+            _x[slot] = _at[i].X;
+            _z[slot] = _at[i].Y;
+            var (velocity, radius) = i < agents.Count
+                ? (agents[i].Velocity, agents[i].Radius)
+                : (obstacles[i - agents.Count].Velocity, obstacles[i - agents.Count].Radius);
+            _vx[slot] = velocity.X;
+            _vz[slot] = velocity.Z;
+            _radius[slot] = radius;
+        }
+
+        for (var c = cells; c > 0; c--)
+            _cellStart[c] = _cellStart[c - 1];
+        _cellStart[0] = 0;
     }
 
     /// <summary>The cell column and row of a point, clamped into the table.</summary>
@@ -108,30 +136,18 @@ internal sealed class NeighbourGrid
         return (x, z);
     }
 
-    public int Width => _width;
-
-    public int Depth => _depth;
-
-    /// <summary>The members of the cell at (x, z) as a range of <see cref="Member"/> indices.</summary>
+    /// <summary>The members of the cell at (x, z) as a range of slots (see <see cref="Member"/>).</summary>
     public (int Start, int End) Cell(int x, int z)
     {
         var c = x + z * _width;
         return (_cellStart[c], _cellStart[c + 1]);
     }
 
-    /// <summary>The members of the cells <paramref name="x0"/> to <paramref name="x1"/> of row <paramref name="z"/>: one range, as a row's cells are sorted one after another.</summary>
-    public (int Start, int End) Row(int z, int x0, int x1) => (_cellStart[x0 + z * _width], _cellStart[x1 + z * _width + 1]);
-
+    /// <summary>The entry (agent index, or agents' count plus obstacle index) in <paramref name="slot"/>.</summary>
     public int Member(int slot) => _members[slot];
 
     /// <summary>Where entry <paramref name="member"/> stood (x, z) when the grid was built this step.</summary>
     public Vector2 Position(int member) => _at[member];
-
-    /// <summary>How entry <paramref name="member"/> was moving (flat) when the grid was built this step: every agent dodges the same picture of the others, whatever order they steer in.</summary>
-    public Vector3 Velocity(int member) => _velocity[member];
-
-    /// <summary>The radius of entry <paramref name="member"/>.</summary>
-    public float Radius(int member) => _radius[member];
 
     private int CellOf(Vector2 p)
     {
