@@ -37,7 +37,7 @@ public sealed class BatchTilesTests
     public void The_squares_together_cover_the_lawn_once_each_within_one_square()
     {
         var pieces = BatchTiles.Cut(Lawn());
-        Assert.True(pieces.Count >= 100, $"a 40 m lawn in {pieces.Count} pieces");
+        Assert.True(pieces.Count >= (int)(40f / BatchTiles.Tile) * (int)(40f / BatchTiles.Tile), $"a 40 m lawn in {pieces.Count} pieces");
         Assert.Equal(1600f, pieces.Sum(Area), 0.05f);
         foreach (var piece in pieces)
         {
@@ -69,7 +69,7 @@ public sealed class BatchTilesTests
             => [.. BatchTiles.Cut(half).SelectMany(p => p.Positions).Where(p => MathF.Abs(p.X - p.Z) < 1e-3f)];
 
         var a = OnDiagonal(first);
-        Assert.True(a.Count > 10, $"{a.Count} corners along the diagonal");
+        Assert.True(a.Count > 2, $"{a.Count} corners along the diagonal: it was not cut");
         var b = OnDiagonal(second);
         Assert.True(a.SetEquals(b), "only in the first: " + string.Join(' ', a.Except(b)) + " only in the second: " + string.Join(' ', b.Except(a)));
     }

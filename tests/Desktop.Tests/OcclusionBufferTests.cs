@@ -28,6 +28,7 @@ public sealed class OcclusionBufferTests
         { "beside that side wall, on the camera's side", [3, 0, 0, 0.2f, 30, 40, /* box */ 1.5f, 0, 10, 2, 2, 2], false },
         // The lawn lies two centimetres under the house's floors, which meet along a seam above it.
         { "a patch of lawn just under two floors that meet", [-10, -2.06f, 10, 20, 0.12f, 20, 10, -2.06f, 10, 20, 0.12f, 20, /* box */ 0, -2.02f, 10, 4, 0, 4], true },
+        { "a patch of a floor's own top, seen through its own box", [0, -2.06f, 10, 40, 0.12f, 40, /* box */ 1.3f, -2f, 11.7f, 3.1f, 0, 2.9f], false },
         { "a rug just on top of those floors", [-10, -2.06f, 10, 20, 0.12f, 20, 10, -2.06f, 10, 20, 0.12f, 20, /* box */ 0, -1.98f, 10, 4, 0, 4], false },
         // A wall seen at a slant is near at one end and far at the other: a box just behind its near end is
         // hidden, one in front of its far part shows.

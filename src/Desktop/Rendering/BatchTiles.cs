@@ -14,8 +14,8 @@ namespace FamilyDays.Desktop.Rendering;
 /// </summary>
 internal static class BatchTiles
 {
-    /// <summary>The side of a square round the home, in metres: half a room, or a stretch of lawn.</summary>
-    public const float Tile = 4f;
+    /// <summary>The side of a square round the home, in metres: about a room, or a stretch of lawn (smaller squares cost more draws and more blocks shaded twice along their edges than they hide).</summary>
+    public const float Tile = 8f;
 
     /// <summary>How far (metres) from the middle of the world the squares are <see cref="Tile"/> wide; beyond they are twice as wide.</summary>
     public const float Near = 24f;

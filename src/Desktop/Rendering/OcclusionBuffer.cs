@@ -19,6 +19,9 @@ internal sealed class OcclusionBuffer
     /// <summary>The picture's size in coarse pixels: a fifth of a 1280 × 720 window each way.</summary>
     public const int Width = 256, Height = 144;
 
+    /// <summary>How much nearer (as a share of the distance) a kept face must be to hide a patch: far more than rounding, far less than a floor above the lawn.</summary>
+    private const float Coplanar = 2e-5f;
+
     // The corners of the unit box and its six faces as loops of four corners.
     private static readonly int[] Faces = [0, 2, 6, 4, 1, 3, 7, 5, 0, 1, 5, 4, 2, 3, 7, 6, 0, 1, 3, 2, 4, 5, 7, 6];
 
@@ -147,14 +150,15 @@ internal sealed class OcclusionBuffer
         {
             Row(q, y, Cover.Centre, out var from, out var to);
             var row = y * Width;
+            // The least of a pixel's corners is the one down the plane's slope on both axes.
+            var slopes = MathF.Min(plane.X, 0f) + MathF.Min(plane.Y, 0f);
             for (var x = from; x <= to; x++)
             {
-                var near = Corners(plane, x, y);
-                var least = MathF.Min(MathF.Min(near.X, near.Y), MathF.Min(near.Z, near.W));
+                var least = plane.X * x + plane.Y * y + plane.Z + slopes;
                 if (least > _least[row + x])
                 {
                     _least[row + x] = least;
-                    _near[row + x] = near;
+                    _near[row + x] = Corners(plane, x, y);
                 }
             }
         }
@@ -184,7 +188,9 @@ internal sealed class OcclusionBuffer
             for (var x = from; x <= to; x++)
             {
                 var kept = _near[row + x];
-                var face = Corners(plane, x, y);
+                // A hair nearer is not nearer: the lawn's squares lie in the plane of the ground slab
+                // they were cut from, and rounding must not let the slab hide its own lawn.
+                var face = Corners(plane, x, y) * (1f + Coplanar);
                 if (kept.X <= face.X || kept.Y <= face.Y || kept.Z <= face.Z || kept.W <= face.W)
                     return false;
             }
