@@ -1,3 +1,4 @@
+using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -12,8 +13,11 @@ namespace FamilyDays.Content.Home;
 /// </summary>
 public static class SightFades
 {
-    /// <summary>Slabs thinner than this (metres) are floors and paths, never in the way.</summary>
-    private const float FlatHeight = 0.3f;
+    /// <summary>
+    /// Slabs thinner than this (metres) are floors and paths, never in the way. A raised bed's edge (a
+    /// quarter metre) is not: from a low view it hides the feet of someone standing behind it.
+    /// </summary>
+    private const float FlatHeight = 0.22f;
 
     /// <summary>A parent this wide (metres) is a yard or a room, not one prop: its pieces fade one by one.</summary>
     private const float PropSpan = 7f;
@@ -27,7 +31,9 @@ public static class SightFades
         foreach (var collider in colliders)
         {
             var obj = collider.SceneObject;
-            if (collider.IsTrigger || obj.GetInChildren<MeshRenderer>(includeInactive: true) is null || obj.GetInAncestors<SeeThrough>() is not null || Flat(obj))
+            // People and animals never fade: the camera keeps out of their way instead.
+            if (collider.IsTrigger || obj.GetInChildren<MeshRenderer>(includeInactive: true) is null || obj.GetInAncestors<SeeThrough>() is not null || Flat(obj)
+                || obj.GetInAncestors<AnimationController>() is not null)
                 continue;
             var piece = PieceOf(obj, root);
             if (piece.Get<SeeThrough>() is not null)

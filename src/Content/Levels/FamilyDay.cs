@@ -91,6 +91,9 @@ public static class FamilyDay
             yield return 0.45f + 0.35f * (i + 1) / Levels.Count;
         }
 
+        // The levels' own furniture (the party's tables, the barbecue) fades for the camera as the home's does.
+        SightFades.Mark(container);
+
         // Every static collider is placed: the family's mesh bakes behind the loading bar.
         foreach (var share in walkable.BakeWhileStaged(scene, 0.8f, 1f))
             yield return share;

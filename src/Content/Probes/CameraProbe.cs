@@ -3,6 +3,7 @@ using FamilyDays.Content.Kit;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.story;
+using FamilyDays.Platform.Mathematics;
 using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
@@ -26,9 +27,19 @@ public sealed class CameraProbe : Component
     /// <summary>Heights of his head and chest above his feet, metres.</summary>
     public const float HeadHeight = 1.62f, ChestHeight = 1.2f;
 
+    /// <summary>Heights of his hips and of the point his feet are seen by, metres.</summary>
+    public const float HipHeight = 0.8f, FootHeight = 0.15f;
+
+    /// <summary>Degrees in one frame beyond which a turn is a cut, not a swing.</summary>
+    private const float CutTurn = 30f;
+
+    /// <summary>Feet this far below the ground (metres) stand in the sunk pool.</summary>
+    private const float InPoolBelow = -0.2f;
+
     private readonly List<RayHit> _hits = [];
     private CameraSight? _sight;
     private Seen? _last;
+    private float? _heading;
 
     /// <summary>The figures so far.</summary>
     public CameraFigures Figures { get; } = new();
@@ -45,6 +56,7 @@ public sealed class CameraProbe : Component
         // which he is put somewhere else (on to the mower's handle) would pair the old view with his new place.
         if (camera is not null && _last is { } last)
             Judge(camera.Transform.Position, last);
+        Turned(player is not null && _last is { Control: true } && _sight is not null && _sight.Indoors(player.Transform.Position + new Vector3(0f, ChestHeight, 0f)));
         _last = camera is null || !player.IsLive() || !player.SceneObject.ActiveInTree
             ? null
             : new Seen(player.Transform.Position, player.SceneObject.Get<ControllerInputManager>() is { CanControl: true }, DialogueManager.InstanceFor(this) is { isDialoging: true });
@@ -68,6 +80,9 @@ public sealed class CameraProbe : Component
         var head = feet + new Vector3(0f, HeadHeight, 0f);
         if (seen.Control && (Hidden(eye, head) || Hidden(eye, feet + new Vector3(0f, ChestHeight, 0f))))
             f.HiddenFrames++;
+        // Down in the pool his legs are under the water, behind its rim from any view but one from above the water.
+        else if (seen.Control && feet.Y > InPoolBelow && (Hidden(eye, feet + new Vector3(0f, HipHeight, 0f)) || Hidden(eye, feet + new Vector3(0f, FootHeight, 0f))))
+            f.LegsHiddenFrames++;
 
         if (seen.Talking)
             return;
@@ -78,6 +93,25 @@ public sealed class CameraProbe : Component
             f.NearFrames++;
             f.Blame("near in " + (CameraManager.InstanceFor(this)?.CameraBrain?.ActiveCamera?.Name ?? "no shot"));
         }
+    }
+
+    // How far the follow camera turned this frame on its own (no camera input) while he was steered indoors.
+    private void Turned(bool indoors)
+    {
+        var orbit = CameraManager.InstanceFor(this)?.MainCamera;
+        var heading = orbit?.XAxis.Value;
+        if (indoors && orbit is not null && _heading is { } before && !orbit.XAxis.TurnedByInput)
+        {
+            Figures.IndoorSeconds += Runtime.Clock.DeltaTime;
+            var turn = MathF.Abs(Angles.Wrap180(heading!.Value - before));
+            // A turn of this much in one frame is a cut the level asked for (facing the way its task lies), not the camera swinging.
+            if (turn >= CutTurn)
+                Figures.IndoorCuts++;
+            else
+                Figures.IndoorTurn += turn;
+        }
+
+        _heading = heading;
     }
 
     /// <summary>Where Dad stood in a frame, whether he was steered, and whether a talk was on.</summary>

@@ -9,13 +9,13 @@ internal sealed class LitProgram : IDisposable
     public enum Slot
     {
         SunDirection, SunColour, Sky, Ground, Fog, FogDensity, View, Opacity,
-        LightViewProjection, ShadowMap, ShadowOffset,
+        LightViewProjection, ShadowMap, ShadowOffset, WindowFeet, WindowHead, WindowRadius,
     }
 
     private static readonly string[] Names =
     [
         "sunDirection", "sunColour", "skyColour", "groundColour", "fogColour", "fogDensity", "viewPosition", "opacity",
-        "lightViewProj", "shadowMap", "shadowOffset",
+        "lightViewProj", "shadowMap", "shadowOffset", "windowFeet", "windowHead", "windowRadius",
     ];
 
     private readonly int[] _locations = new int[Names.Length];
@@ -38,6 +38,9 @@ internal sealed class LitProgram : IDisposable
 
     /// <summary>The opacity it was last given, so an unchanged one is not sent again.</summary>
     public float Opacity { get; set; } = -1f;
+
+    /// <summary>The see-through window's radius it was last given (0 fades whole).</summary>
+    public float WindowRadius { get; set; } = -1f;
 
     public int Location(Slot slot) => _locations[(int)slot];
 

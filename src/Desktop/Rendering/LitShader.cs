@@ -31,7 +31,8 @@ internal sealed class LitShader : IDisposable
     private int _frame;
     private ShadowMap? _shadow;
     private LitProgram[] _shadowed;
-    private Vector3 _sunDirection, _sunColour, _sky, _fog, _eye;
+    private Vector3 _sunDirection, _sunColour, _sky, _fog, _eye, _windowFeet, _windowHead;
+    private float _windowRadius;
 
     public LitShader(DebugLog log)
     {
@@ -73,9 +74,13 @@ internal sealed class LitShader : IDisposable
     /// <summary>Whether the shaders can draw sun shadows and surface patterns.</summary>
     public bool Shadowed { get; }
 
-    /// <summary>Takes this frame's sun, sky, fog and eye; each program gets them when it is first used in the frame.</summary>
+    /// <summary>Takes this frame's sun, sky, fog, eye and see-through window; each program gets them when it is first used in the frame.</summary>
     public void SetFrame(LightSource? sun, RenderCamera camera, Vector3 eye)
     {
+        var window = camera.FadeWindow;
+        _windowRadius = window?.Radius ?? 0f;
+        _windowFeet = Handedness.ToRightHanded(window?.Feet ?? Vector3.Zero);
+        _windowHead = Handedness.ToRightHanded(window?.Head ?? Vector3.Zero);
         // Without a sun the scene is lit from straight above by a soft white light.
         _sunDirection = Handedness.ToRightHanded(sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward));
         _sunColour = sun is null ? new Vector3(0.8f) : Vec(sun.Colour) * sun.Intensity;
@@ -103,9 +108,10 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// Binds the program for a surface through <paramref name="drawer"/> (when it is not bound already),
-    /// giving it this frame's values on its first use, and sets the opacity.
+    /// giving it this frame's values on its first use, and sets the opacity. A piece faded for the
+    /// camera (<paramref name="faded"/>) is see-through only within the frame's window, if it has one.
     /// </summary>
-    public void Use(MeshDrawer drawer, bool unlit, float opacity, SurfaceKind surface = SurfaceKind.Plain)
+    public void Use(MeshDrawer drawer, bool unlit, float opacity, SurfaceKind surface = SurfaceKind.Plain, bool faded = false)
     {
         var kind = Math.Clamp((int)surface, 0, SurfaceKinds - 1);
         var program = unlit ? _unlit : _shadow is null ? _plain[kind] : _shadowed[kind];
@@ -113,6 +119,9 @@ internal sealed class LitShader : IDisposable
             Select(drawer, program);
         if (opacity != program.Opacity)
             Raylib.SetShaderValue(program.Shader, program.Location(LitProgram.Slot.Opacity), program.Opacity = opacity, ShaderUniformDataType.Float);
+        var radius = faded ? _windowRadius : 0f;
+        if (radius != program.WindowRadius)
+            Raylib.SetShaderValue(program.Shader, program.Location(LitProgram.Slot.WindowRadius), program.WindowRadius = radius, ShaderUniformDataType.Float);
     }
 
     /// <summary>
@@ -160,6 +169,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.Fog), _fog, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.FogDensity), FogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.View), _eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.WindowFeet), _windowFeet, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, p.Location(LitProgram.Slot.WindowHead), _windowHead, ShaderUniformDataType.Vec3);
         if (_shadow is null)
             return;
         Raylib.SetShaderValueMatrix(s, p.Location(LitProgram.Slot.LightViewProjection), _shadow.LightViewProjection);

@@ -351,7 +351,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         for (var i = _faded.Count - 1; i >= 0; i--)
         {
             var b = batches[_faded[i].Index];
-            _shader.Use(_drawer, b.Unlit, b.Opacity, b.Surface);
+            _shader.Use(_drawer, b.Unlit, b.Opacity, b.Surface, faded: b.Piece is not null);
             _drawer.SetColour(Vector4.One);
             _drawer.Draw(b.Mesh, Matrix4x4.Identity);
         }
@@ -371,7 +371,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
     {
         var material = renderer.Material;
         var c = material.Colour;
-        _shader.Use(_drawer, material.Unlit, renderer.DrawnOpacity, material.Surface);
+        _shader.Use(_drawer, material.Unlit, renderer.DrawnOpacity, material.Surface, faded: renderer.Group is { Opacity: < 0.999f });
         _drawer.SetColour(new Vector4(c.R, c.G, c.B, 1f));
         _drawer.Draw(mesh.Mesh, Handedness.ToWindow(renderer.Transform.LocalToWorld));
     }

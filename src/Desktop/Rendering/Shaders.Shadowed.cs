@@ -179,7 +179,7 @@ internal static partial class Shaders
         #endif
             float d = length(fragWorld - viewPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);
-            finalColor = vec4(mix(colour, fogColour, clamp(fog, 0.0, 1.0)), opacity * fragColour.a);
+            finalColor = vec4(mix(colour, fogColour, clamp(fog, 0.0, 1.0)), windowed(opacity) * fragColour.a);
         }
         """;
 
@@ -242,6 +242,6 @@ internal static partial class Shaders
     {
         var filter = shadows switch { ShadowQuality.Sharp => 1, ShadowQuality.Soft => 2, _ => 0 };
         return "#version 330\n" + SlopesHeader + $"#define SURFACE {surface}\n#define SHADOWS {filter}\n#define UNLIT {(unlit ? 1 : 0)}\n"
-            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n" + LitFragmentBody;
+            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n" + Windowed(LitFragmentBody);
     }
 }

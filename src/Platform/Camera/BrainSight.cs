@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDays.Platform.Rendering;
 using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Platform.Camera;
@@ -38,6 +39,18 @@ internal static class BrainSight
         var watched = brain.Watched;
         if (shown.KeepsWatchedInSight && watched.IsLive() && watched.SceneObject.ActiveInTree)
             SightLines.Keep(sight, eye, watched.Position, brain.WatchedHeadHeight, brain.WatchedChestHeight);
+    }
+
+    /// <summary>
+    /// The see-through window round the person the follow camera frames, while it alone is shown; none
+    /// for other shots and blends, whose faded pieces keep someone else in sight as well.
+    /// </summary>
+    public static SightWindow? Window(CameraBrain brain, VirtualCamera shown)
+    {
+        if (brain.IsBlending || shown is not OrbitCamera { Sight: not null } orbit || !orbit.Follow.IsLive())
+            return null;
+        var feet = orbit.Follow.Position;
+        return new SightWindow(feet, feet + new Vector3(0f, orbit.HeadHeight, 0f), SightWindow.BodyRadius);
     }
 
     // The subject's own body stands round the point looked at: the fading stops short of it.

@@ -86,6 +86,8 @@ public sealed class CameraBrain : Component
         var chosen = OverrideCamera.IsLive() ? OverrideCamera : CameraRig.Of(Runtime).Best();
         if (chosen is null)
         {
+            if (Camera.IsLive())
+                Camera.FadeWindow = null;
             ActiveCamera = null;
             IsBlending = false;
             return;
@@ -116,6 +118,8 @@ public sealed class CameraBrain : Component
 
         Write(pose);
         BrainSight.Keep(this, chosen, pose.Position);
+        if (Camera.IsLive())
+            Camera.FadeWindow = BrainSight.Window(this, chosen);
     }
 
     private void BeginChange(VirtualCamera chosen)

@@ -102,6 +102,9 @@ public sealed class OrbitCamera : VirtualCamera
     /// <summary>The inside ring for the same <see cref="YAxis"/> value.</summary>
     public OrbitRing CurrentInsideRing => Read(InsideTopRing, InsideMiddleRing, InsideBottomRing);
 
+    /// <summary>Whether the follow target stood outdoors when the camera was last placed (with a <see cref="Sight"/>).</summary>
+    public bool TargetOutdoors { get; internal set; }
+
     /// <summary>How far indoors framing has blended in, 0 outdoors to 1 inside.</summary>
     public float Indoors => _follow.Inside;
 

@@ -14,7 +14,8 @@ internal static class OrbitFit
     /// <summary>
     /// The free place on the ray from the aim to <paramref name="wanted"/>: the wanted place itself if it
     /// is free and nothing that cannot fade is in the way, else the farthest free place no nearer than the
-    /// minimum distance (open), else the farthest free place nearer than that (shut in).
+    /// minimum distance (open), else the farthest free place nearer than that (shut in). While the target
+    /// is outdoors a place indoors is not free: seen from inside a house, he is behind its wall and its furniture.
     /// </summary>
     public static Fitted Fit(OrbitCamera camera, Vector3 aim, Vector3 wanted)
     {
@@ -30,18 +31,21 @@ internal static class OrbitFit
         var nearest = MathF.Min(camera.MinimumDistance, length);
         for (var d = start; d >= nearest - 1e-4f; d -= PullStep)
         {
-            if (!sight.Occupied(aim + direction * d, radius))
+            if (Free(camera, aim + direction * d))
                 return new Fitted(direction, length, d, true);
         }
 
         for (var d = MathF.Min(start, nearest); d > Closest; d -= PullStep)
         {
-            if (!sight.Occupied(aim + direction * d, radius))
+            if (Free(camera, aim + direction * d))
                 return new Fitted(direction, length, d, false);
         }
 
         return new Fitted(direction, length, Closest, false);
     }
+
+    private static bool Free(OrbitCamera camera, Vector3 point)
+        => !camera.Sight!.Occupied(point, camera.CameraRadius) && !(camera.TargetOutdoors && camera.Sight.Indoors(point));
 
     // The most open heading round him (the camera farthest out, the nearer way round breaking ties), if any stands free beyond the minimum.
     public static float? FindOpenHeading(OrbitCamera camera, Vector3 aim, OrbitRing ring)

@@ -22,6 +22,9 @@ internal sealed class OrbitFollow
     /// <summary>Metres moved in one frame that can only be a jump to another place.</summary>
     private const float TeleportDistance = 2f;
 
+    /// <summary>Degrees his way may wander indoors and still count as one way kept, for the ease back's wait.</summary>
+    private const float SteadyWay = 15f;
+
     /// <summary>Frames between searches for an open heading while shut in.</summary>
     private const int SearchEvery = 6;
 
@@ -31,6 +34,7 @@ internal sealed class OrbitFollow
     private Vector3 _lastFollow;
     private bool _hasLast;
     private float _offHeading;
+    private float _way;
     private float _speed;
     private bool _turnedByPlayer;
     private float? _openHeading;
@@ -71,9 +75,18 @@ internal sealed class OrbitFollow
             return;
         }
 
-        var off = Angles.Wrap180(MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI) - camera.XAxis.Value);
+        var way = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
+        var off = Angles.Wrap180(way - camera.XAxis.Value);
         var size = MathF.Abs(off);
         var inside = Ease(Inside);
+        // Indoors the wait starts afresh at every turn he makes: weaving through a door and across a room
+        // is no new way to look, and a view that followed each turn would change what the keys mean.
+        if (inside > 0.5f && MathF.Abs(Angles.Wrap180(way - _way)) > SteadyWay)
+        {
+            _way = way;
+            _offHeading = 0f;
+        }
+
         // Nearly behind him already, or walking toward the camera or across it: leave the view be.
         if (size < 10f || size > float.Lerp(camera.RecentreMaxAngle, camera.InsideRecentreMaxAngle, inside))
         {
@@ -96,6 +109,7 @@ internal sealed class OrbitFollow
         var sight = camera.Sight!;
         var feet = camera.Follow!.Position;
         var indoors = sight.Indoors(feet + new Vector3(0f, camera.ChestHeight, 0f)) ? 1f : 0f;
+        camera.TargetOutdoors = indoors == 0f;
         Inside = _insideKnown ? Smoothing.MoveTowards(Inside, indoors, deltaTime / InsideTime) : indoors;
         _insideKnown = true;
 

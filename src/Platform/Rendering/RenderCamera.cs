@@ -32,6 +32,12 @@ public sealed class RenderCamera : Component
     /// <summary>Whether effects that read scene depth are wanted (soft particles); the window may ignore it.</summary>
     public bool DepthTextureMode;
 
+    /// <summary>
+    /// While set, the pieces faded for the camera are see-through only round the person it frames (see
+    /// <see cref="SightWindow"/>); null fades them whole, as a shot of someone else or a blend needs.
+    /// </summary>
+    public SightWindow? FadeWindow;
+
     /// <summary>Width over height of the view; the window sets it every frame.</summary>
     public float Aspect { get; set; } = 16f / 9f;
 

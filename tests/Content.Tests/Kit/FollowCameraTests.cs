@@ -92,6 +92,43 @@ public sealed class FollowCameraTests
         Assert.True(wall.DrawnOpacity < CameraSight.HidingOpacity, $"the wall between is drawn at {wall.DrawnOpacity:0.00}");
     }
 
+    [Theory]
+    [InlineData(-1f, 1f)] // a kitchen counter behind him hides his legs
+    [InlineData(-0.6f, 0.6f)] // a low hedge just behind him hides his feet
+    public void What_hides_only_his_legs_or_feet_fades_too(float z, float height)
+    {
+        MeshRenderer low = null!;
+        using var game = Rig(scene => low = Wall(scene, "Low", new(0f, height / 2f, z), new(4f, height, 0.3f), seeThrough: true));
+
+        Assert.True(Eye(game).Y - 1.45f > 0.5f, $"the camera at {Eye(game)} looks down on him");
+        Assert.True(low.DrawnOpacity < CameraSight.HidingOpacity, $"the piece hiding his legs is drawn at {low.DrawnOpacity:0.00}");
+    }
+
+    [Fact]
+    public void Faded_walls_are_see_through_only_round_dad_while_the_follow_camera_is_shown_and_whole_for_another_shot()
+    {
+        VirtualCamera shot = null!;
+        using var game = Rig(scene =>
+        {
+            shot = scene.Place("Shot").At(3f, 1.6f, 3f).Object.Add<VirtualCamera>();
+            shot.Priority = 0;
+        });
+        var view = RenderCamera.Main(game.Host.Runtime)!;
+
+        Assert.True(view.FadeWindow is { } window && Vector3.Distance(window.Feet, game.Father.Transform.Position) < 0.01f && window.Head.Y > window.Feet.Y + 1.5f,
+            $"the follow camera's window is {view.FadeWindow}, Dad stands at {game.Father.Transform.Position}");
+
+        // A shot of someone else, and the blend to it: its faded walls keep that person in sight too.
+        shot.Priority = 100;
+        game.Host.Step();
+        Assert.Null(view.FadeWindow);
+        game.Host.StepSeconds(4f);
+        Assert.Null(view.FadeWindow);
+        shot.Priority = 0;
+        game.Host.StepSeconds(4f);
+        Assert.NotNull(view.FadeWindow);
+    }
+
     [Fact]
     public void A_wall_it_cannot_see_through_pulls_the_camera_in_front_of_it_but_never_nearer_than_the_limit()
     {
@@ -108,6 +145,26 @@ public sealed class FollowCameraTests
         Assert.True(Vector3.Distance(Eye(game), Head(game)) >= 1.5f);
         Assert.True(Eye(game).Z > -2.1f - orbit.CameraRadius, $"the camera at {Eye(game)} is in front of the wall");
         Assert.False(new CameraSight(game.Host.Runtime).Occupied(Eye(game), 0.12f));
+    }
+
+    [Fact]
+    public void Outdoors_beside_a_house_the_camera_stays_outside_it_rather_than_look_through_its_wall()
+    {
+        using var game = Rig(scene =>
+        {
+            // A house right behind him: its front wall fades, but the ring's place lies in its room.
+            var house = scene.Place("House").At(0f, 0f, -6f).Object;
+            HomeLook.HideRoofInside(house, house.CreateChild("Roof"), new(0f, 1.5f, 0f), new(4f, 1.5f, 3.4f));
+            Wall(scene, "FrontWall", new(0f, 1.4f, -2.5f), new(8f, 2.8f, 0.2f), seeThrough: true);
+        });
+        var sight = new CameraSight(game.Host.Runtime);
+        for (var i = 0; i < 30; i++)
+        {
+            game.Host.Step();
+            Assert.False(sight.Indoors(Eye(game)), $"frame {i}: with Dad outdoors the camera at {Eye(game)} stands inside the house");
+            Assert.False(sight.Occupied(Eye(game), 0.12f), $"frame {i}: the camera at {Eye(game)} is inside the wall");
+            Assert.True(Vector3.Distance(Eye(game), Head(game)) >= 1.5f, $"frame {i}: the camera at {Eye(game)} is in his face");
+        }
     }
 
     [Fact]
@@ -194,6 +251,45 @@ public sealed class FollowCameraTests
         // Indoors it never swings fast: at most its gentle rate, however far off he walks.
         var fastest = turnedBy.Zip(turnedBy.Skip(1), (a, b) => (b.Degrees - a.Degrees) * 60f).Max();
         Assert.True(fastest <= (indoors ? orbit.InsideRecentreSpeed : orbit.RecentreSpeed) + 0.5f, $"the view turned at {fastest:0}°/s");
+    }
+
+    [Fact]
+    public void Indoors_weaving_through_doors_one_way_then_another_turns_no_view_until_he_keeps_to_one_way()
+    {
+        using var game = Rig(scene =>
+        {
+            var hall = scene.Place("Hall").At(0f, 0f, 0f).Object;
+            HomeLook.HideRoofInside(hall, hall.CreateChild("Roof"), new(0f, 1.3f, 0f), new(40f, 1.5f, 40f));
+        });
+        game.Host.StepSeconds(1f);
+        var orbit = Orbit(game);
+        Assert.True(orbit.Indoors > 0.99f);
+        var start = orbit.XAxis.Value;
+        // Through a door, across a room and out by the next: each way held for a second and a half, all off to the right.
+        float[] ways = [40f, 15f, 50f, 20f];
+        var turned = 0f;
+        foreach (var way in ways)
+        {
+            for (var t = 0f; t < 1.5f; t += 1f / 60f)
+            {
+                game.Host.SetAxis("Horizontal", MathF.Sin(way * MathF.PI / 180f));
+                game.Host.SetAxis("Vertical", MathF.Cos(way * MathF.PI / 180f));
+                game.Host.Step();
+                turned = MathF.Max(turned, MathF.Abs(Angles.Wrap180(orbit.XAxis.Value - start)));
+            }
+        }
+
+        Assert.True(turned < 1f, $"weaving for {ways.Length * 1.5f} s turned the view {turned:0.0}°");
+
+        // Kept to one way, the view comes round behind him after its wait.
+        for (var t = 0f; t < 4f; t += 1f / 60f)
+        {
+            game.Host.SetAxis("Horizontal", MathF.Sin(40f * MathF.PI / 180f));
+            game.Host.SetAxis("Vertical", MathF.Cos(40f * MathF.PI / 180f));
+            game.Host.Step();
+        }
+
+        Assert.True(MathF.Abs(Angles.Wrap180(orbit.XAxis.Value - start)) > 10f, "held to one way, the view never eased behind him");
     }
 
     [Fact]

@@ -11,8 +11,9 @@ namespace FamilyDays.Content.Tests.Levels;
 
 /// <summary>
 /// The camera watched by its probe while the demo player plays a level indoors and one outdoors, and
-/// while Dad walks about at random in every room and yard: never inside anything, Dad's head and chest
-/// hidden in under 1 % of the frames he is steered, never nearer than 1.2 m to his head outside talks.
+/// while Dad walks about at random in every room and yard: never inside anything, Dad's head and chest,
+/// and apart from them his legs and feet, hidden in under 1 % of the frames he is steered, never nearer
+/// than 1.2 m to his head outside talks.
 /// </summary>
 public sealed class CameraFiguresTests(ITestOutputHelper output)
 {
@@ -82,6 +83,7 @@ public sealed class CameraFiguresTests(ITestOutputHelper output)
         Assert.True(figures.ControlFrames > 600, figures.ToString());
         Assert.True(figures.InsideFrames == 0, figures.ToString());
         Assert.True(figures.HiddenShare < 0.01f, figures.ToString());
+        Assert.True(figures.LegsHiddenShare < 0.01f, figures.ToString());
         Assert.True(figures.NearFrames == 0, figures.ToString());
     }
 
