@@ -51,6 +51,9 @@ internal sealed class CakeSteps
         (_level, _surprise) = (level, surprise);
         var obj = activity.SceneObject;
         Task = LevelKit.Task(activity, "BakeCake", "Bake the cake", MixAt, wrap, "Wrap the present first!");
+        // While the batter is mixed and the oven counts, the cake's pad is away: the way waits at the oven,
+        // where the next press is, rather than leading off to the balloons for three seconds and back.
+        LevelKit.WayWhile(activity, "ToTheOven", Task, () => Stage == CakeStage.Baking, () => OvenAt, LevelKit.Way(Task));
         Relay(Task).ActionName = "Mix the batter";
         Relay(Task).OnButtonClick.Bind(Press);
 
