@@ -97,12 +97,19 @@ public sealed partial class PlayerBot
             return false;
         }
 
-        Release();
-
-        // A person sees the button come up before pressing it.
+        // A person sees the button come up before pressing it; after someone on the move (Lily), he keeps
+        // after them meanwhile, or the pad travelling with them slides off him before his press lands.
         _pressWait += Runtime.Clock.DeltaTime;
         if (_pressWait < 0.2f)
+        {
+            if (press.FollowWalk is not null)
+                Walk(father, press.FollowWalk);
+            else
+                Release();
             return false;
+        }
+
+        Release();
         _pressWait = 0f;
         Tap(Key.E);
         return true;

@@ -98,6 +98,8 @@ internal static class FurnitureBuilder
         FurniturePieces.Plant(room, "Plant", new(-0.8f, 0f, -6.3f), 1.6f);
         Solid(room, "PlantPot", new(-0.8f, 0f, -6.3f), new(0.45f, 0.5f, 0.45f));
         FurniturePieces.Lamp(room, "FloorLamp", new(-4.2f, 0f, -2.2f), 1.55f, Rgba.FromBytes(255, 236, 190));
+        // As wide as its shade, so a shoulder bumps the shade rather than passing through it.
+        Solid(room, "FloorLampStand", new(-4.2f, 0f, -2.2f), new(0.34f, 1.55f, 0.34f));
         FurniturePieces.Picture(room, "PictureHills", new(-4.6f, 1.65f, -0.13f), new(0.9f, 0.65f), 0f, Rgba.FromBytes(180, 214, 236), Rgba.FromBytes(120, 180, 100));
         FurniturePieces.Picture(room, "PictureSea", new(-9.87f, 1.6f, -5.6f), new(0.6f, 0.8f), -90f, Rgba.FromBytes(250, 220, 170), Rgba.FromBytes(90, 150, 200));
     }

@@ -24,12 +24,13 @@ internal static class HudResults
         Icon(card, "Star0", SpriteShape.Star, Anchor.Centre.Inset(-150f, 130f).Sized(110f), Orange);
         Icon(card, "Star1", SpriteShape.Star, Anchor.Centre.Inset(0f, 150f).Sized(150f), Orange);
         Icon(card, "Star2", SpriteShape.Star, Anchor.Centre.Inset(150f, 130f).Sized(110f), Orange);
-        ui.RewardCoinsTxt = Text(card, "RewardCaption", "Reward", Anchor.Centre.Inset(0f, 20f).Sized(400f, 60f), 40f, Ink.WithAlpha(0.7f));
-        Icon(card, "Coins", SpriteShape.Coins, Anchor.Centre.Inset(-90f, -60f).Sized(90f), Orange);
-        ui.MissionRewardTxt = Text(card, "MissionRewardTxt", "X0", Anchor.Centre.Inset(100f, -58f).Sized(260f, 90f), 64f, Ink, TextAlignment.Left);
-        Button(card, "HomeButton", Anchor.Bottom.Inset(-300f, 110f).Sized(120f, 110f), Blue, SpriteShape.Home);
-        ui.next = Button(card, "NextButton", Anchor.Bottom.Inset(80f, 110f).Sized(340f, 110f), Green, SpriteShape.ArrowRight, "Next");
-        ui.nextRandom = Button(card, "RandomButton", Anchor.Bottom.Inset(80f, 110f).Sized(340f, 110f), Orange, SpriteShape.Restart, "Random");
+        ui.RewardCoinsTxt = Text(card, "RewardCaption", "Reward", Anchor.Centre.Inset(0f, 30f).Sized(400f, 60f), 40f, Ink.WithAlpha(0.7f));
+        Icon(card, "Coins", SpriteShape.Coins, Anchor.Centre.Inset(-90f, -50f).Sized(90f), Orange);
+        ui.MissionRewardTxt = Text(card, "MissionRewardTxt", "X0", Anchor.Centre.Inset(100f, -48f).Sized(260f, 90f), 64f, Ink, TextAlignment.Left);
+        // The buttons sit low on the card, a clear gap under the reward, so the coins never read as part of "Next".
+        Button(card, "HomeButton", Anchor.Bottom.Inset(-300f, 60f).Sized(120f, 110f), Blue, SpriteShape.Home);
+        ui.next = Button(card, "NextButton", Anchor.Bottom.Inset(80f, 60f).Sized(340f, 110f), Green, SpriteShape.ArrowRight, "Next");
+        ui.nextRandom = Button(card, "RandomButton", Anchor.Bottom.Inset(80f, 60f).Sized(340f, 110f), Orange, SpriteShape.Restart, "Random");
         ui.nextRandom.SceneObject.SetActive(false);
         complete.Add<EventTriggers>().OnEnableEvent.Bind(audio.audioWinPanelSound);
         PanelEase.Overlay(complete, card);

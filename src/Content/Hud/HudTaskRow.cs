@@ -33,14 +33,8 @@ public static class HudTaskRow
         tick.SceneObject.SetActive(false);
         var label = Text(row, LabelName, "Task", new Vector2(0f, 0.5f), new Vector2(370f, 56f), 32f, Ink, new Vector2(84f, 0f), TextAlignment.Left);
         label.Layout.Pivot = new Vector2(0f, 0.5f);
-        var strike = Panel(label.SceneObject, "Strike", new Vector2(0f, 0.5f), new Vector2(10f, 4f), Ink.WithAlpha(0.55f), radius: 2f);
-        strike.Shadow = false;
-        strike.CatchesPointer = false;
-        strike.Layout.Pivot = new Vector2(0f, 0.5f);
-        strike.SceneObject.SetActive(false);
         var look = row.Add<TaskRowLook>();
         look.Tick = tick.SceneObject;
         look.Label = label;
-        look.Strike = strike;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
 
@@ -6,7 +5,7 @@ namespace FamilyDays.Content.Hud;
 
 /// <summary>
 /// Makes a done task read as done: once the row's tick shows, the label eases to a faded colour and a
-/// line is drawn through it, as wide as the name.
+/// line is drawn through each line of its name (a long name wraps onto two).
 /// </summary>
 public sealed class TaskRowLook : Component
 {
@@ -19,8 +18,6 @@ public sealed class TaskRowLook : Component
     public SceneObject? Tick;
 
     public TextLabel? Label;
-
-    public Image? Strike;
 
     private float _fade;
 
@@ -37,11 +34,7 @@ public sealed class TaskRowLook : Component
         var step = Runtime.Clock.UnscaledDeltaTime / FadeSeconds;
         _fade = target > _fade ? MathF.Min(target, _fade + step) : MathF.Max(target, _fade - step);
         Label.Colour = Label.Colour.WithAlpha(1f - (1f - DoneAlpha) * _fade);
-        if (!Strike.IsLive())
-            return;
-        Strike.SceneObject.SetActive(_fade > 0f);
-        // The line grows across the name as it fades, about the name's width at its font size.
-        var width = MathF.Min(Label.Layout.SizeDelta.X, Label.Text.Length * Label.FontSize * 0.5f);
-        Strike.Layout.SizeDelta = new Vector2(width * _fade, 4f);
+        // The line grows across the name as it fades; the painter, which knows where the name wraps, strikes each of its lines.
+        Label.Struck = _fade;
     }
 }

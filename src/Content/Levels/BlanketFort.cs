@@ -22,6 +22,9 @@ internal sealed class BlanketFort
     /// <summary>The coffee table on the rug the fort is built over.</summary>
     public static readonly Vector3 Table = new(-6f, 0f, -4.6f);
 
+    /// <summary>What the hint says on the couch's pad while windows are open or a leak drips.</summary>
+    public const string WindowsAndLeaksFirst = "Shut the windows and catch the leaks first!";
+
     public static readonly Vector3 CushionPad = new(-6f, 0f, -3.4f);
 
     public static readonly Vector3 DadPlacePad = Table + new Vector3(-1.8f, 0f, 0f);
@@ -50,14 +53,17 @@ internal sealed class BlanketFort
         _blanket = Blanket(obj);
         _blanket.SetActive(false);
 
-        Task = LevelKit.Task(activity, "BlanketFort", "Build a blanket fort", CushionPad, leaks, "Catch the leaks first!");
+        // The fort needs the windows shut and the leaks caught: until both are done the couch offers no
+        // cushion, and the hint says what comes first, so a button never names a step that would refuse.
+        Task = LevelKit.Task(activity, "BlanketFort", "Build a blanket fort", CushionPad);
         Relay(Task).ActionName = "Take a cushion";
+        ArmWhenReady.On(Task, () => windows.TaskDetails.Complete && leaks.TaskDetails.Complete, WindowsAndLeaksFirst);
         var cutscene = CrawlIn(obj, sam, lily);
         // Dad is too tall to sit up under the blanket: he ends kneeling at its way in, the children inside.
         var atTheWayIn = Marker(obj, "AtTheWayIn", CrawlPad + new Vector3(0.3f, 0f, 0f), 270f).Transform;
         cutscene.Span.OnTimelineEnd.Bind(() => GameManager.InstanceFor(Task)?.Player?.Transform.SetPositionAndRotation(atTheWayIn.Position, atTheWayIn.Rotation));
         cutscene.Span.OnTimelineEnd.Bind(Task.TaskComplete);
-        var watcher = obj.CreateChild("FortWatch").Add<FortWatch>();
+        var watcher = obj.CreateChild("FortWatch").Add<OnceReady>();
         watcher.Ready = () => _dadsDown && _helpers[0].Done && _helpers[1].Done;
         watcher.OnReady = () =>
         {

@@ -36,6 +36,12 @@ internal sealed class CakeSteps
 
     public static readonly Vector3 DecorateAt = KitchenTable + new Vector3(0f, 0f, -1.2f);
 
+    /// <summary>The oven's line, shown once the cake is baked.</summary>
+    public const string OvenDing = "Ding! The cake is baked: take it out of the oven.";
+
+    /// <summary>The strip's line once the cake is out of the oven and in Dad's hands.</summary>
+    public const string CandlesNext = "Now the candles: carry the cake to the kitchen table.";
+
     private readonly LevelContext _level;
     private readonly SurpriseParty _surprise;
     private readonly SceneObject _bowl;
@@ -51,6 +57,9 @@ internal sealed class CakeSteps
         (_level, _surprise) = (level, surprise);
         var obj = activity.SceneObject;
         Task = LevelKit.Task(activity, "BakeCake", "Bake the cake", MixAt, wrap, "Wrap the present first!");
+        // While the batter is mixed and the oven counts, the cake's pad is away: the way waits at the oven,
+        // where the next press is, rather than leading off to the balloons for three seconds and back.
+        LevelKit.WayWhile(activity, "ToTheOven", Task, () => Stage == CakeStage.Baking, () => OvenAt, LevelKit.Way(Task));
         Relay(Task).ActionName = "Mix the batter";
         Relay(Task).OnButtonClick.Bind(Press);
 
@@ -74,7 +83,7 @@ internal sealed class CakeSteps
             Stage = CakeStage.Baked;
             Relay(Task).ActionName = "Take the cake out";
             Task.SceneObject.SetActive(true);
-            Say(Task, "Ding! The cake is baked: take it out of the oven.", 5f);
+            Say(Task, OvenDing, 5f);
         });
     }
 
@@ -110,6 +119,8 @@ internal sealed class CakeSteps
                 Stage = CakeStage.Carried;
                 _cake.Object.SetActive(true);
                 _cake.PickUp();
+                // The oven's "Ding!" line asked for this very step: with the cake in hand it says the next one.
+                Say(Task, CandlesNext, 5f);
                 Relay(Task).ActionName = "Decorate the cake";
                 Task.Transform.Position = DecorateAt;
                 break;

@@ -101,6 +101,7 @@ public sealed class LawnMowing : Component
         var at = Mower!.Transform.Position;
         var ahead = Mower.Transform.Forward;
         Vector3? best = null;
+        var bestOther = Vector3.Zero;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < Strips.Length; i++)
         {
@@ -124,15 +125,17 @@ public sealed class LawnMowing : Component
                 return Vector3.Dot(far - at, ahead) >= Vector3.Dot(near - at, ahead) ? far : near;
             }
 
-            foreach (var end in (ReadOnlySpan<Vector3>)[near, far])
+            foreach (var (end, other) in (ReadOnlySpan<(Vector3, Vector3)>)[(near, far), (far, near)])
             {
                 var distance = Vector3.DistanceSquared(end, at with { Y = 0f });
                 if (distance < bestDistance)
-                    (best, bestDistance) = (end, distance);
+                    (best, bestOther, bestDistance) = (end, other, distance);
             }
         }
 
-        return best;
+        // Brought up to a strip's end from beside it, the mower is there: the way leads on along the strip
+        // rather than to the end under Dad's feet, where the line would end and leave him without one.
+        return bestDistance < AtStripEnd * AtStripEnd ? bestOther : best;
     }
 
     private bool IsMown(int strip) => Strips[strip].Material.Colour == Mown;

@@ -16,6 +16,9 @@ internal static class Member
     /// <summary>How close a follower keeps to the father.</summary>
     public const float FollowDistance = 1.6f;
 
+    // Far heavier than the father (of unit mass), so a contact between them moves him almost alone.
+    private const float SwimmerMass = 500f;
+
     /// <summary>
     /// A family member with a name for the dialogue box who walks on the home's navigation mesh with the
     /// same locomotion as the father, standing still until a level sends them somewhere.
@@ -54,8 +57,8 @@ internal static class Member
     /// <summary>Whether <paramref name="member"/> walks after the father now.</summary>
     public static bool IsFollowing(HumanoidBehavior member) => member.SceneObject.Get<AIController>() is { FollowPlayer: true, UseWayPoints: false };
 
-    /// <summary>Makes <paramref name="member"/> follow the father (or stop where they are).</summary>
-    public static void Follow(HumanoidBehavior member, bool on)
+    /// <summary>Makes <paramref name="member"/> follow the father <paramref name="distance"/> metres behind (or stop where they are).</summary>
+    public static void Follow(HumanoidBehavior member, bool on, float distance = FollowDistance)
     {
         var ai = member.SceneObject.Get<AIController>();
         if (ai is null)
@@ -65,7 +68,7 @@ internal static class Member
         }
 
         ai.UseWayPoints = false;
-        ai.StoppingDistance = FollowDistance;
+        ai.StoppingDistance = distance;
         ai.SetTarget(GameManager.InstanceFor(ai)?.Player?.Transform);
         Walking(ai, on);
     }
@@ -106,6 +109,10 @@ internal static class Member
         volume.Size = new Vector3(3f, 2.4f, 3f);
         volume.Centre = new Vector3(0f, 1.2f, 0f);
         volume.IsTrigger = true;
+        // In the water he holds his place against Dad: wading into him moves Dad, not Sam, so he is
+        // never shoved along to the steps or into the pool's wall. He swims by setting his own speed.
+        if (member.SceneObject.Get<PhysicsBody>() is { } body)
+            body.Mass = SwimmerMass;
         var boy = zone.Add<BoyAI>();
         boy.animBoy = member.SceneObject.Get<AnimationController>();
         boy.helpParticle = help;

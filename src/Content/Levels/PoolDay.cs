@@ -37,6 +37,7 @@ internal static class PoolDay
     // ahead before Sam stops (Sam keeps a couple of metres behind him while he follows).
     private const float HelpReach = 1.8f;
     private const float SamWaitsBeyond = 4f;
+    private const float SamFollowsAt = 1.1f;
 
     /// <summary>The level as the day lists it, with its page's line and picture.</summary>
     public static Level Level { get; } = new(Name, LevelDay.Weekday, Build, "A swim with Sam at sunset, then dinner together.", Paint, Rgba.FromBytes(250, 176, 130), LightPreset.Evening);
@@ -53,6 +54,21 @@ internal static class PoolDay
         Water(obj, level, jump);
         var swim = HelpSamSwim(activity, level, jump);
         var dinner = Dinner(activity, level, swim);
+        // The table waits for Sam to be out of the water: a dinner offered with him still in the pool
+        // would sit down without him.
+        dinner.SceneObject.SetActive(false);
+        var samOut = obj.CreateChild("SamOutOfThePool").Add<OnceReady>();
+        var samInPool = obj.Transform.Find("Sam")!;
+        samOut.Ready = () => swim.TaskDetails.Complete && samInPool.Position.Y > PoolWaterLevel;
+        // Meanwhile the way leads on to the table all the same, out of the pool by its steps: Sam climbs
+        // out after Dad, and the pad comes up as they go.
+        var table = dinner.Transform.Position;
+        WayWhile(activity, "ToDinnerWithSam", dinner, () => swim.TaskDetails.Complete && !samOut.Fired, () => table, null);
+        samOut.OnReady = () =>
+        {
+            dinner.SceneObject.SetActive(true);
+            Say(dinner, "Sam is out of the pool: come to the garden table for dinner.", 5f);
+        };
         activity.Tasks = [jump, swim, dinner];
 
         obj.Add<LevelRoute>().Walked(
@@ -122,9 +138,10 @@ internal static class PoolDay
         // The steps' finish zone: Sam is safe once he reaches them. It takes in the water at their foot
         // too: with Dad standing there, Sam keeps his following distance and waits a step further out,
         // and a player who led him to the steps would otherwise wait for nothing.
+        // Sam's own body must be in it, not the water round him where he notices Dad beside him: that
+        // reaches out a metre and a half and ticked the swim with him still mid-pool.
         var steps = obj.CreateChild("StepsFinish");
         steps.Transform.Position = PoolSteps;
-        steps.Tag = "Finish";
         var zone = steps.Add<CollisionBox>();
         zone.Size = new Vector3(2.2f, 1.2f, 1.6f);
         zone.Centre = new Vector3(0.6f, 0f, 0f);
@@ -139,14 +156,22 @@ internal static class PoolDay
         Relay(task).ActionName = "Help Sam";
         ArmOnceInTheWater(task, jump);
         var swimmer = Member.Swimmer(sam, help);
+        var reach = steps.Add<ReachZone>();
+        reach.Who = sam.SceneObject;
         swimmer.onComplete.Bind(task.TaskComplete);
-        swimmer.onComplete.Bind(() => Member.Follow(sam, false));
+        // Safe at the steps, he climbs out after Dad and comes along to dinner.
+        swimmer.onComplete.Bind(() => Member.Follow(sam, true));
         Relay(task).OnButtonClick.Bind(swimmer.OnStart);
         var rule = obj.CreateChild("StayBesideSam").Add<StayBeside>();
         rule.Who = sam;
         rule.Reach = SamWaitsBeyond;
         rule.Rule = StayBesideSam;
         rule.Lost = SamWaits;
+        // Near enough behind Dad that, with Dad on the steps, Sam swims up to them himself.
+        rule.FollowAt = SamFollowsAt;
+        // Only swimming there with Dad counts: not a Sam who drifted or was bumped there before the help.
+        reach.Counts = () => rule.IsHelping;
+        reach.OnReached.Bind(swimmer.onComplete.Invoke);
         Relay(task).OnButtonClick.Bind(rule.Begin);
         swimmer.onComplete.Bind(rule.End);
         // Helping him, the way leads to the steps he swims to; while he waits, back to him.

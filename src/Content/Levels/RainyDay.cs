@@ -47,6 +47,9 @@ internal static partial class RainyDay
 
     private static readonly Vector3 Pad = new(0f, 0f, -0.7f);
 
+    /// <summary>The strip's line once the fourth window is shut.</summary>
+    public const string AllWindowsShut = "All four windows shut. Now the leaks: the buckets are in the bathroom.";
+
     public static Activity Build(LevelContext level)
     {
         var activity = NewActivity(level.Container, Name, LivingRoom + new Vector3(1f, 0f, -1f), 250f);
@@ -143,6 +146,8 @@ internal static partial class RainyDay
                 busy = false;
                 if (count == Windows.Length)
                 {
+                    // The last count said "one more": with it shut, the strip must not go on asking for it.
+                    Say(task, AllWindowsShut, 5f);
                     task.TaskComplete();
                     return;
                 }

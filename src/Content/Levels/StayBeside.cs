@@ -22,6 +22,9 @@ public sealed class StayBeside : Component
     /// <summary>How far from the member Dad may be, in metres, along the ground.</summary>
     public float Reach = 3.5f;
 
+    /// <summary>How far behind Dad the member keeps while following, in metres.</summary>
+    public float FollowAt = Member.FollowDistance;
+
     /// <summary>The rule, said when the help starts.</summary>
     public string Rule = "";
 
@@ -43,7 +46,7 @@ public sealed class StayBeside : Component
         _on = true;
         _waiting = false;
         if (Who.IsLive())
-            Member.Follow(Who!, true);
+            Member.Follow(Who!, true, FollowAt);
         HudHint.In(Runtime)?.Show(Rule, 8f);
     }
 
@@ -74,7 +77,7 @@ public sealed class StayBeside : Component
         else if (_waiting && distance < Reach - Hysteresis)
         {
             _waiting = false;
-            Member.Follow(Who, true);
+            Member.Follow(Who, true, FollowAt);
             HudHint.In(Runtime)?.Hide(Lost);
         }
     }

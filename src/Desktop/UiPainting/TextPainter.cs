@@ -34,8 +34,46 @@ internal sealed unsafe class TextPainter(Font font)
             var x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2f, _ => rect.Right - width };
             fixed (byte* text = layout.Utf8(i))
                 Raylib.DrawTextEx(font, (sbyte*)text, new Vector2(x, y), size, size / 10f, colour);
+            if (label.Struck > 0f && width > 0f)
+            {
+                var bar = StrikeBar(x, y, width, size, label.Struck);
+                Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width, bar.Height), colour);
+            }
+
             y += lineHeight;
         }
+    }
+
+    /// <summary>
+    /// The bars drawn through <paramref name="label"/>'s lines where it is struck (<see cref="TextLabel.Struck"/>),
+    /// in window pixels, one per line it is laid out on in <paramref name="rect"/>; none while it is not struck.
+    /// </summary>
+    public IReadOnlyList<PixelRect> StrikeBars(TextLabel label, PixelRect rect, float scale)
+    {
+        if (string.IsNullOrEmpty(label.Text) || label.Struck <= 0f)
+            return [];
+        var layout = LayoutOf(label, rect.Width, SizeOf(label, scale));
+        var lineHeight = layout.Drawn * LineSpacing;
+        var (column, row) = ((int)label.Alignment % 3, (int)label.Alignment / 3);
+        var y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - layout.Count * lineHeight) / 2f, _ => rect.Bottom - layout.Count * lineHeight };
+        var bars = new List<PixelRect>(layout.Count);
+        for (var i = 0; i < layout.Count; i++, y += lineHeight)
+        {
+            var width = layout.Widths[i];
+            var x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2f, _ => rect.Right - width };
+            if (width > 0f)
+                bars.Add(StrikeBar(x, y, width, layout.Drawn, label.Struck));
+        }
+
+        return bars;
+    }
+
+    // Through the middle of the lower-case letters, a little below the line's half height, as thick as a
+    // pen stroke at that size.
+    private static PixelRect StrikeBar(float x, float y, float width, float size, float struck)
+    {
+        var thick = MathF.Max(2f, size * 0.09f);
+        return new PixelRect(x, y + size * 0.55f - thick * 0.5f, width * Math.Clamp(struck, 0f, 1f), thick);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.ui;
 using FamilyDays.Platform.Diagnostics;
@@ -36,6 +37,16 @@ public sealed class TaskToDo : TriggerEvents
 
     private Action? _alert;
 
+    // Where the volume stood at the last physics step, so that one the level moves under a player who
+    // stands in it (the next chair's place beside the last) arms the button again where it lands.
+    private Vector3 _lastAt;
+
+    /// <summary>
+    /// How far, in metres, a volume must jump in one physics step under a player inside it to count as
+    /// arriving anew. A volume that travels with someone (Lily, a guest) moves less than this each step.
+    /// </summary>
+    public const float ArriveStep = 0.25f;
+
     /// <summary>This task's row in the HUD list, once listed.</summary>
     public SceneObject? ListEntry => CurrentTsk;
 
@@ -49,7 +60,11 @@ public sealed class TaskToDo : TriggerEvents
         TriggerParticle = SceneObject.GetInChildren<ParticleEffect>(includeInactive: true);
     }
 
-    protected override void OnEntering(Collider other) => eventsAssign = Get<ButtonEventsAssign>();
+    protected override void OnEntering(Collider other)
+    {
+        eventsAssign = Get<ButtonEventsAssign>();
+        _lastAt = Transform.Position;
+    }
 
     protected override void OnEntered(Collider other, int matches)
     {
@@ -59,6 +74,24 @@ public sealed class TaskToDo : TriggerEvents
             if (TriggerParticle.IsLive())
                 TriggerParticle.Stop();
         }
+    }
+
+    /// <summary>
+    /// A volume the level moves in one jump to where a player inside it stands arrives as if he had walked
+    /// onto it: its button comes up at once, unless another volume's button is up. One that stays put, or
+    /// travels along with someone, waits for him to step off and on.
+    /// </summary>
+    protected override void OnVolumeStay(Collider other)
+    {
+        var at = Transform.Position;
+        var jumped = Vector3.DistanceSquared(at, _lastAt) >= ArriveStep * ArriveStep;
+        _lastAt = at;
+        if (!jumped || MatchingEntries(other) == 0)
+            return;
+        eventsAssign = eventsAssign.IsLive() ? eventsAssign : Get<ButtonEventsAssign>();
+        if (eventsAssign is { Button: { } button } && button.IsLive() && button.SceneObject.ActiveSelf)
+            return;
+        Checker();
     }
 
     protected override void OnExited(Collider other, int matches)

@@ -21,5 +21,11 @@ public sealed class TextLabel : Widget
     /// </summary>
     public bool ShrinkToFit;
 
+    /// <summary>
+    /// How far a line is drawn through the text, from 0 (none) to 1 (each line struck from end to end): the
+    /// painter strikes every line the text is laid out on, from the line's start, in the label's colour.
+    /// </summary>
+    public float Struck;
+
     public TextLabel() => CatchesPointer = false;
 }

@@ -67,6 +67,23 @@ public sealed class HomeNavigationTests : IDisposable
         }
     }
 
+    // Things standing alone on the floor, by the foot's centre and the open side (west -1, east +1) to come at them from: each is bumped into, not walked through.
+    [Theory]
+    [InlineData("PlantPot", -0.8f, -6.3f, -1f)]
+    [InlineData("FloorLamp", -4.2f, -2.2f, 1f)]
+    public void A_thing_standing_on_the_floor_is_solid_and_walked_round(string name, float x, float z, float side)
+    {
+        var foot = new Vector3(x, 0f, z);
+        // At knee height, on a line across it from its open side.
+        var from = foot + new Vector3(side, 0.3f, 0f);
+        var hit = _world.RayCast(from, new Vector3(-side, 0f, 0f), 2f, PhysicsWorld.AllLayers, out var at);
+        Assert.True(hit && MathF.Abs(at.Point.X - x) < 0.35f, $"a walk across {name} goes through it (first hit {(hit ? at.Collider.Name : "none")})");
+
+        Assert.True(_mesh.FindNearest(foot, out var nearest));
+        var apart = new Vector2(nearest.X - foot.X, nearest.Z - foot.Z).Length();
+        Assert.True(apart > 0.3f, $"the walkable floor comes within {apart:0.00} m of {name}'s middle");
+    }
+
     [Fact]
     public void Four_hundred_random_paths_in_the_house_are_within_one_percent_of_the_exact_ones_on_average_and_five_at_worst()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Stages;
+using FamilyDays.Game.ui;
 using FamilyDays.Platform.Hosting;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -46,6 +47,39 @@ public sealed class ResultPanelLayoutTests
             Assert.False(Overlap(banner, rect), $"the banner {banner} overlaps {name} {rect}");
         }
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_reward_stands_clear_of_the_buttons_under_it(int width, int height)
+    {
+        using var host = new GameHost();
+        GameScenes.Register(host.Catalog);
+        host.Ui.SetScreenSize(new Vector2(width, height));
+        var scene = host.Load(ActivityShowcase.Halfway)!;
+        host.StepSeconds(2f);
+        // The most coins a level gives, so the reward's text is at its widest.
+        UIManager.Instance!.MissionComplete(9999, isLast: false);
+        host.StepSeconds(0.5f);
+        var card = scene.Find("HUD/MissionCompletePanel/Card")!;
+
+        var scale = card.Get<LayoutRect>()!.Canvas!.ScaleFactor;
+        // A thumb's breadth between the coins and the buttons at the least, so the reward never reads as part of "Next".
+        var gap = 24f * scale;
+        foreach (var reward in (string[])["Coins", "MissionRewardTxt", "RewardCaption"])
+        {
+            var at = Rect(card.Transform.Find(reward)!.SceneObject);
+            foreach (var button in (string[])["NextButton", "RandomButton", "HomeButton"])
+            {
+                var rect = Rect(card.Transform.Find(button)!.SceneObject);
+                Assert.True(rect.Y - at.Bottom >= gap || at.Y - rect.Bottom >= gap || !Overlap(Grown(at, gap), rect),
+                    $"{reward} {at} comes within {gap:0} px of {button} {rect}");
+            }
+        }
+    }
+
+    private static PixelRect Grown(PixelRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     private static PixelRect Rect(SceneObject obj) => obj.Get<LayoutRect>()!.ScreenRect;
 

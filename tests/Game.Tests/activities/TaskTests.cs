@@ -65,6 +65,34 @@ public sealed class TaskTests
         Assert.False(f.ActionButton.SceneObject.ActiveSelf);
     }
 
+    // Pressed, the pad's button goes; where the level then moves the pad (the next chair's place, a pad that
+    // walks with a guest) decides whether Dad stands on it anew: from a pad moved a step along, still under
+    // him, or brought to him from afar, the button comes up at once; a pad that stays put waits for him to
+    // step off and on, and one moved away from him offers nothing.
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.6f, 0f, true)]
+    [InlineData(0f, 1.2f, true)]
+    [InlineData(20f, 0f, false)]
+    public void A_pad_that_arrives_under_the_player_offers_its_button_at_once(float movedX, float movedZ, bool shown)
+    {
+        var (f, p) = TwoTasks();
+        using var _ = f;
+        f.StandAt(AAt);
+        f.ActionButton.Click();
+        Assert.Equal(1, p.APresses);
+        Assert.False(f.ActionButton.SceneObject.ActiveSelf);
+
+        p.A.Transform.Position = AAt + new Vector3(movedX, 0f, movedZ);
+        f.Host.Step(3);
+        Assert.Equal(shown, f.ActionButton.SceneObject.ActiveSelf);
+        if (shown)
+        {
+            f.ActionButton.Click();
+            Assert.Equal(2, p.APresses);
+        }
+    }
+
     [Fact]
     public void The_marker_goes_out_while_the_player_stands_in_the_volume_and_lights_again_when_he_leaves()
     {

@@ -2,14 +2,20 @@ using FamilyDays.Platform.Scene;
 
 namespace FamilyDays.Content.Levels;
 
-/// <summary>Watches, frame by frame, for the moment the fort's cushions are all in place, then puts the blanket over them, once.</summary>
-public sealed class FortWatch : Component
+/// <summary>
+/// Watches, frame by frame, for the moment a step of a level can follow (the fort's cushions all in
+/// place, Sam out of the pool), then runs it, once.
+/// </summary>
+public sealed class OnceReady : Component
 {
     public Func<bool>? Ready;
 
     public Action? OnReady;
 
     private bool _fired;
+
+    /// <summary>Whether the step has been run.</summary>
+    public bool Fired => _fired;
 
     protected override void OnFrame()
     {
