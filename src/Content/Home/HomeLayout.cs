@@ -64,7 +64,8 @@ public static class HomeLayout
     public static readonly Vector3 Couch = new(-6f, 0f, -3.4f);
     public static readonly Vector3 BehindCouch = new(-6f, 0f, -1.3f);
     public static readonly Vector3 Shelf = new(-9f, 0f, -1.6f);
-    public static readonly Vector3 Bins = new(-0.6f, 0f, -16.6f);
+    // Backed up to the hedge: a strip behind them would be an alley that ends at the mailbox and shuts Dad in.
+    public static readonly Vector3 Bins = new(-0.6f, 0f, -17.1f);
     public static readonly Vector3 Mailbox = new(-1.6f, 0f, -17.3f);
     public static readonly Vector3 GardenBedLeft = new(3.5f, 0f, -11f);
     public static readonly Vector3 GardenBedRight = new(8.5f, 0f, -11f);

@@ -23,7 +23,7 @@ public sealed class HomePropsTests : IDisposable
     // The footprint each piece stood in the way with when it was made of plain blocks (world x and z ranges, top).
     [Theory]
     [InlineData("Car", -8.22f, -6.38f, -14.1f, -9.9f, 1.6f)]
-    [InlineData("Bins", -1.35f, 0.15f, -16.975f, -16.225f, 1.06f)]
+    [InlineData("Bins", -1.35f, 0.15f, -17.475f, -16.725f, 1.06f)]
     [InlineData("Shed", -12.7f, -9.3f, 21.85f, 25.15f, 2.32f)]
     [InlineData("BusStop", 6.6f, 9.875f, -20.54f, -18.6f, 2.775f)]
     [InlineData("SonsBed", -6.15f, -5.05f, 4.6f, 6.6f, 0.95f)]
@@ -90,12 +90,25 @@ public sealed class HomePropsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_bins_by_the_gate_leave_no_alley_behind_them_for_Dad_to_get_shut_in()
+    {
+        // Between the bins' back, the hedge and the mailbox there must be no slot Dad fits into: one he
+        // can walk into along the hedge ends at the mailbox by the gate and holds him there.
+        var (bins, _) = Solids("Bins");
+        var behind = SolidsOf(_home.Root.Transform.FindDeep("HedgeRight")!.SceneObject).Max.Z;
+        var dad = 2f * 0.28f;
+        Assert.True(bins.Z - behind < dad, $"the bins stand {bins.Z - behind:F2} m off the hedge, room for Dad ({dad} m) to walk in behind them");
+    }
+
     private SceneObject Piece(string name) => (SceneObject)typeof(FamilyHome).GetProperty(name)!.GetValue(_home)!;
 
-    private (Vector3 Min, Vector3 Max) Solids(string piece)
+    private (Vector3 Min, Vector3 Max) Solids(string piece) => SolidsOf(Piece(piece));
+
+    private static (Vector3 Min, Vector3 Max) SolidsOf(SceneObject piece)
     {
         var colliders = new List<CollisionBox>();
-        Piece(piece).GetAllInChildren(colliders, includeInactive: true);
+        piece.GetAllInChildren(colliders, includeInactive: true);
         Assert.NotEmpty(colliders);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
