@@ -218,7 +218,31 @@ internal sealed class FrameStats
 
     private string ShadingLine() => Shading is { Frames: > 0 } s
         ? string.Create(CultureInfo.InvariantCulture, $"stats: per frame the driver shaded {s.Fragments / (double)s.Frames / 1e6:0.000} M pixels and {s.Vertices / (double)s.Frames / 1e3:0.0} k corners")
+            + PartsLine(s)
         : $"stats: shaded pixels not counted: {NoShading ?? "no frames were read"}";
+
+    // Where the pixels go, in millions a frame: the sun's pictures, the solid world, the sky, what is drawn over them, the HUD.
+    private static string PartsLine(Rendering.ShadingCounters s)
+    {
+        var line = new System.Text.StringBuilder(" (");
+        foreach (var part in Enum.GetValues<Rendering.ShadedPart>())
+        {
+            if (line.Length > 2)
+                line.Append(", ");
+            line.Append(CultureInfo.InvariantCulture, $"{PartName(part)} {s.FragmentsOf(part) / (double)s.Frames / 1e6:0.000}");
+        }
+
+        return line.Append(')').ToString();
+    }
+
+    private static string PartName(Rendering.ShadedPart part) => part switch
+    {
+        Rendering.ShadedPart.SunPictures => "sun's pictures",
+        Rendering.ShadedPart.Solid => "solid",
+        Rendering.ShadedPart.Sky => "sky",
+        Rendering.ShadedPart.Overlays => "over them",
+        _ => "screen and HUD",
+    };
 
     private double Per(long total) => total / (double)Math.Max(1, _milliseconds.Count);
 

@@ -74,6 +74,7 @@ internal sealed class WindowHost(GameRuntime runtime, DesktopOptions options, Ex
             using var shading = stats is null ? null : ShadingCounters.TryCreate(out why);
             if (stats is not null)
                 (stats.Shading, stats.NoShading) = (shading, why);
+            renderer.Counters = shading;
             var ui = UiSystem.Of(runtime);
             var asked = ScreenshotRequests.Of(runtime);
             var frameRate = int.MinValue;

@@ -22,7 +22,18 @@ public sealed class OcclusionBufferTests
         { "round the camera", [0, 0, 10, 40, 30, 0.2f, /* box */ 0, 0, 0, 2, 2, 2], false },
         { "no walls at all", [/* box */ 0, 0, 15, 2, 2, 2], false },
         { "behind a wall that reaches behind the camera", [0, 0, 0, 0.2f, 30, 40, /* box */ 0, 0, 15, 2, 2, 2], false },
-        { "under a floor that reaches beneath the camera", [0, -2, 10, 40, 0.2f, 40, /* box */ 0, -4, 10, 2, 1, 2], false },
+        { "under a floor that reaches beneath the camera", [0, -2, 10, 40, 0.2f, 40, /* box */ 0, -4, 10, 2, 1, 2], true },
+        { "standing on that floor", [0, -2, 10, 40, 0.2f, 40, /* box */ 0, -1, 10, 2, 1.6f, 2], false },
+        { "behind a side wall that reaches behind the camera", [3, 0, 0, 0.2f, 30, 40, /* box */ 8, 0, 10, 2, 2, 2], true },
+        { "beside that side wall, on the camera's side", [3, 0, 0, 0.2f, 30, 40, /* box */ 1.5f, 0, 10, 2, 2, 2], false },
+        // The lawn lies two centimetres under the house's floors, which meet along a seam above it.
+        { "a patch of lawn just under two floors that meet", [-10, -2.06f, 10, 20, 0.12f, 20, 10, -2.06f, 10, 20, 0.12f, 20, /* box */ 0, -2.02f, 10, 4, 0, 4], true },
+        { "a patch of a floor's own top, seen through its own box", [0, -2.06f, 10, 40, 0.12f, 40, /* box */ 1.3f, -2f, 11.7f, 3.1f, 0, 2.9f], false },
+        { "a rug just on top of those floors", [-10, -2.06f, 10, 20, 0.12f, 20, 10, -2.06f, 10, 20, 0.12f, 20, /* box */ 0, -1.98f, 10, 4, 0, 4], false },
+        // A wall seen at a slant is near at one end and far at the other: a box just behind its near end is
+        // hidden, one in front of its far part shows.
+        { "behind the near end of a slanting wall", [3, 0, 10, 0.2f, 30, 16, /* box */ 6, 0, 5, 1, 1, 1], true },
+        { "in front of the far part of a slanting wall", [3, 0, 10, 0.2f, 30, 16, /* box */ 2.4f, 0, 8, 0.6f, 0.6f, 0.6f], false },
     };
 
     [Theory]

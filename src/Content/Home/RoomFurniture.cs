@@ -58,6 +58,12 @@ internal static class RoomFurniture
         Solid(room, "Toilet", new(-0.45f, 0f, 6.4f), new(0.65f, 0.45f, 0.42f));
         Part(room, "ToiletBowl", LatheMesh.Create([new(0f, 0f), new(0.13f, 0f), new(0.1f, 0.05f), new(0.12f, 0.3f), new(0.2f, 0.4f), new(0.2f, 0.44f), new(0f, 0.44f)], 14), new(-0.55f, 0f, 6.4f), HomePalette.White);
         Part(room, "Cistern", RoundedBoxMesh.Create(new(0.2f, 0.45f, 0.42f), 0.05f, 3), new(-0.18f, 0.65f, 6.4f), HomePalette.White);
+        // The seat on the bowl's rim and its lid raised against the cistern, so that from above it reads as
+        // a toilet and not as a white drum; the paper on its holder on the wall beside it.
+        Part(room, "ToiletSeat", LatheMesh.Create([new(0.12f, 0f), new(0.2f, 0f), new(0.207f, 0.014f), new(0.2f, 0.028f), new(0.12f, 0.028f), new(0.115f, 0.014f), new(0.12f, 0f)], 14), new(-0.55f, 0.44f, 6.4f), Rgba.FromBytes(236, 238, 240));
+        Part(room, "ToiletLid", RoundedBoxMesh.Create(new(0.03f, 0.4f, 0.38f), 0.014f, 2), new(-0.31f, 0.66f, 6.4f), Rgba.FromBytes(236, 238, 240), new(0f, 0f, -8f));
+        Part(room, "ToiletRoll", LatheMesh.Cylinder(0.055f, 0.1f, 0.012f, 10), new(-0.2f, 0.72f, 5.9f), HomePalette.White, new(90f, 0f, 0f));
+        Part(room, "RollHolder", TubeMesh.Create([new(0f, 0f, -0.07f), new(0f, 0f, 0.07f)], 0.008f, 6), new(-0.2f, 0.72f, 5.95f), HomePalette.Steel);
         // A laundry basket, open at the top with a rolled rim and a towel peeping out.
         Part(room, "Basket", LatheMesh.Create([new(0f, 0f), new(0.16f, 0f), new(0.2f, 0.38f), new(0.22f, 0.4f), new(0.2f, 0.42f), new(0.18f, 0.4f), new(0.15f, 0.05f), new(0f, 0.05f)], 14), new(-3.6f, 0f, 6.5f), Surfaces.Fabric(Rgba.FromBytes(206, 176, 130)));
         Part(room, "Laundry", RoundedBoxMesh.Create(new(0.26f, 0.12f, 0.22f), 0.05f, 2), new(-3.6f, 0.38f, 6.5f), Surfaces.Fabric(Rgba.FromBytes(240, 170, 180)), new(0f, 25f, 10f));

@@ -88,10 +88,11 @@ internal static partial class Bedtime
     {
         var obj = activity.SceneObject;
         Wardrobe(obj);
-        var folded = obj.CreateChild("Pyjamas");
+        var folded = obj.CreateChild("FoldedPyjamas");
         folded.Transform.Position = KidsWardrobe + new Vector3(-0.2f, 0.9f, 0f);
         PyjamasShape.Draw(folded);
-        var pyjamas = CarriedProp.OneHand(folded, new Vector3(0f, -0.05f, 0.05f));
+        // Carried flat in front of him in both hands, as folded clothes are, not pinched by an edge.
+        var pyjamas = CarriedProp.BothHands(folded, 0.15f, 0.055f);
         folded.SetActive(false);
 
         var take = Spot(obj, "WardrobeSpot", PyjamasPad, guide: true);

@@ -48,6 +48,6 @@ internal static class BucketShape
         var handle = new ShapeBuilder();
         TubeMesh.Add(handle, arc, 0.006f, Matrix4x4.Identity, 6);
         PropParts.Part(bucket, "Handle", handle.ToMesh(), Vector3.Zero, Steel);
-        PropParts.Part(bucket, "Grip", TubeMesh.Create([new(-0.05f, HandleTop - 0.006f, 0f), new(0.05f, HandleTop - 0.006f, 0f)], 0.014f, 8), Vector3.Zero, Rim);
+        PropParts.Part(bucket, "HandleGrip", TubeMesh.Create([new(-0.05f, HandleTop - 0.006f, 0f), new(0.05f, HandleTop - 0.006f, 0f)], 0.014f, 8), Vector3.Zero, Rim);
     }
 }

@@ -37,6 +37,19 @@ internal sealed class CarriedProp
         return new CarriedProp(ik, pose);
     }
 
+    /// <summary>
+    /// A prop carried in both hands by the grips at <paramref name="left"/> and <paramref name="right"/> (its
+    /// own axes), riding <paramref name="shift"/> off the middle of the carry, so that the hands come either
+    /// side of the chest however far off its middle the grips are.
+    /// </summary>
+    public static CarriedProp BothHands(SceneObject prop, System.Numerics.Vector3 left, System.Numerics.Vector3 right, System.Numerics.Vector3 shift)
+    {
+        var ik = LevelKit.TwoHanded(prop, left, right);
+        ik.pickPosition = shift;
+        var pose = LevelKit.FatherAction(prop, "CarryPose", FatherActions.Carry);
+        return new CarriedProp(ik, pose);
+    }
+
     /// <summary>A small prop carried in the right hand.</summary>
     public static CarriedProp OneHand(SceneObject prop, System.Numerics.Vector3 offset)
         => new(LevelKit.InHand(prop, offset), null);

@@ -162,8 +162,14 @@ internal static class GoodMorning
         var pan = parent.CreateChild("Pan");
         pan.Transform.Position = Pan with { Y = 0.99f, Z = -0.6f };
         PanShape.Draw(pan);
-        return CarriedProp.BothHands(pan, 0.2f);
+        // One hand on the handle, the other on the far side of the rim; the pan rides off his middle toward
+        // his left so the two hands come either side of his chest.
+        var shift = new Vector3(-(PanShape.HandleGrip.X + PanShape.FarRim.X) / 2f, 0f, 0f);
+        return CarriedProp.BothHands(pan, PanShape.FarRim, PanShape.HandleGrip, shift);
     }
+
+    // Longer than the fade from sleeping to standing (a quarter second) and the frame that starts it.
+    private const float SitUpSeconds = 0.35f;
 
     private static TaskToDo WakeSam(Activity activity, LevelContext level, HumanoidBehavior sam, HumanoidBehavior mom, TaskToDo breakfast)
     {
@@ -180,7 +186,7 @@ internal static class GoodMorning
         drowsy.dialogues.AtEndDefaultState = false;
         var last = talk
             .Then(drowsy)
-            .Then(Talks.Set(bedSpot.SceneObject, "RaceYou", null, camAt, bed, "Pancakes won't wait. Come on, race you to the kitchen!"));
+            .Then(Talks.Set(bedSpot.SceneObject, "RaceYou", null, camAt, bed, "The eggs won't wait. Come on, race you to the kitchen!"));
         bedSpot.OnButtonClick.Bind(talk.TriggerDialogue);
         var besideBed = Marker(activity.SceneObject, "BesideSamsBed", SonsBed + new Vector3(0.9f, 0f, -0.4f), 150f);
         last.dialogues.DialogueEndEvent.Bind(() =>
@@ -188,10 +194,15 @@ internal static class GoodMorning
             // Awake for good: sleeping is no longer what he falls back to, and he climbs out of bed.
             sam.DefaultAction = null;
             sleep.StopAction(false);
-            sam.Transform.SetPositionAndRotation(besideBed.Transform.Position, besideBed.Transform.Rotation);
-            Member.Follow(sam, true);
-            Say(sam, SamFollows);
             bedSpot.SceneObject.SetActive(false);
+            // He sits up in bed first: stepped out beside it at once, he would lie on the floor for as long
+            // as his pose takes to leave sleeping.
+            activity.CallLater(SitUpSeconds, () =>
+            {
+                sam.Transform.SetPositionAndRotation(besideBed.Transform.Position, besideBed.Transform.Rotation);
+                Member.Follow(sam, true);
+                Say(sam, SamFollows);
+            });
         });
 
         var task = Task(activity, "Breakfast", "Wake up Sam", KitchenTable + new Vector3(0f, 0f, -1.2f), breakfast, "Make breakfast first!", 2f);

@@ -6,7 +6,7 @@ using FamilyDays.Platform.Scene;
 namespace FamilyDays.Content.Levels;
 
 /// <summary>
-/// A small thing carried by its handle in the father's hand (the watering can): it hangs upright from the
+/// A small thing carried by its handle in the father's hand (the watering can, a bucket): it hangs upright from the
 /// hand whatever the arm does, faces the way he faces, and tips forward by <see cref="Tip"/> degrees about
 /// the handle, easing there, to pour. It only steers its pose while it rides in his hand.
 /// </summary>

@@ -156,13 +156,24 @@ internal static class LevelKit
     /// sides; the hands reach for wrist points kept off them by the hands' turn, so the palms close on the grips.
     /// </summary>
     public static StateIK TwoHanded(SceneObject prop, float halfWidth, float gripHeight = 0f)
+        => Held(prop, prop.Transform.Position + new Vector3(-halfWidth, gripHeight, -0.04f), prop.Transform.Position + new Vector3(halfWidth, gripHeight, -0.04f));
+
+    /// <summary>
+    /// A prop held in both hands by the grips at <paramref name="left"/> and <paramref name="right"/> (its own
+    /// axes, from its origin), for a thing whose handles are not either side of its middle (the pan's handle
+    /// and the far side of its rim).
+    /// </summary>
+    public static StateIK TwoHanded(SceneObject prop, Vector3 left, Vector3 right)
+        => Held(prop, prop.Transform.TransformPoint(left), prop.Transform.TransformPoint(right));
+
+    private static StateIK Held(SceneObject prop, Vector3 left, Vector3 right)
     {
         var ik = prop.Add<StateIK>();
         ik.isPlayer = true;
-        var left = Marker(prop, "LeftGrip", prop.Transform.Position + new Vector3(-halfWidth, gripHeight, -0.04f));
-        var right = Marker(prop, "RightGrip", prop.Transform.Position + new Vector3(halfWidth, gripHeight, -0.04f));
-        ik.LeftHand = Wrist(left, HumanBone.LeftHand);
-        ik.RightHand = Wrist(right, HumanBone.RightHand);
+        var leftGrip = Marker(prop, "LeftGrip", left);
+        var rightGrip = Marker(prop, "RightGrip", right);
+        ik.LeftHand = Wrist(leftGrip, HumanBone.LeftHand);
+        ik.RightHand = Wrist(rightGrip, HumanBone.RightHand);
         return ik;
     }
 

@@ -12,6 +12,12 @@ namespace FamilyDays.Content.Levels;
 /// </summary>
 internal static class PanShape
 {
+    /// <summary>Where the right hand closes on the pan: the near end of the black grip, along the handle.</summary>
+    public static readonly Vector3 HandleGrip = new(0.34f, 0.058f, 0f);
+
+    /// <summary>Where the left hand steadies it: the lip on the far side of the rim from the handle.</summary>
+    public static readonly Vector3 FarRim = new(-0.165f, 0.06f, 0f);
+
     private static readonly Rgba Iron = Rgba.FromBytes(60, 60, 66);
     private static readonly Rgba Grip = Rgba.FromBytes(40, 36, 34);
 

@@ -77,6 +77,11 @@ internal static partial class RainyDay
         var bucket = parent.CreateChild(name);
         bucket.Transform.Position = at;
         BucketShape.Draw(bucket);
-        return CarriedProp.OneHand(bucket, new Vector3(0f, -0.42f, 0.02f));
+        // It hangs from his hand by the grip on its handle, upright at his side however his arm swings, held
+        // by the grip's inner end so that the pail clears his leg.
+        var hanging = bucket.Add<HangingInHand>();
+        hanging.Handle = new Vector3(-0.04f, BucketShape.HandleTop - 0.006f, 0f);
+        Marker(bucket, "Grip", at + hanging.Handle);
+        return CarriedProp.OneHand(bucket, Vector3.Zero);
     }
 }

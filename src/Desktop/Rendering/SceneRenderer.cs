@@ -41,6 +41,9 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         }
     }
 
+    /// <summary>The driver's counters that <c>--stats</c> reads, told which part of the frame is drawn (null: none).</summary>
+    public ShadingCounters? Counters { get; set; }
+
     /// <summary>Whether the navigation debug view (F3) is drawn over the scene.</summary>
     public bool ShowNavigation { get; set; }
 
@@ -96,6 +99,15 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         HandOverTo2D();
         if (into is not null)
             Raylib.EndTextureMode();
+        Counters?.Enter(ShadedPart.Screen);
+    }
+
+    private void Count(ShadedPart part)
+    {
+        if (Counters is null)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Counters.Enter(part);
     }
 
     // The shadow pass and the lit shader leave GL state behind (depth test, a bound program, the shadow
@@ -138,6 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
         if (shadows is not null)
             DrawShadowCasters(eye + t.Forward * 9f);
         // The sun's pictures are drawn into targets of their own, which hand back to the screen.
+        Count(ShadedPart.Solid);
         if (into is { } target)
             Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(GpuMeshCache.ToColor(camera.Background));
@@ -163,9 +176,11 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
             _shader.Warm(_drawer, _meshes.Get(_meshes.Shape(MeshShape.Box)).Mesh, last: false);
 
         _drawer.End();
+        Count(ShadedPart.Sky);
         // The sky behind what stands in front of it: only its open part is shaded.
         SkyPainter.DrawGradient(camera, height);
         _sky.DrawClouds(camera);
+        Count(ShadedPart.Overlays);
         _flat.DrawBlobs(_list.Meshes, PhysicsWorld.Of(_runtime), shadows is not null);
         _flat.DrawLines(_list.Lines, eye);
         _list.SortTransparent();
@@ -281,6 +296,7 @@ internal sealed unsafe class SceneRenderer : IDisposable, IStagedScenePreparer
             if (o.Solid && RenderCamera.IsInside(_planes, o.Centre, o.Radius))
                 _occlusion.AddBox(o.LocalToWorld);
         }
+
     }
 
     // Nearest first: the software renderer then skips shading most of what lies behind (the ground

@@ -16,10 +16,16 @@ internal sealed partial class ShadingCounters : IDisposable
     private const uint QueryResult = 0x8866;
     private const uint NoError = 0;
 
-    // Two sets, used in turn: a frame's counts are read a frame later, once the driver has finished it.
-    private readonly uint[] _fragments = new uint[2];
-    private readonly uint[] _vertices = new uint[2];
+    private const int Parts = (int)ShadedPart.Screen + 1;
+
+    // Two sets of one query per part, used in turn: a frame's counts are read a frame later, once the
+    // driver has finished it. A part not reached in a frame (no 3D view behind a menu) is not read.
+    private readonly uint[] _fragments = new uint[2 * Parts];
+    private readonly uint[] _vertices = new uint[2 * Parts];
+    private readonly bool[] _used = new bool[2 * Parts];
+    private readonly long[] _partFragments = new long[Parts];
     private int _frame;
+    private int _part = -1;
     private bool _pending;
 
     private ShadingCounters()
@@ -31,6 +37,9 @@ internal sealed partial class ShadingCounters : IDisposable
 
     public long Vertices { get; private set; }
 
+    /// <summary>Pixels shaded in all the frames read so far by one part of the frame.</summary>
+    public long FragmentsOf(ShadedPart part) => _partFragments[(int)part];
+
     /// <summary>Frames whose counts were read.</summary>
     public int Frames { get; private set; }
 
@@ -41,9 +50,9 @@ internal sealed partial class ShadingCounters : IDisposable
         {
             var counters = new ShadingCounters();
             fixed (uint* f = counters._fragments)
-                Gl.GenQueries(2, f);
+                Gl.GenQueries(2 * Parts, f);
             fixed (uint* v = counters._vertices)
-                Gl.GenQueries(2, v);
+                Gl.GenQueries(2 * Parts, v);
             // A driver without the statistics refuses the first begin.
             Gl.BeginQuery(FragmentInvocations, counters._fragments[0]);
             Gl.EndQuery(FragmentInvocations);
@@ -64,46 +73,79 @@ internal sealed partial class ShadingCounters : IDisposable
         }
     }
 
-    /// <summary>Starts counting this frame's drawing (after the last frame was presented).</summary>
+    /// <summary>Starts counting this frame's drawing (after the last frame was presented), in the first part.</summary>
     public unsafe void FrameStarted()
     {
         if (_pending)
         {
-            var previous = (_frame + 1) & 1;
-            ulong fragments, vertices;
-            Gl.GetQueryObjectui64v(_fragments[previous], QueryResult, &fragments);
-            Gl.GetQueryObjectui64v(_vertices[previous], QueryResult, &vertices);
-            Fragments += (long)fragments;
-            Vertices += (long)vertices;
+            var previous = ((_frame + 1) & 1) * Parts;
+            for (var p = 0; p < Parts; p++)
+            {
+                if (!_used[previous + p])
+                    continue;
+                ulong fragments, vertices;
+                Gl.GetQueryObjectui64v(_fragments[previous + p], QueryResult, &fragments);
+                Gl.GetQueryObjectui64v(_vertices[previous + p], QueryResult, &vertices);
+                Fragments += (long)fragments;
+                Vertices += (long)vertices;
+                _partFragments[p] += (long)fragments;
+                _used[previous + p] = false;
+            }
+
             Frames++;
         }
 
-        Gl.BeginQuery(FragmentInvocations, _fragments[_frame]);
-        Gl.BeginQuery(VertexInvocations, _vertices[_frame]);
+        _part = -1;
+        Enter(ShadedPart.SunPictures);
+    }
+
+    /// <summary>
+    /// Counts what is drawn from now on as <paramref name="part"/>. The caller sends the window library's
+    /// pending batch first, or its shapes would be counted in the part they are sent in.
+    /// </summary>
+    public void Enter(ShadedPart part)
+    {
+        if ((int)part == _part)
+            return;
+        EndPart();
+        _part = (int)part;
+        var i = _frame * Parts + _part;
+        _used[i] = true;
+        Gl.BeginQuery(FragmentInvocations, _fragments[i]);
+        Gl.BeginQuery(VertexInvocations, _vertices[i]);
     }
 
     /// <summary>Stops counting before the frame is presented.</summary>
     public void FrameDrawn()
     {
-        Gl.EndQuery(FragmentInvocations);
-        Gl.EndQuery(VertexInvocations);
+        EndPart();
         _frame = (_frame + 1) & 1;
         _pending = true;
+    }
+
+    private void EndPart()
+    {
+        if (_part < 0)
+            return;
+        Gl.EndQuery(FragmentInvocations);
+        Gl.EndQuery(VertexInvocations);
+        _part = -1;
     }
 
     /// <summary>Forgets what was counted so far (at the end of the warm-up).</summary>
     public void Reset()
     {
         Fragments = Vertices = 0;
+        Array.Clear(_partFragments);
         Frames = 0;
     }
 
     public unsafe void Dispose()
     {
         fixed (uint* f = _fragments)
-            Gl.DeleteQueries(2, f);
+            Gl.DeleteQueries(2 * Parts, f);
         fixed (uint* v = _vertices)
-            Gl.DeleteQueries(2, v);
+            Gl.DeleteQueries(2 * Parts, v);
     }
 
     private static unsafe partial class Gl

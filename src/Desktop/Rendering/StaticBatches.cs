@@ -30,7 +30,7 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
     // Each group's corners as merged (before the cut), as baked and as uploaded, from the last rebuild: a group whose
     // patch of ground merges to the same corners again keeps its bake, so mowing a strip of lawn or
     // picking up a box bakes that patch again, not the whole home (a hitch of 40 to 110 ms each time).
-    private Dictionary<StaticGroupKey, ((Vector3[] Positions, Color[] Colours) Merged, MergeBuffer Baked, StaticBatch? Batch)> _kept = [];
+    private Dictionary<StaticGroupKey, ((Vector3[] Positions, Color[] Colours) Merged, MergeBuffer Baked, StaticBatch[] Batches)> _kept = [];
 
     // The batches of a scene built behind the loading screen, made before it was activated.
     private StaticPreparation? _prepared;
@@ -107,17 +107,14 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
             return false;
         foreach (var was in _kept.Values)
         {
-            if (was.Batch is { } gone)
+            foreach (var gone in was.Batches)
                 Raylib.UnloadMesh(gone.Mesh);
         }
 
         _batches.Clear();
         _kept = prepared.Result;
-        foreach (var (_, _, batch) in _kept.Values)
-        {
-            if (batch is { } b)
-                _batches.Add(b);
-        }
+        foreach (var (_, _, batches) in _kept.Values)
+            _batches.AddRange(batches);
 
         _tracker.Adopt(loaded, prepared.Members);
         _tracker.BatchesBuilt();
@@ -161,18 +158,19 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         // What stayed keeps its uploaded mesh too; only the changed patches go up again.
         foreach (var (key, was) in _kept)
         {
-            if (changed.Contains((key.X, key.Z)) && was.Batch is { } gone)
+            if (!changed.Contains((key.X, key.Z)))
+                continue;
+            foreach (var gone in was.Batches)
                 Raylib.UnloadMesh(gone.Mesh);
         }
 
-        var kept = new Dictionary<StaticGroupKey, ((Vector3[], Color[]), MergeBuffer, StaticBatch?)>(groups.Count);
+        var kept = new Dictionary<StaticGroupKey, ((Vector3[], Color[]), MergeBuffer, StaticBatch[])>(groups.Count);
         _batches.Clear();
         foreach (var (key, corners) in groups)
         {
-            var batch = changed.Contains((key.X, key.Z)) ? Upload(key, corners) : _kept[key].Batch;
-            if (batch is { } b)
-                _batches.Add(b);
-            kept[key] = (merged[key], corners, batch);
+            var batches = changed.Contains((key.X, key.Z)) ? Upload(key, corners) : _kept[key].Batches;
+            _batches.AddRange(batches);
+            kept[key] = (merged[key], corners, batches);
         }
 
         _kept = kept;
@@ -190,16 +188,27 @@ internal sealed class StaticBatches(GpuMeshCache meshes, DebugLog? log = null) :
         }
     }
 
-    /// <summary>Uploads one group's corners as a batch; null for an empty group.</summary>
-    public static StaticBatch? Upload(StaticGroupKey key, MergeBuffer corners)
+    /// <summary>
+    /// Uploads one group's corners as batches, one per square of ground it spans (see <see cref="BatchTiles"/>),
+    /// so that each is culled on its own; none for an empty group.
+    /// </summary>
+    public static StaticBatch[] Upload(StaticGroupKey key, MergeBuffer corners)
     {
         if (corners.Count == 0)
-            return null;
-        var (centre, radius) = corners.Bounds();
-        var (lo, hi) = corners.Box();
-        // Mirroring Z swaps the box's near and far ends.
-        return new StaticBatch(GpuMeshCache.Upload(corners), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius,
-            new Vector3(lo.X, lo.Y, -hi.Z), new Vector3(hi.X, hi.Y, -lo.Z), key.Piece);
+            return [];
+        var pieces = BatchTiles.Cut(corners);
+        var batches = new StaticBatch[pieces.Count];
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            var (centre, radius) = piece.Bounds();
+            var (lo, hi) = piece.Box();
+            // Mirroring Z swaps the box's near and far ends.
+            batches[i] = new StaticBatch(GpuMeshCache.Upload(piece), key.Unlit, key.Surface, key.CastsShadow, key.Layer, Handedness.ToRightHanded(centre), radius,
+                new Vector3(lo.X, lo.Y, -hi.Z), new Vector3(hi.X, hi.Y, -lo.Z), key.Piece);
+        }
+
+        return batches;
     }
 
     // The patches of ground where a group is new, gone or merges to other corners than last time: all

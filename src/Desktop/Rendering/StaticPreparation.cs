@@ -60,7 +60,7 @@ internal sealed class StaticPreparation
     public bool IsDone { get; private set; }
 
     /// <summary>Per group: its corners as merged, as baked, and its uploaded batch, as the batches keep them.</summary>
-    public Dictionary<StaticGroupKey, ((Vector3[] Positions, Color[] Colours) Merged, MergeBuffer Baked, StaticBatch? Batch)> Result { get; } = [];
+    public Dictionary<StaticGroupKey, ((Vector3[] Positions, Color[] Colours) Merged, MergeBuffer Baked, StaticBatch[] Batches)> Result { get; } = [];
 
     /// <summary>Starts preparing for <paramref name="staged"/>; null when it brings no camera to draw with.</summary>
     public static StaticPreparation? Start(GameRuntime runtime, Scene staged, GpuMeshCache meshes)
@@ -150,9 +150,9 @@ internal sealed class StaticPreparation
     /// <summary>Gives the uploaded meshes back, for a preparation that is not used.</summary>
     public void Unload()
     {
-        foreach (var (_, _, batch) in Result.Values)
+        foreach (var (_, _, batches) in Result.Values)
         {
-            if (batch is { } b)
+            foreach (var b in batches)
                 Raylib.UnloadMesh(b.Mesh);
         }
 

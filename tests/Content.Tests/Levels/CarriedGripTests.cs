@@ -4,8 +4,8 @@ using FamilyDays.Platform.Animation;
 namespace FamilyDays.Content.Tests.Levels;
 
 /// <summary>
-/// What Dad carries sits in the hands that carry it: each grip of the pan, the school bag, the trash bag
-/// and the watering can stays within a few centimetres of its hand while he walks with it.
+/// What Dad carries sits in the hands that carry it: each grip of the pan, the school bag, the trash bag,
+/// the watering can, a bucket and the folded pyjamas stays within a few centimetres of its hand while he walks with it.
 /// </summary>
 public sealed class CarriedGripTests
 {
@@ -16,6 +16,8 @@ public sealed class CarriedGripTests
         { 1, "to Sam", "SchoolBag", ["Grip"] },
         { 2, "to the bins", "TrashBag", ["LeftGrip", "RightGrip"] },
         { 2, "to the left flower bed", "WateringCan", ["Grip"] },
+        { 6, "to leak 1", "Bucket1", ["Grip"] },
+        { 9, "to Lily's bed", "FoldedPyjamas", ["LeftGrip", "RightGrip"] },
     };
 
     /// <summary>From a grip to the middle of the palm that holds it, at most.</summary>
@@ -31,9 +33,13 @@ public sealed class CarriedGripTests
         var worst = 0f;
         var at = "";
         Assert.True(run.Host.StepUntil(() => run.Bot.CurrentStep == step, 240 * 60), $"the demo player never reached \"{step}\"");
-        for (var frame = 0; frame < 90; frame++)
+        // Ninety frames, or as long as the step lasts where the walk is short (the first leak is near the buckets).
+        var frame = 0;
+        for (; frame < 90; frame++)
         {
             run.Host.Step();
+            if (run.Bot.CurrentStep != step)
+                break;
             foreach (var name in grips)
             {
                 var grip = thing.Find(name) ?? throw new InvalidOperationException($"{prop} has no {name}");
@@ -45,6 +51,7 @@ public sealed class CarriedGripTests
             }
         }
 
+        Assert.True(frame > 20, $"{prop} was carried for only {frame} frames");
         Assert.True(worst < Reach, $"{prop}: {worst:0.000} m from grip to palm ({at})");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Content.Characters;
+using FamilyDays.Content.Levels;
 using FamilyDays.Platform.Animation;
 using FamilyDays.Platform.Rendering;
 
@@ -7,7 +8,7 @@ namespace FamilyDays.Content.Tests.Levels;
 
 /// <summary>
 /// What the family holds and lies on, where a player sees it: Sam asleep on his mattress, hands at the
-/// mouth and over the pan, the can hanging from Dad's hand. Each is read in the level as the demo player
+/// mouth and over the pan, the can and a bucket hanging from Dad's hand. Each is read in the level as the demo player
 /// plays it.
 /// </summary>
 public sealed class LevelPropPlacementTests
@@ -61,8 +62,25 @@ public sealed class LevelPropPlacementTests
 
                 Assert.Equal(60, shut);
             })
-            .Until("Sam is up and walks with Dad", () => run.Bot.CurrentStep == "to the kitchen table", 60 * 60)
-            .Step("he has climbed out of bed", 60)
+            .Step("woken, he never lies on the floor beside the bed: once off the mattress his head is up", () =>
+            {
+                var head = bones.GetBone(HumanBone.Head)!;
+                var frames = 0;
+                for (; frames < 60 * 60 && run.Bot.CurrentStep != "to the kitchen table"; frames++)
+                {
+                    run.Host.Step();
+                    var at = head.Position;
+                    var onBed = at.X > min.X && at.X < max.X && at.Z > min.Z && at.Z < max.Z;
+                    Assert.True(onBed || at.Y > 0.7f, $"Sam's head at {at}, frame {frames} of the waking");
+                }
+
+                for (var i = 0; i < 30; i++)
+                {
+                    run.Host.Step();
+                    Assert.True(head.Position.Y > 0.7f, $"Sam's head at {head.Position}, {i} frames after he follows");
+                }
+            })
+            .Step("he has climbed out of bed", 30)
             .Step("his eyes are open but for blinks", () =>
             {
                 shut = 0;
@@ -100,6 +118,35 @@ public sealed class LevelPropPlacementTests
                 var pan = LevelObjects.Active(run, "Pan").Transform.Position;
                 Assert.True(Vector3.Distance(pan, hand.Position) < 0.3f, $"hand {hand.Position}, pan {pan}");
                 Assert.True(hand.Position.Y > pan.Y, "the hand stirs from above");
+            });
+    }
+
+    [Fact]
+    public void A_bucket_hangs_upright_by_its_handle_at_dads_side_clear_of_his_leg()
+    {
+        using var run = new Playthrough(6, standStill: false);
+        var father = run.Host.Runtime.FindWithTag("Player")!;
+        var hand = father.Get<AnimationController>()!.GetBone(HumanBone.RightHand)!;
+        var bucket = LevelObjects.Active(run, "Bucket1").Transform;
+        run.Host
+            .Until("Dad carries the first bucket", () => run.Bot.CurrentStep == "to leak 1", 200 * 60)
+            .Step("the pail hangs level below his hand, beside his right leg and not before his chest, all the way to the drip", () =>
+            {
+                var frames = 0;
+                for (; frames < 60 * 60; frames++)
+                {
+                    run.Host.Step();
+                    if (run.Bot.CurrentStep != "to leak 1")
+                        break;
+                    var beside = father.Transform.InverseTransformPoint(bucket.Position);
+                    Assert.True(Vector3.Dot(bucket.Up, Vector3.UnitY) > 0.98f, $"up {bucket.Up}");
+                    var top = bucket.Position.Y + BucketShape.HandleTop;
+                    Assert.True(top < hand.Position.Y + 0.05f && top < 1.1f && bucket.Position.Y > 0.1f, $"bucket at {bucket.Position}, hand at {hand.Position}");
+                    // Beside the leg, swinging a little with the arm, never out before him.
+                    Assert.True(beside.X > 0.2f && MathF.Abs(beside.Z) < 0.5f, $"bucket {beside} in Dad's axes");
+                }
+
+                Assert.True(frames > 20, $"carried for only {frames} frames");
             });
     }
 
