@@ -1,10 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using FamilyDays.Content.Characters;
-using FamilyDays.Content.Characters.Bodies;
-using FamilyDays.Content.Kit;
 using FamilyDays.Platform.Hosting;
-using FamilyDays.Platform.Physics;
 
 namespace FamilyDays.Bench;
 
@@ -17,8 +12,6 @@ namespace FamilyDays.Bench;
 [MedianColumn]
 public class BusyYardBenchmark
 {
-    private static readonly Vector3[] Rounds = [new(-6f, 0f, 11f), new(0f, 0f, 24f), new(-7f, 0f, 24f), new(1f, 0f, 12f), new(12f, 0f, 14f)];
-
     private GameHost _yard = null!;
     private GameHost _empty = null!;
 
@@ -28,28 +21,7 @@ public class BusyYardBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _yard = HomeLevel.Host(2, seconds: 2f);
-        var scene = _yard.Runtime.Scenes.ActiveScene;
-        var rounds = scene.CreateObject("Rounds");
-        foreach (var spot in Rounds)
-            rounds.CreateChild("Spot").Transform.Position = spot;
-        var asset = FatherController.Build();
-        var looks = CharacterLooks.All;
-        for (var i = 0; i < ExtraMembers; i++)
-        {
-            var at = Rounds[i % Rounds.Length] + new Vector3(i / Rounds.Length * 0.8f - 3f, 0f, 1.5f);
-            var ai = FamilyWalker.Build(scene, $"Extra{i}", looks[i % looks.Count], asset, at, i * 40f);
-            var body = ai.SceneObject.Get<PhysicsBody>()!;
-            body.Drag = 0f;
-            body.StepHeight = 0.3f;
-            ai.MovementSpeed = 1.4f;
-            ai.StoppingDistance = 1f;
-            ai.FollowPlayer = true;
-            ai.UseWayPoints = true;
-            ai.WayPointsContainer = rounds;
-        }
-
-        _yard.StepSeconds(14f);
+        _yard = BusyYard.Host(ExtraMembers);
         _empty = new GameHost();
         _empty.Build(_ => { });
         _empty.Step(3);

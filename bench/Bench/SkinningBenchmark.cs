@@ -6,9 +6,11 @@ using FamilyDays.Platform.Rendering;
 namespace FamilyDays.Bench;
 
 /// <summary>
-/// One frame's skinning of the four family members (every vertex of each body blended from its bones),
-/// against the same family's animation step as the baseline, so the ratio says what the one-mesh bodies
-/// add to a character's cost. Bytes allocated per frame should read 0.
+/// One frame's animation and skinning of the four family members walking (every vertex of each body
+/// blended from its bones, which the animation has just moved), against the same family's animation step
+/// alone as the baseline, so the ratio less one says what the one-mesh bodies add to a character's cost;
+/// and the skinning of bodies whose bones stand still since their last skin (a family that stopped).
+/// Bytes allocated per frame should read 0.
 /// </summary>
 [MemoryDiagnoser]
 public class SkinningBenchmark
@@ -32,5 +34,12 @@ public class SkinningBenchmark
     public void FourCharactersAnimated() => _animation.Run(_family.Runtime);
 
     [Benchmark]
-    public void FourBodiesSkinned() => _skinning.Run(_family.Runtime);
+    public void FourBodiesAnimatedAndSkinned()
+    {
+        _animation.Run(_family.Runtime);
+        _skinning.Run(_family.Runtime);
+    }
+
+    [Benchmark]
+    public void FourStillBodiesSkinned() => _skinning.Run(_family.Runtime);
 }

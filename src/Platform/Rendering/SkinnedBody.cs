@@ -17,8 +17,10 @@ public sealed class SkinnedBody : Component
     private Matrix4x4[] _inverseBind = [];
     private Matrix4x4[] _skin = [];
     private BoneWeights[] _weights = [];
+    private SkinRun[] _runs = [];
     private Mesh? _bindPose;
     private Mesh? _output;
+    private bool _posed;
 
     /// <summary>The body as it was bound (never changed by skinning); null until <see cref="Bind"/>.</summary>
     public Mesh? BindPose => _bindPose;
@@ -94,9 +96,11 @@ public sealed class SkinnedBody : Component
 
         _bindPose = bindPose;
         _weights = (BoneWeights[])weights.Clone();
+        _runs = SkinRun.Of(_weights, normals);
         _bones = (Transform[])bones.Clone();
         _inverseBind = inverseBind;
         _skin = new Matrix4x4[bones.Length];
+        _posed = false;
         _output = new Mesh((Vector3[])bindPose.Vertices.Clone(), bindPose.Triangles, (Vector3[])normals.Clone(), bindPose.Colours) { Deforming = true, ShadowTriangles = bindPose.ShadowTriangles };
         var renderer = Get<MeshRenderer>() ?? SceneObject.Add<MeshRenderer>();
         renderer.Shape = MeshShape.Custom;
@@ -104,48 +108,40 @@ public sealed class SkinnedBody : Component
     }
 
     /// <summary>
-    /// Poses <see cref="Output"/> from the bones as they stand now and bumps its version. Returns false
-    /// (and leaves the last pose) when the body is not bound, a bone has been destroyed, or this object's
-    /// pose cannot be inverted.
+    /// Poses <see cref="Output"/> from the bones as they stand now and bumps its version when the pose
+    /// changed (bones that stand as they stood at the last skin, relative to this object, leave the
+    /// output and its version as they are, so the window uploads nothing). Returns false (and leaves the
+    /// last pose) when the body is not bound, a bone has been destroyed, or this object's pose cannot be
+    /// inverted.
     /// </summary>
     public bool Skin()
     {
         if (_output is null || _bindPose is null || !Matrix4x4.Invert(Transform.LocalToWorld, out var worldToBody))
             return false;
+        var changed = !_posed;
         for (var i = 0; i < _bones.Length; i++)
         {
             var bone = _bones[i];
             if (bone.SceneObject.IsDestroyed)
-                return false;
-            _skin[i] = _inverseBind[i] * bone.LocalToWorld * worldToBody;
-        }
-
-        var from = _bindPose.Vertices;
-        var fromNormals = _bindPose.Normals!;
-        var to = _output.Vertices;
-        var toNormals = _output.Normals!;
-        var weights = _weights;
-        var skin = _skin;
-        for (var v = 0; v < from.Length; v++)
-        {
-            var w = weights[v];
-            ref readonly var a = ref skin[w.First];
-            var p = Vector3.Transform(from[v], a);
-            var n = Vector3.TransformNormal(fromNormals[v], a);
-            if (w.SecondWeight > 0f && w.Second != w.First)
             {
-                ref readonly var b = ref skin[w.Second];
-                p = Vector3.Lerp(p, Vector3.Transform(from[v], b), w.SecondWeight);
-                n = Vector3.Lerp(n, Vector3.TransformNormal(fromNormals[v], b), w.SecondWeight);
+                // Some matrices may be newer than the output now: the next good skin must blend anew.
+                _posed = false;
+                return false;
             }
 
-            to[v] = p;
-            var length = n.LengthSquared();
-            toNormals[v] = length > 1e-12f ? n / MathF.Sqrt(length) : fromNormals[v];
+            var m = _inverseBind[i] * bone.LocalToWorld * worldToBody;
+            if (!changed && SkinBlend.Still(m, _skin[i]))
+                continue;
+            changed = true;
+            _skin[i] = m;
         }
 
-        _output.MarkChanged();
         SkinCount++;
+        if (!changed)
+            return true;
+        _posed = true;
+        SkinBlend.Pose(_runs, _skin, _bindPose.Vertices, _bindPose.Normals!, _output.Vertices, _output.Normals!);
+        _output.MarkChanged();
         return true;
     }
 

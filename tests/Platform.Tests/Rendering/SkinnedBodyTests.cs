@@ -71,6 +71,79 @@ public sealed class SkinnedBodyTests : IDisposable
     }
 
     [Fact]
+    public void Neighbours_that_share_bones_and_those_that_do_not_each_follow_their_own_blend()
+    {
+        // Runs of equal weights, a weight that changes inside a blend, and bones named twice or weighed 0.
+        BoneWeights[] weights =
+        [
+            BoneWeights.Rigid(0), BoneWeights.Rigid(0), new(0, 1, 0.5f), new(0, 1, 0.5f), new(0, 1, 0.25f),
+            new(1, 1, 0.7f), new(1, 0, 0f), BoneWeights.Rigid(1), new(1, 0, 0.5f), BoneWeights.Rigid(0),
+        ];
+        var bind = new Vector3[weights.Length];
+        for (var i = 0; i < bind.Length; i++)
+            bind[i] = new Vector3(0.1f + 0.02f * i, 0.95f - 0.08f * i, 0.03f * i);
+        var triangles = new int[] { 0, 1, 2 };
+        var body = _root.CreateChild("Ring").Add<SkinnedBody>();
+        body.Bind(new Mesh(bind, triangles, [.. bind.Select(_ => Vector3.UnitX)]), weights, [_upper, _lower]);
+        _lower.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.1f);
+        _upper.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.4f);
+        Assert.True(body.Skin());
+
+        var toBody = body.Transform;
+        Transform[] bones = [_upper, _lower];
+        Vector3 Placed(int bone, Vector3 at) => toBody.InverseTransformPoint(bones[bone].TransformPoint(at - BindOrigin(bones[bone])));
+        for (var i = 0; i < bind.Length; i++)
+        {
+            var w = weights[i];
+            AssertNear(Vector3.Lerp(Placed(w.First, bind[i]), Placed(w.Second, bind[i]), w.SecondWeight), body.Output!.Vertices[i]);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)] // a bone that only turns
+    [InlineData(2.5f, 1f)] // a bone grown larger than it was bound
+    [InlineData(1f, 3f)] // a bind normal that was never of unit length
+    public void Normals_come_out_of_unit_length_whatever_the_bone_does(float scale, float normalLength)
+    {
+        var body = _root.CreateChild("Hand").Add<SkinnedBody>();
+        Vector3[] bind = [new(0.1f, 0.2f, 0f), new(0.1f, 0.3f, 0f), new(0f, 0.2f, 0.1f)];
+        var n = Vector3.Normalize(new Vector3(1f, 1f, 0f)) * normalLength;
+        body.Bind(new Mesh(bind, [0, 1, 2], [n, n, n]), [BoneWeights.Rigid(1), BoneWeights.Rigid(1), BoneWeights.Rigid(1)], [_upper, _lower]);
+        _lower.LocalScale = new Vector3(scale, 1f, 1f);
+        _lower.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f);
+        Assert.True(body.Skin());
+
+        // The bone stood unturned and unscaled at bind time: the normal is scaled and turned as its bone.
+        var expected = Vector3.Normalize(Vector3.TransformNormal(n, Matrix4x4.CreateScale(scale, 1f, 1f) * Matrix4x4.CreateFromQuaternion(_lower.LocalRotation)));
+        foreach (var normal in body.Output!.Normals!)
+        {
+            Assert.Equal(1f, normal.Length(), 4);
+            AssertNear(expected, normal);
+        }
+    }
+
+    [Fact]
+    public void A_pose_that_did_not_change_is_not_uploaded_again_and_one_bone_moved_is()
+    {
+        Assert.True(_body.Skin());
+        var output = _body.Output!;
+        var first = output.Vertices[2];
+
+        // The whole character walks and turns, but its bones stand as they stood inside it.
+        _root.Transform.Position = new Vector3(-7f, 2f, 11f);
+        _root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        Assert.True(_body.Skin());
+        Assert.Equal((1, 2), (output.Version, _body.SkinCount));
+
+        _lower.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+        Assert.True(_body.Skin());
+        Assert.Equal(2, output.Version);
+        var expected = _body.Transform.InverseTransformPoint(_lower.TransformPoint(new Vector3(0.1f, -0.3f, 0f)));
+        AssertNear(expected, output.Vertices[2]);
+        Assert.NotEqual(first, output.Vertices[2]);
+    }
+
+    [Fact]
     public void The_frame_skins_after_the_late_pose_and_only_active_bodies()
     {
         var bender = _root.Add<LateBender>();
