@@ -66,6 +66,10 @@ internal static partial class Bedtime
         // One task that leads from switch to switch, each room going dark as its switch is pressed.
         var task = Task(activity, "LightsOut", "Lights out", Switches[0].Pad, story, "Read Lily her story first!");
         Relay(task).ActionName = "Switch off the light";
+        // The children's switch is by the wardrobe: until the story is read its pad stays away, so the
+        // wardrobe offers the pyjamas and no button names a switch that would only refuse.
+        task.SceneObject.SetActive(false);
+        story.TaskDetails.OnComplete.Bind(() => task.SceneObject.SetActive(true));
         var final = GoodNight(obj, lamps);
         final.Span.OnTimelineEnd.Bind(task.TaskComplete);
         var count = 0;

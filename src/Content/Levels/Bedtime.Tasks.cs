@@ -152,6 +152,9 @@ internal static partial class Bedtime
         var obj = activity.SceneObject;
         var task = Task(activity, "Story", "Read a story", StoryPad, pyjamas, "Pyjamas first!");
         Relay(task).ActionName = "Read a story";
+        // Its pad reaches to the foot of Lily's bed, where her pyjamas go on: it comes once they are on.
+        task.SceneObject.SetActive(false);
+        pyjamas.TaskDetails.OnComplete.Bind(() => task.SceneObject.SetActive(true));
         var camAt = StoryPad + new Vector3(0.6f, 1.5f, -1.6f);
         var bed = DaughtersBed + new Vector3(0f, 0.6f, 2f);
         var first = Talks.Set(obj, "OnceUponATime", null, camAt, bed, "Once upon a time, a little dog called Biscuit found a big red ball in the park...");

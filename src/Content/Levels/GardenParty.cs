@@ -119,7 +119,7 @@ internal static partial class GardenParty
             route.AddRange([
                 BotStep.Walk("to the plates", GuestServing.PlatePad),
                 BotStep.Press($"take plate {served}"),
-                BotStep.PressAt($"serve guest {served}", () => serving.Serving?.Transform.Position ?? GuestServing.PlatePad),
+                BotStep.PressAt($"serve guest {served}", () => serving.Serving is null ? GuestServing.PlatePad : serving.Task.Transform.Position),
                 BotStep.WaitUntil($"guest {served} served", () => serving.Served == served),
             ]);
         }

@@ -24,6 +24,9 @@ internal sealed class GuestServing
     private readonly Transform[] _held;
     private readonly bool[] _served;
     private readonly StandsWith _follow;
+
+    /// <summary>How far in front of a guest Dad stands to hand them their plate.</summary>
+    public const float ServeAhead = 0.9f;
     private readonly TaskToDo _tables;
     private readonly LevelContext _level;
     private int _serving = -1;
@@ -49,6 +52,8 @@ internal sealed class GuestServing
         Task = LevelKit.Task(activity, "Serve", "Serve the guests", PlatePad, barbecue, "Light the barbecue first: the guests are hungry!");
         Relay(Task).ActionName = "Take a plate";
         _follow = Task.SceneObject.Add<StandsWith>();
+        // Before the guest, clear of their body and the plate they will hold.
+        _follow.Ahead = ServeAhead;
         Relay(Task).OnButtonClick.Bind(Press);
     }
 

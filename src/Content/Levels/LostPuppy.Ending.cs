@@ -25,7 +25,8 @@ internal static partial class LostPuppy
         var obj = activity.SceneObject;
         var basket = DogBasket + new Vector3(0f, 0.25f, 0f);
         var wide = CutsceneKit.Camera(obj, "HallCamera", DogBasket + new Vector3(-2.2f, 1.7f, -3.1f), basket + new Vector3(-0.6f, 0.2f, 0.3f), 52f);
-        var close = CutsceneKit.Camera(obj, "BasketCamera", DogBasket + new Vector3(-1.3f, 0.75f, 0.6f), basket, 40f);
+        // Level with his head and a little above, so his face is in the middle and the title over the wall behind.
+        var close = CutsceneKit.Camera(obj, "BasketCamera", DogBasket + new Vector3(-1.5f, 1.2f, 0.5f), DogBasket + new Vector3(0f, 0.85f, 0f), 45f);
         (wide.Priority, close.Priority) = (30, 30);
         var shout = Shout(level);
         var front = DogBasket + new Vector3(-1f, 0f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDays.Game.activities;
+using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Levels.LevelKit;
 
@@ -41,6 +42,9 @@ internal sealed class TableSetting
 
     private readonly CarriedProp[] _chairs = new CarriedProp[ChairCount];
     private readonly Transform[] _places = new Transform[ChairCount];
+    private readonly SceneObject[] _standing = new SceneObject[ChairCount];
+    // The pile nearer the tables (emptied first), then the one by the shed wall.
+    private readonly SceneObject[] _piles = new SceneObject[2];
     private bool _carrying;
 
     public TableSetting(Activity activity)
@@ -58,7 +62,14 @@ internal sealed class TableSetting
             (_chairs[i].Ik.pickPosition, _chairs[i].Ik.pickRotation) = (new Vector3(0f, -0.08f, 0.22f), new Vector3(0f, 180f, 0f));
             var (place, facing, _) = Places[i];
             _places[i] = Marker(obj, $"ChairPlace{i + 1}", place with { Y = PartyProps.SeatHeight }, facing).Transform;
+            // A chair set at its place is as solid as the table: Dad walks round it.
+            _standing[i] = Solid(_places[i].SceneObject, "Standing", _places[i].Position);
+            _standing[i].SetActive(false);
         }
+
+        // Each pile stays solid until its last chair is taken.
+        for (var pile = 0; pile < _piles.Length; pile++)
+            _piles[pile] = Solid(obj, $"ChairPile{pile + 1}", new Vector3(-11.3f + (1 - pile) * 0.62f, PartyProps.SeatHeight, 21.5f));
 
         Task = LevelKit.Task(activity, "Chairs", "Set the tables", StackPad);
         Relay(Task).ActionName = "Take a chair";
@@ -66,6 +77,17 @@ internal sealed class TableSetting
     }
 
     public TaskToDo Task { get; }
+
+    /// <summary>The solid of a chair (or a pile of them) whose seat's middle is at <paramref name="seat"/>, down to the ground.</summary>
+    private static SceneObject Solid(SceneObject parent, string name, Vector3 seat)
+    {
+        var solid = parent.CreateChild(name);
+        solid.Transform.Position = seat;
+        var box = solid.Add<CollisionBox>();
+        box.Size = new Vector3(0.46f, 0.9f, 0.44f);
+        box.Centre = new Vector3(0f, 0.45f - PartyProps.SeatHeight, 0f);
+        return solid;
+    }
 
     /// <summary>How many chairs stand at the tables.</summary>
     public int Placed { get; private set; }
@@ -81,6 +103,8 @@ internal sealed class TableSetting
         {
             _chairs[Placed].PickUp();
             _carrying = true;
+            if (Placed % 3 == 2)
+                _piles[Placed / 3].SetActive(false);
             Relay(Task).ActionName = "Put the chair here";
             Task.Transform.Position = Places[Placed].Pad;
             Say(Task, Placed == 0 ? "Carry the chair to the tables: the glowing pad shows its place." : $"Chairs set: {Placed} of {ChairCount}. Carry this one to its place.", 5f);
@@ -88,6 +112,7 @@ internal sealed class TableSetting
         }
 
         _chairs[Placed].PutDown(_places[Placed]);
+        _standing[Placed].SetActive(true);
         _carrying = false;
         Placed++;
         if (Placed == ChairCount)

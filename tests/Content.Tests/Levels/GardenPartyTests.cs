@@ -3,8 +3,11 @@ using FamilyDays.Content.Autoplay;
 using FamilyDays.Content.Characters.Bodies;
 using FamilyDays.Content.Hud;
 using FamilyDays.Content.Levels;
+using FamilyDays.Game.activities;
 using FamilyDays.Game.frame;
 using FamilyDays.Game.navigation;
+using FamilyDays.Game.player;
+using FamilyDays.Platform.Physics;
 using FamilyDays.Platform.Scene;
 using static FamilyDays.Content.Home.HomeLayout;
 
@@ -58,6 +61,9 @@ public sealed class GardenPartyTests
             }));
     }
 
+    // A guest's body and Dad's, side by side: closer than this and one stands in the other.
+    private const float BodiesApart = 0.5f;
+
     [Fact]
     public void Each_plate_leads_to_a_guest_not_yet_served_and_the_button_names_them()
     {
@@ -81,18 +87,56 @@ public sealed class GardenPartyTests
                 }
 
                 since += run.Host.FixedDelta;
-                // Once the way has caught up with the plate in his hands, it leads to that guest wherever they stand.
+                // Once the way has caught up with the plate in his hands, it leads to where he hands it over,
+                // before that guest wherever they stand, clear of their body; and he never walks into them.
                 if (name.Length > 0 && since > 0.5f && guide.FatherInControl)
                 {
                     var guest = party.Transform.Find(name)!.Position;
                     var place = guide.Place;
-                    Assert.True(Vector2.Distance(new(place.X, place.Z), new(guest.X, guest.Z)) < 0.6f, $"with {name}'s plate the way leads to {place}, not to {name} at {guest}");
+                    var apart = Vector2.Distance(new(place.X, place.Z), new(guest.X, guest.Z));
+                    Assert.True(apart > BodiesApart && apart < GuestServing.ServeAhead + 0.3f, $"with {name}'s plate the way leads to {place}, {apart:0.00} m from {name} at {guest}");
+                    var dad = run.Host.Runtime.FindWithTag("Player")!.Transform.Position;
+                    var near = Vector2.Distance(new(dad.X, dad.Z), new(guest.X, guest.Z));
+                    Assert.True(near > BodiesApart, $"Dad at {dad} stands inside {name} at {guest}");
                 }
 
                 return run.Bot.Outcome != BotOutcome.Playing;
             }, 240 * 60)
             .Step("the level is won", () => Assert.True(run.Bot.Outcome == BotOutcome.Won, $"{run.Describe()}\nthe serving button says '{relay.ActionName}', served so far: {string.Join(", ", served)}"))
             .Step("every guest was served once", () => Assert.Equal(NeighbourLooks.Guests.Select(g => g.Name).Order(), served.Order()));
+    }
+
+    [Fact]
+    public void The_chair_piles_and_every_chair_set_at_a_table_are_solid_and_stand_apart()
+    {
+        using var run = new Playthrough(Index, standStill: false);
+        var world = PhysicsWorld.Of(run.Host.Runtime);
+        var chairs = Party(run).Transform.Find("Chairs")!.SceneObject.Get<TaskToDo>()!;
+        var touching = new List<Collider>();
+        bool Solid(Vector3 at)
+        {
+            touching.Clear();
+            world.OverlapSphere(at with { Y = 0.3f }, 0.1f, ~0, touching);
+            return touching.Any(c => !c.IsTrigger && c.SceneObject.GetInAncestors<HumanoidBehavior>() is null);
+        }
+
+        run.Host
+            .Step("both piles by the shed are solid", () => Assert.All(new[] { -11.3f, -10.68f }, x => Assert.True(Solid(new Vector3(x, 0f, 21.5f)), $"the pile at x {x} is not solid")))
+            .Until("the demo player has set the tables", () => chairs.TaskDetails.Complete, 120 * 60)
+            .Step("the piles are gone and so are their solids", () => Assert.All(new[] { -11.3f, -10.68f }, x => Assert.False(Solid(new Vector3(x, 0f, 21.5f)), $"the empty pile at x {x} still blocks")))
+            .Step("each chair at a table is solid, clear of every other", () =>
+            {
+                for (var i = 0; i < TableSetting.ChairCount; i++)
+                {
+                    var seat = TableSetting.Places[i].Seat;
+                    Assert.True(Solid(seat), $"chair {i + 1} at {seat} can be walked through");
+                    for (var j = i + 1; j < TableSetting.ChairCount; j++)
+                    {
+                        var other = TableSetting.Places[j].Seat;
+                        Assert.True(Vector3.Distance(seat, other) > 0.7f, $"chairs {i + 1} and {j + 1} stand on top of each other at {seat} and {other}");
+                    }
+                }
+            });
     }
 
     /// <summary>Each chair's place, by number.</summary>
