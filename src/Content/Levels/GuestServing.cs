@@ -26,7 +26,7 @@ internal sealed class GuestServing
     private readonly StandsWith _follow;
 
     /// <summary>How far in front of a guest Dad stands to hand them their plate.</summary>
-    public const float ServeAhead = 0.9f;
+    public const float ServeAhead = 0.65f;
     private readonly TaskToDo _tables;
     private readonly LevelContext _level;
     private int _serving = -1;
