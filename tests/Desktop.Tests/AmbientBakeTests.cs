@@ -73,14 +73,14 @@ public sealed class AmbientBakeTests
     {
         var room = Boxes([Floor, Wall, .. Table]);
         var lone = Boxes((new Vector3(40f, 0.5f, 0f), Vector3.One));
-        var (roomArea, loneArea) = (Area(room), Area(lone));
+        var (roomArea, loneArea) = (MergedArea.Of(room), MergedArea.Of(lone));
         var before = room.Count;
         AmbientBake.Bake([(room, true), (lone, true)]);
 
         Assert.True(room.Count > before * 2, $"{before} -> {room.Count} corners");
         Assert.Equal(36, lone.Count);
-        Assert.Equal(roomArea, Area(room), 1e-3 * roomArea);
-        Assert.Equal(loneArea, Area(lone), 1e-4);
+        Assert.Equal(roomArea, MergedArea.Of(room), 1e-3 * roomArea);
+        Assert.Equal(loneArea, MergedArea.Of(lone), 1e-4);
         for (var t = 0; t < room.Count; t += 3)
         {
             var face = Vector3.Cross(room.Positions[t + 1] - room.Positions[t], room.Positions[t + 2] - room.Positions[t]);
@@ -148,14 +148,6 @@ public sealed class AmbientBakeTests
         foreach (var (centre, size) in boxes)
             Assert.True(MeshMerger.Append(Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), Rgba.White, into));
         return into;
-    }
-
-    private static double Area(MergeBuffer b)
-    {
-        var area = 0.0;
-        for (var t = 0; t + 2 < b.Count; t += 3)
-            area += Vector3.Cross(b.Positions[t + 1] - b.Positions[t], b.Positions[t + 2] - b.Positions[t]).Length() * 0.5;
-        return area;
     }
 
     /// <summary>Over the upward faces at floor height: no corner lies strictly inside an edge of another triangle.</summary>

@@ -25,20 +25,12 @@ public sealed class BatchTilesTests
         return lawn;
     }
 
-    private static float Area(MergeBuffer b)
-    {
-        var area = 0f;
-        for (var t = 0; t + 2 < b.Count; t += 3)
-            area += Vector3.Cross(b.Positions[t + 1] - b.Positions[t], b.Positions[t + 2] - b.Positions[t]).Length() * 0.5f;
-        return area;
-    }
-
     [Fact]
     public void The_squares_together_cover_the_lawn_once_each_within_one_square()
     {
         var pieces = BatchTiles.Cut(Lawn());
         Assert.True(pieces.Count >= (int)(40f / BatchTiles.Tile) * (int)(40f / BatchTiles.Tile), $"a 40 m lawn in {pieces.Count} pieces");
-        Assert.Equal(1600f, pieces.Sum(Area), 0.05f);
+        Assert.Equal(1600.0, pieces.Sum(MergedArea.Of), 0.05);
         foreach (var piece in pieces)
         {
             var (lo, hi) = piece.Box();
