@@ -22,15 +22,16 @@ internal sealed class LitShader : IDisposable
     private static readonly Rgba WarmGround = Rgba.FromBytes(120, 100, 80);
     private static readonly int SurfaceKinds = Enum.GetValues<SurfaceKind>().Length;
 
-    // Lit programs by surface kind, in the soft, the sharp and the unshadowed build, and the unlit one.
-    private readonly LitProgram[] _soft, _sharp, _plain;
+    // Lit programs by surface kind, in the soft, the sharp and the unshadowed build, and the unlit one;
+    // the same three again with the see-through window, for pieces faded for the camera.
+    private readonly LitProgram[] _soft, _sharp, _plain, _softWindowed, _sharpWindowed, _plainWindowed;
     private readonly LitProgram _unlit;
     private readonly List<LitProgram> _all = [];
     private LitProgram? _current;
     private int _warmed;
     private int _frame;
     private ShadowMap? _shadow;
-    private LitProgram[] _shadowed;
+    private LitProgram[] _shadowed, _shadowedWindowed;
     private Vector3 _sunDirection, _sunColour, _sky, _fog, _eye, _windowFeet, _windowHead;
     private float _windowRadius;
 
@@ -39,14 +40,22 @@ internal sealed class LitShader : IDisposable
         _soft = new LitProgram[SurfaceKinds];
         _sharp = new LitProgram[SurfaceKinds];
         _plain = new LitProgram[SurfaceKinds];
+        _softWindowed = new LitProgram[SurfaceKinds];
+        _sharpWindowed = new LitProgram[SurfaceKinds];
+        _plainWindowed = new LitProgram[SurfaceKinds];
         _shadowed = _soft;
+        _shadowedWindowed = _softWindowed;
         Shadowed = true;
         for (var k = 0; k < SurfaceKinds && Shadowed; k++)
         {
             _soft[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, ShadowQuality.Soft, unlit: false));
             _sharp[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, ShadowQuality.Sharp, unlit: false));
             _plain[k] = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(k, ShadowQuality.Off, unlit: false));
-            Shadowed = _soft[k].Compiled && _sharp[k].Compiled && _plain[k].Compiled;
+            _softWindowed[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, ShadowQuality.Soft, unlit: false, windowed: true));
+            _sharpWindowed[k] = Load(Shaders.LitVertexFor(shadows: true), Shaders.LitFragmentFor(k, ShadowQuality.Sharp, unlit: false, windowed: true));
+            _plainWindowed[k] = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(k, ShadowQuality.Off, unlit: false, windowed: true));
+            Shadowed = _soft[k].Compiled && _sharp[k].Compiled && _plain[k].Compiled
+                && _softWindowed[k].Compiled && _sharpWindowed[k].Compiled && _plainWindowed[k].Compiled;
         }
 
         _unlit = Load(Shaders.LitVertexFor(shadows: false), Shaders.LitFragmentFor(0, ShadowQuality.Off, unlit: true));
@@ -61,6 +70,9 @@ internal sealed class LitShader : IDisposable
         Array.Fill(_soft, plain);
         Array.Fill(_sharp, plain);
         Array.Fill(_plain, plain);
+        Array.Fill(_softWindowed, plain);
+        Array.Fill(_sharpWindowed, plain);
+        Array.Fill(_plainWindowed, plain);
         _unlit = plain;
     }
 
@@ -99,6 +111,7 @@ internal sealed class LitShader : IDisposable
     {
         _shadow = Shadowed && filter != ShadowQuality.Off ? map : null;
         _shadowed = filter == ShadowQuality.Sharp ? _sharp : _soft;
+        _shadowedWindowed = filter == ShadowQuality.Sharp ? _sharpWindowed : _softWindowed;
         if (_shadow is null)
             return;
         Rlgl.ActiveTextureSlot(ShadowUnit);
@@ -114,7 +127,10 @@ internal sealed class LitShader : IDisposable
     public void Use(MeshDrawer drawer, bool unlit, float opacity, SurfaceKind surface = SurfaceKind.Plain, bool faded = false)
     {
         var kind = Math.Clamp((int)surface, 0, SurfaceKinds - 1);
-        var program = unlit ? _unlit : _shadow is null ? _plain[kind] : _shadowed[kind];
+        var windowed = faded && _windowRadius > 0f && !unlit;
+        var program = unlit ? _unlit
+            : windowed ? (_shadow is null ? _plainWindowed[kind] : _shadowedWindowed[kind])
+            : _shadow is null ? _plain[kind] : _shadowed[kind];
         if (program != _current)
             Select(drawer, program);
         if (opacity != program.Opacity)

@@ -237,11 +237,16 @@ internal static partial class Shaders
     private const string SlopesHeader = "#extension GL_ARB_derivative_control : enable\n#ifdef GL_ARB_derivative_control\n"
         + "#define SLOPE_X dFdxFine\n#define SLOPE_Y dFdyFine\n#else\n#define SLOPE_X dFdx\n#define SLOPE_Y dFdy\n#endif\n";
 
-    /// <summary>The lit look's source for one surface kind with the sun's shadows drawn as <paramref name="shadows"/> says, or unlit (colour and fog only).</summary>
-    public static string LitFragmentFor(int surface, ShadowQuality shadows, bool unlit)
+    /// <summary>
+    /// The lit look's source for one surface kind with the sun's shadows drawn as <paramref name="shadows"/>
+    /// says, or unlit (colour and fog only); with the see-through window round Dad only when
+    /// <paramref name="windowed"/> (the software renderer works the window out for every pixel a program
+    /// draws, taken or not, so what is never faded draws without it).
+    /// </summary>
+    public static string LitFragmentFor(int surface, ShadowQuality shadows, bool unlit, bool windowed = false)
     {
         var filter = shadows switch { ShadowQuality.Sharp => 1, ShadowQuality.Soft => 2, _ => 0 };
         return "#version 330\n" + SlopesHeader + $"#define SURFACE {surface}\n#define SHADOWS {filter}\n#define UNLIT {(unlit ? 1 : 0)}\n"
-            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n" + Windowed(LitFragmentBody);
+            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n" + (windowed ? Windowed(LitFragmentBody) : Unwindowed(LitFragmentBody));
     }
 }

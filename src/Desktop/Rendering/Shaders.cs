@@ -48,6 +48,9 @@ internal static partial class Shaders
     /// </summary>
     public static string Windowed(string fragment) => fragment.Replace("void main()", WindowFunction + "void main()", StringComparison.Ordinal);
 
+    /// <summary>Gives a fragment shader the window's name without its work: every piece it draws is as opaque as its opacity says.</summary>
+    public static string Unwindowed(string fragment) => fragment.Replace("void main()", "float windowed(float o) { return o; }\n" + "void main()", StringComparison.Ordinal);
+
     private const string WindowFunction = """
         uniform vec3 windowFeet;
         uniform vec3 windowHead;
