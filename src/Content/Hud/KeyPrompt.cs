@@ -1,3 +1,4 @@
+using FamilyDays.Game.settings;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -19,6 +20,11 @@ public sealed class KeyPrompt : Component
 
     public GamepadButton Pad = GamepadButton.West;
 
+    /// <summary>What to say instead in touch play (touch controls on, or a finger seen), where no key is pressed; null: the key's text always.</summary>
+    public string? ByTouch;
+
+    private bool _touchSeen;
+
     private string? _name;
 
     /// <summary>The key's name shown now.</summary>
@@ -26,6 +32,14 @@ public sealed class KeyPrompt : Component
 
     protected override void OnFrame()
     {
+        _touchSeen |= Runtime.Input.TouchCount > 0;
+        if (ByTouch is not null && (_touchSeen || Runtime.IsMobilePlatform || GameSettings.Of(Runtime).Get(GameSettings.TouchControls) != 0))
+        {
+            if (Label.IsLive() && !ReferenceEquals(_name, ByTouch))
+                Label.Text = _name = ByTouch;
+            return;
+        }
+
         var name = PromptNames.For(Runtime.Input, GameKey, Pad);
         if (name == _name || !Label.IsLive())
             return;

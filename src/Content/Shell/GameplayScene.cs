@@ -27,6 +27,9 @@ public static class GameplayScene
 
     public static void Build(Scene scene) => Build(scene, LevelContent);
 
+    /// <summary>The loading screen's tip in touch play, where there is no key to press.</summary>
+    public const string TouchTip = "Tip: tap the pause button at the top right to pause at any time";
+
     public static void Build(Scene scene, string levelContent)
     {
         var ui = HudLayout.Build(scene, fadeOutOnLoad: true, levelComesLater: true);
@@ -51,6 +54,7 @@ public static class GameplayScene
         // Start on the gamepad, the pause key (as the player bound it) on the keyboard.
         var named = hint.SceneObject.Add<Hud.KeyPrompt>();
         (named.Label, named.Format, named.GameKey, named.Pad) = (hint, "Tip: press {0} to pause at any time", Platform.Input.Key.Escape, Platform.Input.GamepadButton.Start);
+        named.ByTouch = TouchTip;
         panel.SetActive(false);
     }
 

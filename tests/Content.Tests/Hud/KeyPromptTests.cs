@@ -32,4 +32,20 @@ public sealed class KeyPromptTests : IDisposable
         _game.Host.Step();
         Assert.Equal(("R", "R"), (prompt.Key, label.Text));
     }
+
+    // In touch play there is no key to press: the loading screen's tip says what to tap instead.
+    [Theory]
+    [InlineData(0, "Tip: press Esc to pause at any time")]
+    [InlineData(1, FamilyDays.Content.Shell.GameplayScene.TouchTip)]
+    public void A_prompt_with_a_touch_text_says_it_in_touch_play(int touchControls, string expected)
+    {
+        _game.WithStandInFather().Build(2);
+        GameSettings.Of(_game.Host.Runtime).Set(GameSettings.TouchControls, touchControls);
+        var obj = _game.Host.Runtime.Scenes.ActiveScene.CreateObject("Tip");
+        var label = obj.Add<Platform.Ui.TextLabel>();
+        var prompt = obj.Add<KeyPrompt>();
+        (prompt.Label, prompt.Format, prompt.GameKey, prompt.ByTouch) = (label, "Tip: press {0} to pause at any time", Key.Escape, FamilyDays.Content.Shell.GameplayScene.TouchTip);
+        _game.Host.Step(2);
+        Assert.Equal(expected, label.Text);
+    }
 }
