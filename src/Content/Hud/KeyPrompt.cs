@@ -1,4 +1,3 @@
-using FamilyDays.Game.settings;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -33,7 +32,7 @@ public sealed class KeyPrompt : Component
     protected override void OnFrame()
     {
         _touchSeen |= Runtime.Input.TouchCount > 0;
-        if (ByTouch is not null && (_touchSeen || Runtime.IsMobilePlatform || GameSettings.Of(Runtime).Get(GameSettings.TouchControls) != 0))
+        if (ByTouch is not null && TouchControls.IsTouchPlay(Runtime, _touchSeen))
         {
             if (Label.IsLive() && !ReferenceEquals(_name, ByTouch))
                 Label.Text = _name = ByTouch;

@@ -1,6 +1,7 @@
 using FamilyDays.Game.frame;
 using FamilyDays.Game.player;
 using FamilyDays.Game.settings;
+using FamilyDays.Platform.Frame;
 using FamilyDays.Platform.Input;
 using FamilyDays.Platform.Scene;
 using FamilyDays.Platform.Ui;
@@ -32,10 +33,17 @@ public sealed class TouchControls : Component
     /// <summary>Whether the touch controls are shown now.</summary>
     public bool Shown => _shown ?? false;
 
+    /// <summary>
+    /// Whether the game is played by touch: on a phone, with the setting on, or once a finger was seen
+    /// (<paramref name="touchSeen"/>, kept by the caller).
+    /// </summary>
+    public static bool IsTouchPlay(GameRuntime runtime, bool touchSeen) =>
+        runtime.IsMobilePlatform || touchSeen || GameSettings.Of(runtime).Get(GameSettings.TouchControls) != 0;
+
     protected override void OnFrame()
     {
         _touchSeen |= Runtime.Input.TouchCount > 0;
-        var show = Runtime.IsMobilePlatform || _touchSeen || GameSettings.Of(Runtime).Get(GameSettings.TouchControls) != 0;
+        var show = IsTouchPlay(Runtime, _touchSeen);
         if (_shown != show)
         {
             _shown = show;

@@ -18,8 +18,9 @@ internal sealed partial class ShadingCounters : IDisposable
 
     private const int Parts = (int)ShadedPart.Screen + 1;
 
-    // Two sets of one query per part, used in turn: a frame's counts are read a frame later, once the
-    // driver has finished it. A part not reached in a frame (no 3D view behind a menu) is not read.
+    // Two sets of one query per piece of the frame (sun, world, sky, over, screen), used in turn: a
+    // frame's counts are read a frame later, once the driver has finished it. A piece not reached in a
+    // frame (no 3D view behind a menu) is not read.
     private readonly uint[] _fragments = new uint[2 * Parts];
     private readonly uint[] _vertices = new uint[2 * Parts];
     private readonly bool[] _used = new bool[2 * Parts];
